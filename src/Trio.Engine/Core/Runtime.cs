@@ -32,7 +32,9 @@ public static class Runtime
     public static Action? drawHook;
     /// <summary>Extra per-frame steps of the platform layer, run after tweens (UI layout, animators, particles).</summary>
     internal static readonly List<Action> lateEngineSteps = new();
-    /// <summary>Called at the start of every frame after time advanced (input replay, pointer dispatch).</summary>
+    /// <summary>First steps of a frame, after time advanced: the window's event poll, the input replay.</summary>
+    public static readonly List<Action> pollSteps = new();
+    /// <summary>After the frame's input state is built: pointer callbacks on colliders, the UI's event handling.</summary>
     internal static readonly List<Action> inputSteps = new();
     /// <summary>The physics step; set by the physics world.</summary>
     internal static Action<float>? physicsStep;
@@ -51,6 +53,7 @@ public static class Runtime
         Sequences.Reset();
         Scheduler.Reset();
         Time.Reset();
+        Input.Reset();
         SceneManager.Reset();
         foreach (var r in resetHooks) r();
     }
@@ -262,7 +265,9 @@ public static class Runtime
         Time.deltaTime = u * Time.timeScale;
         Time.time += Time.deltaTime;
 
-        // 1. input
+        // 1. input: the host's poll and the replay queue events, then the frame state is built and dispatched
+        foreach (var s in pollSteps) s();
+        Input.BeginFrame();
         foreach (var s in inputSteps) s();
 
         // 2. fixed steps
