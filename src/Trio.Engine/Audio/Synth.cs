@@ -1,0 +1,241 @@
+namespace Trio.Engine;
+
+public enum Wave { Sine, Square, Triangle, Saw }
+
+public enum NoiseColor { White, Pink, Brown }
+
+public enum Sweep { Linear, Exponential }
+
+/// <summary>
+/// Attack, decay, sustain, release. Attack rises linearly to 1; decay and release fall on a quadratic
+/// curve, which sounds closer to a struck or plucked source than a straight line.
+/// </summary>
+public readonly record struct Adsr(float attack, float decay, float sustain, float release)
+{
+    /// <summary>A struck sound: rise, then fall to silence while held.</summary>
+    public static Adsr Perc(float attack, float decay) => new(attack, decay, 0f, 0f);
+
+    /// <summary>Envelope level at time t (seconds) for a note released at <paramref name="gate"/>.</summary>
+    public float Level(float t, float gate)
+    {
+        if (t < 0f) return 0f;
+        if (t <= gate) return Held(t);
+        if (release <= 0f) return 0f;
+        float x = (t - gate) / release;
+        if (x >= 1f) return 0f;
+        float fall = 1f - x;
+        return Held(gate) * fall * fall;
+    }
+
+    float Held(float t)
+    {
+        if (t < attack) return t / attack;
+        t -= MathF.Max(attack, 0f);
+        if (t < decay)
+        {
+            float x = 1f - t / decay;
+            return sustain + (1f - sustain) * x * x;
+        }
+        return sustain;
+    }
+}
+
+/// <summary>Sound building blocks: oscillators and noise at <see cref="SampleRate"/> unless told otherwise.</summary>
+public static class Synth
+{
+    /// <summary>Effects and music share one low rate: small in memory, plenty for a phone-style mix.</summary>
+    public const int SampleRate = 22050;
+
+    public static ToneBuilder Tone(Wave wave, float hz, float seconds, float amp = 1f, int sampleRate = SampleRate) =>
+        new(wave, hz, seconds, amp, sampleRate);
+
+    public static ToneBuilder Sine(float hz, float seconds, float amp = 1f) => Tone(Wave.Sine, hz, seconds, amp);
+
+    public static SynthBuffer Silence(float seconds, int sampleRate = SampleRate) =>
+        new(Math.Max(0, (int)MathF.Round(seconds * sampleRate)), sampleRate);
+
+    /// <summary>Noise in -amp..amp; the seed makes every clip the same on every start.</summary>
+    public static SynthBuffer Noise(NoiseColor color, float seconds, float amp = 1f, int seed = 1, int sampleRate = SampleRate)
+    {
+        var buf = Silence(seconds, sampleRate);
+        var d = buf.data;
+        uint s = (uint)seed * 2654435761u | 1u;
+        float b0 = 0, b1 = 0, b2 = 0, brown = 0;
+        for (int i = 0; i < d.Length; i++)
+        {
+            s ^= s << 13; s ^= s >> 17; s ^= s << 5;
+            float w = (s >> 8) * (2f / 16777216f) - 1f;
+            switch (color)
+            {
+                case NoiseColor.White: d[i] = w; break;
+                case NoiseColor.Pink:
+                    // Three-pole approximation of a -3 dB/octave slope.
+                    b0 = 0.99765f * b0 + w * 0.0990460f;
+                    b1 = 0.96300f * b1 + w * 0.2965164f;
+                    b2 = 0.57000f * b2 + w * 1.0526913f;
+                    d[i] = (b0 + b1 + b2 + w * 0.1848f) * 0.22f;
+                    break;
+                default:
+                    brown = (brown + 0.02f * w) * 0.998f;
+                    d[i] = brown * 3.5f;
+                    break;
+            }
+        }
+        return buf.Gain(amp);
+    }
+
+    public static float MidiToHz(float midi) => 440f * MathF.Pow(2f, (midi - 69f) / 12f);
+
+    /// <summary>"C4" = 60, "A4" = 69, "F#3", "Bb5". Returns false for anything else.</summary>
+    public static bool TryParseNote(string text, out int midi)
+    {
+        midi = 0;
+        if (string.IsNullOrEmpty(text)) return false;
+        int pc = PitchClass(char.ToUpperInvariant(text[0]));
+        if (pc < 0) return false;
+        int i = 1;
+        if (i < text.Length && text[i] == '#') { pc++; i++; }
+        else if (i < text.Length && text[i] == 'b') { pc--; i++; }
+        if (!int.TryParse(text.AsSpan(i), out int octave) || octave < 0 || octave > 9) return false;
+        midi = 12 * (octave + 1) + pc;
+        return true;
+    }
+
+    internal static int PitchClass(char letter) => letter switch
+    {
+        'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11, _ => -1,
+    };
+}
+
+/// <summary>One oscillator voice, configured fluently and rendered once.</summary>
+public sealed class ToneBuilder
+{
+    readonly Wave wave;
+    readonly float startHz, seconds, amp;
+    readonly int sampleRate;
+    float endHz, sweepSeconds = -1f;
+    Sweep sweep = Sweep.Exponential;
+    float duty = 0.5f;
+    float vibRate, vibCents, vibDelay;
+    float fmRatio, fmIndex, fmDecay;
+    int unison = 1;
+    float detuneCents;
+    Adsr? env;
+    float gate = -1f;
+
+    internal ToneBuilder(Wave wave, float hz, float seconds, float amp, int sampleRate)
+    {
+        this.wave = wave;
+        startHz = endHz = MathF.Max(hz, 1f);
+        this.seconds = MathF.Max(seconds, 0f);
+        this.amp = amp;
+        this.sampleRate = sampleRate;
+    }
+
+    /// <summary>Glide to <paramref name="hz"/> over <paramref name="overSeconds"/> (the whole tone when negative), then hold.</summary>
+    public ToneBuilder To(float hz, Sweep curve = Sweep.Exponential, float overSeconds = -1f)
+    {
+        endHz = MathF.Max(hz, 1f);
+        sweep = curve;
+        sweepSeconds = overSeconds;
+        return this;
+    }
+
+    /// <summary>Share of each square cycle spent high (0.5 = even square, 0.125 = thin and nasal).</summary>
+    public ToneBuilder Duty(float value) { duty = Math.Clamp(value, 0.01f, 0.99f); return this; }
+
+    public ToneBuilder Vibrato(float rateHz, float cents, float delaySeconds = 0f)
+    {
+        vibRate = rateHz; vibCents = cents; vibDelay = delaySeconds;
+        return this;
+    }
+
+    /// <summary>Phase-modulate by a sine at <paramref name="ratio"/> × pitch: bells, glass, metal. The index fades by <paramref name="decayPerSecond"/>.</summary>
+    public ToneBuilder Fm(float ratio, float index, float decayPerSecond = 0f)
+    {
+        fmRatio = ratio; fmIndex = index; fmDecay = decayPerSecond;
+        return this;
+    }
+
+    /// <summary>Several copies spread over ±cents: a wider, chorused voice.</summary>
+    public ToneBuilder Unison(int voices, float cents)
+    {
+        unison = Math.Clamp(voices, 1, 8); detuneCents = cents;
+        return this;
+    }
+
+    /// <summary>Shape the tone; the note is released at <paramref name="gateSeconds"/> (default: length minus release).</summary>
+    public ToneBuilder Env(Adsr envelope, float gateSeconds = -1f)
+    {
+        env = envelope; gate = gateSeconds;
+        return this;
+    }
+
+    public SynthBuffer Render()
+    {
+        var buf = Synth.Silence(seconds, sampleRate);
+        var d = buf.data;
+        for (int v = 0; v < unison; v++)
+        {
+            float spread = unison == 1 ? 0f : (v / (float)(unison - 1) * 2f - 1f) * detuneCents;
+            float ratio = MathF.Pow(2f, spread / 1200f);
+            RenderVoice(d, ratio, (float)v / unison, unison == 1 ? 1f : 1f / MathF.Sqrt(unison));
+        }
+        if (env is Adsr e) buf.Envelope(e, gate);
+        return amp == 1f ? buf : buf.Gain(amp);
+    }
+
+    void RenderVoice(float[] d, float ratio, float phase0, float level)
+    {
+        float inv = 1f / sampleRate;
+        float span = sweepSeconds > 0f ? sweepSeconds : seconds;
+        bool glides = endHz != startHz && span > 0f;
+        float logRatio = MathF.Log(endHz / startHz);
+        double phase = phase0, modPhase = 0;
+        for (int i = 0; i < d.Length; i++)
+        {
+            float t = i * inv;
+            float f = startHz;
+            if (glides)
+            {
+                float x = MathF.Min(t / span, 1f);
+                f = sweep == Sweep.Linear ? startHz + (endHz - startHz) * x : startHz * MathF.Exp(logRatio * x);
+            }
+            if (vibCents != 0f && t >= vibDelay)
+                f *= MathF.Pow(2f, vibCents / 1200f * MathF.Sin(2f * MathF.PI * vibRate * (t - vibDelay)));
+            f *= ratio;
+            float dt = f * inv;
+            float p = (float)phase;
+            if (fmIndex != 0f)
+            {
+                float index = fmDecay > 0f ? fmIndex * MathF.Exp(-fmDecay * t) : fmIndex;
+                p += index * MathF.Sin(2f * MathF.PI * (float)modPhase) / (2f * MathF.PI);
+                p -= MathF.Floor(p);
+                modPhase += dt * fmRatio;
+                if (modPhase >= 1) modPhase -= Math.Floor(modPhase);
+            }
+            d[i] += level * Osc(p, dt);
+            phase += dt;
+            if (phase >= 1) phase -= Math.Floor(phase);
+        }
+    }
+
+    float Osc(float p, float dt) => wave switch
+    {
+        Wave.Sine => MathF.Sin(2f * MathF.PI * p),
+        Wave.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
+        Wave.Saw => 2f * p - 1f - PolyBlep(p, dt),
+        _ => (p < duty ? 1f : -1f) + PolyBlep(p, dt) - PolyBlep(Frac(p - duty + 1f), dt),
+    };
+
+    static float Frac(float x) => x - MathF.Floor(x);
+
+    /// <summary>Softens the steps of saw and square so high notes do not alias into hiss.</summary>
+    static float PolyBlep(float p, float dt)
+    {
+        if (dt <= 0f) return 0f;
+        if (p < dt) { float x = p / dt; return x + x - x * x - 1f; }
+        if (p > 1f - dt) { float x = (p - 1f) / dt; return x * x + x + x + 1f; }
+        return 0f;
+    }
+}
