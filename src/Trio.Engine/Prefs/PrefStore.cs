@@ -122,11 +122,12 @@ public sealed class PrefStore : IDisposable
         try
         {
             c.Open();
-            Exec(c, "PRAGMA journal_mode=WAL");
-            Exec(c, "PRAGMA synchronous=FULL");
+            // Check before anything writes, so a file moved aside stays exactly as it was found.
             var check = Scalar(c, "PRAGMA integrity_check");
             if (check != "ok") throw new InvalidDataException($"integrity check: {check}");
             CheckSchema(c);
+            Exec(c, "PRAGMA journal_mode=WAL");
+            Exec(c, "PRAGMA synchronous=FULL");
             Exec(c, TableSql);
             Load(c);
             Prepare(c);
@@ -275,38 +276,21 @@ public sealed class PrefStore : IDisposable
 
     public static string Name(PrefKind k) => k switch { PrefKind.Int => "int", PrefKind.Float => "float", _ => "string" };
 
-    public int GetInt(string key, int def = 0)
+    /// <summary>A value of another kind than asked reads as missing, so the caller's default applies.</summary>
+    bool TryGet(string key, PrefKind asked, out Entry e)
     {
         lock (gate)
         {
-            if (!cache.TryGetValue(key, out var e)) return def;
-            if (e.Kind == PrefKind.Int) return e.I;
-            NoteMismatch(key, e.Kind, PrefKind.Int);
-            return def;
+            if (!cache.TryGetValue(key, out e)) return false;
+            if (e.Kind == asked) return true;
+            NoteMismatch(key, e.Kind, asked);
+            return false;
         }
     }
 
-    public float GetFloat(string key, float def = 0f)
-    {
-        lock (gate)
-        {
-            if (!cache.TryGetValue(key, out var e)) return def;
-            if (e.Kind == PrefKind.Float) return e.F;
-            NoteMismatch(key, e.Kind, PrefKind.Float);
-            return def;
-        }
-    }
-
-    public string GetString(string key, string def = "")
-    {
-        lock (gate)
-        {
-            if (!cache.TryGetValue(key, out var e)) return def;
-            if (e.Kind == PrefKind.String) return e.S!;
-            NoteMismatch(key, e.Kind, PrefKind.String);
-            return def;
-        }
-    }
+    public int GetInt(string key, int def = 0) => TryGet(key, PrefKind.Int, out var e) ? e.I : def;
+    public float GetFloat(string key, float def = 0f) => TryGet(key, PrefKind.Float, out var e) ? e.F : def;
+    public string GetString(string key, string def = "") => TryGet(key, PrefKind.String, out var e) ? e.S! : def;
 
     /// <summary>The kind stored under key, or null when the key is not stored.</summary>
     public PrefKind? KindOf(string key)
