@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace Trio;
+
+/// <summary>The command line, parsed. A bad option is an <see cref="OptionsError"/> (exit status 2).</summary>
+public sealed class Options
+{
+    public string? Scene;
+    public string? DataDir;
+    public readonly List<string> Prefs = new();
+    public bool Headless;
+    public float? Seconds;
+    public int Fps = 60;
+    public int? Seed;
+    public string? InputFile;
+    public string? TraceFile;
+    public string? DumpFile;
+    public readonly List<(float t, string path)> Screenshots = new();
+    public int WindowWidth = 540, WindowHeight = 960;
+    public bool Fullscreen;
+    public bool Mute;
+    public bool Help;
+
+    public const string Usage = """
+        usage: dotnet run --project src/Trio -- [options]
+          --scene NAME         start in this scene instead of the splash
+          --data-dir DIR       prefs.db, logs/, analytics, captures (default: $XDG_DATA_HOME/puzzle-trio)
+          --pref KEY=TYPE:VAL  write a stored value before start (TYPE int, float or string; may repeat)
+          --headless           no window and no audio device; simulated clock; runs as fast as it can
+          --seconds S          stop after S seconds of game time (headless default 60; window: until closed)
+          --fps N              simulated frames per second in headless mode (default 60)
+          --seed N             seed of every random draw (default: from the clock)
+          --input FILE         replay pointer and key events from a JSON-lines file
+          --trace FILE         write JSON lines of what happens
+          --dump FILE          at exit, write the live scene tree as JSON
+          --screenshot T:FILE  save a PNG of the window at game time T (window only; may repeat)
+          --window WxH         window size (default 540x960)
+          --fullscreen         start in full screen (F11 toggles)
+          --mute               no sound
+          --help               this text
+        exit status: 0 normal; 1 unhandled error; 2 bad arguments or an unknown scene
+        """;
+
+    public static Options Parse(string[] args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionsError($"{a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--scene": o.Scene = Value(); break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--pref":
+                    var p = Value();
+                    if (!Trio.Engine.Prefs.TryParseSeed(p, out _, out _, out _, out var err)) throw new OptionsError($"--pref {p}: {err}");
+                    o.Prefs.Add(p);
+                    break;
+                case "--headless": o.Headless = true; break;
+                case "--seconds":
+                    o.Seconds = PositiveFloat(a, Value());
+                    break;
+                case "--fps":
+                    o.Fps = Int(a, Value());
+                    if (o.Fps < 1 || o.Fps > 1000) throw new OptionsError("--fps must be 1 to 1000");
+                    break;
+                case "--seed": o.Seed = Int(a, Value()); break;
+                case "--input": o.InputFile = Value(); break;
+                case "--trace": o.TraceFile = Value(); break;
+                case "--dump": o.DumpFile = Value(); break;
+                case "--screenshot":
+                    var s = Value();
+                    int colon = s.IndexOf(':');
+                    if (colon <= 0 || colon == s.Length - 1) throw new OptionsError($"--screenshot {s}: expected T:FILE");
+                    o.Screenshots.Add((PositiveFloat(a, s[..colon], allowZero: true), s[(colon + 1)..]));
+                    break;
+                case "--window":
+                    var w = Value().Split('x', 'X');
+                    if (w.Length != 2 || !int.TryParse(w[0], out o.WindowWidth) || !int.TryParse(w[1], out o.WindowHeight)
+                        || o.WindowWidth < 90 || o.WindowHeight < 160 || o.WindowWidth > 8192 || o.WindowHeight > 8192)
+                        throw new OptionsError("--window expects WxH, for example 540x960");
+                    break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--mute": o.Mute = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                default: throw new OptionsError($"unknown option '{a}'");
+            }
+        }
+        if (o.Headless && o.Screenshots.Count > 0) throw new OptionsError("--screenshot needs the window (leave out --headless)");
+        return o;
+    }
+
+    static int Int(string opt, string v) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : throw new OptionsError($"{opt}: '{v}' is not a whole number");
+
+    static float PositiveFloat(string opt, string v, bool allowZero = false)
+    {
+        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !float.IsFinite(f) || f < 0 || (!allowZero && f == 0))
+            throw new OptionsError($"{opt}: '{v}' is not a positive number of seconds");
+        return f;
+    }
+}
+
+public sealed class OptionsError(string message) : Exception(message);

@@ -1,0 +1,88 @@
+using Trio.Engine;
+using Trio.Game;
+
+namespace Trio;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Options o;
+        try { o = Options.Parse(args); }
+        catch (OptionsError e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            Console.Error.WriteLine(Options.Usage);
+            return 2;
+        }
+        if (o.Help) { Console.WriteLine(Options.Usage); return 0; }
+        return Run(o);
+    }
+
+    public static int Run(Options o)
+    {
+        IGameHost? host = null;
+        try
+        {
+            DataPaths.Use(o.DataDir ?? DataPaths.DefaultRoot());
+            Log.OpenFile();
+            if (o.TraceFile != null) Trace.Open(o.TraceFile);
+            Rng.Init(o.Seed ?? Environment.TickCount);
+
+            GameBoot.Register();
+            var start = o.Scene ?? GameBoot.StartScene;
+            if (!SceneManager.Exists(start))
+            {
+                Console.Error.WriteLine($"error: unknown scene '{start}'. Scenes: {string.Join(", ", SceneManager.RegisteredNames.OrderBy(n => n))}");
+                return 2;
+            }
+            var script = o.InputFile != null ? InputScript.Load(o.InputFile) : null;
+
+            Prefs.Open(DataPaths.File("prefs.db"));
+            foreach (var p in o.Prefs)
+                if (!Prefs.Seed(p, out var err)) throw new OptionsError($"--pref {p}: {err}");
+
+            host = o.Headless
+                ? new HeadlessHost(o.Fps)
+                : new Trio.Engine.RaylibHost.RaylibHost(new Trio.Engine.RaylibHost.RaylibHostOptions
+                {
+                    Width = o.WindowWidth, Height = o.WindowHeight, Fullscreen = o.Fullscreen,
+                });
+            GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless));
+            if (script != null) Runtime.pollSteps.Insert(0, script.Poll);
+
+            float limit = o.Seconds ?? (o.Headless ? 60f : float.PositiveInfinity);
+            var shots = new Queue<(float t, string path)>(o.Screenshots.OrderBy(s => s.t));
+            SceneManager.LoadNow(start);
+            Log.Info($"started in {start}, seed {Rng.Seed}");
+            while (!host.ShouldClose && Time.unscaledTime < limit - 1e-4f)
+            {
+                float dt = host.NextFrameDelta();
+                while (shots.Count > 0 && Time.unscaledTime + dt >= shots.Peek().t - 1e-4f)
+                    host.RequestScreenshot(shots.Dequeue().path);
+                Runtime.Frame(dt);
+            }
+            if (o.DumpFile != null) SceneDump.Write(o.DumpFile);
+            return 0;
+        }
+        catch (OptionsError e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 2;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"error: {e}");
+            Trace.Write("error", ("text", e.ToString()));
+            return 1;
+        }
+        finally
+        {
+            try { GameBoot.Stop(); } catch (Exception e) { Console.Error.WriteLine($"error at shutdown: {e.Message}"); }
+            host?.Shutdown();
+            Trace.Close();
+            Prefs.Close();
+            Log.Close();
+        }
+    }
+}
