@@ -1,0 +1,155 @@
+namespace Trio.Engine;
+
+/// <summary>
+/// Plays a clip. The engine keeps the whole state (playing, time, paused) itself, so sound logic works
+/// the same with no audio device: a clip "plays" for its length. The device only mirrors this state.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    public AudioClip? clip;
+    public bool loop;
+    public bool mute;
+    public bool playOnAwake;
+    public float volume = 1f;
+    public float pitch = 1f;
+
+    /// <summary>Seconds into the current clip.</summary>
+    public float time { get; private set; }
+    public bool isPlaying => playing && !paused && !AudioListener.pause;
+    public bool isPaused => paused;
+
+    bool playing, paused;
+    internal readonly List<OneShot> oneShots = new();
+    internal int playSerial;
+
+    internal sealed class OneShot { public AudioClip clip = null!; public float volume; public float time; public int serial; }
+
+    protected internal override void Awake()
+    {
+        AudioListener.sources.Add(this);
+        if (playOnAwake && clip != null) Play();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        Stop();
+        AudioListener.sources.Remove(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        Stop();
+    }
+
+    public void Play()
+    {
+        if (clip == null) return;
+        playing = true; paused = false; time = 0f; playSerial++;
+        AudioListener.device?.Play(this);
+    }
+
+    /// <summary>Plays a clip over whatever this source plays, without changing its own clip.</summary>
+    public void PlayOneShot(AudioClip c, float volumeScale = 1f)
+    {
+        if (c == null) return;
+        var s = new OneShot { clip = c, volume = volumeScale, serial = ++playSerial };
+        oneShots.Add(s);
+        AudioListener.device?.PlayOneShot(this, s);
+    }
+
+    public void Stop()
+    {
+        if (!playing && oneShots.Count == 0) return;
+        playing = false; paused = false; time = 0f;
+        oneShots.Clear();
+        AudioListener.device?.Stop(this);
+    }
+
+    public void Pause()
+    {
+        if (!playing || paused) return;
+        paused = true;
+        AudioListener.device?.Pause(this, true);
+    }
+
+    public void UnPause()
+    {
+        if (!paused) return;
+        paused = false;
+        AudioListener.device?.Pause(this, false);
+    }
+
+    /// <summary>Advances the clip clocks by real time (sound does not follow the game's time scale).</summary>
+    internal void Advance(float dt)
+    {
+        if (AudioListener.pause) return;
+        if (playing && !paused && clip != null)
+        {
+            time += dt * Math.Abs(pitch);
+            if (time >= clip.length)
+            {
+                if (loop && clip.length > 0) time %= clip.length;
+                else { playing = false; time = 0f; }
+            }
+        }
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+        {
+            var s = oneShots[i];
+            s.time += dt;
+            if (s.time >= s.clip.length) oneShots.RemoveAt(i);
+        }
+    }
+
+    /// <summary>True while the main clip or any one-shot still sounds.</summary>
+    public bool isBusy => isPlaying || oneShots.Count > 0;
+}
+
+/// <summary>The output side: a global pause and the device that turns source state into sound.</summary>
+public static class AudioListener
+{
+    internal static readonly List<AudioSource> sources = new();
+    static bool paused;
+    /// <summary>Set by the window host when an audio device opened; null means silent.</summary>
+    public static IAudioDevice? device;
+    /// <summary>Master volume 0..1.</summary>
+    public static float volume = 1f;
+
+    public static bool pause
+    {
+        get => paused;
+        set
+        {
+            if (paused == value) return;
+            paused = value;
+            device?.PauseAll(value);
+        }
+    }
+
+    static AudioListener()
+    {
+        Runtime.lateEngineSteps.Add(Tick);
+        Runtime.resetHooks.Add(() => { sources.Clear(); paused = false; });
+    }
+
+    /// <summary>Makes sure the per-frame clock is installed (the static constructor does it).</summary>
+    public static void Install() { }
+
+    static void Tick()
+    {
+        float dt = Time.unscaledDeltaTime;
+        for (int i = 0; i < sources.Count; i++) sources[i].Advance(dt);
+        device?.Update(sources);
+    }
+}
+
+/// <summary>What a real audio device implements; the engine calls it as source state changes.</summary>
+public interface IAudioDevice
+{
+    void Play(AudioSource source);
+    void PlayOneShot(AudioSource source, object oneShot);
+    void Stop(AudioSource source);
+    void Pause(AudioSource source, bool paused);
+    void PauseAll(bool paused);
+    /// <summary>Once a frame: volumes, mutes, finished sounds.</summary>
+    void Update(IReadOnlyList<AudioSource> sources);
+}
