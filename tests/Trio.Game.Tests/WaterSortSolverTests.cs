@@ -1,0 +1,101 @@
+using Trio.Game.WaterSort;
+using static Trio.Game.Tests.WaterSortTestKit;
+
+namespace Trio.Game.Tests;
+
+public class WaterSortSolverTests
+{
+    [Theory]
+    [InlineData(3, new[] { "AABB", "BBA", "A" })]
+    [InlineData(1, new[] { "AAA", "A" })]                          // one pour finishes it
+    [InlineData(7, new[] { "ABAB", "BABA", "", "" })]
+    [InlineData(-1, new[] { "ABAB", "BABA" })]                      // both full, no pour at all
+    [InlineData(-1, new[] { "BABA", "CACB", "CCAB", "" })]          // pours exist, but one empty bottle is not enough
+    public void Solves_small_boards_with_a_shortest_move_list(int expected, string[] bottles)
+    {
+        var level = LevelOf(bottles);
+        var result = WaterSortSolver.Solve(level);
+        Assert.True(result.shortest);
+        Assert.Equal(expected, ReferenceShortest(level));
+        if (expected < 0)
+        {
+            Assert.False(result.solved);
+            return;
+        }
+        Assert.True(result.solved);
+        Assert.Equal(expected, result.moves.Length);
+        Assert.Equal(level.Numberofbottles_FilledToWin, Replay(level, result.moves.Select(m => (m.from, m.to))));
+    }
+
+    /// <summary>The A* estimate must never cut a solution short: compare with a plain search that has no estimate.</summary>
+    [Fact]
+    public void Matches_an_exhaustive_breadth_first_search_on_random_deals()
+    {
+        var rng = new Random(7);
+        for (int round = 0; round < 30; round++)
+        {
+            int colors = 2 + round % 3;
+            var deck = Enumerable.Range(0, colors * 4).Select(i => "ABCD"[i / 4]).ToArray();
+            rng.Shuffle(deck);
+            int empties = 1 + round % 2;
+            var bottles = Enumerable.Range(0, colors).Select(b => new string(deck, b * 4, 4))
+                .Concat(Enumerable.Repeat("", empties)).ToArray();
+            if (bottles.Any(b => b.Length == 4 && b.Distinct().Count() == 1)) continue;
+            var level = LevelOf(bottles);
+
+            var result = WaterSortSolver.Solve(level);
+            int reference = ReferenceShortest(level);
+            Assert.True(result.shortest);
+            Assert.Equal(reference, result.solved ? result.moves.Length : -1);
+            if (result.solved)
+                Assert.Equal(colors, Replay(level, result.moves.Select(m => (m.from, m.to))));
+        }
+    }
+
+    [Fact]
+    public void Moves_carry_the_layers_each_pour_moves()
+    {
+        var level = LevelOf("ABBB", "CAAB", "CCAC", "", "");
+        var result = WaterSortSolver.Solve(level);
+        Assert.True(result.solved);
+        var board = level.Copy("moves").numberOfBottlesOnlevel;
+        Assert.All(result.moves, m => Assert.Equal(m.layers, PourRules.Pour(board[m.from], board[m.to])));
+        Assert.Contains(result.moves, m => m.layers > 1);
+    }
+
+    [Fact]
+    public void Stops_at_its_budget_without_claiming_an_answer()
+    {
+        var level = LevelOf("ABCD", "BCDA", "CDAB", "DABC", "", "");
+        var result = WaterSortSolver.Solve(level, budget: 3);
+        Assert.False(result.solved);
+        Assert.False(result.shortest);
+        Assert.True(WaterSortSolver.Solve(level).solved);
+    }
+
+    /// <summary>Breadth-first search over whole boards (no symmetry, no estimate) through the pour rules; -1 when unsolvable.</summary>
+    static int ReferenceShortest(Level level)
+    {
+        string key(Bottle[] board) => string.Join("|", board.Select(Letters));
+        var start = level.Copy("bfs").numberOfBottlesOnlevel;
+        var seen = new HashSet<string> { key(start) };
+        var frontier = new List<Bottle[]> { start };
+        for (int depth = 0; frontier.Count > 0; depth++)
+        {
+            var next = new List<Bottle[]>();
+            foreach (var board in frontier)
+            {
+                if (board.All(b => b.numberOfColorsInBottle == 0 || PourRules.IsComplete(b))) return depth;
+                for (int s = 0; s < board.Length; s++)
+                for (int t = 0; t < board.Length; t++)
+                {
+                    if (PourRules.IsComplete(board[s])) continue;
+                    var copy = board.Select(b => b.Copy()).ToArray();
+                    if (PourRules.Pour(copy[s], copy[t]) > 0 && seen.Add(key(copy))) next.Add(copy);
+                }
+            }
+            frontier = next;
+        }
+        return -1;
+    }
+}
