@@ -77,22 +77,24 @@ public static class WaterSortSolver
         return Solve(codes, ids.Count, budget);
     }
 
-    /// <summary>Solves bottles given as layer colour ids (0-based, bottom first).</summary>
+    /// <summary>Solves bottles given as layer colour ids (any non-negative ids, bottom first).</summary>
     public static SolveResult Solve(IReadOnlyList<int[]> bottles, int budget = DefaultBudget)
     {
+        // Ids may be sparse (palette indices); the search wants them dense so the estimate knows the colour count.
+        var dense = new Dictionary<int, int>();
         var codes = new ushort[bottles.Count];
-        int colors = 0;
         for (int b = 0; b < codes.Length; b++)
         {
             int code = 0;
             for (int i = 0; i < bottles[b].Length; i++)
             {
-                code |= (bottles[b][i] + 1) << (4 * i);
-                colors = Math.Max(colors, bottles[b][i] + 1);
+                if (!dense.TryGetValue(bottles[b][i], out int id)) dense[bottles[b][i]] = id = dense.Count;
+                if (id + 1 > MaxColors) throw new ArgumentException($"more than {MaxColors} colours");
+                code |= (id + 1) << (4 * i);
             }
             codes[b] = (ushort)code;
         }
-        return Solve(codes, colors, budget);
+        return Solve(codes, dense.Count, budget);
     }
 
     static SolveResult Solve(ushort[] start, int colors, int budget)
