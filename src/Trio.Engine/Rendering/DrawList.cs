@@ -42,13 +42,17 @@ public struct DrawCommand
     // line
     public Vector2[]? points;
     public int pointCount;
+    /// <summary>Line width at the first point; the colour runs from <see cref="color"/> to <see cref="endColor"/>.</summary>
     public float width;
+    /// <summary>Line width at the last point; zero or less keeps <see cref="width"/> all along.</summary>
+    public float endWidth;
     public Color endColor;
     // text
     public string? text;
     public Font? font;
     public float fontSize;
-    /// <summary>Text box in screen pixels; the text is aligned inside it.</summary>
+    /// <summary>Text box in screen pixels; the text is aligned inside it (a zero-size box anchors it to a point).
+    /// A clip command's rectangle. Text turns by <see cref="rotation"/> about <see cref="position"/>.</summary>
     public Rect box;
     public TextAlign align;
     public float outlineWidth;
