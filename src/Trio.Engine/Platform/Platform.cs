@@ -1,0 +1,91 @@
+using System.Diagnostics;
+
+namespace Trio.Engine;
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
+
+public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, AutoRotation }
+
+/// <summary>What the operating system offers the game: web pages, the network, the screen.</summary>
+public static class Platform
+{
+    /// <summary>How a checked address is finally opened; the window host sets the desktop opener. Headless: traced only.</summary>
+    public static Action<string>? urlOpener;
+
+    /// <summary>Asks the system whether the network is up; a service may replace it with its own probe.</summary>
+    public static Func<NetworkReachability> reachability = () => NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    public static NetworkReachability internetReachability => reachability();
+
+    /// <summary>-1 keeps the screen awake; otherwise seconds before the system may dim it.</summary>
+    public static int sleepTimeout = -2;
+    public const int NeverSleep = -1;
+    public static ScreenOrientation orientation = ScreenOrientation.Portrait;
+
+    /// <summary>
+    /// Opens an http or https address in the system browser, never through a shell. Anything else is
+    /// refused with a log line. Returns whether the address was accepted.
+    /// </summary>
+    public static bool OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            || string.IsNullOrEmpty(uri.Host))
+        {
+            Log.Warn($"refused to open '{Shorten(url)}': only http and https addresses are opened");
+            return false;
+        }
+        var address = uri.AbsoluteUri;
+        Trace.Write("url", ("address", address));
+        Log.Info($"open {address}");
+        try { urlOpener?.Invoke(address); }
+        catch (Exception e) { Log.Warn($"could not open {address}: {e.Message}"); }
+        return true;
+    }
+
+    /// <summary>The desktop opener: xdg-open (or the system's equivalent) with the address as one argument.</summary>
+    public static void OpenWithDesktop(string address)
+    {
+        string program = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(address);
+        using var p = Process.Start(psi);
+    }
+
+    static string Shorten(string s) => s.Length > 80 ? s[..80] + "…" : s;
+}
+
+public enum HapticPulse { Pop, Peek, Nope, Default, Milliseconds }
+
+/// <summary>
+/// Short vibrations: pop (50 ms), peek (100 ms), nope (an error pattern), the default vibration and
+/// n milliseconds. Every pulse is traced; a device (a gamepad's rumble) plays it where one is present.
+/// </summary>
+public static class Haptics
+{
+    /// <summary>The player's switch; a pulse while it is off is dropped.</summary>
+    public static bool enabled = true;
+    /// <summary>Plays a pattern of (on milliseconds, off milliseconds); set by the window host when a pad is present.</summary>
+    public static Action<int[]>? device;
+
+    public static void Pop() => Play(HapticPulse.Pop);
+    public static void Peek() => Play(HapticPulse.Peek);
+    public static void Nope() => Play(HapticPulse.Nope);
+    public static void Vibrate() => Play(HapticPulse.Default);
+    public static void Vibrate(int milliseconds) => Play(HapticPulse.Milliseconds, milliseconds);
+
+    public static void Play(HapticPulse pulse, int milliseconds = 0)
+    {
+        if (!enabled) return;
+        var (name, pattern) = pulse switch
+        {
+            HapticPulse.Pop => ("pop", new[] { 50 }),
+            HapticPulse.Peek => ("peek", new[] { 100 }),
+            HapticPulse.Nope => ("nope", new[] { 40, 60, 40, 60, 40 }),
+            HapticPulse.Default => ("default", new[] { 400 }),
+            _ => ($"{Math.Max(0, milliseconds)}ms", new[] { Math.Max(0, milliseconds) }),
+        };
+        Trace.Write("haptic", ("pulse", name));
+        try { device?.Invoke(pattern); }
+        catch (Exception e) { Log.Warn($"haptic device failed: {e.Message}"); }
+    }
+}
