@@ -106,7 +106,7 @@ public class SynthTests
         var a = Synth.Noise(color, 0.5f, 1f, 3).data;
         Assert.Equal(a, Synth.Noise(color, 0.5f, 1f, 3).data);
         Assert.NotEqual(a, Synth.Noise(color, 0.5f, 1f, 4).data);
-        Assert.True(a.Max() <= 1.5f && a.Min() >= -1.5f);
+        Assert.True(a.Max() <= 1f && a.Min() >= -1f);
         Assert.True(Rms(a, 0, a.Length) > 0.1f);
         // Darker noise crosses zero far less often than white.
         int crossings = ZeroCrossings(a, 0, a.Length);
@@ -202,7 +202,7 @@ public class SynthTests
         Assert.Equal(2f, mix.data[(int)(0.075f * Rate)]);
 
         var seq = SynthBuffer.Concat(0.05f, Ones(0.1f), Ones(0.1f));
-        Assert.Equal((int)(0.25f * Rate), seq.Length, 1);
+        Assert.InRange(seq.Length, (int)(0.25f * Rate) - 1, (int)(0.25f * Rate) + 1);
         Assert.Equal(0f, seq.data[(int)(0.125f * Rate)]);
     }
 

@@ -54,7 +54,7 @@ public static class Synth
     public static SynthBuffer Silence(float seconds, int sampleRate = SampleRate) =>
         new(Math.Max(0, (int)MathF.Round(seconds * sampleRate)), sampleRate);
 
-    /// <summary>Noise in -amp..amp; the seed makes every clip the same on every start.</summary>
+    /// <summary>Noise in -amp..amp (pink and brown peaks are rounded off softly); the seed makes every clip the same on every start.</summary>
     public static SynthBuffer Noise(NoiseColor color, float seconds, float amp = 1f, int seed = 1, int sampleRate = SampleRate)
     {
         var buf = Silence(seconds, sampleRate);
@@ -73,11 +73,11 @@ public static class Synth
                     b0 = 0.99765f * b0 + w * 0.0990460f;
                     b1 = 0.96300f * b1 + w * 0.2965164f;
                     b2 = 0.57000f * b2 + w * 1.0526913f;
-                    d[i] = (b0 + b1 + b2 + w * 0.1848f) * 0.22f;
+                    d[i] = MathF.Tanh((b0 + b1 + b2 + w * 0.1848f) * 0.18f);
                     break;
                 default:
                     brown = (brown + 0.02f * w) * 0.998f;
-                    d[i] = brown * 3.5f;
+                    d[i] = MathF.Tanh(brown * 2f);
                     break;
             }
         }
@@ -206,11 +206,13 @@ public sealed class ToneBuilder
             f *= ratio;
             float dt = f * inv;
             float p = (float)phase;
+            if (p >= 1f) p = 0f;   // a double just under 1 can round up to 1 in float
             if (fmIndex != 0f)
             {
                 float index = fmDecay > 0f ? fmIndex * MathF.Exp(-fmDecay * t) : fmIndex;
                 p += index * MathF.Sin(2f * MathF.PI * (float)modPhase) / (2f * MathF.PI);
                 p -= MathF.Floor(p);
+                if (p >= 1f) p = 0f;
                 modPhase += dt * fmRatio;
                 if (modPhase >= 1) modPhase -= Math.Floor(modPhase);
             }
@@ -224,18 +226,22 @@ public sealed class ToneBuilder
     {
         Wave.Sine => MathF.Sin(2f * MathF.PI * p),
         Wave.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
-        Wave.Saw => 2f * p - 1f - PolyBlep(p, dt),
-        _ => (p < duty ? 1f : -1f) + PolyBlep(p, dt) - PolyBlep(Frac(p - duty + 1f), dt),
+        Wave.Saw => 2f * p - 1f - Blep(p, dt),
+        _ => (p < duty ? 1f : -1f) + Blep(p, dt) - Blep(p - duty, dt),
     };
 
-    static float Frac(float x) => x - MathF.Floor(x);
-
-    /// <summary>Softens the steps of saw and square so high notes do not alias into hiss.</summary>
-    static float PolyBlep(float p, float dt)
+    /// <summary>
+    /// Softens the steps of saw and square so high notes do not alias into hiss. <paramref name="d"/> is the
+    /// phase distance from the step; it is taken directly (not wrapped first) so the correction always
+    /// agrees with the side of the step the plain wave is on.
+    /// </summary>
+    static float Blep(float d, float dt)
     {
+        if (d > 0.5f) d -= 1f;
+        else if (d < -0.5f) d += 1f;
         if (dt <= 0f) return 0f;
-        if (p < dt) { float x = p / dt; return x + x - x * x - 1f; }
-        if (p > 1f - dt) { float x = (p - 1f) / dt; return x * x + x + x + 1f; }
+        if (d >= 0f && d < dt) { float x = d / dt; return x + x - x * x - 1f; }
+        if (d < 0f && d > -dt) { float x = d / dt; return x * x + x + x + 1f; }
         return 0f;
     }
 }
