@@ -1,0 +1,271 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using R = Raylib_cs.Raylib;
+using RL = Raylib_cs;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Trio.Engine.RaylibHost;
+
+/// <summary>A texture on the GPU, hung on the engine texture's device handle.</summary>
+sealed class GpuTexture
+{
+    public RL.Texture2D tex;
+    public int version, width, height;
+    public DeviceResources owner = null!;
+}
+
+/// <summary>A loaded font with a glyph lookup that does not search per character.</summary>
+sealed unsafe class GpuFont
+{
+    public RL.Font font;
+    public bool ownsFont;
+    public float spacingPerSize;
+    public DeviceResources owner = null!;
+    readonly int[] ascii = new int[128];
+    readonly Dictionary<int, int> others = new();
+    int fallback;
+
+    public void BuildIndex()
+    {
+        Array.Fill(ascii, -1);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            int cp = font.Glyphs[i].Value;
+            if (cp >= 0 && cp < 128) ascii[cp] = i; else others[cp] = i;
+        }
+        fallback = ascii['?'] >= 0 ? ascii['?'] : 0;
+    }
+
+    public int Glyph(int codepoint)
+    {
+        if ((uint)codepoint < 128u) { int i = ascii[codepoint]; return i >= 0 ? i : fallback; }
+        return others.TryGetValue(codepoint, out var g) ? g : fallback;
+    }
+
+    public float Advance(int glyph, float scale) =>
+        (font.Glyphs[glyph].AdvanceX != 0 ? font.Glyphs[glyph].AdvanceX : font.Recs[glyph].Width) * scale;
+}
+
+/// <summary>A compiled material shader and its uniform locations by property name.</summary>
+sealed unsafe class GpuShader
+{
+    public RL.Shader shader;
+    public bool ok;
+    public DeviceResources owner = null!;
+    readonly Dictionary<string, int> locations = new();
+
+    public int Location(string property)
+    {
+        if (locations.TryGetValue(property, out var loc)) return loc;
+        loc = R.GetShaderLocation(shader, property);
+        locations[property] = loc;
+        return loc;
+    }
+}
+
+/// <summary>
+/// Everything the window keeps on the GPU: textures uploaded lazily from their pixmaps (again when their
+/// version changes), fonts, and material shaders compiled once per source. Unloaded together at shutdown.
+/// </summary>
+sealed unsafe class DeviceResources : IDisposable
+{
+    /// <summary>What the game draws: ASCII and the few symbols its texts use.</summary>
+    const string Symbols = "×•★☆✓✔✗✕←→↑↓…·°€£¢¥♥♪♫–—‘’“”«»¡¿";
+    public const int FontBaseSize = 96;
+
+    readonly List<GpuTexture> textures = new();
+    readonly Dictionary<string, GpuShader> shaders = new();
+    readonly Dictionary<string, GpuFont> fontsByFile = new();
+    readonly List<GpuFont> fonts = new();
+    byte[] scratch = Array.Empty<byte>();
+    public GpuFont defaultFont = null!;
+
+    public void LoadDefaultFont(string? requested)
+    {
+        var path = FindFontFile(requested);
+        GpuFont? f = path != null ? LoadFont(path) : null;
+        if (f == null)
+        {
+            Log.Warn(path == null
+                ? "no TTF font found (looked for DejaVuSans-Bold.ttf under /usr/share/fonts); using raylib's built-in font"
+                : $"font {path} did not load; using raylib's built-in font");
+            f = new GpuFont { font = R.GetFontDefault(), ownsFont = false, spacingPerSize = 0.1f, owner = this };
+            f.BuildIndex();
+            fonts.Add(f);
+        }
+        defaultFont = f;
+    }
+
+    /// <summary>The requested file, else $TRIO_FONT, else DejaVu Sans Bold found by name among the system fonts.</summary>
+    static string? FindFontFile(string? requested)
+    {
+        foreach (var candidate in new[] { requested, Environment.GetEnvironmentVariable("TRIO_FONT") })
+        {
+            if (string.IsNullOrEmpty(candidate)) continue;
+            if (File.Exists(candidate)) return candidate;
+            Log.Warn($"font file {candidate} not found; looking for DejaVu Sans Bold");
+        }
+        foreach (var dir in new[] { "/usr/share/fonts", "/usr/local/share/fonts",
+                     Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".fonts") })
+        {
+            if (!Directory.Exists(dir)) continue;
+            try
+            {
+                var hit = Directory.EnumerateFiles(dir, "DejaVuSans-Bold.ttf", SearchOption.AllDirectories).FirstOrDefault();
+                if (hit != null) return hit;
+            }
+            catch (Exception e) { Log.Warn($"searching {dir} for fonts failed: {e.Message}"); }
+        }
+        return null;
+    }
+
+    GpuFont? LoadFont(string path)
+    {
+        if (fontsByFile.TryGetValue(path, out var known)) return known;
+        var cps = new List<int>();
+        for (int c = 32; c < 127; c++) cps.Add(c);
+        foreach (var rune in Symbols.EnumerateRunes()) cps.Add(rune.Value);
+        var font = R.LoadFontEx(path, FontBaseSize, cps.ToArray(), cps.Count);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == R.GetFontDefault().Texture.Id) return null;
+        R.SetTextureFilter(font.Texture, RL.TextureFilter.Bilinear);
+        var f = new GpuFont { font = font, ownsFont = true, spacingPerSize = 0f, owner = this };
+        f.BuildIndex();
+        fonts.Add(f);
+        fontsByFile[path] = f;
+        return f;
+    }
+
+    /// <summary>The font a text command asks for; a font that fails to load falls back to the default once.</summary>
+    public GpuFont FontFor(Font? font)
+    {
+        if (font == null || font.file == null) return defaultFont;
+        if (font.deviceHandle is GpuFont g && g.owner == this) return g;
+        var loaded = File.Exists(font.file) ? LoadFont(font.file) : null;
+        if (loaded == null) Log.Warn($"font '{font.name}' ({font.file}) did not load; using the default font");
+        font.deviceHandle = loaded ?? defaultFont;
+        return loaded ?? defaultFont;
+    }
+
+    public RL.Texture2D TextureFor(Texture t)
+    {
+        if (t.deviceHandle is GpuTexture g && g.owner == this)
+        {
+            if (g.version == t.version) return g.tex;
+            if (g.width == t.width && g.height == t.height)
+            {
+                fixed (byte* p = Prepared(t.pixmap)) R.UpdateTexture(g.tex, p);
+                g.version = t.version;
+                return g.tex;
+            }
+            R.UnloadTexture(g.tex);
+            textures.Remove(g);
+        }
+        var fresh = Upload(t);
+        t.deviceHandle = fresh;
+        return fresh.tex;
+    }
+
+    GpuTexture Upload(Texture t)
+    {
+        var px = Prepared(t.pixmap);
+        RL.Texture2D tex;
+        fixed (byte* p = px)
+        {
+            var img = new RL.Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+            tex = R.LoadTextureFromImage(img);
+        }
+        R.SetTextureFilter(tex, RL.TextureFilter.Bilinear);
+        R.SetTextureWrap(tex, RL.TextureWrap.Clamp);
+        var g = new GpuTexture { tex = tex, version = t.version, width = t.width, height = t.height, owner = this };
+        textures.Add(g);
+        return g;
+    }
+
+    /// <summary>
+    /// The pixels with colour bled into fully transparent texels, so bilinear filtering at a shape's
+    /// edge blends towards the shape's own colour instead of a dark fringe.
+    /// </summary>
+    byte[] Prepared(Pixmap p)
+    {
+        var src = p.pixels;
+        if (scratch.Length < src.Length) scratch = new byte[src.Length];
+        var dst = scratch;
+        Buffer.BlockCopy(src, 0, dst, 0, src.Length);
+        int w = p.width, h = p.height;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int i = (y * w + x) * 4;
+                if (src[i + 3] != 0) continue;
+                int r = 0, g = 0, b = 0, n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    int yy = y + dy;
+                    if ((uint)yy >= (uint)h) continue;
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int xx = x + dx;
+                        if ((uint)xx >= (uint)w) continue;
+                        int j = (yy * w + xx) * 4;
+                        if (src[j + 3] == 0) continue;
+                        r += src[j]; g += src[j + 1]; b += src[j + 2]; n++;
+                    }
+                }
+                if (n > 0) { dst[i] = (byte)(r / n); dst[i + 1] = (byte)(g / n); dst[i + 2] = (byte)(b / n); }
+            }
+        return dst;
+    }
+
+    /// <summary>The compiled shader of a material, or null to draw the plain texture.</summary>
+    public GpuShader? ShaderFor(Material m)
+    {
+        var source = m.fragmentShader;
+        if (source == null) return null;
+        if (m.deviceHandle is GpuShader known && known.owner == this) return known.ok ? known : null;
+        if (!shaders.TryGetValue(source, out var s))
+        {
+            s = Compile(m.name, source);
+            shaders[source] = s;
+        }
+        m.deviceHandle = s;
+        return s.ok ? s : null;
+    }
+
+    GpuShader Compile(string name, string source)
+    {
+        var fs = Marshal.StringToCoTaskMemUTF8(source);
+        RL.Shader shader;
+        try { shader = R.LoadShaderFromMemory((sbyte*)null, (sbyte*)fs); }
+        finally { Marshal.FreeCoTaskMem(fs); }
+        bool ok = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!ok) Log.Warn($"shader of material '{name}' did not compile; drawing it with the plain texture");
+        return new GpuShader { shader = shader, ok = ok, owner = this };
+    }
+
+    /// <summary>Sets a material's float and colour properties as uniforms of its shader.</summary>
+    public static void ApplyProperties(GpuShader s, Material m)
+    {
+        foreach (var kv in m.floats)
+        {
+            int loc = s.Location(kv.Key);
+            if (loc >= 0) R.SetShaderValue(s.shader, loc, kv.Value, RL.ShaderUniformDataType.Float);
+        }
+        foreach (var kv in m.colors)
+        {
+            int loc = s.Location(kv.Key);
+            var c = kv.Value;
+            if (loc >= 0) R.SetShaderValue(s.shader, loc, new Vector4(c.r, c.g, c.b, c.a), RL.ShaderUniformDataType.Vec4);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures) R.UnloadTexture(t.tex);
+        textures.Clear();
+        foreach (var s in shaders.Values) if (s.ok) R.UnloadShader(s.shader);
+        shaders.Clear();
+        foreach (var f in fonts) if (f.ownsFont) R.UnloadFont(f.font);
+        fonts.Clear();
+        fontsByFile.Clear();
+    }
+}

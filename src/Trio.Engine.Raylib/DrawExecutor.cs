@@ -1,0 +1,466 @@
+using System.Numerics;
+using R = Raylib_cs.Raylib;
+using RL = Raylib_cs;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Trio.Engine.RaylibHost;
+
+/// <summary>Where the 720 x 1280 reference screen sits in the window: uniform scale, centred, bars around.</summary>
+readonly record struct Letterbox(float scale, float offsetX, float offsetY)
+{
+    public static Letterbox Fit(float windowW, float windowH)
+    {
+        float s = MathF.Min(windowW / Camera.ReferenceWidth, windowH / Camera.ReferenceHeight);
+        if (!(s > 0)) s = 1e-3f;
+        return new Letterbox(s, MathF.Floor((windowW - Camera.ReferenceWidth * s) / 2f), MathF.Floor((windowH - Camera.ReferenceHeight * s) / 2f));
+    }
+
+    public Vector2 ToReference(Vector2 window) => new((window.X - offsetX) / scale, (window.Y - offsetY) / scale);
+    public static bool Inside(Vector2 reference) =>
+        reference.X >= 0 && reference.Y >= 0 && reference.X <= Camera.ReferenceWidth && reference.Y <= Camera.ReferenceHeight;
+
+    /// <summary>A reference rectangle in whole window pixels.</summary>
+    public RectI ToWindow(Rect r)
+    {
+        int x0 = (int)MathF.Round(offsetX + r.xMin * scale), y0 = (int)MathF.Round(offsetY + r.yMin * scale);
+        int x1 = (int)MathF.Round(offsetX + r.xMax * scale), y1 = (int)MathF.Round(offsetY + r.yMax * scale);
+        return new RectI(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+}
+
+/// <summary>Turns a local point (pixels, about the pivot) into reference-screen pixels: mirror, rotate, move.</summary>
+readonly struct Placement
+{
+    readonly Vector2 origin;
+    readonly float cos, sin, mx, my;
+
+    public Placement(Vector2 origin, float degrees, bool mirrorX = false, bool mirrorY = false)
+    {
+        this.origin = origin;
+        (sin, cos) = degrees == 0 ? (0f, 1f) : MathF.SinCos(degrees * Mathf.Deg2Rad);
+        mx = mirrorX ? -1f : 1f; my = mirrorY ? -1f : 1f;
+    }
+
+    public Vector2 Apply(float x, float y)
+    {
+        x *= mx; y *= my;
+        return new Vector2(origin.X + x * cos - y * sin, origin.Y + x * sin + y * cos);
+    }
+}
+
+/// <summary>
+/// Executes a frame's draw list in reference pixels (the host sets a 2D camera that scales them into the
+/// letterbox). Geometry goes through rlgl's batch; a material flushes the batch around its object so its
+/// uniforms apply to it alone. Back-face culling is off, so mirrored quads need no special winding.
+/// </summary>
+sealed unsafe class DrawExecutor
+{
+    readonly DeviceResources res;
+    readonly RectI[] clipStack = new RectI[32];
+    int clipDepth;
+    RectI screenClip;
+    Letterbox box;
+    uint whiteTex;
+
+    public DrawExecutor(DeviceResources res) { this.res = res; }
+
+    static RL.Color C(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    public void Execute(DrawList list, Letterbox letterbox, RectI screen)
+    {
+        box = letterbox;
+        screenClip = screen;
+        clipDepth = 0;
+        whiteTex = Rlgl.GetTextureIdDefault();
+        var items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var c = ref items[i];
+            switch (c.kind)
+            {
+                case DrawKind.Sprite: DrawSprite(in c); break;
+                case DrawKind.Line: DrawLine(in c); break;
+                case DrawKind.Text: DrawText(in c); break;
+                case DrawKind.Shape: DrawShape(in c); break;
+                case DrawKind.ClipBegin: PushClip(c.box); break;
+                case DrawKind.ClipEnd: PopClip(); break;
+            }
+        }
+        while (clipDepth > 0) PopClip();
+    }
+
+    // ---- clipping -----------------------------------------------------------------------------
+
+    void PushClip(Rect r)
+    {
+        var w = box.ToWindow(r);
+        var outer = clipDepth > 0 ? clipStack[clipDepth - 1] : screenClip;
+        int x0 = Math.Max(w.x, outer.x), y0 = Math.Max(w.y, outer.y);
+        int x1 = Math.Min(w.x + w.w, outer.x + outer.w), y1 = Math.Min(w.y + w.h, outer.y + outer.h);
+        var clip = new RectI(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        if (clipDepth < clipStack.Length) clipStack[clipDepth++] = clip;
+        else Log.Warn("clip rectangles nested deeper than 32; the inner ones are ignored");
+        Scissor(clip);
+    }
+
+    void PopClip()
+    {
+        if (clipDepth == 0) return;
+        clipDepth--;
+        Scissor(clipDepth > 0 ? clipStack[clipDepth - 1] : screenClip);
+    }
+
+    public static void Scissor(RectI r) => R.BeginScissorMode(r.x, r.y, r.w, r.h);
+
+    // ---- sprites ------------------------------------------------------------------------------
+
+    static bool OffScreen(in DrawCommand c)
+    {
+        float reach = MathF.Abs(c.size.X) + MathF.Abs(c.size.Y);
+        return c.position.X + reach < 0 || c.position.Y + reach < 0
+            || c.position.X - reach > Camera.ReferenceWidth || c.position.Y - reach > Camera.ReferenceHeight;
+    }
+
+    void DrawSprite(in DrawCommand c)
+    {
+        if (c.texture == null || c.color.a <= 0f || c.size.X == 0 || c.size.Y == 0) return;
+        if (c.fill != FillMethod.None && c.fillAmount <= 0f) return;
+        if (OffScreen(in c)) return;
+        var tex = res.TextureFor(c.texture);
+        GpuShader? shader = c.material != null ? res.ShaderFor(c.material) : null;
+        if (shader != null)
+        {
+            R.BeginShaderMode(shader.shader);
+            DeviceResources.ApplyProperties(shader, c.material!);
+        }
+
+        float w = MathF.Abs(c.size.X), h = MathF.Abs(c.size.Y);
+        float x0 = -c.pivot.X * w, y0 = -c.pivot.Y * h, x1 = x0 + w, y1 = y0 + h;
+        var place = new Placement(c.position, c.rotation, c.size.X < 0, c.size.Y < 0);
+        float tw = tex.Width, th = tex.Height;
+        float u0 = c.source.x / tw, v0 = c.source.y / th, u1 = (c.source.x + c.source.w) / tw, v1 = (c.source.y + c.source.h) / th;
+        var col = C(c.color);
+
+        if (c.fill != FillMethod.None && c.fillAmount < 1f)
+            DrawFilled(in c, tex.Id, place, x0, y0, x1, y1, u0, v0, u1, v1, col);
+        else if (c.border != Vector4.Zero && c.borderScale > 0)
+            DrawSliced(in c, tex.Id, place, x0, y0, x1, y1, tw, th, col);
+        else
+            Quad(tex.Id, place, x0, y0, x1, y1, u0, v0, u1, v1, col);
+
+        if (shader != null) R.EndShaderMode();
+    }
+
+    static void Quad(uint tex, in Placement p, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, RL.Color col)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(tex);
+        Rlgl.Begin((int)RL.DrawMode.Quads);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        var a = p.Apply(x0, y0); var b = p.Apply(x0, y1); var d = p.Apply(x1, y1); var e = p.Apply(x1, y0);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(d.X, d.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(e.X, e.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Nine-slice: corners keep their size, edges stretch one way, the middle both ways.</summary>
+    static void DrawSliced(in DrawCommand c, uint tex, in Placement p, float x0, float y0, float x1, float y1, float tw, float th, RL.Color col)
+    {
+        var s = c.source;
+        // border = (left, bottom, right, top) in source pixels
+        float bl = c.border.X, bb = c.border.Y, br = c.border.Z, bt = c.border.W;
+        float k = c.borderScale;
+        float w = x1 - x0, h = y1 - y0;
+        float kx = (bl + br) * k > w ? w / ((bl + br) * k) : 1f, ky = (bt + bb) * k > h ? h / ((bt + bb) * k) : 1f;
+        Span<float> xs = stackalloc float[4] { x0, x0 + bl * k * kx, x1 - br * k * kx, x1 };
+        Span<float> ys = stackalloc float[4] { y0, y0 + bt * k * ky, y1 - bb * k * ky, y1 };
+        Span<float> us = stackalloc float[4] { s.x / tw, (s.x + bl) / tw, (s.x + s.w - br) / tw, (s.x + s.w) / tw };
+        Span<float> vs = stackalloc float[4] { s.y / th, (s.y + bt) / th, (s.y + s.h - bb) / th, (s.y + s.h) / th };
+        for (int j = 0; j < 3; j++)
+            for (int i = 0; i < 3; i++)
+                if (xs[i + 1] > xs[i] && ys[j + 1] > ys[j])
+                    Quad(tex, p, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], col);
+    }
+
+    void DrawFilled(in DrawCommand c, uint tex, in Placement p, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, RL.Color col)
+    {
+        float a = Math.Clamp(c.fillAmount, 0f, 1f);
+        switch (c.fill)
+        {
+            case FillMethod.Horizontal:
+                if (c.fillOrigin == 1) { x0 = x1 - (x1 - x0) * a; u0 = u1 - (u1 - u0) * a; }
+                else { x1 = x0 + (x1 - x0) * a; u1 = u0 + (u1 - u0) * a; }
+                Quad(tex, p, x0, y0, x1, y1, u0, v0, u1, v1, col);
+                break;
+            case FillMethod.Vertical:
+                if (c.fillOrigin == 1) { y1 = y0 + (y1 - y0) * a; v1 = v0 + (v1 - v0) * a; }
+                else { y0 = y1 - (y1 - y0) * a; v0 = v1 - (v1 - v0) * a; }
+                Quad(tex, p, x0, y0, x1, y1, u0, v0, u1, v1, col);
+                break;
+            case FillMethod.Radial360:
+                DrawRadial(tex, p, x0, y0, x1, y1, u0, v0, u1, v1, a, c.fillOrigin, c.fillClockwise, col);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A radial fill as a textured fan from the rectangle's centre: the swept part of the rectangle, cut
+    /// at the corners it passes, so the edge stays straight. Angles run clockwise from the top.
+    /// </summary>
+    void DrawRadial(uint tex, in Placement p, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1,
+        float amount, int origin, bool clockwise, RL.Color col)
+    {
+        var place = p;
+        float cx = (x0 + x1) / 2f, cy = (y0 + y1) / 2f, hx = (x1 - x0) / 2f, hy = (y1 - y0) / 2f;
+        float start = (origin & 3) * MathF.PI / 2f, sweep = amount * MathF.PI * 2f, dir = clockwise ? 1f : -1f;
+        Span<float> steps = stackalloc float[6];
+        int n = 0;
+        steps[n++] = 0f;
+        float corner = MathF.Atan2(hx, hy);
+        Span<float> corners = stackalloc float[4] { corner, MathF.PI - corner, MathF.PI + corner, 2f * MathF.PI - corner };
+        foreach (var ca in corners)
+        {
+            float d = (dir * (ca - start)) % (2f * MathF.PI);
+            if (d < 0) d += 2f * MathF.PI;
+            if (d > 1e-5f && d < sweep - 1e-5f) steps[n++] = d;
+        }
+        steps[n++] = sweep;
+        steps.Slice(1, n - 2).Sort();
+
+        Rlgl.CheckRenderBatchLimit(3 * n);
+        Rlgl.SetTexture(tex);
+        Rlgl.Begin((int)RL.DrawMode.Triangles);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        var prev = RectPoint(start, 0f);
+        for (int i = 1; i < n; i++)
+        {
+            var next = RectPoint(start, steps[i]);
+            Vertex(cx, cy); Vertex(prev.X, prev.Y); Vertex(next.X, next.Y);
+            prev = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        Vector2 RectPoint(float from, float d)
+        {
+            float ang = from + dir * d;
+            float sx = MathF.Sin(ang), sy = -MathF.Cos(ang);
+            float t = MathF.Min(MathF.Abs(sx) > 1e-6f ? hx / MathF.Abs(sx) : float.MaxValue, MathF.Abs(sy) > 1e-6f ? hy / MathF.Abs(sy) : float.MaxValue);
+            return new Vector2(cx + sx * t, cy + sy * t);
+        }
+
+        void Vertex(float lx, float ly)
+        {
+            float fu = (lx - x0) / (x1 - x0), fv = (ly - y0) / (y1 - y0);
+            Rlgl.TexCoord2f(u0 + (u1 - u0) * fu, v0 + (v1 - v0) * fv);
+            var s = place.Apply(lx, ly);
+            Rlgl.Vertex2f(s.X, s.Y);
+        }
+    }
+
+    // ---- shapes -------------------------------------------------------------------------------
+
+    void DrawShape(in DrawCommand c)
+    {
+        if (c.color.a <= 0f || c.size.X == 0 || c.size.Y == 0 || OffScreen(in c)) return;
+        float w = MathF.Abs(c.size.X), h = MathF.Abs(c.size.Y);
+        float x0 = -c.pivot.X * w, y0 = -c.pivot.Y * h;
+        var col = C(c.color);
+        var place = new Placement(c.position, c.rotation);
+        switch (c.shape)
+        {
+            case ShapeKind.Rect:
+                Quad(whiteTex, place, x0, y0, x0 + w, y0 + h, 0, 0, 1, 1, col);
+                return;
+            case ShapeKind.RoundedRect:
+            case ShapeKind.Circle:
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(c.position.X, c.position.Y, 0);
+                if (c.rotation != 0) Rlgl.Rotatef(c.rotation, 0, 0, 1);
+                if (c.shape == ShapeKind.Circle)
+                {
+                    Rlgl.Translatef(x0 + w / 2f, y0 + h / 2f, 0);
+                    if (MathF.Abs(w - h) < 0.5f) R.DrawCircleV(Vector2.Zero, w / 2f, col);
+                    else R.DrawEllipse(0, 0, w / 2f, h / 2f, col);
+                }
+                else
+                {
+                    float radius = Math.Clamp(c.cornerRadius, 0f, MathF.Min(w, h) / 2f);
+                    int segments = Math.Clamp((int)(radius * box.scale / 2f), 4, 16);
+                    R.DrawRectangleRounded(new RL.Rectangle(x0, y0, w, h), radius * 2f / MathF.Min(w, h), segments, col);
+                }
+                Rlgl.PopMatrix();
+                return;
+        }
+    }
+
+    // ---- lines --------------------------------------------------------------------------------
+
+    /// <summary>Segments as quads, points as discs (round joins and caps); width and colour follow the length.</summary>
+    void DrawLine(in DrawCommand c)
+    {
+        var pts = c.points;
+        int n = Math.Min(c.pointCount, pts?.Length ?? 0);
+        if (n == 0 || pts == null) return;
+        float w0 = c.width, w1 = c.endWidth > 0 ? c.endWidth : c.width;
+        if (w0 <= 0 && w1 <= 0) return;
+        float total = 0;
+        for (int i = 1; i < n; i++) total += Vector2.Distance(pts[i - 1], pts[i]);
+        float inv = total > 0 ? 1f / total : 0f;
+
+        Rlgl.SetTexture(whiteTex);
+        float along = 0;
+        var prevCol = C(c.color);
+        float prevW = w0;
+        Disc(pts[0], prevW / 2f, prevCol);
+        for (int i = 1; i < n; i++)
+        {
+            var a = pts[i - 1]; var b = pts[i];
+            float len = Vector2.Distance(a, b);
+            along += len;
+            float t = along * inv;
+            var col = C(Color.LerpUnclamped(c.color, c.endColor, t));
+            float wb = w0 + (w1 - w0) * t;
+            if (len > 1e-4f)
+            {
+                var nrm = new Vector2(a.Y - b.Y, b.X - a.X) / len;
+                var a0 = a + nrm * (prevW / 2f); var a1 = a - nrm * (prevW / 2f);
+                var b0 = b + nrm * (wb / 2f); var b1 = b - nrm * (wb / 2f);
+                Rlgl.CheckRenderBatchLimit(6);
+                Rlgl.Begin((int)RL.DrawMode.Triangles);
+                V(a0, prevCol); V(a1, prevCol); V(b1, col);
+                V(a0, prevCol); V(b1, col); V(b0, col);
+                Rlgl.End();
+            }
+            Disc(b, wb / 2f, col);
+            prevCol = col; prevW = wb;
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    static void V(Vector2 p, RL.Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    void Disc(Vector2 center, float radius, RL.Color col)
+    {
+        if (radius * box.scale < 0.35f) return;
+        int seg = Math.Clamp((int)(radius * box.scale), 8, 32);
+        float step = MathF.PI * 2f / seg;
+        Rlgl.CheckRenderBatchLimit(3 * seg);
+        Rlgl.Begin((int)RL.DrawMode.Triangles);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        var prev = new Vector2(center.X + radius, center.Y);
+        for (int i = 1; i <= seg; i++)
+        {
+            var (s, co) = MathF.SinCos(i * step);
+            var next = new Vector2(center.X + co * radius, center.Y + s * radius);
+            Rlgl.Vertex2f(center.X, center.Y); Rlgl.Vertex2f(next.X, next.Y); Rlgl.Vertex2f(prev.X, prev.Y);
+            prev = next;
+        }
+        Rlgl.End();
+    }
+
+    // ---- text ---------------------------------------------------------------------------------
+
+    const float LineHeight = 1.15f;
+
+    void DrawText(in DrawCommand c)
+    {
+        var text = c.text;
+        if (string.IsNullOrEmpty(text) || c.fontSize <= 0 || c.color.a <= 0f) return;
+        var f = res.FontFor(c.font);
+        float size = c.fontSize;
+        int lines = 1;
+        foreach (var ch in text) if (ch == '\n') lines++;
+        float blockH = size + (lines - 1) * size * LineHeight;
+        var (hx, vy) = Factors(c.align);
+        float top = c.box.y + (c.box.height - blockH) * vy;
+        bool turned = c.rotation != 0;
+        var place = new Placement(turned ? c.position : Vector2.Zero, c.rotation);
+        float ox = turned ? -c.position.X : 0f, oy = turned ? -c.position.Y : 0f;
+
+        if (c.outlineWidth > 0 && c.outlineColor.a > 0)
+        {
+            var oc = C(c.outlineColor with { a = c.outlineColor.a * c.color.a });
+            for (int k = 0; k < 8; k++)
+            {
+                var (s, co) = MathF.SinCos(k * MathF.PI / 4f);
+                Lines(f, text, size, c.box, hx, top + oy + s * c.outlineWidth, ox + co * c.outlineWidth, place, oc);
+            }
+        }
+        Lines(f, text, size, c.box, hx, top + oy, ox, place, C(c.color));
+    }
+
+    static (float h, float v) Factors(TextAlign a) => a switch
+    {
+        TextAlign.TopLeft => (0f, 0f), TextAlign.Top => (0.5f, 0f), TextAlign.TopRight => (1f, 0f),
+        TextAlign.Left => (0f, 0.5f), TextAlign.Center => (0.5f, 0.5f), TextAlign.Right => (1f, 0.5f),
+        TextAlign.BottomLeft => (0f, 1f), TextAlign.Bottom => (0.5f, 1f), _ => (1f, 1f),
+    };
+
+    void Lines(GpuFont f, string text, float size, Rect box, float hx, float top, float dx, in Placement place, RL.Color col)
+    {
+        float y = top;
+        int start = 0;
+        while (start <= text.Length)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            var line = text.AsSpan(start, end - start);
+            float width = Measure(f, line, size);
+            Glyphs(f, line, size, box.x + dx + (box.width - width) * hx, y, place, col);
+            y += size * LineHeight;
+            start = end + 1;
+        }
+    }
+
+    /// <summary>Width of one line of text at a pixel size.</summary>
+    public static float Measure(GpuFont f, ReadOnlySpan<char> line, float size)
+    {
+        float scale = size / f.font.BaseSize, spacing = f.spacingPerSize * size, w = 0;
+        int count = 0;
+        for (int i = 0; i < line.Length; i++)
+        {
+            int cp = NextCodepoint(line, ref i);
+            w += f.Advance(f.Glyph(cp), scale);
+            count++;
+        }
+        return count > 0 ? w + spacing * (count - 1) : 0f;
+    }
+
+    static int NextCodepoint(ReadOnlySpan<char> s, ref int i)
+    {
+        char ch = s[i];
+        if (char.IsHighSurrogate(ch) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) return char.ConvertToUtf32(ch, s[++i]);
+        return ch;
+    }
+
+    void Glyphs(GpuFont f, ReadOnlySpan<char> line, float size, float x, float y, in Placement place, RL.Color col)
+    {
+        var font = f.font;
+        float scale = size / font.BaseSize, spacing = f.spacingPerSize * size, pad = font.GlyphPadding;
+        uint tex = font.Texture.Id;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        for (int i = 0; i < line.Length; i++)
+        {
+            int cp = NextCodepoint(line, ref i);
+            int g = f.Glyph(cp);
+            if (cp != ' ' && cp != '\t')
+            {
+                var rec = font.Recs[g];
+                var info = font.Glyphs[g];
+                float gx = x + (info.OffsetX - pad) * scale, gy = y + (info.OffsetY - pad) * scale;
+                float gw = (rec.Width + 2 * pad) * scale, gh = (rec.Height + 2 * pad) * scale;
+                Quad(tex, place, gx, gy, gx + gw, gy + gh,
+                    (rec.X - pad) / tw, (rec.Y - pad) / th, (rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th, col);
+            }
+            x += f.Advance(g, scale) + spacing;
+        }
+    }
+}

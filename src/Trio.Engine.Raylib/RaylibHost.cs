@@ -1,0 +1,204 @@
+using System.Numerics;
+using R = Raylib_cs.Raylib;
+using RL = Raylib_cs;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Trio.Engine.RaylibHost;
+
+/// <summary>
+/// The game window: a resizable portrait window showing the 720 x 1280 reference screen scaled and
+/// letterboxed, 60 fps with vsync. It installs itself into the frame loop: the input poll as the first
+/// poll step, the drawing as the draw hook, the pixel read-back behind <see cref="ScreenCapture"/>.
+/// A frame stays open on the GPU after drawing, so end-of-frame sequences can read its pixels; it is
+/// presented (buffers swapped, vsync waited, events polled) when the next frame's time is asked for.
+/// F11 toggles full screen; closing the window ends the run.
+/// </summary>
+public sealed class RaylibHost : IGameHost
+{
+    readonly RaylibHostOptions options;
+    readonly DeviceResources resources = new();
+    readonly DrawExecutor executor;
+    readonly Action poll, draw;
+    readonly (Key key, RL.KeyboardKey raylib)[] keys;
+    readonly RL.Color bar;
+    string? screenshotPath;
+    bool frameOpen, shutDown, pointerTracked, pointerWasDown, anyFrame;
+    Vector2 lastPointer = new(-1, -1);
+    Letterbox drawBox;
+
+    public RaylibHost(RaylibHostOptions? options = null)
+    {
+        this.options = options ?? new RaylibHostOptions();
+        var o = this.options;
+        R.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint;
+        if (o.Antialias) flags |= RL.ConfigFlags.Msaa4xHint;
+        R.SetConfigFlags(flags);
+        R.InitWindow(Math.Max(90, o.Width), Math.Max(160, o.Height), o.Title);
+        if (!R.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
+        R.SetWindowMinSize(90, 160);
+        R.SetExitKey(RL.KeyboardKey.Null);
+        R.SetTargetFPS(Math.Max(1, o.TargetFps));
+        if (o.Fullscreen) R.ToggleBorderlessWindowed();
+        bar = new RL.Color(o.BarColor.R8, o.BarColor.G8, o.BarColor.B8, (byte)255);
+
+        resources.LoadDefaultFont(o.FontFile);
+        executor = new DrawExecutor(resources);
+        keys = MapKeys();
+
+        poll = Poll;
+        draw = Draw;
+        Runtime.pollSteps.Add(poll);
+        Runtime.drawHook = draw;
+        ScreenCapture.reader = Read;
+    }
+
+    public bool IsHeadless => false;
+    public bool ShouldClose => shutDown || R.WindowShouldClose();
+
+    static (Key, RL.KeyboardKey)[] MapKeys()
+    {
+        var list = new List<(Key, RL.KeyboardKey)>();
+        foreach (var k in Enum.GetValues<Key>())
+        {
+            if (k == Key.None) continue;
+            if (Enum.TryParse<RL.KeyboardKey>(k.ToString(), out var rk)) list.Add((k, rk));
+            else Log.Warn($"key {k} has no keyboard key in the window");
+        }
+        return list.ToArray();
+    }
+
+    /// <summary>Presents the open frame and returns the real time it took, vsync wait included.</summary>
+    public float NextFrameDelta()
+    {
+        if (shutDown) return 1f / 60f;
+        if (frameOpen) Present();
+        else if (!anyFrame) R.PollInputEvents();
+        float dt = R.GetFrameTime();
+        return dt > 0 ? dt : 1f / Math.Max(1, options.TargetFps);
+    }
+
+    void Present()
+    {
+        frameOpen = false;
+        R.EndDrawing();
+    }
+
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    // ---- input --------------------------------------------------------------------------------
+
+    Letterbox InputBox() => Letterbox.Fit(R.GetScreenWidth(), R.GetScreenHeight());
+
+    void Poll()
+    {
+        if (shutDown) return;
+        if (R.IsKeyPressed(RL.KeyboardKey.F11)) R.ToggleBorderlessWindowed();
+        foreach (var (k, rk) in keys) Input.SetHeld(k, R.IsKeyDown(rk));
+
+        bool touch = R.GetTouchPointCount() > 0;
+        bool down = touch || R.IsMouseButtonDown(RL.MouseButton.Left);
+        var window = touch ? R.GetTouchPosition(0) : R.GetMousePosition();
+        var p = InputBox().ToReference(window);
+        bool pressed = down && (!pointerWasDown || R.IsMouseButtonPressed(RL.MouseButton.Left));
+        bool released = !down && pointerWasDown;
+        pointerWasDown = down;
+
+        if (pressed && !pointerTracked)
+        {
+            // a press in the bars belongs to no one; its drag and release are ignored too
+            if (Letterbox.Inside(p)) { Input.QueuePointer(PointerAction.Down, p); pointerTracked = true; }
+        }
+        else if (released && pointerTracked)
+        {
+            Input.QueuePointer(PointerAction.Up, p);
+            pointerTracked = false;
+        }
+        else if (p != lastPointer && (pointerTracked || (!down && Letterbox.Inside(p))))
+            Input.QueuePointer(PointerAction.Move, p);
+        lastPointer = p;
+    }
+
+    // ---- drawing ------------------------------------------------------------------------------
+
+    void Draw()
+    {
+        if (shutDown) return;
+        if (frameOpen) Present();
+        var list = DrawListBuilder.Build();
+        R.BeginDrawing();
+        frameOpen = anyFrame = true;
+        int rw = R.GetRenderWidth(), rh = R.GetRenderHeight();
+        drawBox = Letterbox.Fit(rw, rh);
+        var screen = drawBox.ToWindow(new Rect(0, 0, Camera.ReferenceWidth, Camera.ReferenceHeight));
+        R.ClearBackground(bar);
+        Rlgl.DisableBackfaceCulling();
+        DrawExecutor.Scissor(screen);
+        R.BeginMode2D(new RL.Camera2D { Offset = new Vector2(drawBox.offsetX, drawBox.offsetY), Target = Vector2.Zero, Rotation = 0, Zoom = drawBox.scale });
+        var bg = DrawListBuilder.backgroundColor;
+        R.DrawRectangleRec(new RL.Rectangle(0, 0, Camera.ReferenceWidth, Camera.ReferenceHeight), new RL.Color(bg.R8, bg.G8, bg.B8, (byte)255));
+        executor.Execute(list, drawBox, screen);
+        R.EndMode2D();
+        R.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        if (screenshotPath != null)
+        {
+            var path = screenshotPath;
+            screenshotPath = null;
+            SaveScreenshot(path);
+        }
+    }
+
+    void SaveScreenshot(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var img = R.LoadImageFromScreen();
+            bool ok = R.ExportImage(img, path);
+            R.UnloadImage(img);
+            if (ok) Log.Info($"screenshot {path} at {Time.unscaledTime:0.###} s");
+            else Log.Error($"screenshot {path} could not be written");
+        }
+        catch (Exception e) { Log.Error($"screenshot {path} failed: {e.Message}"); }
+    }
+
+    /// <summary>The pixels of a reference rectangle of the frame just drawn, at reference resolution.</summary>
+    unsafe Pixmap? Read(RectI r)
+    {
+        if (shutDown) return null;
+        Rlgl.DrawRenderBatchActive();
+        var img = R.LoadImageFromScreen();
+        try
+        {
+            if (img.Width <= 0 || img.Height <= 0 || img.Data == null) return null;
+            var box = frameOpen ? drawBox : Letterbox.Fit(img.Width, img.Height);
+            var w = box.ToWindow(new Rect(r.x, r.y, r.w, r.h));
+            int x0 = Math.Clamp(w.x, 0, img.Width - 1), y0 = Math.Clamp(w.y, 0, img.Height - 1);
+            int cw = Math.Clamp(w.w, 1, img.Width - x0), ch = Math.Clamp(w.h, 1, img.Height - y0);
+            R.ImageCrop(ref img, new RL.Rectangle(x0, y0, cw, ch));
+            if (cw != r.w || ch != r.h) R.ImageResize(ref img, r.w, r.h);
+            if (img.Format != RL.PixelFormat.UncompressedR8G8B8A8) R.ImageFormat(ref img, RL.PixelFormat.UncompressedR8G8B8A8);
+            var p = new Pixmap(img.Width, img.Height);
+            new ReadOnlySpan<byte>(img.Data, p.pixels.Length).CopyTo(p.pixels);
+            for (int i = 3; i < p.pixels.Length; i += 4) p.pixels[i] = 255;
+            return p;
+        }
+        finally { R.UnloadImage(img); }
+    }
+
+    // ---- closing ------------------------------------------------------------------------------
+
+    public void Shutdown()
+    {
+        if (shutDown) return;
+        if (frameOpen) Present();
+        shutDown = true;
+        Runtime.pollSteps.Remove(poll);
+        if (Runtime.drawHook == draw) Runtime.drawHook = null;
+        if (ScreenCapture.reader == (Func<RectI, Pixmap?>)Read) ScreenCapture.reader = null;
+        resources.Dispose();
+        R.CloseWindow();
+    }
+}
