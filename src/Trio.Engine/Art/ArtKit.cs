@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using System.Numerics;
+
+namespace Trio.Engine;
+
+/// <summary>
+/// The registry of named sprites drawn by code. A sprite is painted once, on first request (or by
+/// <see cref="PaintAll"/> at start-up), and cached. Names are stable: game rules may depend on them.
+/// A missing name or a painter that throws costs one warning and yields a plain grey box, never a crash.
+/// </summary>
+public static partial class ArtKit
+{
+    sealed class Entry(int width, int height, Action<Painter> paint, Vector2 pivot, float ppu, Vector4 border)
+    {
+        public readonly int width = width, height = height;
+        public readonly Action<Painter> paint = paint;
+        public readonly Vector2 pivot = pivot;
+        public readonly float ppu = ppu;
+        public readonly Vector4 border = border;
+        public Sprite? sprite;
+    }
+
+    const int MaxSide = 4096;
+    const int FallbackSide = 64;
+
+    static readonly object gate = new();
+    static readonly Dictionary<string, Entry> entries = new();
+    static readonly List<string> order = new();
+    static readonly Dictionary<string, Sprite> missing = new();
+    static Texture? fallbackTexture;
+
+    static ArtKit() => RegisterGeneric();
+
+    /// <summary>
+    /// Defines a sprite of width × height pixels painted by <paramref name="paint"/>. Registering a name
+    /// again replaces its definition (it is painted again on the next request).
+    /// Pivot is 0..1 from the bottom left; border is the nine-slice (left, bottom, right, top) in pixels.
+    /// </summary>
+    public static void Register(string name, int w, int h, Action<Painter> paint, Vector2? pivot = null, float ppu = 100, Vector4 border = default)
+    {
+        if (string.IsNullOrEmpty(name) || paint == null || w <= 0 || h <= 0 || w > MaxSide || h > MaxSide || !(ppu > 0))
+        {
+            Log.Warn($"art: sprite '{name}' not registered: needs a name, a painter, a size of 1..{MaxSide} (got {w}x{h}) and pixels per unit above 0 (got {ppu})");
+            return;
+        }
+        lock (gate)
+        {
+            if (!entries.ContainsKey(name)) order.Add(name);
+            entries[name] = new Entry(w, h, paint, pivot ?? new Vector2(0.5f, 0.5f), ppu, border);
+            missing.Remove(name);
+        }
+    }
+
+    public static bool Has(string name)
+    {
+        lock (gate) return name != null && entries.ContainsKey(name);
+    }
+
+    /// <summary>Every registered name, in registration order.</summary>
+    public static IReadOnlyList<string> Names
+    {
+        get { lock (gate) return order.ToArray(); }
+    }
+
+    /// <summary>The sprite of that name, painted on first request.</summary>
+    public static Sprite Get(string name)
+    {
+        name ??= "";
+        lock (gate)
+        {
+            if (entries.TryGetValue(name, out var e)) return e.sprite ??= Paint(name, e);
+            if (missing.TryGetValue(name, out var known)) return known;
+            Log.Warn($"art: no sprite named '{name}'; using a plain box");
+            var box = new Sprite(name, FallbackTexture(), new RectI(0, 0, FallbackSide, FallbackSide), new Vector2(0.5f, 0.5f));
+            missing[name] = box;
+            return box;
+        }
+    }
+
+    /// <summary>Paints every registered sprite not painted yet; returns how many were painted now.</summary>
+    public static int PaintAll()
+    {
+        var sw = Stopwatch.StartNew();
+        int painted = 0;
+        lock (gate)
+        {
+            foreach (var name in order)
+            {
+                var e = entries[name];
+                if (e.sprite != null) continue;
+                e.sprite = Paint(name, e);
+                painted++;
+            }
+        }
+        Log.Info($"art: painted {painted} sprites in {sw.Elapsed.TotalMilliseconds:0.0} ms");
+        return painted;
+    }
+
+    static Sprite Paint(string name, Entry e)
+    {
+        var pixmap = new Pixmap(e.width, e.height);
+        try
+        {
+            e.paint(new Painter(pixmap));
+        }
+        catch (Exception ex)
+        {
+            Log.Warn($"art: painting sprite '{name}' failed ({ex.GetType().Name}: {ex.Message}); using a plain box");
+            pixmap = new Pixmap(e.width, e.height);
+            PaintFallback(new Painter(pixmap));
+        }
+        return new Sprite(name, new Texture(name, pixmap), new RectI(0, 0, e.width, e.height), e.pivot, e.ppu, e.border);
+    }
+
+    static Texture FallbackTexture()
+    {
+        if (fallbackTexture != null) return fallbackTexture;
+        var p = new Pixmap(FallbackSide, FallbackSide);
+        PaintFallback(new Painter(p));
+        return fallbackTexture = new Texture("art/fallback", p);
+    }
+
+    /// <summary>A neutral grey rounded box: plainly a stand-in, never loud.</summary>
+    static void PaintFallback(Painter p)
+    {
+        float s = MathF.Min(p.Width, p.Height);
+        float inset = MathF.Max(1, s * 0.06f);
+        p.FillRoundedRect(inset, inset, p.Width - 2 * inset, p.Height - 2 * inset, s * 0.2f, Palette.grey);
+        p.StrokeRoundedRect(inset, inset, p.Width - 2 * inset, p.Height - 2 * inset, s * 0.2f, MathF.Max(1, s * 0.05f), Palette.greyDeep);
+    }
+
+    /// <summary>
+    /// Writes every registered sprite side by side into one PNG (a dev tool to look at the art).
+    /// Optionally only names starting with <paramref name="prefix"/>, over a backdrop colour.
+    /// </summary>
+    public static bool ExportSheet(string path, string? prefix = null, Color? backdrop = null, int maxWidth = 1024)
+    {
+        const int gap = 8;
+        var sprites = new List<Sprite>();
+        foreach (var n in Names)
+            if (prefix == null || n.StartsWith(prefix, StringComparison.Ordinal)) sprites.Add(Get(n));
+        if (sprites.Count == 0)
+        {
+            Log.Warn($"art: no sprites to export to '{path}'");
+            return false;
+        }
+
+        // Shelf packing: left to right, a new row when the next sprite does not fit.
+        var places = new (int x, int y)[sprites.Count];
+        int x = gap, y = gap, rowH = 0, sheetW = 0;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            var r = sprites[i].rect;
+            if (x > gap && x + r.w + gap > maxWidth) { x = gap; y += rowH + gap; rowH = 0; }
+            places[i] = (x, y);
+            x += r.w + gap;
+            rowH = Math.Max(rowH, r.h);
+            sheetW = Math.Max(sheetW, x);
+        }
+        var sheet = new Pixmap(sheetW, y + rowH + gap);
+        var painter = new Painter(sheet);
+        if (backdrop is Color bg) painter.Clear(bg);
+        for (int i = 0; i < sprites.Count; i++) Blit(sheet, sprites[i], places[i].x, places[i].y);
+        return PngWriter.Write(path, sheet);
+    }
+
+    /// <summary>Blends a sprite's pixels over a pixmap at (x, y), clipped to it.</summary>
+    public static void Blit(Pixmap dst, Sprite s, int x, int y)
+    {
+        var src = s.texture.pixmap;
+        var r = s.rect;
+        for (int sy = 0; sy < r.h; sy++)
+        {
+            int dy = y + sy;
+            if (dy < 0 || dy >= dst.height) continue;
+            for (int sx = 0; sx < r.w; sx++)
+            {
+                int dx = x + sx;
+                if (dx < 0 || dx >= dst.width) continue;
+                int si = ((r.y + sy) * src.width + r.x + sx) * 4;
+                int di = (dy * dst.width + dx) * 4;
+                int a = src.pixels[si + 3];
+                if (a == 0) continue;
+                int da = dst.pixels[di + 3];
+                int oa = a * 255 + da * (255 - a);          // alpha × 255²
+                for (int k = 0; k < 3; k++)
+                    dst.pixels[di + k] = (byte)((src.pixels[si + k] * a * 255 + dst.pixels[di + k] * da * (255 - a) + oa / 2) / oa);
+                dst.pixels[di + 3] = (byte)((oa + 127) / 255);
+            }
+        }
+    }
+}
