@@ -1,0 +1,89 @@
+using System.Text.Json;
+using Trio.Engine;
+
+namespace Trio.Engine.Tests;
+
+public class CommandLineTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "trio-cli-" + Guid.NewGuid().ToString("N"));
+    readonly StringWriter err = new();
+    readonly TextWriter oldErr = Console.Error;
+
+    public CommandLineTests() { Directory.CreateDirectory(dir); Console.SetError(err); }
+
+    public void Dispose()
+    {
+        Console.SetError(oldErr);
+        Runtime.Reset();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    int Run(params string[] args) => Trio.Program.Main(args);
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seconds")]
+    [InlineData("--seconds", "-3")]
+    [InlineData("--seconds", "abc")]
+    [InlineData("--fps", "0")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--pref", "Coins=integer:3")]
+    [InlineData("--pref", "Coins=int:many")]
+    [InlineData("--window", "big")]
+    [InlineData("--screenshot", "nofile")]
+    [InlineData("--headless", "--screenshot", "1:/tmp/x.png")]
+    public void BadOptionsExitTwoWithTheUsage(params string[] args)
+    {
+        Assert.Equal(2, Run(args));
+        Assert.Contains("usage:", err.ToString());
+    }
+
+    [Fact]
+    public void UnknownSceneExitsTwoAndListsTheScenes()
+    {
+        Assert.Equal(2, Run("--headless", "--data-dir", dir, "--scene", "Nowhere"));
+        var text = err.ToString();
+        Assert.Contains("Nowhere", text);
+        Assert.Contains("Splash", text);
+    }
+
+    [Theory]
+    [InlineData("{\"t\":1,\"do\":\"tap\",\"x\":1,\"y\":2}\nnot json", 2)]
+    [InlineData("{\"t\":1,\"do\":\"fly\"}", 1)]
+    [InlineData("{\"do\":\"tap\",\"x\":1,\"y\":2}", 1)]
+    [InlineData("{\"t\":1,\"do\":\"tap\"}", 1)]
+    [InlineData("{\"t\":1,\"do\":\"key\",\"key\":\"Banana\"}", 1)]
+    [InlineData("{\"t\":1,\"do\":\"focus\"}", 1)]
+    public void BadInputLineNamesFileAndLineAndExitsTwo(string content, int badLine)
+    {
+        var file = Path.Combine(dir, "in.jsonl");
+        File.WriteAllText(file, content);
+        var trace = Path.Combine(dir, "t.jsonl");
+        Assert.Equal(2, Run("--headless", "--data-dir", dir, "--input", file, "--trace", trace, "--seconds", "1"));
+        Assert.Contains($"{file}:{badLine}:", err.ToString());
+        Assert.DoesNotContain("\"kind\":\"scene\"", File.Exists(trace) ? File.ReadAllText(trace) : "");
+    }
+
+    [Fact]
+    public void HeadlessRunWritesTraceAndDumpAndReportsMissingTargets()
+    {
+        var input = Path.Combine(dir, "in.jsonl");
+        File.WriteAllText(input, "{\"t\":0.5,\"do\":\"tap\",\"target\":\"No/Such/Thing\"}\n{\"t\":1,\"do\":\"tap\",\"x\":360,\"y\":640}\n");
+        var trace = Path.Combine(dir, "t.jsonl");
+        var dump = Path.Combine(dir, "d.json");
+        Assert.Equal(0, Run("--headless", "--seconds", "3", "--seed", "4", "--data-dir", dir, "--input", input,
+            "--trace", trace, "--dump", dump, "--pref", "Probe=int:7"));
+        var lines = File.ReadAllLines(trace);
+        Assert.NotEmpty(lines);
+        var parsed = lines.Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Contains(parsed, e => e.GetProperty("kind").GetString() == "scene");
+        Assert.Contains(parsed, e => e.GetProperty("kind").GetString() == "pref" && e.GetProperty("key").GetString() == "Probe");
+        var error = Assert.Single(parsed, e => e.GetProperty("kind").GetString() == "error");
+        Assert.Contains("No/Such/Thing", error.GetProperty("text").GetString());
+        Assert.True(error.GetProperty("t").GetDouble() >= 0.5);
+        using var d = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.True(d.RootElement.GetProperty("objects").GetArrayLength() > 0);
+        Assert.InRange(d.RootElement.GetProperty("time").GetDouble(), 2.99, 3.1);
+        Assert.True(File.Exists(Path.Combine(dir, "prefs.db")));
+    }
+}

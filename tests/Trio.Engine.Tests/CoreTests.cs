@@ -1,0 +1,269 @@
+using System.Collections;
+using System.Numerics;
+using Trio.Engine;
+
+namespace Trio.Engine.Tests;
+
+/// <summary>Records hook calls and sequence progress into one shared log.</summary>
+sealed class Probe : Component
+{
+    public static readonly List<string> log = new();
+    public string id = "p";
+    protected internal override void Awake() => log.Add($"{id}.Awake");
+    protected internal override void OnEnable() => log.Add($"{id}.OnEnable");
+    protected internal override void Start() => log.Add($"{id}.Start");
+    protected internal override void Update() => log.Add($"{id}.Update");
+    protected internal override void FixedUpdate() => log.Add($"{id}.FixedUpdate");
+    protected internal override void LateUpdate() => log.Add($"{id}.LateUpdate");
+    protected internal override void OnDisable() => log.Add($"{id}.OnDisable");
+    protected internal override void OnDestroy() => log.Add($"{id}.OnDestroy");
+    public void Ping() => log.Add($"{id}.Ping@{Time.frameCount}");
+}
+
+sealed class Runner : Component
+{
+    public readonly List<int> marks = new();
+    public IEnumerator Waits(Wait w)
+    {
+        marks.Add(Time.frameCount);
+        yield return w;
+        marks.Add(Time.frameCount);
+    }
+    public IEnumerator NextFrames()
+    {
+        marks.Add(Time.frameCount);
+        yield return null;
+        marks.Add(Time.frameCount);
+        yield return null;
+        marks.Add(Time.frameCount);
+    }
+}
+
+public class CoreTests : IDisposable
+{
+    const float Dt = 0.1f;
+    public CoreTests() { Runtime.Reset(); Probe.log.Clear(); }
+    public void Dispose() => Runtime.Reset();
+
+    static void Frames(int n, float dt = Dt) { for (int i = 0; i < n; i++) Runtime.Frame(dt); }
+
+    [Fact]
+    public void HooksRunInTheDocumentedOrder()
+    {
+        var o = new SceneObject("A");
+        o.AddComponent<Probe>();
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable" }, Probe.log);
+        Probe.log.Clear();
+        Runtime.Frame(0.02f);
+        // The fixed step comes first and Start runs before it.
+        Assert.Equal(new[] { "p.Start", "p.FixedUpdate", "p.Update", "p.LateUpdate" }, Probe.log);
+        Probe.log.Clear();
+        SceneObject.Destroy(o);
+        Assert.Empty(Probe.log); // deferred to the end of the frame
+        Runtime.Frame(0.001f);
+        Assert.Equal(new[] { "p.Update", "p.LateUpdate", "p.OnDisable", "p.OnDestroy" }, Probe.log);
+        Assert.True(o.isDestroyed);
+        Assert.Empty(Runtime.Roots);
+    }
+
+    [Fact]
+    public void BuilderFieldsAreSetBeforeAwake()
+    {
+        string? seen = null;
+        Runtime.Build(() =>
+        {
+            var o = new SceneObject("B");
+            var p = o.AddComponent<Probe>();
+            Assert.Empty(Probe.log);
+            p.id = "built";
+            seen = "set";
+        });
+        Assert.Equal("set", seen);
+        Assert.Equal(new[] { "built.Awake", "built.OnEnable" }, Probe.log);
+    }
+
+    [Fact]
+    public void InactiveObjectsWakeWhenActivatedAndDisableWithParents()
+    {
+        var parent = new SceneObject("P");
+        var child = new SceneObject("C", parent);
+        child.SetActive(false);
+        child.AddComponent<Probe>().id = "c";
+        Assert.Empty(Probe.log);
+        child.SetActive(true);
+        Assert.Equal(new[] { "c.Awake", "c.OnEnable" }, Probe.log);
+        Probe.log.Clear();
+        parent.SetActive(false);
+        Assert.Equal(new[] { "c.OnDisable" }, Probe.log);
+        Assert.False(child.activeInHierarchy);
+        Assert.True(child.activeSelf);
+    }
+
+    [Fact]
+    public void WorldPlacementComposesThroughParents()
+    {
+        var p = new SceneObject("P");
+        p.transform.localPosition = new Vector3(2, 0, 0);
+        p.transform.localEulerAngles = new Vector3(0, 0, 90);
+        p.transform.localScale = new Vector3(2, 2, 1);
+        var c = new SceneObject("C", p);
+        c.transform.localPosition = new Vector3(1, 0, 0);
+        var w = c.transform.position;
+        Assert.Equal(2f, w.X, 4);
+        Assert.Equal(2f, w.Y, 4);
+        c.transform.position = new Vector3(0, 0, 0);
+        Assert.Equal(0f, c.transform.localPosition.X, 4);
+        Assert.Equal(1f, c.transform.localPosition.Y, 4);
+        c.transform.SetParent(null);
+        Assert.Equal(0f, c.transform.position.X, 4);
+        Assert.Equal(90f, c.transform.eulerAngles.Z, 3);
+    }
+
+    [Theory]
+    [InlineData("seconds", 0.25f, 1f, 3)]      // 0.1 s frames: 0.3 >= 0.25 on the third frame
+    [InlineData("seconds", 0.3f, 1f, 3)]
+    [InlineData("seconds", 0.25f, 0.5f, 5)]    // half speed: 0.05 per frame
+    [InlineData("real", 0.25f, 0f, 3)]         // real time ignores a time scale of 0
+    [InlineData("real", 0.25f, 0.5f, 3)]
+    public void WaitsResumeInTheRightFrame(string kind, float seconds, float scale, int framesLater)
+    {
+        var r = new SceneObject("R").AddComponent<Runner>();
+        Time.timeScale = scale;
+        var start = Time.frameCount;
+        r.StartSequence(r.Waits(kind == "real" ? Wait.RealSeconds(seconds) : Wait.Seconds(seconds)));
+        Assert.Single(r.marks); // ran to its first wait at once
+        Frames(10);
+        Assert.Equal(2, r.marks.Count);
+        Assert.Equal(start + framesLater, r.marks[1]);
+    }
+
+    [Fact]
+    public void ScaledWaitsStallAtTimeScaleZero()
+    {
+        var r = new SceneObject("R").AddComponent<Runner>();
+        Time.timeScale = 0f;
+        r.StartSequence(r.Waits(Wait.Seconds(0.1f)));
+        Frames(20);
+        Assert.Single(r.marks);
+        Time.timeScale = 1f;
+        Frames(1);
+        Assert.Equal(2, r.marks.Count);
+    }
+
+    [Fact]
+    public void NextFrameEndOfFrameAndPhysicsStepWaits()
+    {
+        var r = new SceneObject("R").AddComponent<Runner>();
+        int f0 = Time.frameCount;
+        r.StartSequence(r.NextFrames());
+        Frames(3);
+        Assert.Equal(new[] { f0, f0 + 1, f0 + 2 }, r.marks);
+
+        var e = new SceneObject("E").AddComponent<Runner>();
+        e.StartSequence(e.Waits(Wait.EndOfFrame));
+        int f1 = Time.frameCount;
+        Runtime.Frame(Dt);
+        Assert.Equal(new[] { f1, f1 + 1 }, e.marks); // resumed in the same frame it was first run in after drawing
+
+        var p = new SceneObject("F").AddComponent<Runner>();
+        Time.timeScale = 0f; // no physics steps while paused
+        p.StartSequence(p.Waits(Wait.PhysicsStep));
+        Frames(3);
+        Assert.Single(p.marks);
+        Time.timeScale = 1f;
+        Runtime.Frame(0.02f);
+        Assert.Equal(2, p.marks.Count);
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    public void SequencesStopWithTheirOwner(string how)
+    {
+        var r = new SceneObject("R").AddComponent<Runner>();
+        r.StartSequence(r.Waits(Wait.Seconds(0.15f)));
+        switch (how)
+        {
+            case "disable": r.enabled = false; break;
+            case "deactivate": r.sceneObject.SetActive(false); break;
+            default: SceneObject.Destroy(r.sceneObject); break;
+        }
+        Frames(5);
+        if (how != "destroy") { r.enabled = true; r.sceneObject.SetActive(true); Frames(5); }
+        Assert.Single(r.marks);
+    }
+
+    [Fact]
+    public void ScheduledCallsFireInTheirFrameRepeatAndCancelByName()
+    {
+        var p = new SceneObject("S").AddComponent<Probe>();
+        int f0 = Time.frameCount;
+        p.Schedule(nameof(Probe.Ping), 0.25f);
+        Frames(5);
+        Assert.Equal(new[] { $"p.Ping@{f0 + 3}" }, Probe.log.Where(l => l.Contains("Ping")));
+        Probe.log.Clear();
+
+        p.ScheduleRepeating(nameof(Probe.Ping), 0.1f, 0.2f);
+        Frames(6); // fires at +0.1, +0.3, +0.5
+        Assert.Equal(3, Probe.log.Count(l => l.Contains("Ping")));
+        Assert.True(p.IsScheduled(nameof(Probe.Ping)));
+        p.CancelSchedule(nameof(Probe.Ping));
+        Probe.log.Clear();
+        Frames(6);
+        Assert.DoesNotContain(Probe.log, l => l.Contains("Ping"));
+        Assert.False(p.IsScheduled(nameof(Probe.Ping)));
+    }
+
+    [Fact]
+    public void UnknownScheduledMethodLogsAndDoesNothing()
+    {
+        var p = new SceneObject("S").AddComponent<Probe>();
+        p.Schedule("NoSuchMethod", 0f);
+        Frames(2);
+        Assert.False(p.IsScheduled("NoSuchMethod"));
+    }
+
+    [Fact]
+    public void BackgroundLoadHoldsAtPointNineUntilActivationIsAllowed()
+    {
+        SceneManager.Register("T1", () => new SceneObject("InT1"));
+        SceneManager.Register("T2", () => new SceneObject("InT2"));
+        SceneManager.LoadNow("T1");
+        var keep = new SceneObject("Keeper");
+        SceneObject.DontDestroyOnLoad(keep);
+        var op = SceneManager.LoadSceneAsync("T2")!;
+        op.allowSceneActivation = false;
+        var seen = new List<float>();
+        for (int i = 0; i < 60; i++) { Runtime.Frame(1 / 60f); seen.Add(op.progress); }
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second >= p.First));
+        Assert.Equal(0.9f, op.progress, 4);
+        Assert.False(op.isDone);
+        Assert.Equal("T1", SceneManager.activeSceneName);
+        Assert.NotNull(SceneObject.Find("InT1"));
+        op.allowSceneActivation = true;
+        Runtime.Frame(1 / 60f);
+        Assert.True(op.isDone);
+        Assert.Equal(1f, op.progress);
+        Assert.Equal("T2", SceneManager.activeSceneName);
+        Assert.Null(SceneObject.Find("InT1"));
+        Assert.NotNull(SceneObject.Find("InT2"));
+        Assert.NotNull(SceneObject.Find("Keeper")); // persistent objects survive
+    }
+
+    [Fact]
+    public void LoadByPositionAndTemplateCopiesAreNamedClone()
+    {
+        SceneManager.Register("A0", () => new SceneObject("a"));
+        SceneManager.Register("A1", () => new SceneObject("b"));
+        SceneManager.SetBuildList(new[] { "A0", "A1" });
+        SceneManager.LoadScene(1);
+        Runtime.Frame(Dt);
+        Assert.Equal("A1", SceneManager.activeSceneName);
+        Templates.Register("Things/Box", () => { var o = new SceneObject("Box"); o.AddComponent<Probe>().id = "box"; return o; });
+        var copy = Templates.Instantiate("Things/Box")!;
+        Assert.Equal("Box(Clone)", copy.name);
+        Assert.Contains("box.Awake", Probe.log);
+        Assert.Null(Templates.Instantiate("Things/Missing"));
+    }
+}
