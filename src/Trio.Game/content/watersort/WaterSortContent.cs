@@ -1,0 +1,7 @@
+namespace Trio.Game.Content;
+
+/// <summary>Water sort scenes, bottle templates and pictures.</summary>
+public static class WaterSortContent
+{
+    public static void Register() { }
+}
