@@ -9,17 +9,17 @@ public static class PanelMotion
     public const float OpenSeconds = 0.2f, CloseSeconds = 0.1f;
 
     /// <summary>Full scale, then the height grows from 0 to 1.</summary>
-    public static void Open(Transform window)
+    public static Tween Open(Transform window)
     {
-        window.localScale = Vector3.One;
+        Tweens.Kill(window);
         window.localScale = new Vector3(1, 0, 1);
-        window.localScale = Vector3.One;
+        return window.TweenScaleY(1f, OpenSeconds).SetEase(Ease.OutBack).SetUnscaled(true);
     }
 
     /// <summary>The height folds to 0, then <paramref name="done"/> runs.</summary>
-    public static void Close(Transform window, Action done)
+    public static Tween Close(Transform window, Action done)
     {
-        window.localScale = new Vector3(1, 0, 1);
-        done();
+        Tweens.Kill(window);
+        return window.TweenScaleY(0f, CloseSeconds).SetUnscaled(true).OnComplete(done);
     }
 }

@@ -7,6 +7,7 @@ public static class SceneChanger
 {
     public static void LoadLoading()
     {
+        Tweens.KillAll();
         SceneManager.LoadScene("Loading");
     }
 }
