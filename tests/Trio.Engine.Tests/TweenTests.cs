@@ -402,6 +402,29 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
+    public void SpriteTintPingPongEndsOnTheTintAndFadeKeepsTheHue()
+    {
+        var o = new SceneObject("P");
+        var r = o.AddComponent<SpriteRenderer>();
+        var label = new SceneObject("L").AddComponent<TextMesh>();
+        label.color = Color.blue;
+        bool ended = false;
+        r.TweenColor(Color.red, 0.1f).SetEase(Ease.Linear).SetLoops(5, LoopType.Yoyo).OnComplete(() => ended = true);
+        label.TweenFade(0f, 0.4f).SetEase(Ease.Linear);
+        Run(0.15f);
+        Assert.Equal(0.5f, r.color.g, 0.02f); // halfway back to white
+        Assert.Equal(1f, r.color.r);
+        Run(0.4f);
+        Assert.True(ended);
+        Assert.Equal(Color.red, r.color);
+        Assert.Equal(Color.blue.WithAlpha(0), label.color);
+        var fade = r.TweenFade(0f, 1f);
+        Assert.Equal(1, Tweens.Kill(r));
+        Assert.False(fade.isActive);
+        Assert.Equal(1f, r.color.a);
+    }
+
+    [Fact]
     public void ThrowingSetterEndsOnlyThatTween()
     {
         float ok = 0;
