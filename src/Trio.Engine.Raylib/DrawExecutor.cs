@@ -62,7 +62,12 @@ sealed unsafe class DrawExecutor
     Letterbox box;
     uint whiteTex;
 
-    public DrawExecutor(DeviceResources res) { this.res = res; }
+    public DrawExecutor(DeviceResources res)
+    {
+        this.res = res;
+        // labels wrap and fit with the window's real glyph widths
+        Text.measure = (font, line, size) => Measure(res.FontFor(font), line, size);
+    }
 
     static RL.Color C(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 

@@ -14,5 +14,7 @@ public static class ShellScenes
     {
         var cam = new SceneObject("Main Camera") { tag = "MainCamera" };
         cam.AddComponent<Camera>().backgroundColor = Color.FromBytes(64, 156, 255);
+        ShellServices.Ensure();
+        new SceneObject("SplashTimer").AddComponent<SplashChangeScene>().SceneToLoad = "Menu";
     }
 }
