@@ -241,7 +241,7 @@ public abstract class Tween
     /// <summary>True when the target or <paramref name="key"/> names this tween (an object also matches its transform).</summary>
     internal bool Matches(object key)
     {
-        if (ReferenceEquals(targetObj, key) || ReferenceEquals(guard, key)) return true;
+        if (Equals(targetObj, key) || ReferenceEquals(guard, key)) return true;
         if (idObj != null && idObj.Equals(key)) return true;
         return key is SceneObject so && (ReferenceEquals(targetObj, so.transform) || ReferenceEquals(guard, so.transform));
     }
