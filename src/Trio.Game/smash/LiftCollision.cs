@@ -12,8 +12,6 @@ public sealed class LiftCollision : Component
         if (!isKinematic || !other.CompareTag("Line")) return;
         var line = other.transform.parent;
         if (line == null) return;
-        var body = line.sceneObject.GetComponent<Rigidbody2D>();
-        if (body != null) body.bodyType = BodyType.Kinematic;
-        line.SetParent(transform);
+        SmashActor.Carry(line, transform);
     }
 }

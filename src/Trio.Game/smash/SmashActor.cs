@@ -11,6 +11,22 @@ static class SmashActor
 
     public static bool IsLineOrSpike(SceneObject o) => o.CompareTag("Line") || o.CompareTag("Spike");
 
+    /// <summary>
+    /// Takes a line off the loose: its body turns kinematic and it rides with <paramref name="carrier"/>.
+    /// A kinematic body would keep its fall speed and leave the carrier behind, so it is stopped first.
+    /// </summary>
+    public static void Carry(Transform line, Transform carrier)
+    {
+        var body = line.sceneObject.GetComponent<Rigidbody2D>();
+        if (body != null)
+        {
+            body.bodyType = BodyType.Kinematic;
+            body.velocity = Vector2.Zero;
+            body.angularVelocity = 0f;
+        }
+        line.SetParent(carrier);
+    }
+
     public static SmashUIManager? Controller() => SmashUIManager.instance ?? Camera.main?.GetComponent<SmashUIManager>();
 
     /// <summary>Camera shake and a peek pulse.</summary>

@@ -61,9 +61,7 @@ public sealed class Wheel : Component
         // The line that touched the lifter is finished at once, even with the finger still down.
         var manager = line.sceneObject.GetComponent<SmashLineManager>() ?? smashLineManager;
         manager?.OnMouseButtonUP();
-        var body = line.sceneObject.GetComponent<Rigidbody2D>();
-        if (body != null) body.bodyType = BodyType.Kinematic;
-        line.SetParent(transform);
+        SmashActor.Carry(line, transform);
         var own = GetComponent<Collider>();
         if (own != null) own.enabled = false;
         var sr = GetComponent<SpriteRenderer>();

@@ -301,6 +301,11 @@ public sealed class SmashLevelKit
         c.radius = 0.5f;
         c.isTrigger = true;
         o.AddComponent<Wheel>().thisBody = body;
+        // A solid hub that touches nothing gives the lifter its weight to spin once its pick-up ring is switched off.
+        int hubLayer = Layers.NameToLayer("Hub");
+        for (int l = 0; l < 32; l++) Physics2D.IgnoreLayerCollision(hubLayer, l, true);
+        var hub = new SceneObject("Hub", o) { layer = hubLayer };
+        hub.AddComponent<CircleCollider2D>().radius = 0.5f;
         return this;
     }
 

@@ -55,7 +55,7 @@ public static class SmashLevels
             k.Cloud(1.6f, -0.7f).BombAt(-1.7f, -0.32f, load: ball, loadPush: new Vector2(0f, -2f)).Hint((-2.1f, 1.2f), (-1.3f, 1.2f));
         });
         // 11: a bomb shoves the line under a roof.
-        L(1, 7, false, null, k => k.Sky(-0.6f).Plank(1.8f, -2.2f, 1.7f).Enemy(1.9f).BombAt(-1.7f, G + 0.28f, linePush: new Vector2(3.5f, 1.2f))
+        L(1, 7, false, null, k => k.Sky(-0.6f).Plank(1.8f, -2.2f, 1.7f).Enemy(1.9f).BombAt(-1.7f, G + 0.28f, linePush: new Vector2(8f, 0.6f))
             .Hint((-2.2f, 0.4f), (-1.2f, 0.4f)));
         // 12: tap the hanging wheel, then draw for the other grump.
         L(1, 7, false, P((-0.4f, 1f), (0.4f, 1f)), k => k.Ground().DrawArea(-0.9f, -0.6f, 2.6f, 3.2f)
