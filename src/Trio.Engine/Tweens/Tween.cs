@@ -164,6 +164,13 @@ public abstract class Tween
         if (!begun && !Start()) return;
         if (dur <= 0f) { Finish(); return; }
         position += dt;
+        // Whole loops nobody listens to are skipped at once (a long Goto, a tiny loop after a stall).
+        if (position >= 2f * dur && loopType != LoopType.Incremental && onStepComplete == null)
+        {
+            int skip = (int)Math.Min(position / dur - 1f, int.MaxValue / 2);
+            if (loops >= 0) skip = Math.Min(skip, loops - 1 - loopsDone);
+            if (skip > 0) { loopsDone += skip; position -= skip * dur; }
+        }
         while (position >= dur)
         {
             if (loops >= 0 && loopsDone + 1 >= loops) { Finish(); return; }
