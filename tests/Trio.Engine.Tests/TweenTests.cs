@@ -339,6 +339,23 @@ public class TweenTests : IDisposable
         Assert.Equal(5f, t.position.X, Tol);
     }
 
+    [Theory]
+    [InlineData(-1, LoopType.Yoyo, 1000.25f, 2.5f, true)]
+    [InlineData(-1, LoopType.Yoyo, 1001.25f, 7.5f, true)]
+    [InlineData(-1, LoopType.Restart, 77.5f, 5f, true)]
+    [InlineData(3, LoopType.Yoyo, 2.5f, 5f, true)]
+    [InlineData(3, LoopType.Yoyo, 99f, 10f, false)]
+    [InlineData(4, LoopType.Incremental, 3.5f, 35f, true)]
+    public void GotoLandsOnTheRightLoopAndLeg(int loops, LoopType type, float seconds, float expectedX, bool active)
+    {
+        var t = Obj();
+        var tw = t.TweenMoveX(10f, 1f).SetEase(Ease.Linear).SetLoops(loops, type);
+        tw.Goto(seconds);
+        Assert.Equal(expectedX, t.position.X, Tol);
+        Assert.Equal(active, tw.isActive);
+        if (active) Assert.Equal((int)seconds, tw.completedLoops);
+    }
+
     [Fact]
     public void DestroyedTargetStopsTheTweenQuietly()
     {
