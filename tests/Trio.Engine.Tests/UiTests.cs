@@ -439,6 +439,27 @@ public class UiTests : IDisposable
         Assert.Equal(new[] { "B1", "B0" }, seen);
     }
 
+    [Fact]
+    public void ToggleFlipsOnClickShowsItsMarkAndReportsTheValue()
+    {
+        var c = UiBuilder.Canvas("C");
+        var box = UiBuilder.Image("Box", c.transform, null, Vector2.Zero, new Vector2(100, 100));
+        var mark = UiBuilder.Image("Mark", box.transform, null, Vector2.Zero, new Vector2(60, 60));
+        var t = box.sceneObject.AddComponent<Toggle>();
+        t.graphic = mark;
+        var heard = new List<bool>();
+        t.onValueChanged.AddListener(heard.Add);
+        Frames(1);
+        Down(360, 640); Up(360, 640);
+        Assert.False(t.isOn);
+        Assert.False(mark.sceneObject.activeSelf);
+        Down(360, 640); Up(360, 640);
+        Assert.True(mark.sceneObject.activeSelf);
+        t.SetIsOnWithoutNotify(false);
+        Assert.Equal(new[] { false, true }, heard);
+        Assert.False(mark.sceneObject.activeSelf);
+    }
+
     static DrawCommand OnlySpriteOf(string name)
     {
         var rect = SceneObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect();
