@@ -483,6 +483,24 @@ public class UiTests : IDisposable
         Assert.False(mark.sceneObject.activeSelf);
     }
 
+    [Fact]
+    public void AnimatorClipsColourGraphicsAndMoveElements()
+    {
+        var c = UiBuilder.Canvas("C");
+        var panel = UiBuilder.Image("Panel", c.transform, null, Vector2.Zero, new Vector2(200, 200));
+        var star = UiBuilder.Image("Star", panel.transform, null, Vector2.Zero, new Vector2(50, 50));
+        var clip = new AnimationClip("show", 0.5f);
+        clip.Curve(AnimProperty.ColorA, "Star").Key(0, 0).Key(0.5f, 0.25f);
+        clip.Curve(AnimProperty.PositionX).Key(0, 0).Key(0.5f, -100);
+        var anim = panel.sceneObject.AddComponent<Animator>();
+        anim.AddState("show", clip);
+        anim.Play("show");
+        Frames(40);
+        Assert.Equal(0.25f, star.color.a, 3);
+        AssertRect(new Rect(160, 540, 200, 200), panel.rectTransform.GetScreenRect());
+        Assert.Equal(new Vector2(-100, 0), panel.rectTransform.anchoredPosition);
+    }
+
     static DrawCommand OnlySpriteOf(string name)
     {
         var rect = SceneObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect();
