@@ -19,6 +19,7 @@ public static class Program
         Prefs.UseInMemory();
         var rows = new List<Row>();
         rows.Add(Measure("core: 1000 tweens, 200 sequences, 50 calls", BuildCoreScene, budgetP99: 1.0, budgetAlloc: 1024));
+        rows.Add(Measure("tweens: 1000 mixed kinds, 4 started a frame", BuildTweenScene, budgetP99: 1.0, budgetAlloc: 1024, drive: StartShortTweens));
         foreach (var s in Scenarios.Extra) rows.Add(Measure(s.name, s.build, s.budgetP99, s.budgetAlloc, s.drive));
         Print(rows);
         return 0;
@@ -80,6 +81,40 @@ public static class Program
         }
         driver.sequences = 200;
         driver.calls = 50;
+    }
+
+    static readonly List<Transform> churn = new();
+
+    /// <summary>1,000 endless tweens of every kind: moves, turns, punches, shakes, jumps, tints, values.</summary>
+    static void BuildTweenScene()
+    {
+        churn.Clear();
+        var root = new SceneObject("Tweens");
+        for (int i = 0; i < 1000; i++)
+        {
+            var o = new SceneObject($"T{i}", root.transform);
+            var r = o.AddComponent<SpriteRenderer>();
+            var t = o.transform;
+            var tween = (i % 7) switch
+            {
+                0 => t.TweenMove(new Vector3(2, 1, 0), 0.9f),
+                1 => t.TweenRotate(new Vector3(0, 0, 90), 0.7f),
+                2 => t.TweenPunchScale(new Vector3(0.3f, 0.3f, 0), 0.5f, 4),
+                3 => t.TweenShakePosition(0.6f, 0.2f, 60),
+                4 => t.TweenJump(new Vector3(1, 0, 0), 0.5f, 2, 1f),
+                5 => r.TweenColor(Color.red, 0.4f),
+                _ => t.TweenScale(1.3f, 0.8f),
+            };
+            tween.SetLoops(-1, LoopType.Yoyo);
+            if (i < 100) churn.Add(t);
+        }
+    }
+
+    /// <summary>Game-like churn: short one-shot tweens started every frame (each ends after 0.25 s).</summary>
+    static void StartShortTweens(int frame)
+    {
+        for (int k = 0; k < 4; k++)
+            churn[(frame * 4 + k) % churn.Count].TweenLocalMoveY(0.5f, 0.25f).SetRelative();
     }
 }
 

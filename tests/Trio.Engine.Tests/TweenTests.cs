@@ -339,6 +339,23 @@ public class TweenTests : IDisposable
         Assert.Equal(5f, t.position.X, Tol);
     }
 
+    [Theory]
+    [InlineData(-1, LoopType.Yoyo, 1000.25f, 2.5f, true)]
+    [InlineData(-1, LoopType.Yoyo, 1001.25f, 7.5f, true)]
+    [InlineData(-1, LoopType.Restart, 77.5f, 5f, true)]
+    [InlineData(3, LoopType.Yoyo, 2.5f, 5f, true)]
+    [InlineData(3, LoopType.Yoyo, 99f, 10f, false)]
+    [InlineData(4, LoopType.Incremental, 3.5f, 35f, true)]
+    public void GotoLandsOnTheRightLoopAndLeg(int loops, LoopType type, float seconds, float expectedX, bool active)
+    {
+        var t = Obj();
+        var tw = t.TweenMoveX(10f, 1f).SetEase(Ease.Linear).SetLoops(loops, type);
+        tw.Goto(seconds);
+        Assert.Equal(expectedX, t.position.X, Tol);
+        Assert.Equal(active, tw.isActive);
+        if (active) Assert.Equal((int)seconds, tw.completedLoops);
+    }
+
     [Fact]
     public void DestroyedTargetStopsTheTweenQuietly()
     {
@@ -399,6 +416,29 @@ public class TweenTests : IDisposable
         Assert.Equal(3f, f);
         Assert.Equal(new Vector3(2, 2, 2), v3);
         Assert.Equal(Color.white.WithAlpha(0), c);
+    }
+
+    [Fact]
+    public void SpriteTintPingPongEndsOnTheTintAndFadeKeepsTheHue()
+    {
+        var o = new SceneObject("P");
+        var r = o.AddComponent<SpriteRenderer>();
+        var label = new SceneObject("L").AddComponent<TextMesh>();
+        label.color = Color.blue;
+        bool ended = false;
+        r.TweenColor(Color.red, 0.1f).SetEase(Ease.Linear).SetLoops(5, LoopType.Yoyo).OnComplete(() => ended = true);
+        label.TweenFade(0f, 0.4f).SetEase(Ease.Linear);
+        Run(0.15f);
+        Assert.Equal(0.5f, r.color.g, 0.02f); // halfway back to white
+        Assert.Equal(1f, r.color.r);
+        Run(0.4f);
+        Assert.True(ended);
+        Assert.Equal(Color.red, r.color);
+        Assert.Equal(Color.blue.WithAlpha(0), label.color);
+        var fade = r.TweenFade(0f, 1f);
+        Assert.Equal(1, Tweens.Kill(r));
+        Assert.False(fade.isActive);
+        Assert.Equal(1f, r.color.a);
     }
 
     [Fact]

@@ -164,6 +164,13 @@ public abstract class Tween
         if (!begun && !Start()) return;
         if (dur <= 0f) { Finish(); return; }
         position += dt;
+        // Whole loops nobody listens to are skipped at once (a long Goto, a tiny loop after a stall).
+        if (position >= 2f * dur && loopType != LoopType.Incremental && onStepComplete == null)
+        {
+            int skip = (int)Math.Min(position / dur - 1f, int.MaxValue / 2);
+            if (loops >= 0) skip = Math.Min(skip, loops - 1 - loopsDone);
+            if (skip > 0) { loopsDone += skip; position -= skip * dur; }
+        }
         while (position >= dur)
         {
             if (loops >= 0 && loopsDone + 1 >= loops) { Finish(); return; }
@@ -241,7 +248,7 @@ public abstract class Tween
     /// <summary>True when the target or <paramref name="key"/> names this tween (an object also matches its transform).</summary>
     internal bool Matches(object key)
     {
-        if (ReferenceEquals(targetObj, key) || ReferenceEquals(guard, key)) return true;
+        if (Equals(targetObj, key) || ReferenceEquals(guard, key)) return true;
         if (idObj != null && idObj.Equals(key)) return true;
         return key is SceneObject so && (ReferenceEquals(targetObj, so.transform) || ReferenceEquals(guard, so.transform));
     }
