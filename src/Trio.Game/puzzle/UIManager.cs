@@ -3,7 +3,7 @@ using System.Numerics;
 using Trio.Engine;
 using Trio.Game.Puzzle.Levels;
 
-namespace Trio.Game.Puzzle;
+namespace Trio.Game;
 
 /// <summary>
 /// The level flow of the puzzle screen: each load of the scene plays one level. It picks the level (the
@@ -59,8 +59,8 @@ public sealed class UIManager : Component
     public const float LoadDelay = 0.1f;
     public const string SceneName = "GamePlay";
 
-    // Set by the first result: a second report (a late countdown, a slow closing sequence) is dropped.
-    bool resultShown;
+    /// <summary>"win" or "fail" once the level has reported; a second report (a late countdown, a slow closing sequence) is dropped.</summary>
+    public string? result { get; private set; }
 
     protected override void Awake()
     {
@@ -173,12 +173,12 @@ public sealed class UIManager : Component
 
     bool TakeResult(string what)
     {
-        if (resultShown)
+        if (result != null)
         {
             Log.Warn($"puzzle: a second result ({what}) for level {GlobalValues.LevelCounter} was dropped");
             return false;
         }
-        resultShown = true;
+        result = what;
         TraceLevel(what);
         return true;
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Trio.Engine;
-using Trio.Game.Puzzle;
 using static Trio.Engine.UiBuilder;
 
 namespace Trio.Game.Content;
@@ -133,6 +132,7 @@ public static class PuzzleContent
             ui.ShowAdOnButton, ui.ReplayButton).sceneObject;
         IconButton("MenuButton", w, "ui/button_blue", "ui/home", new Vector2(-200, -455), 90, ui.Menu);
         WordButton("MoreGamesButton", w, "ui/button_grey", "More games", new Vector2(90, -455), new Vector2(300, 90), ui.MoreGame);
+        panel.AddComponent<OnPanelAdsManager>();
         panel.SetActive(false);
         ui.winPanel = panel;
     }
@@ -151,7 +151,8 @@ public static class PuzzleContent
         VideoBadge(keep.transform);
         var skip = WordButton("SkipButton", w, "ui/button_orange", "Skip level", new Vector2(0, -240), new Vector2(420, 120), ui.Skip);
         VideoBadge(skip.transform);
-        var no = WordButton("NoThanksButton", w, "ui/button_grey", "No thanks", new Vector2(0, -355), new Vector2(260, 80), ui.NoThanksBtn);
+        WordButton("NoThanksButton", w, "ui/button_grey", "No thanks", new Vector2(0, -355), new Vector2(260, 80), ui.NoThanksBtn);
+        panel.AddComponent<OnPanelAdsManager>();
         panel.SetActive(false);
         ui.failPanel = panel;
     }

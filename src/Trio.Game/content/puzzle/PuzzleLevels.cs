@@ -348,7 +348,7 @@ public static class PuzzleLevels
 
         var mover = MoverObject(root, "Drill", -1.8f);
         Art(mover, "Sprite", "puzzle/screw/drill", Vector2.Zero, MoverOrder, 0.7f);
-        PuzzlePhysics.AddMoverBody(mover, 0.25f, new Vector2(0, -0.9f));
+        PuzzlePhysics.AddMoverBody(mover, 0.25f);
         var s = mover.AddComponent<ScrewMover>();
         SetMover(s, ScrewMover.MissHeight, target);
         s.screw = screw.transform;
