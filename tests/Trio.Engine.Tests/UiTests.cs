@@ -211,7 +211,7 @@ public class UiTests : IDisposable
     [Fact]
     public void DraggingScrollsInsteadOfClickingAndGlidesAfterRelease()
     {
-        var sr = List(10, out var clicks); // content 1000 tall in a 400 view
+        var sr = List(30, out var clicks); // content 3000 tall in a 400 view: the far edge is out of reach
         Assert.Equal(1f, sr.verticalNormalizedPosition, 3);
         Down(360, 800);
         Move(360, 760);
@@ -221,14 +221,15 @@ public class UiTests : IDisposable
         Assert.Equal(120f, sr.content!.anchoredPosition.Y, 3);
         Up(360, 640);
         Assert.Equal(0, clicks.n);
-        float atRelease = sr.content.anchoredPosition.Y;
-        Assert.True(sr.velocity.Y > 0);
-        Frames(10);
-        float later = sr.content.anchoredPosition.Y;
-        Assert.True(later > atRelease, "inertia carries the content on");
-        Frames(300);
+        float v0 = sr.velocity.Y, atRelease = sr.content.anchoredPosition.Y;
+        Assert.True(v0 > 100f, $"release speed {v0}");
+        Frames(60);
+        // one second of glide keeps the deceleration rate's share of the speed
+        Assert.Equal(v0 * sr.decelerationRate, sr.velocity.Y, v0 * 0.03f);
+        Assert.True(sr.content.anchoredPosition.Y > atRelease, "inertia carries the content on");
+        Frames(600);
         Assert.Equal(Vector2.Zero, sr.velocity);
-        Assert.InRange(sr.content.anchoredPosition.Y, later, 600f + 0.5f);
+        Assert.InRange(sr.content.anchoredPosition.Y, atRelease, 2600f - 50f);
     }
 
     [Theory]
@@ -357,6 +358,94 @@ public class UiTests : IDisposable
         AssertRect(new Rect(220, 400, 100, 60), cells[2].GetScreenRect());
         AssertRect(new Rect(110, 465, 100, 60), cells[4].GetScreenRect());
         Assert.Equal(125f, grid.rectSize.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("local move x")]
+    [InlineData("anchor tween")]
+    [InlineData("world move")]
+    public void TweensOnTheTransformOrTheRectangleMoveTheElement(string how)
+    {
+        var c = UiBuilder.Canvas("C");
+        var item = UiBuilder.Rect("Item", c.transform, new Vector2(0, 0), new Vector2(100, 100));
+        Frames(1);
+        switch (how)
+        {
+            case "local move x": item.transform.TweenLocalMoveX(item.transform.localPosition.X - 200, 0.5f).SetEase(Ease.Linear); break;
+            case "anchor tween": item.TweenAnchorPos(new Vector2(-200, 0), 0.5f).SetEase(Ease.Linear); break;
+            case "world move": item.transform.TweenMove(new Vector3(160, 640, 0), 0.5f).SetEase(Ease.Linear); break;
+        }
+        Frames(15);
+        AssertRect(new Rect(210, 590, 100, 100), item.GetScreenRect());
+        Frames(30);
+        AssertRect(new Rect(110, 590, 100, 100), item.GetScreenRect());
+        Assert.Equal(new Vector2(-200, 0), item.anchoredPosition);
+    }
+
+    [Fact]
+    public void FillAndFadeTweensDriveWhatIsDrawn()
+    {
+        var c = UiBuilder.Canvas("C");
+        var im = UiBuilder.Filled("Bar", c.transform, Sprite.FromPixmap("bar", new Pixmap(4, 4)), Vector2.Zero, new Vector2(400, 40), FillMethod.Horizontal, 0f);
+        var group = UiBuilder.Group(c, 1f);
+        im.TweenFillAmount(1f, 1f).SetEase(Ease.Linear);
+        group.TweenFade(0f, 1f).SetEase(Ease.Linear);
+        Frames(30);
+        var cmd = OnlySprite();
+        Assert.Equal(0.5f, cmd.fillAmount, 2);
+        Assert.Equal(0.5f, cmd.color.a, 2);
+        SceneObject.Destroy(im.sceneObject);
+        Frames(40); // the tween of a destroyed image just stops
+        Assert.Equal(0f, group.alpha);
+    }
+
+    [Fact]
+    public void WorldSpaceCanvasIsSeenThroughTheCamera()
+    {
+        var cam = new SceneObject("Cam") { tag = "MainCamera" };
+        cam.AddComponent<Camera>(); // 10 units tall: 128 screen pixels per unit
+        cam.transform.position = new Vector3(1, 0, -10);
+        var o = new SceneObject("World") { layer = Layers.UI };
+        var rt = o.AddComponent<RectTransform>();
+        rt.sizeDelta = new Vector2(200, 100);
+        o.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        o.transform.localScale = new Vector3(0.01f, 0.01f, 1);
+        var im = UiBuilder.Image("Pic", o.transform, null, new Vector2(50, 0), new Vector2(100, 100));
+        // the canvas is 2 x 1 units around the world origin, one unit left of the camera's centre
+        AssertRect(new Rect(104, 576, 256, 128), rt.GetScreenRect());
+        AssertRect(new Rect(232, 576, 128, 128), im.rectTransform.GetScreenRect());
+        Assert.Equal("Pic", UiRaycaster.RaycastAll(new Vector2(300, 640))[0].sceneObject.name);
+    }
+
+    [Fact]
+    public void PressedSpriteShowsWhileHeldAndListenersSeeTheClickedButton()
+    {
+        var c = UiBuilder.Canvas("C");
+        var up = Sprite.FromPixmap("up", new Pixmap(4, 4));
+        var down = Sprite.FromPixmap("down", new Pixmap(4, 4));
+        var seen = new List<string>();
+        for (int i = 0; i < 2; i++)
+        {
+            var b = UiBuilder.Button("B" + i, c.transform, up, null, new Vector2(-150 + 300 * i, 0), new Vector2(200, 100), down);
+            b.onClick.AddListener(() => seen.Add(Selectable.lastClicked!.name));
+        }
+        Frames(1);
+        Down(510, 640);
+        Assert.Same(down.texture, OnlySpriteOf("B1").texture);
+        Assert.Same(up.texture, OnlySpriteOf("B0").texture);
+        Up(510, 640);
+        Assert.Same(up.texture, OnlySpriteOf("B1").texture);
+        Down(210, 640); Up(210, 640);
+        Assert.Equal(new[] { "B1", "B0" }, seen);
+    }
+
+    static DrawCommand OnlySpriteOf(string name)
+    {
+        var rect = SceneObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect();
+        var list = DrawListBuilder.Build();
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].kind == DrawKind.Sprite && rect.Contains(list[i].position)) return list[i];
+        throw new Xunit.Sdk.XunitException($"no sprite drawn for {name}");
     }
 }
 

@@ -30,6 +30,7 @@ public sealed class Canvas : Component
     protected internal override void Awake()
     {
         if (GetComponent<RectTransform>() == null) sceneObject.AddComponent<RectTransform>();
+        if (sceneObject.layer == Layers.Default) sceneObject.layer = Layers.UI;
     }
 
     protected internal override void OnEnable()
@@ -72,8 +73,8 @@ public sealed class Canvas : Component
         return new CanvasSpace(worldCamera != null ? worldCamera : Camera.main);
     }
 
-    /// <summary>An overlay canvas fills the reference screen whatever its transform was set to.</summary>
-    void HoldOverlayPlacement()
+    /// <summary>An overlay canvas fills the reference screen whatever its transform was set to (held every frame).</summary>
+    internal void HoldOverlayPlacement()
     {
         var t = transform;
         var rt = rectTransform;

@@ -19,7 +19,8 @@ public static class UiBuilder
     public static Canvas Canvas(string name, int sortingOrder = 0, Transform? parent = null)
     {
         var o = new SceneObject(name, parent) { layer = Layers.UI };
-        o.AddComponent<RectTransform>().SetRaw(Half, Half, Half, Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
+        var size = new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight);
+        o.AddComponent<RectTransform>().SetRaw(Half, Half, Half, size / 2, size);
         var c = o.AddComponent<Canvas>();
         c.sortingOrder = sortingOrder;
         return c;
@@ -105,13 +106,16 @@ public static class UiBuilder
 
     /// <summary>
     /// A button: an image with a centred caption child "Label" (none when <paramref name="label"/> is null).
-    /// The caption is white with a dark outline, sized to 40 % of the button's height.
+    /// The caption is white with a dark outline, sized to 40 % of the button's height. A pressed sprite
+    /// (the house style has one per button colour) replaces the tint while held.
     /// </summary>
-    public static Button Button(string name, Transform parent, Sprite? sprite, string? label, Vector2 pos, Vector2 size)
+    public static Button Button(string name, Transform parent, Sprite? sprite, string? label, Vector2 pos, Vector2 size,
+        Sprite? pressedSprite = null)
     {
         var im = Image(name, parent, sprite, pos, size);
         var b = im.sceneObject.AddComponent<Button>();
         b.targetGraphic = im;
+        b.pressedSprite = pressedSprite;
         if (label != null)
         {
             var t = Label("Label", im.transform, label, MathF.Round(size.Y * 0.4f), Color.white);

@@ -92,6 +92,7 @@ internal static class UiSystem
     {
         canvases.Clear(); selectables.Clear(); scrollRects.Clear(); layoutGroups.Clear(); fitters.Clear();
         pressTarget = null; dragTarget = null; scrollUnder = null; dragging = false;
+        Selectable.lastClicked = null;
     }
 
     // ---- frame step ------------------------------------------------------------------------------
@@ -99,6 +100,8 @@ internal static class UiSystem
     static void Step()
     {
         float dt = Time.unscaledDeltaTime;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].renderMode == RenderMode.ScreenSpaceOverlay) canvases[i].HoldOverlayPlacement();
         for (int i = 0; i < scrollRects.Count; i++)
         {
             var s = scrollRects[i];
@@ -301,6 +304,7 @@ internal static class UiSystem
                 target.SetPressed(false);
                 if (target.IsInteractable() && SelectableAt(p) == target)
                 {
+                    Selectable.lastClicked = target;
                     try { target.Click(); }
                     catch (Exception e) { Log.Error($"click on {target} failed: {e}"); }
                 }
