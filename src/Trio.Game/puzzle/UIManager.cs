@@ -376,6 +376,13 @@ public sealed class UIManager : Component
     public void LoadScene()
     {
         Tweens.KillAll();
-        SceneChanger.LoadLoading();
+        if (SceneManager.Exists(LoadingScene)) SceneChanger.LoadLoading();
+        else
+        {
+            Log.Warn($"puzzle: no loading screen; opening {GlobalValues.sceneName} directly");
+            SceneManager.LoadScene(GlobalValues.sceneName);
+        }
     }
+
+    const string LoadingScene = "Loading";
 }

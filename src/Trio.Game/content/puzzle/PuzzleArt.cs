@@ -355,7 +355,6 @@ public static class PuzzleArt
             p.FillCircle(cx + at[i].x, cy + at[i].y, 13, ink);
             p.FillCircle(cx + at[i].x, cy + at[i].y, 9, balls[i % 4]);
         }
-        p.StrokeArc(cx, cy - 320, 200, 60, 60, 6, Palette.sunny.WithAlpha(0.8f));
     }
 
     static void Meatball(Painter p, float cx, float cy, float r)

@@ -159,7 +159,7 @@ public static class PuzzleContent
 
     /// <summary>The little film badge that says a button plays a video first.</summary>
     static void VideoBadge(Transform button) =>
-        Image("VideoBadge", button, ArtKit.Get("puzzle/video_badge"), new Vector2(-170, 8), new Vector2(64, 52));
+        Image("VideoBadge", button, ArtKit.Get("puzzle/video_badge"), new Vector2(-190, 42), new Vector2(60, 49));
 
     static void BuildLevelList(UIManager ui)
     {

@@ -50,7 +50,7 @@ public static class PuzzleLevels
         text.transform.localPosition = new Vector3(0, InstructionY, 0);
         var tm = text.AddComponent<TextMesh>();
         tm.text = instruction;
-        tm.fontSize = 34;
+        tm.fontSize = 27;
         tm.color = Color.white;
         tm.outlineWidth = 5;
         tm.outlineColor = Palette.ink;
@@ -83,7 +83,7 @@ public static class PuzzleLevels
 
     static SceneObject GoalFrame(SceneObject parent, Vector2 pos, Vector2 size)
     {
-        var sr = Art(parent, "Frame", "puzzle/goal", pos, Scenery + 5);
+        var sr = Art(parent, "Frame", "puzzle/goal", pos, Scenery - 1);
         sr.drawMode = SpriteDrawMode.Sliced;
         sr.size = size;
         sr.sceneObject.AddComponent<Animator>().AddState("Breathe", AnimationClip.Pulse("Breathe", 1.2f, 1f, 1.06f));
@@ -155,7 +155,7 @@ public static class PuzzleLevels
 
     static SceneObject BuildGloves()
     {
-        var root = Root("Gloves", "puzzle/bg/snow", "Drop the glove on the snowman's hand!");
+        var root = Root("Gloves", "puzzle/bg/snow", "Drop the glove on the hand!");
         Art(root, "Snowman", "puzzle/gloves/snowman", new Vector2(-0.5f, -2.0f), Scenery, 0.8f);
         var hand = new Vector2(0.54f, -0.98f);
         var zone = GoalFrame(root, hand, new Vector2(1.1f, 1.1f));
@@ -182,7 +182,7 @@ public static class PuzzleLevels
 
     static SceneObject BuildMagicStick()
     {
-        var root = Root("MagicStick", "puzzle/bg/night", "Drop the wand into the wizard's hand!");
+        var root = Root("MagicStick", "puzzle/bg/night", "Drop the wand in his hand!");
         Art(root, "Wizard", "puzzle/magic/wizard", new Vector2(-0.7f, -2.3f), Scenery, 0.85f);
         var hand = new Vector2(0.75f, -1.4f);
         var open = Art(root, "OpenHand", "puzzle/magic/hand_open", hand, Scenery + 1, 0.8f);
@@ -210,7 +210,7 @@ public static class PuzzleLevels
 
     static SceneObject BuildStar()
     {
-        var root = Root("Star", "puzzle/bg/livingroom", "Put the star on top of the tree!");
+        var root = Root("Star", "puzzle/bg/livingroom", "Put the star on the tree!");
         Art(root, "Tree", "puzzle/star/tree", new Vector2(0.3f, -2.2f), Scenery, 0.85f);
         var top = new Vector2(0.3f, -0.05f);
         var zone = GoalZone(root, top, new Vector2(1.2f, 1.2f));
@@ -232,7 +232,7 @@ public static class PuzzleLevels
 
     static SceneObject BuildBallMover()
     {
-        var root = Root("BallMover", "puzzle/bg/kitchen", "Drop the meatball into the soup!");
+        var root = Root("BallMover", "puzzle/bg/kitchen", "Drop the meatball in the soup!");
         Art(root, "Stove", "puzzle/ball/stove", new Vector2(0.4f, -1.75f), Scenery, 1f);
         var pot = new Vector2(0.4f, -0.45f);
         Art(root, "PotBack", "puzzle/ball/pot_back", pot + new Vector2(0, 0.62f), Scenery + 1, 0.8f);
@@ -275,7 +275,7 @@ public static class PuzzleLevels
 
     static SceneObject BuildExcavator()
     {
-        var root = Root("Excvator", "puzzle/bg/playroom", "Grab the teddy, not the other toys!");
+        var root = Root("Excvator", "puzzle/bg/playroom", "Grab the teddy bear!");
         var rail = Art(root, "Rail", "puzzle/rail", new Vector2(0, MoverY + 0.55f), Scenery);
         rail.drawMode = SpriteDrawMode.Sliced;
         rail.size = new Vector2(5.4f, 0.4f);
