@@ -86,6 +86,7 @@ public sealed class SmashLevelKit
     {
         var o = Solid("Wall", x, y, w, h, snow ? "smash/wallIce" : "smash/wall", "Wall");
         o.AddComponent<Wall>().isLineReverseLevel = lineReverse;
+        if (lineReverse) Pinned(o);
         return this;
     }
 
@@ -225,6 +226,16 @@ public sealed class SmashLevelKit
         return o;
     }
 
+    /// <summary>
+    /// A body that never moves but still feels a line carried by the lifter (a carried line is kinematic,
+    /// and kinematic bodies only touch dynamic ones).
+    /// </summary>
+    static void Pinned(SceneObject o)
+    {
+        var b = Body(o, BodyType.Dynamic, 0f);
+        b.constraints = RigidbodyConstraints2D.FreezeAll;
+    }
+
     static Rigidbody2D Body(SceneObject o, BodyType type, float gravity = 1f)
     {
         var b = o.AddComponent<Rigidbody2D>();
@@ -264,6 +275,7 @@ public sealed class SmashLevelKit
             b.direction = b.force > 0 ? shove / b.force : Vector2.Zero;
         }
         b.isLineReverseLevel = lineReverse;
+        if (lineReverse) Pinned(o);
         return this;
     }
 
