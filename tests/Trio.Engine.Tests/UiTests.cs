@@ -233,18 +233,23 @@ public class UiTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-300f, 0f)]   // pulled down past the top: springs back to the top
-    [InlineData(900f, 600f)]  // pushed up past the bottom: springs back to the bottom
-    public void OverscrollSpringsBackToTheEdge(float pull, float rest)
+    [InlineData(-300f, 0f, MovementType.Elastic)]   // pulled down past the top: springs back to the top
+    [InlineData(900f, 600f, MovementType.Elastic)]  // pushed up past the bottom: springs back to the bottom
+    [InlineData(-300f, 0f, MovementType.Clamped)]   // clamped: stops at the edge
+    [InlineData(900f, 600f, MovementType.Clamped)]
+    public void OverscrollSpringsBackOrStopsAtTheEdge(float pull, float rest, MovementType movement)
     {
         var sr = List(10, out _);
+        sr.movementType = movement;
+        float start = 640 - 20 * MathF.Sign(pull);
         Down(360, 640);
-        Move(360, 640 - 20 * MathF.Sign(pull));
-        Move(360, 640 - 20 * MathF.Sign(pull) - pull);
+        Move(360, start);
+        Move(360, start - pull);
         float stretched = sr.content!.anchoredPosition.Y;
-        // elastic: it moved past the edge, but less than the pointer did
-        Assert.True(MathF.Abs(stretched - rest) > 1f && MathF.Abs(stretched - rest) < MathF.Abs(pull));
-        Up(360, 640 - 20 * MathF.Sign(pull) - pull);
+        if (movement == MovementType.Clamped) Assert.Equal(rest, stretched, 3);
+        else // elastic: past the edge, but less than the pointer went
+            Assert.InRange(MathF.Abs(stretched - rest), 1f, MathF.Abs(pull) - 1f);
+        Up(360, start - pull);
         Frames(120);
         Assert.Equal(rest, sr.content.anchoredPosition.Y, 1);
     }
@@ -261,6 +266,24 @@ public class UiTests : IDisposable
         Assert.Equal(normalized, sr.verticalNormalizedPosition, 3);
         Frames(30); // inside the edges nothing springs
         Assert.Equal(contentY, sr.content.anchoredPosition.Y, 2);
+    }
+
+    [Fact]
+    public void HorizontalListScrollsSideways()
+    {
+        var c = UiBuilder.Canvas("C");
+        var sr = UiBuilder.ScrollView("Row", c.transform, Vector2.Zero, new Vector2(400, 200), vertical: false);
+        for (int i = 0; i < 10; i++) UiBuilder.Image("E" + i, sr.content!, null, Vector2.Zero, new Vector2(100, 200));
+        Frames(1);
+        Assert.Equal(0f, sr.horizontalNormalizedPosition, 3);
+        AssertRect(new Rect(260, 540, 100, 200), SceneObject.Find("E1")!.GetComponent<RectTransform>()!.GetScreenRect());
+        Down(500, 640); Move(480, 640); Move(380, 640); Move(380, 700);
+        Assert.Equal(-100f, sr.content!.anchoredPosition.X, 3);
+        Assert.Equal(0f, sr.content.anchoredPosition.Y, 3);
+        Up(380, 700);
+        sr.StopMovement();
+        sr.horizontalNormalizedPosition = 1f;
+        Assert.Equal(-600f, sr.content.anchoredPosition.X, 2);
     }
 
     [Fact]
@@ -437,6 +460,45 @@ public class UiTests : IDisposable
         Assert.Same(up.texture, OnlySpriteOf("B1").texture);
         Down(210, 640); Up(210, 640);
         Assert.Equal(new[] { "B1", "B0" }, seen);
+    }
+
+    [Fact]
+    public void ToggleFlipsOnClickShowsItsMarkAndReportsTheValue()
+    {
+        var c = UiBuilder.Canvas("C");
+        var box = UiBuilder.Image("Box", c.transform, null, Vector2.Zero, new Vector2(100, 100));
+        var mark = UiBuilder.Image("Mark", box.transform, null, Vector2.Zero, new Vector2(60, 60));
+        var t = box.sceneObject.AddComponent<Toggle>();
+        t.graphic = mark;
+        var heard = new List<bool>();
+        t.onValueChanged.AddListener(heard.Add);
+        Frames(1);
+        Down(360, 640); Up(360, 640);
+        Assert.False(t.isOn);
+        Assert.False(mark.sceneObject.activeSelf);
+        Down(360, 640); Up(360, 640);
+        Assert.True(mark.sceneObject.activeSelf);
+        t.SetIsOnWithoutNotify(false);
+        Assert.Equal(new[] { false, true }, heard);
+        Assert.False(mark.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void AnimatorClipsColourGraphicsAndMoveElements()
+    {
+        var c = UiBuilder.Canvas("C");
+        var panel = UiBuilder.Image("Panel", c.transform, null, Vector2.Zero, new Vector2(200, 200));
+        var star = UiBuilder.Image("Star", panel.transform, null, Vector2.Zero, new Vector2(50, 50));
+        var clip = new AnimationClip("show", 0.5f);
+        clip.Curve(AnimProperty.ColorA, "Star").Key(0, 0).Key(0.5f, 0.25f);
+        clip.Curve(AnimProperty.PositionX).Key(0, 0).Key(0.5f, -100);
+        var anim = panel.sceneObject.AddComponent<Animator>();
+        anim.AddState("show", clip);
+        anim.Play("show");
+        Frames(40);
+        Assert.Equal(0.25f, star.color.a, 3);
+        AssertRect(new Rect(160, 540, 200, 200), panel.rectTransform.GetScreenRect());
+        Assert.Equal(new Vector2(-100, 0), panel.rectTransform.anchoredPosition);
     }
 
     static DrawCommand OnlySpriteOf(string name)

@@ -298,7 +298,7 @@ public sealed class Text : Graphic
     /// <summary>Breaks lines at spaces so none is wider than <paramref name="width"/>; a word wider than a line stays whole.</summary>
     string Wrap(string s, float size, float width)
     {
-        if (float.IsPositiveInfinity(width) || s.Length == 0 || MaxLineWidth(s, size) <= width + 0.5f) return s;
+        if (float.IsPositiveInfinity(width) || width <= 0 || s.Length == 0 || MaxLineWidth(s, size) <= width + 0.5f) return s;
         sb.Clear();
         var f = UsedFont;
         int start = 0;

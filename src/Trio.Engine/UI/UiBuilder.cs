@@ -127,8 +127,9 @@ public static class UiBuilder
 
     /// <summary>
     /// A scroll view: this element with a clipping "Viewport" child filling it, and a "Content" child of
-    /// the viewport anchored to its top edge, stretched across, growing downwards with its children
-    /// (a vertical layout group and a size fitter; swap the group for a grid as needed).
+    /// the viewport that grows with its children: for a vertical list anchored to the top edge, stretched
+    /// across, with a vertical layout group; for a horizontal one anchored to the left edge with a
+    /// horizontal group. A size fitter sizes the content (swap the group for a grid as needed).
     /// </summary>
     public static ScrollRect ScrollView(string name, Transform parent, Vector2 pos, Vector2 size, bool vertical = true, float spacing = 0f)
     {
@@ -138,11 +139,25 @@ public static class UiBuilder
         view.sceneObject.AddComponent<RectMask2D>();
         var hit = view.sceneObject.AddComponent<Image>();
         hit.color = Color.clear; // catches drags between entries
-        var content = Rect("Content", view.transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
-        var group = content.sceneObject.AddComponent<VerticalLayoutGroup>();
-        group.spacing = spacing;
-        group.childAlignment = TextAlign.Top;
-        content.sceneObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        RectTransform content;
+        if (vertical)
+        {
+            content = Rect("Content", view.transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+            var group = content.sceneObject.AddComponent<VerticalLayoutGroup>();
+            group.spacing = spacing;
+            group.childAlignment = TextAlign.Top;
+            content.sceneObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        }
+        else
+        {
+            content = Rect("Content", view.transform, new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
+            var group = content.sceneObject.AddComponent<HorizontalLayoutGroup>();
+            group.spacing = spacing;
+            group.childAlignment = TextAlign.Left;
+            var f = content.sceneObject.AddComponent<ContentSizeFitter>();
+            f.horizontalFit = FitMode.PreferredSize;
+            f.verticalFit = FitMode.Unconstrained;
+        }
         sr.viewport = view;
         sr.content = content;
         sr.vertical = vertical;

@@ -101,7 +101,7 @@ internal static class UiSystem
     {
         float dt = Time.unscaledDeltaTime;
         for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].renderMode == RenderMode.ScreenSpaceOverlay) canvases[i].HoldOverlayPlacement();
+            if (canvases[i].renderMode != RenderMode.WorldSpace) canvases[i].HoldOverlayPlacement();
         for (int i = 0; i < scrollRects.Count; i++)
         {
             var s = scrollRects[i];
