@@ -88,7 +88,7 @@ public sealed class BottleController : Component
     void UpdateLayerDecorations()
     {
         bool symbols = WaterSortKeys.SymbolsOn;
-        bool upright = MathF.Abs(transform.eulerAngles.Z) < 0.5f;
+        bool upright = MathF.Abs(transform.eulerAngles.Z) < 10f;
         for (int i = 0; i < waterEffects.Length; i++)
         {
             var fx = waterEffects[i];
@@ -435,6 +435,9 @@ public sealed class BottleController : Component
     public void undoCompletBottler()
     {
         if (fullVFX != null) SceneObject.Destroy(fullVFX);
+        // A reopened bottle must not keep wearing its cap or glow.
+        foreach (var cap in caps) cap?.SetActive(false);
+        bottleFull_Effects?.SetActive(false);
         if (Collider != null) Collider.enabled = true;
         LevleGeneartor.instance?.UndoPlyaerFullA_Bottle();
         doesBottle_full = false;

@@ -318,7 +318,11 @@ public sealed class GameScManger : Component
     public void ResetScene() => Load(LevleGeneartor.GameScene);
     public void FeedbabyScene() => Load(LevleGeneartor.GameScene);
     public void backtoNormal() => Load(LevleGeneartor.GameScene);
-    public void Shopbutton() => Load("Shop_Scne");
+    public void Shopbutton()
+    {
+        ShopScreen.returnTo = LevleGeneartor.GameScene;
+        Load("Shop_Scne");
+    }
 
     public void LevelChange(string SceneName)
     {
