@@ -1,2 +1,151 @@
-// The frame benchmark arrives with the tween library; until then it only reports that.
-System.Console.WriteLine("benchmark: scenarios not built yet");
+using System.Collections;
+using System.Diagnostics;
+using System.Numerics;
+using Trio.Engine;
+
+namespace Trio.Bench;
+
+/// <summary>
+/// Frame-time benchmark, headless. Prints mean and 99th-percentile CPU time per frame and bytes
+/// allocated per frame for each scenario, after a warm-up. A benchmark, not a test: it never fails.
+/// </summary>
+public static class Program
+{
+    const int WarmupFrames = 300, MeasuredFrames = 1200;
+
+    public static int Main(string[] args)
+    {
+        Log.ConsoleLevel = LogLevel.Error;
+        Prefs.UseInMemory();
+        var rows = new List<Row>();
+        rows.Add(Measure("core: 1000 tweens, 200 sequences, 50 calls", BuildCoreScene, budgetP99: 1.0, budgetAlloc: 1024));
+        rows.Add(Measure("tweens: 1000 mixed kinds, 4 started a frame", BuildTweenScene, budgetP99: 1.0, budgetAlloc: 1024, drive: StartShortTweens));
+        foreach (var s in Scenarios.Extra) rows.Add(Measure(s.name, s.build, s.budgetP99, s.budgetAlloc, s.drive));
+        Print(rows);
+        return 0;
+    }
+
+    public sealed record Row(string name, double meanMs, double p99Ms, double bytesPerFrame, double budgetP99, double budgetAlloc);
+
+    public static Row Measure(string name, Action build, double budgetP99, double budgetAlloc, Action<int>? drive = null)
+    {
+        Runtime.Reset();
+        Rng.Init(7);
+        Runtime.Build(build);
+        const float dt = 1f / 60f;
+        for (int i = 0; i < WarmupFrames; i++) { drive?.Invoke(i); Runtime.Frame(dt); }
+        var times = new double[MeasuredFrames];
+        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        var sw = new Stopwatch();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            drive?.Invoke(WarmupFrames + i);
+            sw.Restart();
+            Runtime.Frame(dt);
+            sw.Stop();
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        Array.Sort(times);
+        var row = new Row(name, times.Average(), times[(int)(MeasuredFrames * 0.99)], alloc / (double)MeasuredFrames, budgetP99, budgetAlloc);
+        Runtime.Reset();
+        return row;
+    }
+
+    static void Print(List<Row> rows)
+    {
+        Console.WriteLine($"{"scenario",-52} {"mean ms",8} {"p99 ms",8} {"B/frame",9}  budget");
+        foreach (var r in rows)
+        {
+            bool ok = r.p99Ms <= r.budgetP99 && r.bytesPerFrame <= r.budgetAlloc;
+            Console.WriteLine($"{r.name,-52} {r.meanMs,8:F3} {r.p99Ms,8:F3} {r.bytesPerFrame,9:F0}  p99<={r.budgetP99} ms, <={r.budgetAlloc} B  {(ok ? "ok" : "OVER")}");
+        }
+    }
+
+    /// <summary>1,000 objects each with an endless tween, 200 live sequences and 50 repeating calls.</summary>
+    static void BuildCoreScene()
+    {
+        var root = new SceneObject("Bench");
+        var driver = root.AddComponent<BenchDriver>();
+        for (int i = 0; i < 1000; i++)
+        {
+            var o = new SceneObject($"Obj{i}", root.transform);
+            o.transform.localPosition = new Vector3(i % 40 * 0.1f, i / 40 * 0.1f, 0);
+            var tween = (i % 3) switch
+            {
+                0 => o.transform.TweenLocalMove(new Vector3(1, 1, 0), 1f + i % 7 * 0.1f),
+                1 => o.transform.TweenScale(1.2f, 0.8f),
+                _ => o.transform.TweenRotate(new Vector3(0, 0, 360), 2f, RotateMode.FastBeyond360),
+            };
+            tween.SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        }
+        driver.sequences = 200;
+        driver.calls = 50;
+    }
+
+    static readonly List<Transform> churn = new();
+
+    /// <summary>1,000 endless tweens of every kind: moves, turns, punches, shakes, jumps, tints, values.</summary>
+    static void BuildTweenScene()
+    {
+        churn.Clear();
+        var root = new SceneObject("Tweens");
+        for (int i = 0; i < 1000; i++)
+        {
+            var o = new SceneObject($"T{i}", root.transform);
+            var r = o.AddComponent<SpriteRenderer>();
+            var t = o.transform;
+            var tween = (i % 7) switch
+            {
+                0 => t.TweenMove(new Vector3(2, 1, 0), 0.9f),
+                1 => t.TweenRotate(new Vector3(0, 0, 90), 0.7f),
+                2 => t.TweenPunchScale(new Vector3(0.3f, 0.3f, 0), 0.5f, 4),
+                3 => t.TweenShakePosition(0.6f, 0.2f, 60),
+                4 => t.TweenJump(new Vector3(1, 0, 0), 0.5f, 2, 1f),
+                5 => r.TweenColor(Color.red, 0.4f),
+                _ => t.TweenScale(1.3f, 0.8f),
+            };
+            tween.SetLoops(-1, LoopType.Yoyo);
+            if (i < 100) churn.Add(t);
+        }
+    }
+
+    /// <summary>Game-like churn: short one-shot tweens started every frame (each ends after 0.25 s).</summary>
+    static void StartShortTweens(int frame)
+    {
+        for (int k = 0; k < 4; k++)
+            churn[(frame * 4 + k) % churn.Count].TweenLocalMoveY(0.5f, 0.25f).SetRelative();
+    }
+}
+
+/// <summary>Starts the sequences and repeating calls of the core scenario.</summary>
+public sealed class BenchDriver : Component
+{
+    public int sequences, calls;
+    public int ticks;
+    static readonly Wait shortWait = Wait.Seconds(0.1f);
+
+    protected override void Start()
+    {
+        for (int i = 0; i < sequences; i++) StartSequence(Loop(i));
+        var helpers = new SceneObject("Callers", transform);
+        for (int i = 0; i < calls; i++)
+            new SceneObject($"Caller{i}", helpers.transform).AddComponent<BenchCaller>().ScheduleRepeating(nameof(BenchCaller.Tick), 0.05f, 0.05f + i * 0.001f);
+    }
+
+    IEnumerator Loop(int i)
+    {
+        while (true)
+        {
+            if (i % 2 == 0) yield return null;
+            else yield return shortWait;
+            ticks++;
+        }
+    }
+}
+
+public sealed class BenchCaller : Component
+{
+    public int count;
+    public void Tick() => count++;
+}

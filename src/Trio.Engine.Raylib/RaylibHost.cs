@@ -21,6 +21,8 @@ public sealed class RaylibHost : IGameHost
     readonly Action poll, draw;
     readonly (Key key, RL.KeyboardKey raylib)[] keys;
     readonly RL.Color bar;
+    readonly RaylibAudio? audio;
+    readonly Action<int[]> rumble;
     string? screenshotPath;
     bool frameOpen, shutDown, pointerTracked, pointerWasDown, anyFrame;
     Vector2 lastPointer = new(-1, -1);
@@ -51,6 +53,21 @@ public sealed class RaylibHost : IGameHost
         Runtime.pollSteps.Add(poll);
         Runtime.drawHook = draw;
         ScreenCapture.reader = Read;
+
+        if (o.Audio) audio = RaylibAudio.TryOpen();
+        AudioListener.device = audio;
+        Platform.urlOpener = Platform.OpenWithDesktop;
+        rumble = Rumble;
+        Haptics.device = rumble;
+    }
+
+    /// <summary>Plays a haptic pattern on the first gamepad, if one is plugged in: its total on-time as one rumble.</summary>
+    static void Rumble(int[] pattern)
+    {
+        if (!R.IsGamepadAvailable(0)) return;
+        int on = 0;
+        for (int i = 0; i < pattern.Length; i += 2) on += pattern[i];
+        R.SetGamepadVibration(0, 1f, 1f, on / 1000f);
     }
 
     public bool IsHeadless => false;
@@ -198,6 +215,10 @@ public sealed class RaylibHost : IGameHost
         Runtime.pollSteps.Remove(poll);
         if (Runtime.drawHook == draw) Runtime.drawHook = null;
         if (ScreenCapture.reader == (Func<RectI, Pixmap?>)Read) ScreenCapture.reader = null;
+        if (AudioListener.device == audio) AudioListener.device = null;
+        audio?.Dispose();
+        if (Haptics.device == rumble) Haptics.device = null;
+        Platform.urlOpener = null;
         resources.Dispose();
         R.CloseWindow();
     }

@@ -15,5 +15,7 @@ public sealed class RaylibHostOptions
     public bool Antialias { get; set; } = true;
     /// <summary>Colour of the bars around the reference screen.</summary>
     public Color BarColor { get; set; } = Color.FromBytes(12, 12, 16);
+    /// <summary>Open the sound card; off for --mute (sources still keep their state).</summary>
+    public bool Audio { get; set; } = true;
     public string Title { get; set; } = "Puzzle Trio";
 }

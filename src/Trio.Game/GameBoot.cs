@@ -20,9 +20,14 @@ public static class GameBoot
         Content.SceneRegistry.RegisterAll();
     }
 
+    /// <summary>App start: fresh run values, the stored haptics switch in force, the master mute as asked.</summary>
     public static void Start(BootSettings settings)
     {
         Settings = settings;
+        GlobalValues.ResetRunValues();
+        GlobalValues.ApplyHapticsSwitch();
+        MasterMute.Set(settings.Mute);
+        AppQuit.Reset();
     }
 
     public static void Stop() { }

@@ -46,7 +46,7 @@ public static class Program
                 ? new HeadlessHost(o.Fps)
                 : new Trio.Engine.RaylibHost.RaylibHost(new Trio.Engine.RaylibHost.RaylibHostOptions
                 {
-                    Width = o.WindowWidth, Height = o.WindowHeight, Fullscreen = o.Fullscreen,
+                    Width = o.WindowWidth, Height = o.WindowHeight, Fullscreen = o.Fullscreen, Audio = !o.Mute,
                 });
             GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless));
             if (script != null) Runtime.pollSteps.Insert(0, script.Poll);

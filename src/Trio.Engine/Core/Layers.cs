@@ -15,9 +15,17 @@ public static class Layers
         names[2] = "Ignore Raycast";
         names[4] = "Water";
         names[5] = "UI";
+        // Game layers at fixed indices, so masks and dumps read the same in every run.
+        names[8] = "ball";
+        names[9] = "Ball2";
+        names[10] = "canDraw";
+        names[11] = "Drawing";
+        names[12] = "Wall";
+        names[13] = "enemy";
     }
 
     public const int Default = 0;
+    public const int IgnoreRaycast = 2;
     public const int UI = 5;
 
     /// <summary>Index of a layer; a new name takes the next free index.</summary>

@@ -1,0 +1,9 @@
+namespace Trio.Bench;
+
+/// <summary>Further scenarios (physics, game scenes) add themselves here.</summary>
+public static class Scenarios
+{
+    public sealed record Scenario(string name, Action build, double budgetP99, double budgetAlloc, Action<int>? drive = null);
+
+    public static readonly List<Scenario> Extra = new();
+}

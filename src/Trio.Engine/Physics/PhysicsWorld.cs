@@ -1,0 +1,763 @@
+using System.Numerics;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using ACategory = nkast.Aether.Physics2D.Dynamics.Category;
+using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
+using AShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+using AAABB = nkast.Aether.Physics2D.Collision.AABB;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using ACollision = nkast.Aether.Physics2D.Collision.Collision;
+
+namespace Trio.Engine;
+
+/// <summary>One body in the simulation: a rigidbody's, or the private static body of a collider without one.</summary>
+internal sealed class BodyLink
+{
+    public readonly ABody body;
+    public readonly Transform transform;
+    public readonly Rigidbody2D? rigidbody;
+    public readonly List<Collider> colliders = new(1);
+    public Vector2 lastPos;
+    public float lastRot;
+    public bool massDirty;
+    public int index = -1;
+    // Values held across one step for MovePosition, MoveRotation and frozen axes.
+    public Vector2 stepStartPos, savedVelocity;
+    public float savedAngular;
+    public bool moved, turned;
+
+    public BodyLink(ABody body, Transform transform, Rigidbody2D? rigidbody)
+    {
+        this.body = body; this.transform = transform; this.rigidbody = rigidbody;
+        body.Tag = this;
+    }
+}
+
+/// <summary>
+/// The simulation behind the physics components: keeps Aether bodies and fixtures in line with the scene,
+/// steps the world in the fixed step, and turns Aether's per-fixture contacts into one begin and one end
+/// per collider pair, delivered after the step to both parties.
+/// </summary>
+internal static class PhysicsWorld
+{
+    internal static AWorld world = null!;
+    static bool initialised;
+
+    static readonly List<Collider> colliders = new();
+    static readonly List<Collider> pendingList = new();
+    static readonly List<BodyLink> links = new();
+    static readonly List<BodyLink> massQueue = new();
+    static bool topologyDirty;
+    static int syncedFrame = -1;
+    static int nextId, nextOrder;
+
+    internal static readonly int[] layerMatrix = new int[32];
+    static readonly HashSet<long> ignoredPairs = new();
+    internal static readonly Vector2 DefaultGravity = new(0f, -9.81f);
+    internal static Vector2 gravity = DefaultGravity;
+
+    const float PosEps = 1e-4f, RotEps = 1e-3f;
+
+    internal static void Init()
+    {
+        if (initialised) return;
+        initialised = true;
+        Array.Fill(layerMatrix, -1);
+        world = NewWorld();
+        Runtime.physicsStep = Step;
+        Runtime.resetHooks.Add(Reset);
+        Runtime.inputSteps.Add(PointerDispatch.Step);
+        ParticleSystem.collisionQuery = ParticleHit;
+        SceneQuery.screenRectProviders.Add(ScreenRect);
+    }
+
+    static AWorld NewWorld()
+    {
+        var w = new AWorld(new AVec(gravity.X, gravity.Y));
+        w.ContactManager.BeginContact = OnBeginContact;
+        w.ContactManager.EndContact = OnEndContact;
+        w.ContactManager.ContactFilter = PairAllowed;
+        return w;
+    }
+
+    static void Reset()
+    {
+        foreach (var c in colliders) { c.index = -1; c.link = null; c.ownLink = null; c.fixtures.Clear(); c.pending = false; }
+        colliders.Clear(); pendingList.Clear(); links.Clear(); massQueue.Clear();
+        pairs.Clear(); changedPairs.Clear();
+        overlapNow.Clear(); overlapBefore.Clear(); overlapInfo.Clear();
+        ignoredPairs.Clear();
+        Array.Fill(layerMatrix, -1);
+        gravity = DefaultGravity;
+        Physics2D.queriesHitTriggers = true;
+        Physics2D.queriesStartInColliders = true;
+        topologyDirty = false;
+        syncedFrame = -1;
+        world = NewWorld();
+        PointerDispatch.Reset();
+    }
+
+    internal static void SetGravity(Vector2 g)
+    {
+        gravity = g;
+        world.Gravity = new AVec(g.X, g.Y);
+        foreach (var l in links) if (l.rigidbody != null && l.body.BodyType == ABodyType.Dynamic) l.body.Awake = true;
+    }
+
+    // ---- membership -------------------------------------------------------------------------
+
+    internal static void AddCollider(Collider c)
+    {
+        if (c.index >= 0) return;
+        if (c.id == 0) c.id = ++nextId;
+        c.enableOrder = ++nextOrder;
+        c.index = colliders.Count;
+        colliders.Add(c);
+        c.builtVersion = -1;
+        MarkPending(c);
+    }
+
+    internal static void RemoveCollider(Collider c)
+    {
+        if (c.index < 0) return;
+        Detach(c);
+        DropOwnLink(c);
+        var last = colliders[^1];
+        colliders[c.index] = last;
+        last.index = c.index;
+        colliders.RemoveAt(colliders.Count - 1);
+        c.index = -1;
+    }
+
+    internal static void MarkPending(Collider c)
+    {
+        if (c.index < 0 || c.pending) return;
+        c.pending = true;
+        pendingList.Add(c);
+    }
+
+    internal static void AddRigidbody(Rigidbody2D rb)
+    {
+        if (rb.link != null) return;
+        var t = rb.transform;
+        var p = t.position;
+        var r = t.eulerAngles.Z;
+        var body = world.CreateBody(new AVec(p.X, p.Y), r * Mathf.Deg2Rad, Rigidbody2D.ToAether(rb.bodyType));
+        var link = new BodyLink(body, t, rb) { lastPos = new Vector2(p.X, p.Y), lastRot = r };
+        rb.link = link;
+        AddLink(link);
+        rb.Created();
+        topologyDirty = true;
+    }
+
+    internal static void RemoveRigidbody(Rigidbody2D rb)
+    {
+        var link = rb.link;
+        if (link == null) return;
+        rb.Removed();
+        foreach (var c in link.colliders.ToArray()) { Detach(c); MarkPending(c); }
+        RemoveLink(link);
+        world.Remove(link.body);
+        rb.link = null;
+        rb.moveTarget = null;
+        rb.rotateTarget = null;
+        topologyDirty = true;
+    }
+
+    static void AddLink(BodyLink l) { l.index = links.Count; links.Add(l); }
+
+    static void RemoveLink(BodyLink l)
+    {
+        if (l.index < 0) return;
+        var last = links[^1];
+        links[l.index] = last;
+        last.index = l.index;
+        links.RemoveAt(links.Count - 1);
+        l.index = -1;
+    }
+
+    static BodyLink OwnLink(Collider c)
+    {
+        if (c.ownLink != null) return c.ownLink;
+        var t = c.transform;
+        var p = t.position;
+        var r = t.eulerAngles.Z;
+        var body = world.CreateBody(new AVec(p.X, p.Y), r * Mathf.Deg2Rad, ABodyType.Static);
+        body.IgnoreCCD = true; // see Rigidbody2D.ApplySettings
+        var link = new BodyLink(body, t, null) { lastPos = new Vector2(p.X, p.Y), lastRot = r };
+        AddLink(link);
+        c.ownLink = link;
+        return link;
+    }
+
+    static void DropOwnLink(Collider c)
+    {
+        var l = c.ownLink;
+        if (l == null) return;
+        if (c.link == l) Detach(c);
+        RemoveLink(l);
+        world.Remove(l.body);
+        c.ownLink = null;
+    }
+
+    // ---- keeping the world in line with the scene ----------------------------------------------
+
+    /// <summary>Builds colliders added or changed since the last sync, and masses that changed.</summary>
+    internal static void SyncPending()
+    {
+        if (topologyDirty)
+        {
+            topologyDirty = false;
+            foreach (var c in colliders) MarkPending(c);
+        }
+        if (pendingList.Count > 0)
+        {
+            for (int i = 0; i < pendingList.Count; i++)
+            {
+                var c = pendingList[i];
+                c.pending = false;
+                if (c.index >= 0) Refresh(c);
+            }
+            pendingList.Clear();
+        }
+        FlushMass();
+    }
+
+    /// <summary>Brings the world up to date for a query: pending changes always, moved transforms once a frame.</summary>
+    internal static void Sync()
+    {
+        SyncPending();
+        if (syncedFrame != Time.frameCount) FullSync();
+    }
+
+    internal static void FullSync()
+    {
+        SyncPending();
+        syncedFrame = Time.frameCount;
+        for (int i = 0; i < colliders.Count; i++) Refresh(colliders[i]);
+        for (int i = 0; i < links.Count; i++) SyncPose(links[i]);
+        FlushMass();
+    }
+
+    static void Refresh(Collider c)
+    {
+        var rb = c.FindRigidbody();
+        BodyLink? target = rb == null ? OwnLink(c) : rb.isActiveAndEnabled ? rb.link : null;
+        if (rb != null && c.ownLink != null) DropOwnLink(c);
+        if (target == null) { Detach(c); return; }
+
+        var ls = c.transform.lossyScale;
+        var scale = new Vector2(ls.X, ls.Y);
+        Vector2 relPos = Vector2.Zero;
+        float relRot = 0f;
+        if (target.transform != c.transform)
+        {
+            var bt = target.transform;
+            var bp = bt.position;
+            var br = bt.eulerAngles.Z;
+            var cp = c.transform.position;
+            var (s, co) = MathF.SinCos(-br * Mathf.Deg2Rad);
+            var d = new Vector2(cp.X - bp.X, cp.Y - bp.Y);
+            relPos = new Vector2(d.X * co - d.Y * s, d.X * s + d.Y * co);
+            relRot = c.transform.eulerAngles.Z - br;
+        }
+        int layer = c.sceneObject.layer;
+        if (c.link == target && c.builtVersion == c.version
+            && Near(relPos, c.keyPos) && MathF.Abs(relRot - c.keyRot) < RotEps && Near(scale, c.keyScale))
+        {
+            if (layer != c.keyLayer) { c.keyLayer = layer; foreach (var f in c.fixtures) ApplyFilter(c, f); }
+            return;
+        }
+        Rebuild(c, target, relPos, relRot, scale, layer);
+    }
+
+    static readonly List<AShape> shapeBuffer = new();
+
+    static void Rebuild(Collider c, BodyLink target, Vector2 relPos, float relRot, Vector2 scale, int layer)
+    {
+        Detach(c);
+        c.keyPos = relPos; c.keyRot = relRot; c.keyScale = scale; c.keyLayer = layer;
+        c.builtVersion = c.version;
+        c.link = target;
+        target.colliders.Add(c);
+        shapeBuffer.Clear();
+        try { c.BuildShapes(new ShapeMap(relPos, relRot, scale), shapeBuffer); }
+        catch (Exception e) { Log.Error($"collider {c} could not be built: {e.Message}"); shapeBuffer.Clear(); }
+        var (friction, bounce) = c.EffectiveMaterial();
+        foreach (var shape in shapeBuffer)
+        {
+            // Triggers add no mass and never make solid contacts; their overlaps are found by query.
+            if (c.isTrigger) shape.Density = 0f;
+            var f = target.body.CreateFixture(shape);
+            f.Tag = c;
+            f.IsSensor = c.isTrigger;
+            f.Friction = friction;
+            f.Restitution = bounce;
+            ApplyFilter(c, f);
+            c.fixtures.Add(f);
+        }
+        QueueMass(target);
+        if (target.body.BodyType == ABodyType.Dynamic) target.body.Awake = true;
+    }
+
+    static void Detach(Collider c)
+    {
+        var l = c.link;
+        if (l == null) return;
+        foreach (var f in c.fixtures)
+            if (f.Body != null) f.Body.Remove(f);
+        c.fixtures.Clear();
+        l.colliders.Remove(c);
+        c.link = null;
+        QueueMass(l);
+    }
+
+    static void ApplyFilter(Collider c, AFixture f)
+    {
+        int layer = c.keyLayer & 31;
+        f.CollisionCategories = (ACategory)(1 << layer);
+        f.CollidesWith = c.isTrigger ? ACategory.None : (ACategory)layerMatrix[layer];
+    }
+
+    /// <summary>After the layer matrix changed: new filters on every fixture, old contacts re-checked.</summary>
+    internal static void RefilterAll()
+    {
+        foreach (var c in colliders) foreach (var f in c.fixtures) ApplyFilter(c, f);
+    }
+
+    internal static void Refilter(Collider c)
+    {
+        // Changing a filter value makes Aether re-check the fixture's existing contacts.
+        foreach (var f in c.fixtures)
+        {
+            var cat = f.CollisionCategories;
+            f.CollisionCategories = cat == ACategory.None ? ACategory.All : ACategory.None;
+            f.CollisionCategories = cat;
+        }
+    }
+
+    static void QueueMass(BodyLink l)
+    {
+        if (l.rigidbody == null || l.massDirty) return;
+        l.massDirty = true;
+        massQueue.Add(l);
+    }
+
+    static void FlushMass()
+    {
+        if (massQueue.Count == 0) return;
+        foreach (var l in massQueue) SyncMass(l);
+        massQueue.Clear();
+    }
+
+    /// <summary>Gives a dynamic body the rigidbody's mass, scaling the shape's inertia to match.</summary>
+    internal static void SyncMass(BodyLink l)
+    {
+        l.massDirty = false;
+        var b = l.body;
+        if (l.rigidbody == null || b.BodyType != ABodyType.Dynamic || l.index < 0) return;
+        b.ResetMassData();
+        float m0 = b.Mass, m = l.rigidbody.mass;
+        var lc = b.LocalCenter;
+        float lc2 = lc.X * lc.X + lc.Y * lc.Y;
+        float centred = b.Inertia - m0 * lc2;
+        b.Mass = m;
+        if (centred > 0 && !b.FixedRotation) b.Inertia = centred * (m / m0) + m * lc2;
+    }
+
+    static void SyncPose(BodyLink l)
+    {
+        var t = l.transform;
+        var p = t.position;
+        var r = t.eulerAngles.Z;
+        if (MathF.Abs(p.X - l.lastPos.X) <= PosEps && MathF.Abs(p.Y - l.lastPos.Y) <= PosEps && MathF.Abs(r - l.lastRot) <= RotEps) return;
+        var ap = new AVec(p.X, p.Y);
+        l.body.SetTransformIgnoreContacts(ref ap, r * Mathf.Deg2Rad);
+        l.lastPos = new Vector2(p.X, p.Y);
+        l.lastRot = r;
+        // A teleported body must not stay asleep where it was put, nor may its neighbours.
+        if (l.body.BodyType == ABodyType.Dynamic) l.body.Awake = true;
+        for (var ce = l.body.ContactList; ce != null; ce = ce.Next)
+            if (ce.Other.BodyType == ABodyType.Dynamic) ce.Other.Awake = true;
+    }
+
+    internal static void Teleport(Rigidbody2D rb)
+    {
+        if (rb.link == null) return;
+        SyncPending();
+        SyncPose(rb.link);
+    }
+
+    // ---- the step ------------------------------------------------------------------------------
+
+    static void Step(float dt)
+    {
+        FullSync();
+        PreStep(dt);
+        try { world.Step(dt); }
+        catch (Exception e) { Log.Error($"physics step failed: {e}"); }
+        world.ClearForces();
+        PostStep();
+        Dispatch();
+    }
+
+    static void PreStep(float dt)
+    {
+        var g = new AVec(gravity.X, gravity.Y);
+        for (int i = 0; i < links.Count; i++)
+        {
+            var l = links[i];
+            var rb = l.rigidbody;
+            if (rb == null || !l.body.Enabled) continue;
+            var b = l.body;
+            l.stepStartPos = Rigidbody2D.V(b.Position);
+            if (rb.moveTarget is Vector2 target)
+            {
+                rb.moveTarget = null;
+                if (b.BodyType == ABodyType.Static) { rb.position = target; }
+                else
+                {
+                    l.moved = true;
+                    l.savedVelocity = Rigidbody2D.V(b.LinearVelocity);
+                    b.LinearVelocity = Rigidbody2D.A((target - l.stepStartPos) / dt);
+                }
+            }
+            if (rb.rotateTarget is float angle)
+            {
+                rb.rotateTarget = null;
+                if (b.BodyType == ABodyType.Static) { rb.rotation = angle; }
+                else
+                {
+                    l.turned = true;
+                    l.savedAngular = b.AngularVelocity;
+                    b.AngularVelocity = (angle * Mathf.Deg2Rad - b.Rotation) / dt;
+                }
+            }
+            if (b.BodyType != ABodyType.Dynamic) continue;
+            var frozen = rb.constraints;
+            if ((frozen & RigidbodyConstraints2D.FreezePosition) != 0)
+            {
+                var v = b.LinearVelocity;
+                if ((frozen & RigidbodyConstraints2D.FreezePositionX) != 0) v.X = 0;
+                if ((frozen & RigidbodyConstraints2D.FreezePositionY) != 0) v.Y = 0;
+                b.LinearVelocity = v;
+            }
+            float gs = rb.gravityScale;
+            if (gs != 1f && gs != 0f && b.Awake) b.ApplyForce(g * (gs * b.Mass));
+        }
+    }
+
+    static void PostStep()
+    {
+        for (int i = 0; i < links.Count; i++)
+        {
+            var l = links[i];
+            var rb = l.rigidbody;
+            if (rb == null || !l.body.Enabled) continue;
+            var b = l.body;
+            if (l.moved) { l.moved = false; b.LinearVelocity = Rigidbody2D.A(l.savedVelocity); }
+            if (l.turned) { l.turned = false; b.AngularVelocity = l.savedAngular; }
+            if (b.BodyType == ABodyType.Static) continue;
+            var frozen = rb.constraints;
+            if (b.BodyType == ABodyType.Dynamic && (frozen & RigidbodyConstraints2D.FreezePosition) != 0)
+            {
+                var p = b.Position;
+                var v = b.LinearVelocity;
+                if ((frozen & RigidbodyConstraints2D.FreezePositionX) != 0) { p.X = l.stepStartPos.X; v.X = 0; }
+                if ((frozen & RigidbodyConstraints2D.FreezePositionY) != 0) { p.Y = l.stepStartPos.Y; v.Y = 0; }
+                b.SetTransformIgnoreContacts(ref p, b.Rotation);
+                b.LinearVelocity = v;
+            }
+            var bp = b.Position;
+            float br = b.Rotation * Mathf.Rad2Deg;
+            if (MathF.Abs(bp.X - l.lastPos.X) <= PosEps * 0.01f && MathF.Abs(bp.Y - l.lastPos.Y) <= PosEps * 0.01f && MathF.Abs(br - l.lastRot) <= RotEps * 0.01f) continue;
+            var t = l.transform;
+            t.position = new Vector3(bp.X, bp.Y, t.position.Z);
+            var e = t.eulerAngles;
+            if (MathF.Abs(br - e.Z) > RotEps * 0.01f) t.eulerAngles = new Vector3(e.X, e.Y, br);
+            l.lastPos = new Vector2(bp.X, bp.Y);
+            l.lastRot = br;
+        }
+    }
+
+    // ---- collider pairs --------------------------------------------------------------------------
+
+    sealed class Pair
+    {
+        public Collider a = null!, b = null!;
+        public int touching;
+        public bool reported, queued;
+        /// <summary>Normal from a towards b; velocity of b relative to a.</summary>
+        public Vector2 point, normal, relativeVelocity;
+    }
+
+    static readonly Dictionary<long, Pair> pairs = new();
+    static readonly List<Pair> changedPairs = new();
+
+    static long Key(Collider a, Collider b) => a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;
+
+    static bool PairAllowed(AFixture fa, AFixture fb)
+    {
+        if (ignoredPairs.Count == 0) return true;
+        return fa.Tag is not Collider a || fb.Tag is not Collider b || !ignoredPairs.Contains(Key(a, b));
+    }
+
+    internal static void SetIgnored(Collider a, Collider b, bool ignore)
+    {
+        if (a.id == 0) a.id = ++nextId;
+        if (b.id == 0) b.id = ++nextId;
+        var k = Key(a, b);
+        if (ignore ? ignoredPairs.Add(k) : ignoredPairs.Remove(k)) { Refilter(a); Refilter(b); }
+    }
+
+    internal static bool IsIgnored(Collider a, Collider b) => a.id != 0 && b.id != 0 && ignoredPairs.Contains(Key(a, b));
+
+    static bool OnBeginContact(AContact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider ca || contact.FixtureB.Tag is not Collider cb || ca == cb) return true;
+        var key = Key(ca, cb);
+        if (!pairs.TryGetValue(key, out var pair))
+        {
+            pair = new Pair();
+            (pair.a, pair.b) = ca.id < cb.id ? (ca, cb) : (cb, ca);
+            pairs[key] = pair;
+        }
+        if (pair.touching++ == 0)
+        {
+            contact.GetWorldManifold(out var n, out var pts);
+            int count = contact.Manifold.PointCount;
+            var p = count >= 2 ? (pts[0] + pts[1]) * 0.5f : pts[0];
+            bool flip = pair.a != ca;
+            pair.normal = flip ? new Vector2(-n.X, -n.Y) : new Vector2(n.X, n.Y);
+            pair.point = new Vector2(p.X, p.Y);
+            var va = contact.FixtureA.Body.GetLinearVelocityFromWorldPoint(p);
+            var vb = contact.FixtureB.Body.GetLinearVelocityFromWorldPoint(p);
+            var rel = flip ? va - vb : vb - va;
+            pair.relativeVelocity = new Vector2(rel.X, rel.Y);
+            Queue(pair);
+        }
+        return true;
+    }
+
+    static void OnEndContact(AContact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider ca || contact.FixtureB.Tag is not Collider cb || ca == cb) return;
+        if (!pairs.TryGetValue(Key(ca, cb), out var pair)) return;
+        if (pair.touching > 0 && --pair.touching == 0) Queue(pair);
+    }
+
+    static void Queue(Pair p)
+    {
+        if (p.queued) return;
+        p.queued = true;
+        changedPairs.Add(p);
+    }
+
+    // ---- trigger overlaps --------------------------------------------------------------------------
+
+    static HashSet<long> overlapNow = new(), overlapBefore = new();
+    static readonly Dictionary<long, (Collider a, Collider b)> overlapInfo = new();
+    static Collider? queryTrigger;
+    static AFixture? queryFixture;
+    static readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate overlapCallback = OverlapCandidate;
+
+    static void FindOverlaps()
+    {
+        (overlapBefore, overlapNow) = (overlapNow, overlapBefore);
+        overlapNow.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var t = colliders[i];
+            if (!t.isTrigger || t.fixtures.Count == 0 || t.link == null || !t.link.body.Enabled) continue;
+            queryTrigger = t;
+            foreach (var f in t.fixtures)
+            {
+                queryFixture = f;
+                for (int child = 0; child < f.Shape.ChildCount; child++)
+                {
+                    f.GetAABB(out var box, child);
+                    world.QueryAABB(overlapCallback, ref box);
+                }
+            }
+        }
+        queryTrigger = null;
+        queryFixture = null;
+    }
+
+    static bool OverlapCandidate(AFixture other)
+    {
+        var t = queryTrigger!;
+        var tf = queryFixture!;
+        if (other.Tag is not Collider c || c == t || other.Body == tf.Body) return true;
+        var key = Key(t, c);
+        if (overlapNow.Contains(key)) return true;
+        if ((layerMatrix[t.keyLayer & 31] & (1 << (c.keyLayer & 31))) == 0 || ignoredPairs.Contains(key)) return true;
+        if (!Moves(t) && !Moves(c)) return true;
+        tf.Body.GetTransform(out ATransform xa);
+        other.Body.GetTransform(out ATransform xb);
+        for (int i = 0; i < tf.Shape.ChildCount; i++)
+            for (int j = 0; j < other.Shape.ChildCount; j++)
+                if (ACollision.TestOverlap(tf.Shape, i, other.Shape, j, ref xa, ref xb))
+                {
+                    overlapNow.Add(key);
+                    overlapInfo[key] = (t, c);
+                    return true;
+                }
+        return true;
+    }
+
+    /// <summary>Overlaps need a body that can move on at least one side, as contacts do.</summary>
+    static bool Moves(Collider c) => c.link?.rigidbody is { } rb && rb.bodyType != BodyType.Static;
+
+    // ---- delivery ----------------------------------------------------------------------------------
+
+    static readonly List<Pair> dispatchBuffer = new();
+    static readonly List<Pair> beginBuffer = new(), endBuffer = new();
+
+    static void Forget(Pair p)
+    {
+        var k = Key(p.a, p.b);
+        if (pairs.TryGetValue(k, out var q) && q == p) pairs.Remove(k);
+    }
+    static readonly List<(Collider a, Collider b)> overlapEnds = new(), overlapBegins = new();
+
+    static void Dispatch()
+    {
+        FindOverlaps();
+
+        dispatchBuffer.Clear();
+        dispatchBuffer.AddRange(changedPairs);
+        changedPairs.Clear();
+        beginBuffer.Clear();
+        endBuffer.Clear();
+        foreach (var p in dispatchBuffer)
+        {
+            p.queued = false;
+            bool now = p.touching > 0 && Live(p.a) && Live(p.b);
+            if (now && !p.reported) beginBuffer.Add(p);
+            else if (!now && p.reported) endBuffer.Add(p);
+            else if (p.touching == 0) Forget(p);
+        }
+
+        overlapEnds.Clear();
+        overlapBegins.Clear();
+        foreach (var k in overlapBefore)
+            if (!overlapNow.Contains(k) && overlapInfo.Remove(k, out var info)) overlapEnds.Add(info);
+        foreach (var k in overlapNow)
+            if (!overlapBefore.Contains(k)) overlapBegins.Add(overlapInfo[k]);
+
+        // Ends first: an object that leaves one zone and enters another in one step ends up inside.
+        foreach (var p in endBuffer)
+        {
+            p.reported = false;
+            if (p.touching == 0) Forget(p);
+            SendContact(p, begin: false);
+        }
+        foreach (var (a, b) in overlapEnds)
+        {
+            Deliver(a, static (c, o) => c.OnOverlapEnd(o), b, "OnOverlapEnd");
+            Deliver(b, static (c, o) => c.OnOverlapEnd(o), a, "OnOverlapEnd");
+        }
+        foreach (var p in beginBuffer)
+        {
+            // A collider switched off by an earlier callback of this step hears no more begins.
+            if (!Live(p.a) || !Live(p.b) || p.reported) continue;
+            p.reported = true;
+            SendContact(p, begin: true);
+        }
+        foreach (var (a, b) in overlapBegins)
+        {
+            if (!Live(a) || !Live(b)) { overlapNow.Remove(Key(a, b)); overlapInfo.Remove(Key(a, b)); continue; }
+            Deliver(a, static (c, o) => c.OnOverlapBegin(o), b, "OnOverlapBegin");
+            Deliver(b, static (c, o) => c.OnOverlapBegin(o), a, "OnOverlapBegin");
+        }
+    }
+
+    static bool Live(Collider c) => c.index >= 0 && !c.destroyed && c.fixtures.Count > 0;
+
+    static void SendContact(Pair p, bool begin)
+    {
+        var forA = new Contact
+        {
+            collider = p.b, otherCollider = p.a, point = p.point, normal = p.normal, relativeVelocity = p.relativeVelocity,
+        };
+        var forB = new Contact
+        {
+            collider = p.a, otherCollider = p.b, point = p.point, normal = -p.normal, relativeVelocity = -p.relativeVelocity,
+        };
+        if (begin)
+        {
+            Deliver(p.a, static (c, x) => c.OnContactBegin(x), forA, "OnContactBegin");
+            Deliver(p.b, static (c, x) => c.OnContactBegin(x), forB, "OnContactBegin");
+        }
+        else
+        {
+            Deliver(p.a, static (c, x) => c.OnContactEnd(x), forA, "OnContactEnd");
+            Deliver(p.b, static (c, x) => c.OnContactEnd(x), forB, "OnContactEnd");
+        }
+    }
+
+    static readonly List<Component> deliverBuffer = new();
+
+    /// <summary>Calls a hook on the components of the collider's object and of its body's object.</summary>
+    static void Deliver<T>(Collider self, Action<Component, T> hook, T arg, string name)
+    {
+        var own = self.sceneObject;
+        if (own == null) return;
+        var bodyObj = self.bodyObject;
+        int start = deliverBuffer.Count;
+        deliverBuffer.AddRange(own.components);
+        if (bodyObj != own) deliverBuffer.AddRange(bodyObj.components);
+        int end = deliverBuffer.Count;
+        for (int i = start; i < end; i++)
+        {
+            var c = deliverBuffer[i];
+            if (!c.isActiveAndEnabled) continue;
+            try { hook(c, arg); }
+            catch (Exception e) { Log.Error($"{name} of {c} failed: {e}"); }
+        }
+        deliverBuffer.RemoveRange(start, end - start);
+    }
+
+    // ---- helpers for queries and the platform ------------------------------------------------------
+
+    static bool Near(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) <= PosEps && MathF.Abs(a.Y - b.Y) <= PosEps;
+
+    internal static Rect? Bounds(Collider c)
+    {
+        if (c.fixtures.Count == 0) return null;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var f in c.fixtures)
+            for (int i = 0; i < f.Shape.ChildCount; i++)
+            {
+                f.GetAABB(out AAABB box, i);
+                x0 = MathF.Min(x0, box.LowerBound.X); y0 = MathF.Min(y0, box.LowerBound.Y);
+                x1 = MathF.Max(x1, box.UpperBound.X); y1 = MathF.Max(y1, box.UpperBound.Y);
+            }
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    static SceneObject? ParticleHit(Vector2 p, int mask)
+    {
+        var hit = Physics2D.TopAt(p, mask, solidOnly: true);
+        return hit?.sceneObject;
+    }
+
+    static Rect? ScreenRect(SceneObject o)
+    {
+        var cam = Camera.main;
+        if (cam == null) return null;
+        Collider? c = null;
+        foreach (var comp in o.components)
+            if (comp is Collider k && k.index >= 0) { c = k; break; }
+        if (c == null) return null;
+        Sync();
+        if (Bounds(c) is not Rect b) return null;
+        var tl = cam.WorldToScreenPoint(new Vector3(b.x, b.y + b.height, 0));
+        var br = cam.WorldToScreenPoint(new Vector3(b.x + b.width, b.y, 0));
+        return new Rect(tl.X, tl.Y, br.X - tl.X, br.Y - tl.Y);
+    }
+}

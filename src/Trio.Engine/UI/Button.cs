@@ -1,0 +1,178 @@
+using System.Numerics;
+
+namespace Trio.Engine;
+
+/// <summary>Listeners called in the order they were added; one that throws is logged and the rest still run.</summary>
+public sealed class UiEvent
+{
+    readonly List<Action> listeners = new();
+
+    public void AddListener(Action a) => listeners.Add(a);
+    public void RemoveListener(Action a) => listeners.Remove(a);
+    public void RemoveAllListeners() => listeners.Clear();
+    public int listenerCount => listeners.Count;
+
+    public void Invoke()
+    {
+        if (listeners.Count == 0) return;
+        foreach (var a in listeners.ToArray())
+        {
+            try { a(); }
+            catch (Exception e) { Log.Error($"UI listener {a.Method.Name} failed: {e}"); }
+        }
+    }
+}
+
+/// <summary>Listeners of a value change.</summary>
+public sealed class UiEvent<T>
+{
+    readonly List<Action<T>> listeners = new();
+
+    public void AddListener(Action<T> a) => listeners.Add(a);
+    public void RemoveListener(Action<T> a) => listeners.Remove(a);
+    public void RemoveAllListeners() => listeners.Clear();
+    public int listenerCount => listeners.Count;
+
+    public void Invoke(T value)
+    {
+        if (listeners.Count == 0) return;
+        foreach (var a in listeners.ToArray())
+        {
+            try { a(value); }
+            catch (Exception e) { Log.Error($"UI listener {a.Method.Name} failed: {e}"); }
+        }
+    }
+}
+
+/// <summary>
+/// Something the pointer presses: tints its <see cref="targetGraphic"/> for its state and sinks slightly
+/// while held. It reacts only while <see cref="interactable"/> and every canvas group above allows it.
+/// </summary>
+public abstract class Selectable : Component
+{
+    public bool interactable = true;
+    /// <summary>The graphic tinted for the state; the object's own graphic when left empty.</summary>
+    public Graphic? targetGraphic;
+    public Color normalColor = Color.white;
+    public Color pressedColor = new(0.78f, 0.78f, 0.78f, 1f);
+    public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
+    /// <summary>Scale multiplier while held (1 for none).</summary>
+    public float pressScale = 0.94f;
+    /// <summary>Pictures the target image shows while held or not interactable; null keeps its own sprite.</summary>
+    public Sprite? pressedSprite, disabledSprite;
+
+    /// <summary>The element whose click is being handled (listeners shared by many buttons read it).</summary>
+    public static Selectable? lastClicked { get; internal set; }
+
+    internal bool pressed;
+    Vector3 scaleBefore, scaleSet;
+    bool scaled;
+
+    static Selectable() => UiSystem.Init();
+
+    public RectTransform rectTransform => GetComponent<RectTransform>() ?? sceneObject.AddComponent<RectTransform>();
+
+    protected internal override void Awake()
+    {
+        if (GetComponent<RectTransform>() == null) sceneObject.AddComponent<RectTransform>();
+        targetGraphic ??= GetComponent<Graphic>();
+        Graphic.PutOnUiLayer(sceneObject);
+    }
+
+    protected internal override void OnEnable() => UiSystem.selectables.Add(this);
+
+    protected internal override void OnDisable()
+    {
+        UiSystem.selectables.Remove(this);
+        SetPressed(false);
+        if (targetGraphic != null) targetGraphic.tint = Color.white;
+        if (targetGraphic is Image im) im.overrideSprite = null;
+    }
+
+    /// <summary>Interactable, enabled, active, and no canvas group above forbids it.</summary>
+    public bool IsInteractable()
+    {
+        if (!interactable || !isActiveAndEnabled) return false;
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var g = Canvas.Find<CanvasGroup>(t.sceneObject);
+            if (g == null || !g.enabled) continue;
+            if (!g.interactable) return false;
+            if (g.ignoreParentGroups) break;
+        }
+        return true;
+    }
+
+    internal void SetPressed(bool value)
+    {
+        if (pressed == value) return;
+        pressed = value;
+        var t = transform;
+        if (value && pressScale != 1f)
+        {
+            scaleBefore = t.localScale;
+            scaleSet = scaleBefore * pressScale;
+            t.localScale = scaleSet;
+            scaled = true;
+        }
+        else if (!value && scaled)
+        {
+            // restore only if nothing else (a tween) took over the scale meanwhile
+            if (t.localScale == scaleSet) t.localScale = scaleBefore;
+            scaled = false;
+        }
+    }
+
+    /// <summary>Brings the target graphic's tint up to date with the state (run each frame).</summary>
+    internal void UpdateTint()
+    {
+        targetGraphic ??= GetComponent<Graphic>();
+        if (targetGraphic == null) return;
+        bool on = IsInteractable();
+        targetGraphic.tint = !on ? disabledColor : pressed ? pressedColor : normalColor;
+        if (targetGraphic is Image im) im.overrideSprite = !on ? disabledSprite : pressed ? pressedSprite : null;
+    }
+
+    /// <summary>A press that began and ended on this element.</summary>
+    internal abstract void Click();
+}
+
+/// <summary>Calls <see cref="onClick"/> when a press starts and ends on it.</summary>
+public sealed class Button : Selectable
+{
+    public readonly UiEvent onClick = new();
+
+    internal override void Click() => onClick.Invoke();
+}
+
+/// <summary>An on/off switch: a click flips <see cref="isOn"/>; <see cref="graphic"/> (the check mark) shows while on.</summary>
+public sealed class Toggle : Selectable
+{
+    public Graphic? graphic;
+    public readonly UiEvent<bool> onValueChanged = new();
+    bool on = true;
+
+    public bool isOn
+    {
+        get => on;
+        set
+        {
+            if (on == value) { ShowMark(); return; }
+            on = value;
+            ShowMark();
+            onValueChanged.Invoke(on);
+        }
+    }
+
+    /// <summary>Sets the state without calling the listeners.</summary>
+    public void SetIsOnWithoutNotify(bool value) { on = value; ShowMark(); }
+
+    protected internal override void Start() => ShowMark();
+
+    void ShowMark()
+    {
+        if (graphic != null && graphic.sceneObject != sceneObject) graphic.sceneObject.SetActive(on);
+    }
+
+    internal override void Click() => isOn = !on;
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Trio.Engine;
+
+public enum RenderMode : byte
+{
+    /// <summary>Drawn over the world in the 720 x 1280 reference screen.</summary>
+    ScreenSpaceOverlay,
+    /// <summary>Placed in the world (canvas units are world units) and seen through <see cref="Canvas.worldCamera"/>.</summary>
+    WorldSpace,
+    /// <summary>Covers the reference screen like an overlay; <see cref="Canvas.worldCamera"/> only records the camera it belongs to.</summary>
+    ScreenSpaceCamera,
+}
+
+/// <summary>
+/// The root of a user-interface tree. Overlay canvases are drawn after the world, lowest
+/// <see cref="sortingOrder"/> first; an overlay canvas always covers the reference screen (its transform
+/// is held at the screen centre with scale 1). A canvas inside another canvas draws as part of it.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
+    /// <summary>Camera of a world-space canvas; null uses the main camera. Screen canvases draw the same with or without one.</summary>
+    public Camera? worldCamera;
+    public int sortingOrder;
+
+    internal int enableSequence;
+    static int sequenceCounter;
+
+    static Canvas() => UiSystem.Init();
+
+    protected internal override void Awake()
+    {
+        if (GetComponent<RectTransform>() == null) sceneObject.AddComponent<RectTransform>();
+        if (sceneObject.layer == Layers.Default) sceneObject.layer = Layers.UI;
+    }
+
+    protected internal override void OnEnable()
+    {
+        enableSequence = ++sequenceCounter;
+        UiSystem.canvases.Add(this);
+    }
+
+    protected internal override void OnDisable() => UiSystem.canvases.Remove(this);
+
+    /// <summary>True when no canvas encloses this one.</summary>
+    public bool isRootCanvas
+    {
+        get
+        {
+            for (var t = transform.parent; t != null; t = t.parent)
+                if (Find<Canvas>(t.sceneObject) is { } c && c.enabled) return false;
+            return true;
+        }
+    }
+
+    public RectTransform rectTransform => GetComponent<RectTransform>() ?? sceneObject.AddComponent<RectTransform>();
+
+    /// <summary>The outermost enabled canvas above (or on) <paramref name="t"/>.</summary>
+    public static Canvas? RootOf(Transform t)
+    {
+        Canvas? found = null;
+        for (var p = t; p != null; p = p.parent)
+            if (Find<Canvas>(p.sceneObject) is { } c && c.enabled) found = c;
+        return found;
+    }
+
+    internal CanvasSpace Space()
+    {
+        if (renderMode != RenderMode.WorldSpace)
+        {
+            HoldOverlayPlacement();
+            return new CanvasSpace(null);
+        }
+        return new CanvasSpace(worldCamera != null ? worldCamera : Camera.main);
+    }
+
+    /// <summary>An overlay canvas fills the reference screen whatever its transform was set to (held every frame).</summary>
+    internal void HoldOverlayPlacement()
+    {
+        var t = transform;
+        var rt = rectTransform;
+        var want = new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight);
+        if (rt.anchorMin != rt.anchorMax || rt.sizeDelta != want || rt.pivot != new Vector2(0.5f, 0.5f))
+            rt.SetRaw(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), rt.anchoredPosition, want);
+        var center = new Vector3(Camera.ReferenceWidth / 2f, Camera.ReferenceHeight / 2f, t.position.Z);
+        if (t.position != center) t.position = center;
+        if (t.eulerAngles.Z != 0) t.eulerAngles = t.eulerAngles with { Z = 0 };
+        var s = t.lossyScale;
+        if (s.X != 1f || s.Y != 1f)
+            t.localScale = new Vector3(s.X != 0 ? t.localScale.X / s.X : 1f, s.Y != 0 ? t.localScale.Y / s.Y : 1f, t.localScale.Z);
+    }
+
+    /// <summary>Lays out every canvas now (layout groups and size fitters), as happens each frame before drawing.</summary>
+    public static void ForceUpdateCanvases() => UiLayout.Run();
+
+    internal static T? Find<T>(SceneObject o) where T : Component
+    {
+        var comps = o.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T c && !c.destroyed) return c;
+        return null;
+    }
+}
+
+/// <summary>Fades, disables or lets clicks through a whole subtree.</summary>
+public sealed class CanvasGroup : Component
+{
+    /// <summary>Multiplies the alpha of everything below.</summary>
+    public float alpha = 1f;
+    /// <summary>When false, buttons below do not react.</summary>
+    public bool interactable = true;
+    /// <summary>When false, the ray cast passes through everything below.</summary>
+    public bool blocksRaycasts = true;
+    /// <summary>Stops the groups above from affecting this subtree.</summary>
+    public bool ignoreParentGroups;
+
+    static CanvasGroup() => UiSystem.Init();
+}
+
+/// <summary>Clips everything below to this element's rectangle (drawing and hits).</summary>
+public class RectMask2D : Component
+{
+    static RectMask2D() => UiSystem.Init();
+}
+
+/// <summary>
+/// Clips everything below to this element's rectangle; <see cref="showMaskGraphic"/> false hides the
+/// element's own picture, which then only defines the clip.
+/// </summary>
+public sealed class Mask : RectMask2D
+{
+    public bool showMaskGraphic = true;
+}

@@ -1,0 +1,327 @@
+using System.Numerics;
+using System.Text;
+
+namespace Trio.Engine;
+
+/// <summary>
+/// Something a canvas draws in its element's rectangle. <see cref="color"/> is the element's own colour;
+/// a button's state tint and the canvas groups above multiply into it when drawn.
+/// </summary>
+public abstract class Graphic : Component
+{
+    public Color color = Color.white;
+    /// <summary>Hit by the UI ray cast (and so blocks what is behind it), even when fully transparent.</summary>
+    public bool raycastTarget = true;
+    /// <summary>A shader with its own properties; null draws plainly.</summary>
+    public Material? material;
+
+    /// <summary>Set by a button for its state (normal, pressed, disabled); white otherwise.</summary>
+    internal Color tint = Color.white;
+
+    static Graphic() => UiSystem.Init();
+
+    public RectTransform rectTransform => GetComponent<RectTransform>() ?? sceneObject.AddComponent<RectTransform>();
+
+    /// <summary>The root canvas that draws this graphic, if any.</summary>
+    public Canvas? canvas => Canvas.RootOf(transform);
+
+    protected internal override void Awake()
+    {
+        if (GetComponent<RectTransform>() == null) sceneObject.AddComponent<RectTransform>();
+        PutOnUiLayer(sceneObject);
+    }
+
+    /// <summary>An element left on the default layer under a canvas belongs to the layer "UI".</summary>
+    internal static void PutOnUiLayer(SceneObject o)
+    {
+        if (o.layer == Layers.Default && Canvas.RootOf(o.transform) != null) o.layer = Layers.UI;
+    }
+
+    /// <summary>Colour as drawn: own colour, state tint, group alpha.</summary>
+    internal Color DrawColor(float groupAlpha)
+    {
+        var c = color * tint;
+        return c with { a = c.a * groupAlpha };
+    }
+
+    /// <summary>Adds this graphic's commands for a placed rectangle.</summary>
+    internal abstract void Emit(DrawList list, in ScreenQuad q, in CanvasSpace space, float groupAlpha);
+
+    /// <summary>Whether the ray cast counts a point of the rectangle as a hit (all of it by default).</summary>
+    internal virtual bool HitInside(in ScreenQuad q, Vector2 p) => true;
+
+    /// <summary>Size that fits the content (text, picture); null when the graphic has no preference.</summary>
+    internal virtual Vector2? PreferredSize(float width) => null;
+}
+
+public enum ImageType : byte { Simple, Sliced, Filled }
+
+/// <summary>
+/// A sprite stretched over the element's rectangle: whole (<see cref="ImageType.Simple"/>), nine-sliced
+/// by the sprite's borders, or partly shown by <see cref="fillAmount"/>. With no sprite it is a plain
+/// rectangle of its colour.
+/// </summary>
+public sealed class Image : Graphic
+{
+    public Sprite? sprite;
+    public ImageType type = ImageType.Simple;
+    /// <summary>How a filled image reveals itself; Horizontal by default.</summary>
+    public FillMethod fillMethod = FillMethod.Horizontal;
+    /// <summary>Horizontal: 0 from the left, 1 from the right. Vertical: 0 from the bottom, 1 from the top.
+    /// Radial360: 0 bottom, 1 right, 2 top, 3 left, where the sweep starts.</summary>
+    public int fillOrigin;
+    public bool fillClockwise = true;
+    /// <summary>Keeps the sprite's shape inside the rectangle (Simple and Filled), shrinking towards the pivot.</summary>
+    public bool preserveAspect;
+    /// <summary>Divides the drawn size of sliced borders (2 draws the borders half as wide).</summary>
+    public float pixelsPerUnitMultiplier = 1f;
+
+    float fill = 1f;
+    /// <summary>Set by a button for its pressed or disabled picture.</summary>
+    internal Sprite? overrideSprite;
+
+    /// <summary>Shown part of a filled image, 0..1.</summary>
+    public float fillAmount { get => fill; set => fill = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f; }
+
+    /// <summary>Sizes the rectangle to the sprite's pixels (at 100 pixels per unit).</summary>
+    public void SetNativeSize()
+    {
+        if (sprite == null) return;
+        var k = 100f / sprite.pixelsPerUnit;
+        var rt = rectTransform;
+        rt.anchorMax = rt.anchorMin;
+        rt.sizeDelta = new Vector2(sprite.rect.w * k, sprite.rect.h * k);
+    }
+
+    internal override Vector2? PreferredSize(float width) =>
+        sprite == null ? null : new Vector2(sprite.rect.w, sprite.rect.h) * (100f / sprite.pixelsPerUnit);
+
+    internal override void Emit(DrawList list, in ScreenQuad q, in CanvasSpace space, float groupAlpha)
+    {
+        var col = DrawColor(groupAlpha);
+        if (col.a <= 0f || q.size.X == 0 || q.size.Y == 0) return;
+        if (type == ImageType.Filled && fill <= 0f) return;
+        var s = overrideSprite ?? sprite;
+        if (s == null && (type != ImageType.Filled || fill >= 1f))
+        {
+            ref var r = ref list.Add(DrawKind.Shape);
+            r.shape = ShapeKind.Rect;
+            r.position = q.position; r.size = q.size; r.pivot = q.pivot; r.rotation = q.rotation; r.color = col;
+            return;
+        }
+        ref var c = ref list.Add(DrawKind.Sprite);
+        c.texture = s?.texture ?? UiSystem.WhiteTexture;
+        c.source = s?.rect ?? new RectI(0, 0, 1, 1);
+        c.position = q.position;
+        c.size = q.size;
+        c.pivot = q.pivot;
+        c.rotation = q.rotation;
+        c.color = col;
+        c.material = material;
+        if (preserveAspect && s != null && type != ImageType.Sliced && s.rect.h > 0)
+        {
+            float aspect = (float)s.rect.w / s.rect.h;
+            float w = MathF.Abs(c.size.X), h = MathF.Abs(c.size.Y);
+            if (w / h > aspect) c.size.X = MathF.CopySign(h * aspect, c.size.X);
+            else c.size.Y = MathF.CopySign(w / aspect, c.size.Y);
+        }
+        if (type == ImageType.Sliced && s != null && s.border != Vector4.Zero)
+        {
+            c.border = s.border;
+            var ls = transform.lossyScale;
+            c.borderScale = MathF.Min(MathF.Abs(ls.X), MathF.Abs(ls.Y)) * space.pixelsPerUnit * (100f / s.pixelsPerUnit)
+                / MathF.Max(pixelsPerUnitMultiplier, 1e-3f);
+        }
+        else if (type == ImageType.Filled)
+        {
+            c.fill = fillMethod == FillMethod.None ? FillMethod.Horizontal : fillMethod;
+            c.fillAmount = fill;
+            c.fillClockwise = fillClockwise;
+            c.fillOrigin = c.fill == FillMethod.Radial360 ? RadialStart(fillOrigin) : fillOrigin;
+        }
+    }
+
+    /// <summary>Our origins count bottom, right, top, left; the draw command counts quarter turns from the top.</summary>
+    static int RadialStart(int origin) => (origin & 3) switch { 0 => 2, 1 => 1, 2 => 0, _ => 3 };
+}
+
+/// <summary>A texture drawn over the rectangle (a captured picture, for example).</summary>
+public sealed class RawImage : Graphic
+{
+    public Texture? texture;
+    /// <summary>Part of the texture shown, as fractions (0..1, origin top left).</summary>
+    public Rect uvRect = new(0, 0, 1, 1);
+
+    internal override void Emit(DrawList list, in ScreenQuad q, in CanvasSpace space, float groupAlpha)
+    {
+        var col = DrawColor(groupAlpha);
+        if (texture == null || col.a <= 0f || q.size.X == 0 || q.size.Y == 0) return;
+        ref var c = ref list.Add(DrawKind.Sprite);
+        c.texture = texture;
+        c.source = new RectI((int)MathF.Round(uvRect.x * texture.width), (int)MathF.Round(uvRect.y * texture.height),
+            (int)MathF.Round(uvRect.width * texture.width), (int)MathF.Round(uvRect.height * texture.height));
+        c.position = q.position; c.size = q.size; c.pivot = q.pivot; c.rotation = q.rotation;
+        c.color = col;
+        c.material = material;
+    }
+}
+
+/// <summary>Measures text for wrapping and best fit; the window sets the real font metrics.</summary>
+public delegate float TextMeasurer(Font? font, ReadOnlySpan<char> line, float size);
+
+/// <summary>
+/// A text label in the element's rectangle, aligned by <see cref="alignment"/>, wrapped at the
+/// rectangle's width (unless <see cref="wrap"/> is off) and, with <see cref="bestFit"/>, shrunk until it fits.
+/// </summary>
+public sealed class Text : Graphic
+{
+    /// <summary>The game's font for labels that name none; null is the window's default font.</summary>
+    public static Font? defaultFont;
+
+    /// <summary>Width of one line; the window replaces this estimate with its font's metrics.</summary>
+    public static TextMeasurer measure = static (_, line, size) => line.Length * size * 0.6f;
+
+    /// <summary>Distance between line tops as a multiple of the size (the window draws the same).</summary>
+    public const float LineHeight = 1.15f;
+
+    public string text = "";
+    /// <summary>Null uses <see cref="defaultFont"/>.</summary>
+    public Font? font;
+    /// <summary>Pixel height of the letters in canvas pixels.</summary>
+    public float fontSize = 40f;
+    public TextAlign alignment = TextAlign.Center;
+    public bool wrap = true;
+    /// <summary>Shrinks the size (down to <see cref="minSize"/>) until the text fits the rectangle.</summary>
+    public bool bestFit;
+    public float minSize = 10f;
+    public float outlineWidth;
+    public Color outlineColor = Color.black;
+
+    // last layout, so an unchanged label costs no work and no allocation
+    string? laidText, laidOut;
+    Font? laidFont;
+    float laidSize, laidWidth, laidHeight, laidFit;
+    bool laidWrap, laidBest;
+    readonly StringBuilder sb = new();
+
+    /// <summary>The size the label is drawn at (smaller than <see cref="fontSize"/> under best fit).</summary>
+    public float resolvedFontSize { get { var s = rectTransform.rectSize; Layout(s.X, s.Y); return laidFit; } }
+
+    /// <summary>Width of the widest line at <see cref="fontSize"/>, unwrapped.</summary>
+    public float preferredWidth => MaxLineWidth(text, fontSize);
+
+    /// <summary>Height of the text wrapped at the element's current width.</summary>
+    public float preferredHeight
+    {
+        get
+        {
+            var w = rectTransform.rectSize.X;
+            var s = Wrap(text, fontSize, wrap ? w : float.PositiveInfinity);
+            return BlockHeight(s, fontSize);
+        }
+    }
+
+    internal override Vector2? PreferredSize(float width)
+    {
+        var s = Wrap(text, fontSize, wrap && width > 0 ? width : float.PositiveInfinity);
+        return new Vector2(MaxLineWidth(s, fontSize), BlockHeight(s, fontSize));
+    }
+
+    Font? UsedFont => font ?? defaultFont;
+
+    internal override void Emit(DrawList list, in ScreenQuad q, in CanvasSpace space, float groupAlpha)
+    {
+        var col = DrawColor(groupAlpha);
+        if (string.IsNullOrEmpty(text) || col.a <= 0f) return;
+        var ls = transform.lossyScale;
+        float k = MathF.Abs(ls.Y) * space.pixelsPerUnit;
+        if (k <= 0f) return;
+        var rs = rectTransform.rectSize;
+        Layout(rs.X, rs.Y);
+        float w = MathF.Abs(q.size.X), h = MathF.Abs(q.size.Y);
+        ref var c = ref list.Add(DrawKind.Text);
+        c.text = laidOut;
+        c.font = UsedFont;
+        c.fontSize = laidFit * k;
+        c.color = col;
+        c.position = q.position;
+        c.box = new Rect(q.position.X - q.pivot.X * w, q.position.Y - q.pivot.Y * h, w, h);
+        c.rotation = q.rotation;
+        c.align = alignment;
+        c.outlineWidth = outlineWidth * k;
+        c.outlineColor = outlineColor;
+    }
+
+    void Layout(float width, float height)
+    {
+        if (ReferenceEquals(laidText, text) && laidFont == UsedFont && laidSize == fontSize && laidWidth == width
+            && laidHeight == height && laidWrap == wrap && laidBest == bestFit) return;
+        laidText = text; laidFont = UsedFont; laidSize = fontSize; laidWidth = width; laidHeight = height;
+        laidWrap = wrap; laidBest = bestFit;
+        float size = fontSize;
+        float limit = wrap ? width : float.PositiveInfinity;
+        var s = Wrap(text, size, limit);
+        if (bestFit)
+        {
+            while (size > minSize && (BlockHeight(s, size) > height + 0.5f || MaxLineWidth(s, size) > width + 0.5f))
+            {
+                size = MathF.Max(minSize, MathF.Floor(size * 0.92f));
+                s = Wrap(text, size, limit);
+            }
+        }
+        laidOut = s;
+        laidFit = size;
+    }
+
+    float MaxLineWidth(string s, float size)
+    {
+        float best = 0;
+        int start = 0;
+        while (start <= s.Length)
+        {
+            int end = s.IndexOf('\n', start);
+            if (end < 0) end = s.Length;
+            best = MathF.Max(best, measure(UsedFont, s.AsSpan(start, end - start), size));
+            start = end + 1;
+        }
+        return best;
+    }
+
+    static float BlockHeight(string s, float size)
+    {
+        if (s.Length == 0) return 0;
+        int lines = 1;
+        foreach (var ch in s) if (ch == '\n') lines++;
+        return size + (lines - 1) * size * LineHeight;
+    }
+
+    /// <summary>Breaks lines at spaces so none is wider than <paramref name="width"/>; a word wider than a line stays whole.</summary>
+    string Wrap(string s, float size, float width)
+    {
+        if (float.IsPositiveInfinity(width) || width <= 0 || s.Length == 0 || MaxLineWidth(s, size) <= width + 0.5f) return s;
+        sb.Clear();
+        var f = UsedFont;
+        int start = 0;
+        while (start <= s.Length)
+        {
+            int end = s.IndexOf('\n', start);
+            if (end < 0) end = s.Length;
+            int lineStart = start, lastBreak = -1;
+            for (int i = start; i <= end; i++)
+            {
+                if (i < end && s[i] != ' ') continue;
+                // s[lineStart..i) is the candidate line
+                if (measure(f, s.AsSpan(lineStart, i - lineStart), size) > width + 0.5f && lastBreak > lineStart)
+                {
+                    sb.Append(s, lineStart, lastBreak - lineStart).Append('\n');
+                    lineStart = lastBreak + 1;
+                }
+                lastBreak = i;
+            }
+            sb.Append(s, lineStart, end - lineStart);
+            if (end < s.Length) sb.Append('\n');
+            start = end + 1;
+        }
+        return sb.ToString();
+    }
+}

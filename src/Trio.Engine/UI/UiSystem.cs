@@ -1,0 +1,411 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Trio.Engine;
+
+/// <summary>One element under the pointer.</summary>
+public readonly record struct UiHit(Graphic graphic)
+{
+    public SceneObject sceneObject => graphic.sceneObject;
+    public int layer => graphic.sceneObject.layer;
+}
+
+/// <summary>The user-interface ray cast: every graphic under a screen point that takes hits.</summary>
+public static class UiRaycaster
+{
+    /// <summary>
+    /// Every hit graphic under <paramref name="screen"/> (reference pixels, origin top left), topmost
+    /// first: canvases by sorting order, within a canvas later-drawn first. Graphics with
+    /// <see cref="Graphic.raycastTarget"/> off, below a canvas group that does not block, or clipped away
+    /// by a mask are passed through.
+    /// </summary>
+    public static List<UiHit> RaycastAll(Vector2 screen)
+    {
+        var l = new List<UiHit>();
+        UiSystem.Raycast(screen, l);
+        return l;
+    }
+
+    /// <summary>The same into a list the caller keeps (cleared first).</summary>
+    public static void RaycastAll(Vector2 screen, List<UiHit> results) => UiSystem.Raycast(screen, results);
+
+    /// <summary>True when some element on the layer "UI" is under the point.</summary>
+    public static bool IsOverUi(Vector2 screen)
+    {
+        var l = UiSystem.scratchHits;
+        UiSystem.Raycast(screen, l);
+        foreach (var h in l) if (h.layer == Layers.UI) return true;
+        return false;
+    }
+
+    /// <summary>True when some element on the layer "UI" is under the pointer.</summary>
+    public static bool IsPointerOverUi() => IsOverUi(Input.pointerPosition);
+}
+
+/// <summary>
+/// The engine side of the UI: live registries, the frame step (layout, scroll glide, button tints), the
+/// overlay draw pass, the ray cast and the pointer routing: a press on an element goes to the nearest
+/// button (clicks on release over it) and scroll view (takes over as a drag past a few pixels), and the
+/// components of the nearest element whose components override OnPointerDown, OnPointerDrag or
+/// OnPointerUp get those hooks, as objects with colliders do in the world.
+/// </summary>
+internal static class UiSystem
+{
+    internal static readonly List<Canvas> canvases = new();
+    internal static readonly List<Selectable> selectables = new();
+    internal static readonly List<ScrollRect> scrollRects = new();
+    internal static readonly List<LayoutGroup> layoutGroups = new();
+    internal static readonly List<ContentSizeFitter> fitters = new();
+    internal static readonly List<UiHit> scratchHits = new();
+
+    /// <summary>A press moves this far (reference pixels) before a scroll view takes it over as a drag.</summary>
+    internal const float DragThreshold = 10f;
+
+    static Texture? white;
+    internal static Texture WhiteTexture => white ??= new Texture("ui-white", WhitePixmap());
+
+    static Pixmap WhitePixmap()
+    {
+        var p = new Pixmap(1, 1);
+        p.SetPixel(0, 0, Color.white);
+        return p;
+    }
+
+    static UiSystem()
+    {
+        DrawListBuilder.overlayPasses.Insert(0, Draw);
+        SceneQuery.screenRectProviders.Insert(0, ScreenRectOf);
+        SceneDump.fieldWriters.Add(WriteDump);
+        Animator.colorSetters.Add(static (o, p, v) =>
+        {
+            var g = Canvas.Find<Graphic>(o);
+            if (g == null) return false;
+            g.color = Animator.With(g.color, p, v);
+            return true;
+        });
+        Runtime.inputSteps.Add(HandlePointer);
+        Runtime.lateEngineSteps.Add(Step);
+        Runtime.resetHooks.Add(Reset);
+    }
+
+    /// <summary>Makes sure the hooks above are registered.</summary>
+    internal static void Init() { }
+
+    static void Reset()
+    {
+        canvases.Clear(); selectables.Clear(); scrollRects.Clear(); layoutGroups.Clear(); fitters.Clear();
+        pressTarget = null; dragTarget = null; scrollUnder = null; dragging = false; pointerTarget = null;
+        Selectable.lastClicked = null;
+    }
+
+    // ---- frame step ------------------------------------------------------------------------------
+
+    static void Step()
+    {
+        float dt = Time.unscaledDeltaTime;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].renderMode != RenderMode.WorldSpace) canvases[i].HoldOverlayPlacement();
+        for (int i = 0; i < scrollRects.Count; i++)
+        {
+            var s = scrollRects[i];
+            try { s.Tick(dt); }
+            catch (Exception e) { Log.Error($"scroll view {s} failed: {e.Message}"); }
+        }
+        UiLayout.Run();
+        for (int i = 0; i < selectables.Count; i++) selectables[i].UpdateTint();
+    }
+
+    // ---- canvases in draw order ----------------------------------------------------------------
+
+    static Canvas[] sorted = new Canvas[8];
+    static int sortedCount;
+
+    /// <summary>Root canvases, lowest sorting order first (earlier enabled first among equals).</summary>
+    static void SortCanvases()
+    {
+        sortedCount = 0;
+        if (sorted.Length < canvases.Count) sorted = new Canvas[canvases.Count * 2];
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (!c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            int j = sortedCount++;
+            while (j > 0 && Later(sorted[j - 1], c)) { sorted[j] = sorted[j - 1]; j--; }
+            sorted[j] = c;
+        }
+    }
+
+    static bool Later(Canvas a, Canvas b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder > b.sortingOrder : a.enableSequence > b.enableSequence;
+
+    // ---- drawing ----------------------------------------------------------------------------
+
+    static void Draw(DrawList list)
+    {
+        SortCanvases();
+        for (int i = 0; i < sortedCount; i++)
+        {
+            var c = sorted[i];
+            sorted[i] = null!;
+            var space = c.Space();
+            DrawNode(list, c.transform, in space, 1f);
+        }
+    }
+
+    static void DrawNode(DrawList list, Transform t, in CanvasSpace space, float alpha)
+    {
+        var o = t.sceneObject;
+        if (!o.activeSelf || o.destroyed) return;
+        var comps = o.components;
+        Scan(comps, ref alpha, out var rt, out var mask, out _);
+        if (alpha <= 0f) return;
+        bool clipped = false;
+        if (rt != null)
+        {
+            rt.Place(in space, out var q);
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not Graphic gr || !gr.enabled || gr.destroyed) continue;
+                if (mask is Mask mk && !mk.showMaskGraphic) continue;
+                try { gr.Emit(list, in q, in space, alpha); }
+                catch (Exception e) { Log.Error($"drawing {gr} failed: {e.Message}"); }
+            }
+            if (mask != null)
+            {
+                ref var cb = ref list.Add(DrawKind.ClipBegin);
+                cb.box = q.Bounds;
+                clipped = true;
+            }
+        }
+        var kids = t.children;
+        for (int i = 0; i < kids.Count; i++) DrawNode(list, kids[i], in space, alpha);
+        if (clipped) list.Add(DrawKind.ClipEnd);
+    }
+
+    /// <summary>What of an object's components shapes its subtree: rectangle, clip, group alpha and hit pass-through.</summary>
+    static void Scan(List<Component> comps, ref float alpha, out RectTransform? rt, out RectMask2D? mask, out bool passThrough)
+    {
+        rt = null; mask = null; passThrough = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (comp.destroyed) continue;
+            if (comp is RectTransform r) rt = r;
+            else if (comp is CanvasGroup g && g.enabled)
+            {
+                alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+                passThrough |= !g.blocksRaycasts;
+            }
+            else if (comp is RectMask2D m && m.enabled) mask = m;
+        }
+    }
+
+    // ---- ray cast ---------------------------------------------------------------------------
+
+    static readonly List<UiHit> canvasHits = new();
+
+    internal static void Raycast(Vector2 screen, List<UiHit> results)
+    {
+        results.Clear();
+        SortCanvases();
+        for (int i = sortedCount - 1; i >= 0; i--)
+        {
+            var c = sorted[i];
+            sorted[i] = null!;
+            var space = c.Space();
+            canvasHits.Clear();
+            HitNode(c.transform, in space, screen, canvasHits);
+            for (int k = canvasHits.Count - 1; k >= 0; k--) results.Add(canvasHits[k]);
+        }
+        canvasHits.Clear();
+    }
+
+    /// <summary>Collects hits in draw order (the caller reverses them).</summary>
+    static void HitNode(Transform t, in CanvasSpace space, Vector2 p, List<UiHit> hits)
+    {
+        var o = t.sceneObject;
+        if (!o.activeSelf || o.destroyed) return;
+        var comps = o.components;
+        float alpha = 1f;
+        Scan(comps, ref alpha, out var rt, out var mask, out bool passThrough);
+        if (passThrough) return;
+        if (rt != null)
+        {
+            rt.Place(in space, out var q);
+            bool inside = q.Contains(p);
+            if (mask != null && !inside) return;
+            if (inside)
+                for (int i = 0; i < comps.Count; i++)
+                    if (comps[i] is Graphic gr && gr.enabled && !gr.destroyed && gr.raycastTarget && gr.HitInside(in q, p))
+                        hits.Add(new UiHit(gr));
+        }
+        var kids = t.children;
+        for (int i = 0; i < kids.Count; i++) HitNode(kids[i], in space, p, hits);
+    }
+
+    // ---- pointer routing --------------------------------------------------------------------
+
+    static Selectable? pressTarget;
+    static ScrollRect? scrollUnder, dragTarget;
+    static bool dragging;
+
+    static T? Up<T>(SceneObject o) where T : Component
+    {
+        for (var t = o.transform; t != null; t = t.parent)
+        {
+            var c = Canvas.Find<T>(t.sceneObject);
+            if (c != null && c.isActiveAndEnabled) return c;
+        }
+        return null;
+    }
+
+    /// <summary>The button that would take a press at this point: the nearest one above the topmost hit.</summary>
+    static Selectable? SelectableAt(Vector2 p)
+    {
+        Raycast(p, scratchHits);
+        return scratchHits.Count > 0 ? Up<Selectable>(scratchHits[0].sceneObject) : null;
+    }
+
+    static void HandlePointer()
+    {
+        if (Input.pointerPressed)
+        {
+            var p = Input.pressPosition;
+            Raycast(p, scratchHits);
+            var top = scratchHits.Count > 0 ? scratchHits[0].sceneObject : null;
+            var sel = top != null ? Up<Selectable>(top) : null;
+            pressTarget = sel != null && sel.IsInteractable() ? sel : null;
+            pressTarget?.SetPressed(true);
+            scrollUnder = top != null ? Up<ScrollRect>(top) : null;
+            dragTarget = null;
+            dragging = false;
+            scrollUnder?.StopMovement();
+            pointerTarget = top != null ? PointerHandlerAbove(top) : null;
+            if (pointerTarget != null) SendPointer(pointerTarget, p, Vector2.Zero, static (c, e) => c.OnPointerDown(e), "OnPointerDown");
+        }
+        else if (pointerTarget != null && Input.pointerHeld)
+            SendPointer(pointerTarget, Input.pointerPosition, Input.pointerDelta, static (c, e) => c.OnPointerDrag(e), "OnPointerDrag");
+        if (pointerTarget != null && Input.pointerReleased && !Input.pointerHeld)
+        {
+            var t = pointerTarget;
+            pointerTarget = null;
+            SendPointer(t, Input.pointerPosition, Input.pointerDelta, static (c, e) => c.OnPointerUp(e), "OnPointerUp");
+        }
+        if ((Input.pointerHeld || Input.pointerReleased) && (pressTarget != null || scrollUnder != null))
+        {
+            var p = Input.pointerPosition;
+            if (!dragging && scrollUnder != null && scrollUnder.isActiveAndEnabled
+                && Vector2.Distance(p, Input.pressPosition) > DragThreshold)
+            {
+                dragging = true;
+                dragTarget = scrollUnder;
+                pressTarget?.SetPressed(false);
+                pressTarget = null;
+                dragTarget.BeginDrag(p);
+            }
+            if (dragging && dragTarget != null) Safe(dragTarget, static (d, pos) => d.Drag(pos), p);
+            else if (pressTarget != null && Input.pointerDelta != Vector2.Zero)
+                pressTarget.SetPressed(SelectableAt(p) == pressTarget);
+        }
+        if (Input.pointerReleased)
+        {
+            var p = Input.pointerPosition;
+            if (dragging) dragTarget?.EndDrag();
+            else if (pressTarget != null)
+            {
+                var target = pressTarget;
+                target.SetPressed(false);
+                if (target.IsInteractable() && SelectableAt(p) == target)
+                {
+                    Selectable.lastClicked = target;
+                    try { target.Click(); }
+                    catch (Exception e) { Log.Error($"click on {target} failed: {e}"); }
+                }
+            }
+            pressTarget = null; scrollUnder = null; dragTarget = null; dragging = false;
+        }
+    }
+
+    // ---- press, drag and release hooks on elements ---------------------------------------------
+
+    static SceneObject? pointerTarget;
+    static readonly Dictionary<Type, bool> handlesPointer = new();
+
+    /// <summary>The hit element or its nearest parent with a component that overrides a pointer hook.</summary>
+    static SceneObject? PointerHandlerAbove(SceneObject o)
+    {
+        for (var t = o.transform; t != null; t = t.parent)
+            foreach (var c in t.sceneObject.components)
+                if (!c.isDestroyed && HandlesPointer(c.GetType())) return t.sceneObject;
+        return null;
+    }
+
+    static bool HandlesPointer(Type type)
+    {
+        if (handlesPointer.TryGetValue(type, out var yes)) return yes;
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance
+            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        yes = false;
+        foreach (var name in new[] { "OnPointerDown", "OnPointerDrag", "OnPointerUp" })
+        {
+            var m = type.GetMethod(name, flags, new[] { typeof(PointerEvent) });
+            if (m != null && m.DeclaringType != typeof(Component)) yes = true;
+        }
+        handlesPointer[type] = yes;
+        return yes;
+    }
+
+    static void SendPointer(SceneObject target, Vector2 screen, Vector2 delta, Action<Component, PointerEvent> hook, string name)
+    {
+        if (target.isDestroyed) return;
+        var e = new PointerEvent
+        {
+            screenPosition = screen,
+            worldPosition = Camera.main?.ScreenToWorldPoint(screen) ?? Vector3.Zero,
+            delta = delta,
+        };
+        foreach (var c in target.components.ToArray())
+        {
+            if (!c.isActiveAndEnabled) continue;
+            try { hook(c, e); }
+            catch (Exception ex) { Log.Error($"{name} of {c} failed: {ex}"); }
+        }
+    }
+
+    static void Safe(ScrollRect s, Action<ScrollRect, Vector2> a, Vector2 p)
+    {
+        try { a(s, p); }
+        catch (Exception e) { Log.Error($"scroll view {s} failed: {e.Message}"); }
+    }
+
+    // ---- diagnostics ------------------------------------------------------------------------
+
+    static Rect? ScreenRectOf(SceneObject o)
+    {
+        var rt = Canvas.Find<RectTransform>(o);
+        if (rt == null || !o.activeInHierarchy) return null;
+        var c = Canvas.RootOf(o.transform);
+        if (c == null || !c.isActiveAndEnabled) return null;
+        rt.Place(c.Space(), out var q);
+        return q.Bounds;
+    }
+
+    static void WriteDump(SceneObject o, Utf8JsonWriter w)
+    {
+        var g = Canvas.Find<Graphic>(o);
+        switch (g)
+        {
+            case Text t:
+                w.WriteString("text", t.text);
+                break;
+            case Image im:
+                if (im.sprite != null) w.WriteString("sprite", im.sprite.name);
+                if (im.type == ImageType.Filled) w.WriteNumber("fillAmount", Math.Round(im.fillAmount, 4));
+                break;
+        }
+        if (g != null) w.WriteString("color", g.color.ToString());
+        var s = Canvas.Find<Selectable>(o);
+        if (s != null) w.WriteBoolean("interactable", s.interactable);
+        if (s is Toggle tg) w.WriteBoolean("isOn", tg.isOn);
+    }
+}

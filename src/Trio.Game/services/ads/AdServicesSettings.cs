@@ -1,0 +1,218 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Trio.Engine;
+
+namespace Trio.Game.Services;
+
+/// <summary>
+/// Every configuration value of the ad, analytics, attribution and remote-settings services, read from
+/// content/data/ads/services.json (shipped) and overridden key by key by services.json in the data folder.
+/// Ids and keys are never logged in the clear; see <see cref="Mask"/>.
+/// </summary>
+public sealed class AdServicesSettings
+{
+    public const string FileName = "services.json";
+
+    public AdManagerASettings adsA { get; set; } = new();
+    public AdManagerBSettings adsB { get; set; } = new();
+    public AnalyticsSettings analytics { get; set; } = new();
+    public RemoteConfigSettings remoteConfig { get; set; } = new();
+    public AdSimulationSettings simulation { get; set; } = new();
+
+    /// <summary>The settings in use; <see cref="Load"/> replaces them, tests may set them.</summary>
+    public static AdServicesSettings Current { get; set; } = new();
+
+    static readonly JsonSerializerOptions options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", "data", "ads", FileName);
+
+    /// <summary>Reads the shipped file, then lays the data folder's file of the same name over it.</summary>
+    public static AdServicesSettings Load()
+    {
+        var merged = new System.Text.Json.Nodes.JsonObject();
+        Overlay(merged, ShippedPath);
+        Overlay(merged, DataPaths.File(FileName));
+        AdServicesSettings s;
+        try { s = merged.Deserialize<AdServicesSettings>(options) ?? new(); }
+        catch (JsonException e)
+        {
+            Log.Warn($"ad services: settings do not fit ({e.Message}); using built-in values");
+            s = new();
+        }
+        s.simulation.Clamp();
+        Current = s;
+        return s;
+    }
+
+    /// <summary>Parses settings from text (tests and tools); bad text yields the built-in values.</summary>
+    public static AdServicesSettings Parse(string json)
+    {
+        try
+        {
+            var s = JsonSerializer.Deserialize<AdServicesSettings>(json, options) ?? new();
+            s.simulation.Clamp();
+            return s;
+        }
+        catch (JsonException e)
+        {
+            Log.Warn($"ad services: settings text is not valid ({e.Message}); using built-in values");
+            return new();
+        }
+    }
+
+    static void Overlay(System.Text.Json.Nodes.JsonObject into, string path)
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            var node = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path),
+                documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (node is not System.Text.Json.Nodes.JsonObject obj) { Log.Warn($"ad services: {path} is not a JSON object; ignored"); return; }
+            Merge(into, obj);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"ad services: cannot read {path} ({e.Message}); ignored");
+        }
+    }
+
+    static void Merge(System.Text.Json.Nodes.JsonObject into, System.Text.Json.Nodes.JsonObject from)
+    {
+        foreach (var (key, value) in from.ToArray())
+        {
+            if (value is System.Text.Json.Nodes.JsonObject o && into[key] is System.Text.Json.Nodes.JsonObject existing) Merge(existing, o);
+            else into[key] = value?.DeepClone();
+        }
+    }
+
+    /// <summary>An id or key as it may appear in a log line: its length and last four characters.</summary>
+    public static string Mask(string? secret)
+    {
+        if (string.IsNullOrEmpty(secret)) return "(none)";
+        return secret.Length <= 4 ? new string('*', secret.Length) : $"***{secret[^4..]}";
+    }
+}
+
+/// <summary>Ad manager A: ad unit ids, test ids, request switches, banner place, labels for reports.</summary>
+public sealed class AdManagerASettings
+{
+    public bool testMode { get; set; }
+    public bool childDirected { get; set; } = true;
+    public string appOpenAdUnitId { get; set; } = "trio-a-appopen-0001";
+    public string interstitialId { get; set; } = "trio-a-inter-0001";
+    public string collapsibleBannerId { get; set; } = "trio-a-collapsible-0001";
+    public string testAppOpenAdUnitId { get; set; } = "test-a-appopen";
+    public string testInterstitialId { get; set; } = "test-a-inter";
+    public string testBannerId { get; set; } = "test-a-banner";
+    public AdPosition collapsibleBannerPosition { get; set; } = AdPosition.Bottom;
+    /// <summary>The one targeting keyword of every interstitial request.</summary>
+    public string targetingKeyword { get; set; } = "casual puzzle";
+    /// <summary>"ad_platform" of this manager's events and the monetization network of its revenue reports.</summary>
+    public string networkLabel { get; set; } = "trio_direct";
+    /// <summary>The attribution service's code for this manager's ad source.</summary>
+    public string attributionCode { get; set; } = "direct_sdk";
+}
+
+/// <summary>Ad manager B: SDK key, user id, age flag, ad unit ids and positions, labels for reports.</summary>
+public sealed class AdManagerBSettings
+{
+    public string sdkKey { get; set; } = "trio-b-key-5f3c9a7e21d84b06";
+    public string userId { get; set; } = "puzzle-trio-player";
+    public bool isAgeRestricted { get; set; }
+    public string bannerOneAdUnitId { get; set; } = "trio-b-banner1-0001";
+    public string bannerTwoAdUnitId { get; set; } = "trio-b-banner2-0001";
+    public string mrecAdUnitId { get; set; } = "trio-b-mrec-0001";
+    public string interstitialId { get; set; } = "trio-b-inter-0001";
+    public string rewardedVideoId { get; set; } = "trio-b-rewarded-0001";
+    public AdPosition bannerOnePosition { get; set; } = AdPosition.Bottom;
+    public AdPosition bannerTwoPosition { get; set; } = AdPosition.Top;
+    public AdPosition mrecPosition { get; set; } = AdPosition.Bottom;
+    public string networkLabel { get; set; } = "trio_mediation";
+    public string attributionCode { get; set; } = "mediation_sdk";
+}
+
+public sealed class AnalyticsSettings
+{
+    /// <summary>Name of the event sent once the start-up check has succeeded.</summary>
+    public string startupEvent { get; set; } = "app_services_ready";
+    /// <summary>Optional http(s) address that also receives every event; empty for none.</summary>
+    public string collector { get; set; } = "";
+    /// <summary>Events waiting for the collector at most; later ones are dropped with a log line.</summary>
+    public int collectorQueue { get; set; } = 256;
+}
+
+public sealed class RemoteConfigSettings
+{
+    /// <summary>An http(s) address or a file; a relative file is looked for in the data folder, then in the shipped content.</summary>
+    public string source { get; set; } = "remote-config.json";
+    /// <summary>Seconds an http(s) source may take to answer.</summary>
+    public float timeoutSeconds { get; set; } = 4f;
+}
+
+/// <summary>
+/// How the simulated ad network behaves. Times are real seconds (the game is paused under a full-screen
+/// ad); revenue is in currency units per impression.
+/// </summary>
+public sealed class AdSimulationSettings
+{
+    /// <summary>Seconds the SDK takes to report itself initialised.</summary>
+    public float initSeconds { get; set; } = 0.6f;
+    /// <summary>Seconds a load takes, before the fill or the failure is reported.</summary>
+    public float loadSeconds { get; set; } = 1.2f;
+    /// <summary>Share of loads that fail (0..1), drawn from the seeded random source.</summary>
+    public float failRate { get; set; } = 0.1f;
+    /// <summary>Share of full-screen shows that fail to open (0..1).</summary>
+    public float showFailRate { get; set; }
+    /// <summary>Seconds before an interstitial's close button appears.</summary>
+    public float interstitialCloseDelay { get; set; } = 5f;
+    /// <summary>Length of a rewarded video in seconds; the reward comes only at its end.</summary>
+    public float rewardedSeconds { get; set; } = 15f;
+    /// <summary>Seconds before an app-open ad can be dismissed.</summary>
+    public float appOpenCloseDelay { get; set; } = 2f;
+    /// <summary>Seconds between banner refreshes (each refresh is a new paid impression).</summary>
+    public float bannerRefreshSeconds { get; set; } = 30f;
+    public double interstitialRevenue { get; set; } = 0.0085;
+    public double rewardedRevenue { get; set; } = 0.0142;
+    public double appOpenRevenue { get; set; } = 0.0061;
+    public double bannerRevenue { get; set; } = 0.00042;
+    public double mrecRevenue { get; set; } = 0.0011;
+    public string currency { get; set; } = "USD";
+    /// <summary>In headless runs nobody taps: a full-screen ad closes itself at the first chance (a rewarded video after its end).</summary>
+    public bool headlessAutoClose { get; set; } = true;
+
+    public double RevenueOf(AdFormat f) => f switch
+    {
+        AdFormat.Interstitial => interstitialRevenue,
+        AdFormat.Rewarded => rewardedRevenue,
+        AdFormat.AppOpen => appOpenRevenue,
+        AdFormat.MediumRectangle => mrecRevenue,
+        _ => bannerRevenue,
+    };
+
+    internal void Clamp()
+    {
+        static float Sec(float v, float fallback) => float.IsFinite(v) && v >= 0 ? v : fallback;
+        static float Share(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
+        static double Money(double v) => double.IsFinite(v) && v >= 0 ? v : 0;
+        initSeconds = Sec(initSeconds, 0.6f);
+        loadSeconds = Sec(loadSeconds, 1.2f);
+        failRate = Share(failRate);
+        showFailRate = Share(showFailRate);
+        interstitialCloseDelay = Sec(interstitialCloseDelay, 5f);
+        rewardedSeconds = Sec(rewardedSeconds, 15f);
+        appOpenCloseDelay = Sec(appOpenCloseDelay, 2f);
+        bannerRefreshSeconds = Math.Max(5f, Sec(bannerRefreshSeconds, 30f));
+        interstitialRevenue = Money(interstitialRevenue);
+        rewardedRevenue = Money(rewardedRevenue);
+        appOpenRevenue = Money(appOpenRevenue);
+        bannerRevenue = Money(bannerRevenue);
+        mrecRevenue = Money(mrecRevenue);
+        if (string.IsNullOrWhiteSpace(currency)) currency = "USD";
+    }
+}

@@ -1,0 +1,307 @@
+using Trio.Engine;
+using Trio.Game.Services;
+
+namespace Trio.Game;
+
+/// <summary>
+/// Ad manager A: the splash interstitial, an app-open ad whenever the player comes back to the app from
+/// elsewhere, and the collapsible banner of the loading screen. One copy lives for the whole run.
+/// </summary>
+public sealed class AdsManager : Component
+{
+    public const string Manager = "A";
+    const string Inter = "interstitial", AppOpen = "app_open", Banner = "collapsible_banner";
+
+    public static AdsManager? instance;
+
+    public bool firsttime = true;
+    /// <summary>Interstitials of this manager shown since the app last regained focus.</summary>
+    public int AppOpenCounter;
+    public bool TestMode;
+    public bool ChildDirected;
+    public bool isShowing;
+    public string CollaseableBannerID = "";
+    public string InterstitialId = "";
+    public string AppOpenAdUnitId = "";
+    public AdPosition CollapseableBannerPosition = AdPosition.Bottom;
+
+    public AdUnit? _bannerView;
+    public AdUnit? interstitialAd_mediation;
+    public AdUnit? appOpenAd;
+
+    static AdManagerASettings Config => AdServicesSettings.Current.adsA;
+
+    protected override void Awake()
+    {
+        Platform.sleepTimeout = Platform.NeverSleep;
+        Singleton.Claim(ref instance, this);
+    }
+
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+
+    protected override void Start()
+    {
+        // Our network delivers every event on the main thread already (its frame step).
+        if (ChildDirected) Log.Info("ads A: requests are marked for child-directed treatment");
+        AdNetwork.Initialize(Manager, adapters =>
+        {
+            foreach (var (adapter, ready) in adapters)
+                Log.Info($"ads A: adapter {adapter} {(ready ? "ready" : "not ready")}");
+        });
+        Schedule(nameof(FirstLoads), 8f);
+        Schedule(nameof(ShowInterstitialOnSplash), 15f);
+    }
+
+    void FirstLoads()
+    {
+        LoadAppOpenAd(AppOpenAdUnitId);
+        LoadInterstitialAd();
+        RequestBannerOne();
+        firsttime = false;
+    }
+
+    string UnitId(AdFormat f) => f switch
+    {
+        AdFormat.AppOpen => TestMode ? Config.testAppOpenAdUnitId : AppOpenAdUnitId,
+        AdFormat.Interstitial => TestMode ? Config.testInterstitialId : InterstitialId,
+        _ => TestMode ? Config.testBannerId : CollaseableBannerID,
+    };
+
+    // ---- banner -----------------------------------------------------------------------------
+
+    public void ShowBannerOne()
+    {
+        if (_bannerView == null) { RequestBannerOne(); return; }
+        _bannerView.Show();
+        AdTrace.Write(Manager, Banner, "show");
+    }
+
+    public void HideBannerOne()
+    {
+        if (_bannerView == null) return;
+        _bannerView.Hide();
+        AdTrace.Write(Manager, Banner, "hide");
+    }
+
+    public void ShowAllBanners() => ShowBannerOne();
+
+    public void DestroyBannerOne()
+    {
+        if (_bannerView == null) return;
+        _bannerView.Destroy();
+        _bannerView = null;
+        AdTrace.Write(Manager, Banner, "destroy");
+    }
+
+    /// <summary>Creates and loads the collapsible banner; it shows as soon as it has loaded.</summary>
+    public void RequestBannerOne()
+    {
+        if (_bannerView != null) DestroyBannerOne();
+        var b = AdNetwork.Create(Manager, TestMode ? Config.testBannerId : CollaseableBannerID, AdFormat.CollapsibleBanner);
+        b.position = CollapseableBannerPosition;
+        b.extras["collapsible"] = "bottom";
+        _bannerView = b;
+        b.Loaded += () => { Log.Info("ads A: collapsible banner loaded"); AdTrace.Write(Manager, Banner, "loaded"); };
+        b.LoadFailed += e => { Log.Error($"ads A: collapsible banner failed to load: {e}"); AdTrace.Write(Manager, Banner, "failed", ("error", e)); };
+        b.Impression += () => Log.Info("ads A: collapsible banner impression");
+        b.Paid += v => OnPaid(b, "CollapseableBanner", "CollapseableBanner", Banner, v);
+        b.Clicked += () => OnClicked(b, "CollapseableBanner", Banner);
+        b.Opened += () => Log.Info("ads A: collapsible banner opened");
+        b.Closed += () => Log.Info("ads A: collapsible banner closed");
+        b.Expanded += () => Log.Info("ads A: collapsible banner expanded");
+        b.Collapsed += () => Log.Info("ads A: collapsible banner collapsed");
+        AdTrace.Write(Manager, Banner, "load");
+        b.Load();
+        b.Show();
+    }
+
+    // ---- interstitial -------------------------------------------------------------------------
+
+    public void ShowAd()
+    {
+        var ad = interstitialAd_mediation;
+        if (ad != null)
+        {
+            if (ad.isReady && !isShowing)
+            {
+                isShowing = true;
+                AppOpenCounter++;
+                AdTrace.Write(Manager, Inter, "show");
+                ad.Show();
+            }
+            return;
+        }
+        Log.Info("ads A: no interstitial ready; loading one");
+        LoadInterstitialAd();
+    }
+
+    public void ShowInterstitialOnSplash()
+    {
+        Log.Info("ads A: splash interstitial");
+        ShowAd();
+    }
+
+    public void LoadInterstitialAd()
+    {
+        if (interstitialAd_mediation != null) { interstitialAd_mediation.Destroy(); interstitialAd_mediation = null; }
+        var ad = AdNetwork.Create(Manager, UnitId(AdFormat.Interstitial), AdFormat.Interstitial);
+        ad.keyword = Config.targetingKeyword;
+        ad.Loaded += () =>
+        {
+            if (interstitialAd_mediation != null && interstitialAd_mediation != ad) interstitialAd_mediation.Destroy();
+            interstitialAd_mediation = ad;
+            Log.Info("ads A: interstitial loaded");
+            AdTrace.Write(Manager, Inter, "loaded");
+        };
+        ad.LoadFailed += e =>
+        {
+            Log.Error($"ads A: interstitial failed to load: {e}");
+            AdTrace.Write(Manager, Inter, "failed", ("error", e));
+            ad.Destroy();
+        };
+        ad.Paid += v => OnPaid(ad, "Interstitial", "Interstitial", Inter, v);
+        ad.Impression += () => Log.Info("ads A: interstitial impression");
+        ad.Clicked += () => OnClicked(ad, "Interstitial", Inter);
+        ad.Opened += () => { Log.Info("ads A: interstitial opened"); AdTrace.Write(Manager, Inter, "shown"); };
+        ad.Closed += () =>
+        {
+            Log.Info("ads A: interstitial closed");
+            AdTrace.Write(Manager, Inter, "closed");
+            isShowing = false;
+            if (interstitialAd_mediation == ad) LoadInterstitialAd();
+        };
+        ad.ShowFailed += e =>
+        {
+            Log.Error($"ads A: interstitial failed to open: {e}");
+            AdTrace.Write(Manager, Inter, "failed", ("error", e));
+            // A used-up ad that could not open would block every later show; replace it.
+            isShowing = false;
+            if (interstitialAd_mediation == ad) LoadInterstitialAd();
+        };
+        AdTrace.Write(Manager, Inter, "load");
+        ad.Load();
+    }
+
+    // ---- app-open -----------------------------------------------------------------------------
+
+    public void ShowAppOpenAdIfAvailable()
+    {
+        var ad = appOpenAd;
+        if (ad != null && ad.isReady && !isShowing)
+        {
+            isShowing = true;
+            AdTrace.Write(Manager, AppOpen, "show");
+            ad.Show();
+            return;
+        }
+        isShowing = false;
+        LoadAppOpenAd(AppOpenAdUnitId);
+    }
+
+    public void ShowAppOpenOnSplash()
+    {
+        Log.Info("ads A: app-open ad on the splash");
+        ShowAppOpenAdIfAvailable();
+    }
+
+    public void LoadAppOpenAd(string adUnitId)
+    {
+        if (appOpenAd != null) { appOpenAd.Destroy(); appOpenAd = null; }
+        var ad = AdNetwork.Create(Manager, TestMode ? Config.testAppOpenAdUnitId : adUnitId, AdFormat.AppOpen);
+        ad.Loaded += () =>
+        {
+            if (appOpenAd != null && appOpenAd != ad) appOpenAd.Destroy();
+            appOpenAd = ad;
+            Log.Info("ads A: app-open ad loaded");
+            AdTrace.Write(Manager, AppOpen, "loaded");
+        };
+        ad.LoadFailed += e =>
+        {
+            Log.Error($"ads A: app-open ad failed to load: {e}");
+            AdTrace.Write(Manager, AppOpen, "failed", ("error", e));
+            ad.Destroy();
+        };
+        ad.Paid += v => OnPaid(ad, "AppOpen", "AppOpenAd", AppOpen, v);
+        ad.Impression += () => Log.Info("ads A: app-open impression");
+        ad.Clicked += () => OnClicked(ad, "AppOpenAd", AppOpen);
+        ad.Opened += () => { Log.Info("ads A: app-open ad opened"); AdTrace.Write(Manager, AppOpen, "shown"); };
+        ad.Closed += () =>
+        {
+            Log.Info("ads A: app-open ad closed");
+            AdTrace.Write(Manager, AppOpen, "closed");
+            isShowing = false;
+            LoadAppOpenAd(AppOpenAdUnitId);
+        };
+        ad.ShowFailed += e =>
+        {
+            Log.Error($"ads A: app-open ad failed to open: {e}");
+            AdTrace.Write(Manager, AppOpen, "failed", ("error", e));
+            isShowing = false;
+            if (appOpenAd == ad) LoadAppOpenAd(AppOpenAdUnitId);
+        };
+        AdTrace.Write(Manager, AppOpen, "load");
+        ad.Load();
+    }
+
+    public void OpenAdInspector()
+    {
+        var n = AdNetwork.instance;
+        if (n == null) { Log.Warn("ads A: the ad inspector cannot open: no ad network"); return; }
+        n.OpenInspector("Ad inspector");
+        Log.Info("ads A: ad inspector opened");
+    }
+
+    // ---- pause and focus ------------------------------------------------------------------------
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+        {
+            Log.Info("ads A: app paused");
+            if (_bannerView != null) HideBannerOne();
+            return;
+        }
+        if (firsttime) return;
+        isShowing = false;
+        ShowBannerOne();
+    }
+
+    protected override void OnAppFocus(bool focused)
+    {
+        if (!focused) { Log.Info("ads A: app lost focus"); return; }
+        if (firsttime) { Log.Info("ads A: focus back before the first loads"); return; }
+        var b = MediationAdsManager.instance;
+        if (AppOpenCounter == 0 && (b == null || b.AppOpenCounter == 0)) ShowAppOpenAdIfAvailable();
+        AppOpenCounter = 0;
+        if (b != null) b.AppOpenCounter = 0;
+    }
+
+    // ---- reports --------------------------------------------------------------------------------
+
+    /// <summary>A paid impression: the revenue report (micro-units to currency units), then the impression event.</summary>
+    void OnPaid(AdUnit ad, string adType, string adFormat, string traceFormat, AdValue value)
+    {
+        double revenue = value.valueMicros / 1_000_000.0;
+        AdTrace.Write(Manager, traceFormat, "paid", ("value", revenue), ("currency", value.currencyCode));
+        AttributionService.TrackAdRevenue(new AdRevenueRecord(Config.networkLabel, Config.attributionCode, "USD", revenue,
+            new[] { KeyValuePair.Create("ad_unit", ad.unitId), KeyValuePair.Create("ad_type", adType) }));
+        Log.Info($"ads A: revenue {revenue} USD from {Config.networkLabel} ({adType}, unit {AdServicesSettings.Mask(ad.unitId)})");
+        AnalyticsService.LogEvent("ad_impression",
+            AnalyticsParameter.Of("ad_platform", Config.networkLabel),
+            AnalyticsParameter.Of("ad_source", ad.source.name),
+            AnalyticsParameter.Of("ad_unit_name", ad.source.id),
+            AnalyticsParameter.Of("ad_format", adFormat),
+            AnalyticsParameter.Of("value", revenue),
+            AnalyticsParameter.Of("currency", value.currencyCode));
+    }
+
+    void OnClicked(AdUnit ad, string adFormat, string traceFormat)
+    {
+        AdTrace.Write(Manager, traceFormat, "click");
+        AnalyticsService.LogEvent("ads_click",
+            AnalyticsParameter.Of("ad_platform", Config.networkLabel),
+            AnalyticsParameter.Of("ad_source", ad.source.name),
+            AnalyticsParameter.Of("ad_unit_name", ad.source.id),
+            AnalyticsParameter.Of("ad_format", adFormat));
+    }
+}

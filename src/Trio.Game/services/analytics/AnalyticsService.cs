@@ -1,0 +1,115 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Trio.Engine;
+
+namespace Trio.Game.Services;
+
+/// <summary>An event parameter: a name with a text or a number.</summary>
+public readonly record struct AnalyticsParameter(string name, string? text, double number, bool isNumber)
+{
+    public static AnalyticsParameter Of(string name, string? text) => new(name, text ?? "", 0, false);
+    public static AnalyticsParameter Of(string name, double number) => new(name, null, number, true);
+
+    internal JsonNode? Value => isNumber
+        ? (double.IsFinite(number) ? JsonValue.Create(number) : JsonValue.Create(number.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+        : JsonValue.Create(text);
+}
+
+/// <summary>An ad-revenue report for the attribution service.</summary>
+public sealed record AdRevenueRecord(string monetizationNetwork, string mediationNetwork, string currency, double revenue,
+    IReadOnlyList<KeyValuePair<string, string>> additional);
+
+/// <summary>
+/// Our analytics service: every event becomes one JSON line in analytics/events.jsonl in the data folder,
+/// an "analytics" trace line, and (when a collector address is set) a line sent in the background.
+/// </summary>
+public static class AnalyticsService
+{
+    static readonly EventLog log = new("events.jsonl");
+
+    public static void LogEvent(string name, params AnalyticsParameter[] parameters)
+    {
+        if (!MainThread.IsCurrent) { ServicesPump.Post(() => LogEvent(name, parameters)); return; }
+        if (string.IsNullOrWhiteSpace(name)) { Log.Warn("analytics: an event without a name was dropped"); return; }
+        var p = new JsonObject();
+        foreach (var x in parameters ?? Array.Empty<AnalyticsParameter>())
+        {
+            if (string.IsNullOrEmpty(x.name)) { Log.Warn($"analytics: a parameter of '{name}' has no name; left out"); continue; }
+            p[x.name] = x.Value;
+        }
+        Trace.Write("analytics", ("event", name), ("params", p));
+        var line = new JsonObject { ["time"] = DateTime.UtcNow.ToString("O"), ["t"] = Math.Round(Time.unscaledTime, 3), ["event"] = name, ["params"] = p.DeepClone() };
+        log.Append(line);
+    }
+
+    /// <summary>Closes the event file (end of run); the next event opens it again.</summary>
+    public static void Close() => log.Close();
+
+    /// <summary>Where the event lines go now.</summary>
+    public static string FilePath => log.PathNow;
+}
+
+/// <summary>Our attribution service: revenue reports as JSON lines in analytics/attribution.jsonl and "attribution" trace lines.</summary>
+public static class AttributionService
+{
+    static readonly EventLog log = new("attribution.jsonl");
+
+    public static void TrackAdRevenue(AdRevenueRecord r)
+    {
+        if (!MainThread.IsCurrent) { ServicesPump.Post(() => TrackAdRevenue(r)); return; }
+        var p = new JsonObject();
+        foreach (var (k, v) in r.additional) p[k] = v;
+        Trace.Write("attribution", ("network", r.monetizationNetwork), ("revenue", r.revenue), ("currency", r.currency),
+            ("params", p), ("mediation", r.mediationNetwork));
+        var line = new JsonObject
+        {
+            ["time"] = DateTime.UtcNow.ToString("O"), ["t"] = Math.Round(Time.unscaledTime, 3),
+            ["network"] = r.monetizationNetwork, ["mediation"] = r.mediationNetwork,
+            ["revenue"] = double.IsFinite(r.revenue) ? r.revenue : 0, ["currency"] = r.currency, ["params"] = p.DeepClone(),
+        };
+        log.Append(line);
+    }
+
+    public static void Close() => log.Close();
+    public static string FilePath => log.PathNow;
+}
+
+/// <summary>An append-only JSON-lines file in the data folder's analytics/ folder, reopened when the folder changes.</summary>
+internal sealed class EventLog(string fileName)
+{
+    StreamWriter? writer;
+    string? path;
+    bool failed;
+
+    public string PathNow => Path.Combine(DataPaths.Root, "analytics", fileName);
+
+    public void Append(JsonObject line)
+    {
+        var text = line.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
+        AnalyticsCollector.Enqueue(text);
+        var want = PathNow;
+        if (want != path) { Close(); path = want; failed = false; }
+        if (failed) return;
+        try
+        {
+            if (writer == null)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(want)!);
+                writer = new StreamWriter(new FileStream(want, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+            }
+            writer.WriteLine(text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failed = true;
+            Log.Warn($"analytics: cannot write {want} ({e.Message}); events of this run stay in the trace only");
+        }
+    }
+
+    public void Close()
+    {
+        try { writer?.Dispose(); } catch (IOException) { }
+        writer = null;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Numerics;
+using Trio.Engine.RaylibHost;
+
+namespace Trio.Engine.Tests;
+
+/// <summary>A test that needs a display; skipped (with the reason) where there is none.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "needs a display: run under xvfb-run";
+    }
+}
+
+sealed class FrameGrabber : Component
+{
+    public Pixmap? centre, corner, line;
+    public IEnumerator Grab()
+    {
+        for (int i = 0; i < 3; i++) yield return null;
+        yield return Wait.EndOfFrame;
+        centre = ScreenCapture.ReadPixels(new Rect(350, 630, 20, 20)).pixmap;
+        corner = ScreenCapture.ReadPixels(new Rect(0, 0, 20, 20)).pixmap;
+        line = ScreenCapture.ReadPixels(new Rect(355, 123, 10, 10)).pixmap;
+    }
+}
+
+/// <summary>The real window under a virtual display: drawing lands where the camera says, pixels read back.</summary>
+public class WindowTests : IDisposable
+{
+    public WindowTests() => Runtime.Reset();
+    public void Dispose() => Runtime.Reset();
+
+    static void Near(Color expected, Color actual)
+    {
+        Assert.True(Math.Abs(expected.r - actual.r) < 0.05f && Math.Abs(expected.g - actual.g) < 0.05f && Math.Abs(expected.b - actual.b) < 0.05f,
+            $"expected {expected}, read {actual}");
+    }
+
+    [WindowFact]
+    public void Sprites_and_lines_land_where_the_camera_puts_them_and_read_back()
+    {
+        var host = new RaylibHost.RaylibHost(new RaylibHostOptions { Width = 360, Height = 640, Audio = false, Antialias = false });
+        try
+        {
+            var bg = Color.FromBytes(20, 120, 200);
+            FrameGrabber grab = null!;
+            Runtime.Build(() =>
+            {
+                var cam = new SceneObject("Main Camera") { tag = "MainCamera" };
+                cam.AddComponent<Camera>().backgroundColor = bg;
+                var px = new Pixmap(100, 100);
+                for (int y = 0; y < 100; y++) for (int x = 0; x < 100; x++) px.SetPixel(x, y, Color.red);
+                var box = new SceneObject("Box");
+                box.AddComponent<SpriteRenderer>().sprite = Sprite.FromPixmap("red", px);
+                // a thick green line across the upper screen (world y 4 is reference y 128: 128 px a unit)
+                var l = new SceneObject("Line").AddComponent<LineRenderer>();
+                l.startWidth = l.endWidth = 0.5f;
+                l.startColor = l.endColor = Color.green;
+                l.SetPositions(new[] { new Vector3(-2, 4, 0), new Vector3(2, 4, 0) });
+                grab = new SceneObject("Grab").AddComponent<FrameGrabber>();
+            });
+            grab.StartSequence(grab.Grab());
+            for (int i = 0; i < 10 && grab.line == null; i++) Runtime.Frame(host.NextFrameDelta());
+
+            Assert.NotNull(grab.centre);
+            Near(Color.red, grab.centre!.GetPixel(10, 10));
+            Near(bg, grab.corner!.GetPixel(10, 10));
+            Near(Color.green, grab.line!.GetPixel(5, 5));
+        }
+        finally { host.Shutdown(); }
+    }
+}
