@@ -501,6 +501,33 @@ public class UiTests : IDisposable
         Assert.Equal(new Vector2(-100, 0), panel.rectTransform.anchoredPosition);
     }
 
+    sealed class Dragger : Component
+    {
+        public readonly List<string> log = new();
+        protected internal override void OnPointerDown(PointerEvent e) => log.Add($"down {e.screenPosition.X}");
+        protected internal override void OnPointerDrag(PointerEvent e)
+        {
+            log.Add($"drag {e.delta.X}");
+            var rt = GetComponent<RectTransform>()!;
+            rt.anchoredPosition += new Vector2(e.delta.X, -e.delta.Y);
+        }
+        protected internal override void OnPointerUp(PointerEvent e) => log.Add($"up {e.screenPosition.X}");
+    }
+
+    [Fact]
+    public void ElementsWithPointerHooksGetPressDragAndRelease()
+    {
+        var c = UiBuilder.Canvas("C");
+        var plug = UiBuilder.Image("Plug", c.transform, null, Vector2.Zero, new Vector2(100, 100));
+        UiBuilder.Image("Cap", plug.transform, null, Vector2.Zero, new Vector2(40, 40)); // presses on a child reach the plug
+        var d = plug.sceneObject.AddComponent<Dragger>();
+        Frames(1);
+        Down(100, 100); Move(150, 100); Up(150, 100); // elsewhere: nothing
+        Down(360, 640); Move(400, 620); Move(430, 600); Up(430, 600);
+        Assert.Equal(new[] { "down 360", "drag 40", "drag 30", "up 430" }, d.log);
+        AssertRect(new Rect(380, 550, 100, 100), plug.rectTransform.GetScreenRect());
+    }
+
     static DrawCommand OnlySpriteOf(string name)
     {
         var rect = SceneObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect();
