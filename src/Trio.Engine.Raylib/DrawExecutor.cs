@@ -236,8 +236,9 @@ sealed unsafe class DrawExecutor
         steps.Slice(1, n - 2).Sort();
 
         Rlgl.CheckRenderBatchLimit(3 * n);
-        Rlgl.SetTexture(tex);
+        // rlgl gives a new triangle batch entry the default texture, so the texture is set after Begin
         Rlgl.Begin((int)RL.DrawMode.Triangles);
+        Rlgl.SetTexture(tex);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         var prev = RectPoint(start, 0f);
         for (int i = 1; i < n; i++)

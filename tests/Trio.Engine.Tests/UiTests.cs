@@ -211,7 +211,7 @@ public class UiTests : IDisposable
     [Fact]
     public void DraggingScrollsInsteadOfClickingAndGlidesAfterRelease()
     {
-        var sr = List(10, out var clicks); // content 1000 tall in a 400 view
+        var sr = List(30, out var clicks); // content 3000 tall in a 400 view: the far edge is out of reach
         Assert.Equal(1f, sr.verticalNormalizedPosition, 3);
         Down(360, 800);
         Move(360, 760);
@@ -221,29 +221,35 @@ public class UiTests : IDisposable
         Assert.Equal(120f, sr.content!.anchoredPosition.Y, 3);
         Up(360, 640);
         Assert.Equal(0, clicks.n);
-        float atRelease = sr.content.anchoredPosition.Y;
-        Assert.True(sr.velocity.Y > 0);
-        Frames(10);
-        float later = sr.content.anchoredPosition.Y;
-        Assert.True(later > atRelease, "inertia carries the content on");
-        Frames(300);
+        float v0 = sr.velocity.Y, atRelease = sr.content.anchoredPosition.Y;
+        Assert.True(v0 > 100f, $"release speed {v0}");
+        Frames(60);
+        // one second of glide keeps the deceleration rate's share of the speed
+        Assert.Equal(v0 * sr.decelerationRate, sr.velocity.Y, v0 * 0.03f);
+        Assert.True(sr.content.anchoredPosition.Y > atRelease, "inertia carries the content on");
+        Frames(600);
         Assert.Equal(Vector2.Zero, sr.velocity);
-        Assert.InRange(sr.content.anchoredPosition.Y, later, 600f + 0.5f);
+        Assert.InRange(sr.content.anchoredPosition.Y, atRelease, 2600f - 50f);
     }
 
     [Theory]
-    [InlineData(-300f, 0f)]   // pulled down past the top: springs back to the top
-    [InlineData(900f, 600f)]  // pushed up past the bottom: springs back to the bottom
-    public void OverscrollSpringsBackToTheEdge(float pull, float rest)
+    [InlineData(-300f, 0f, MovementType.Elastic)]   // pulled down past the top: springs back to the top
+    [InlineData(900f, 600f, MovementType.Elastic)]  // pushed up past the bottom: springs back to the bottom
+    [InlineData(-300f, 0f, MovementType.Clamped)]   // clamped: stops at the edge
+    [InlineData(900f, 600f, MovementType.Clamped)]
+    public void OverscrollSpringsBackOrStopsAtTheEdge(float pull, float rest, MovementType movement)
     {
         var sr = List(10, out _);
+        sr.movementType = movement;
+        float start = 640 - 20 * MathF.Sign(pull);
         Down(360, 640);
-        Move(360, 640 - 20 * MathF.Sign(pull));
-        Move(360, 640 - 20 * MathF.Sign(pull) - pull);
+        Move(360, start);
+        Move(360, start - pull);
         float stretched = sr.content!.anchoredPosition.Y;
-        // elastic: it moved past the edge, but less than the pointer did
-        Assert.True(MathF.Abs(stretched - rest) > 1f && MathF.Abs(stretched - rest) < MathF.Abs(pull));
-        Up(360, 640 - 20 * MathF.Sign(pull) - pull);
+        if (movement == MovementType.Clamped) Assert.Equal(rest, stretched, 3);
+        else // elastic: past the edge, but less than the pointer went
+            Assert.InRange(MathF.Abs(stretched - rest), 1f, MathF.Abs(pull) - 1f);
+        Up(360, start - pull);
         Frames(120);
         Assert.Equal(rest, sr.content.anchoredPosition.Y, 1);
     }
@@ -260,6 +266,24 @@ public class UiTests : IDisposable
         Assert.Equal(normalized, sr.verticalNormalizedPosition, 3);
         Frames(30); // inside the edges nothing springs
         Assert.Equal(contentY, sr.content.anchoredPosition.Y, 2);
+    }
+
+    [Fact]
+    public void HorizontalListScrollsSideways()
+    {
+        var c = UiBuilder.Canvas("C");
+        var sr = UiBuilder.ScrollView("Row", c.transform, Vector2.Zero, new Vector2(400, 200), vertical: false);
+        for (int i = 0; i < 10; i++) UiBuilder.Image("E" + i, sr.content!, null, Vector2.Zero, new Vector2(100, 200));
+        Frames(1);
+        Assert.Equal(0f, sr.horizontalNormalizedPosition, 3);
+        AssertRect(new Rect(260, 540, 100, 200), SceneObject.Find("E1")!.GetComponent<RectTransform>()!.GetScreenRect());
+        Down(500, 640); Move(480, 640); Move(380, 640); Move(380, 700);
+        Assert.Equal(-100f, sr.content!.anchoredPosition.X, 3);
+        Assert.Equal(0f, sr.content.anchoredPosition.Y, 3);
+        Up(380, 700);
+        sr.StopMovement();
+        sr.horizontalNormalizedPosition = 1f;
+        Assert.Equal(-600f, sr.content.anchoredPosition.X, 2);
     }
 
     [Fact]
@@ -357,6 +381,232 @@ public class UiTests : IDisposable
         AssertRect(new Rect(220, 400, 100, 60), cells[2].GetScreenRect());
         AssertRect(new Rect(110, 465, 100, 60), cells[4].GetScreenRect());
         Assert.Equal(125f, grid.rectSize.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("local move x")]
+    [InlineData("anchor tween")]
+    [InlineData("world move")]
+    public void TweensOnTheTransformOrTheRectangleMoveTheElement(string how)
+    {
+        var c = UiBuilder.Canvas("C");
+        var item = UiBuilder.Rect("Item", c.transform, new Vector2(0, 0), new Vector2(100, 100));
+        Frames(1);
+        switch (how)
+        {
+            case "local move x": item.transform.TweenLocalMoveX(item.transform.localPosition.X - 200, 0.5f).SetEase(Ease.Linear); break;
+            case "anchor tween": item.TweenAnchorPos(new Vector2(-200, 0), 0.5f).SetEase(Ease.Linear); break;
+            case "world move": item.transform.TweenMove(new Vector3(160, 640, 0), 0.5f).SetEase(Ease.Linear); break;
+        }
+        Frames(15);
+        AssertRect(new Rect(210, 590, 100, 100), item.GetScreenRect());
+        Frames(30);
+        AssertRect(new Rect(110, 590, 100, 100), item.GetScreenRect());
+        Assert.Equal(new Vector2(-200, 0), item.anchoredPosition);
+    }
+
+    [Fact]
+    public void FillAndFadeTweensDriveWhatIsDrawn()
+    {
+        var c = UiBuilder.Canvas("C");
+        var im = UiBuilder.Filled("Bar", c.transform, Sprite.FromPixmap("bar", new Pixmap(4, 4)), Vector2.Zero, new Vector2(400, 40), FillMethod.Horizontal, 0f);
+        var group = UiBuilder.Group(c, 1f);
+        im.TweenFillAmount(1f, 1f).SetEase(Ease.Linear);
+        group.TweenFade(0f, 1f).SetEase(Ease.Linear);
+        Frames(30);
+        var cmd = OnlySprite();
+        Assert.Equal(0.5f, cmd.fillAmount, 2);
+        Assert.Equal(0.5f, cmd.color.a, 2);
+        SceneObject.Destroy(im.sceneObject);
+        Frames(40); // the tween of a destroyed image just stops
+        Assert.Equal(0f, group.alpha);
+    }
+
+    [Fact]
+    public void WorldSpaceCanvasIsSeenThroughTheCamera()
+    {
+        var cam = new SceneObject("Cam") { tag = "MainCamera" };
+        cam.AddComponent<Camera>(); // 10 units tall: 128 screen pixels per unit
+        cam.transform.position = new Vector3(1, 0, -10);
+        var o = new SceneObject("World") { layer = Layers.UI };
+        var rt = o.AddComponent<RectTransform>();
+        rt.sizeDelta = new Vector2(200, 100);
+        o.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        o.transform.localScale = new Vector3(0.01f, 0.01f, 1);
+        var im = UiBuilder.Image("Pic", o.transform, null, new Vector2(50, 0), new Vector2(100, 100));
+        // the canvas is 2 x 1 units around the world origin, one unit left of the camera's centre
+        AssertRect(new Rect(104, 576, 256, 128), rt.GetScreenRect());
+        AssertRect(new Rect(232, 576, 128, 128), im.rectTransform.GetScreenRect());
+        Assert.Equal("Pic", UiRaycaster.RaycastAll(new Vector2(300, 640))[0].sceneObject.name);
+    }
+
+    [Fact]
+    public void PressedSpriteShowsWhileHeldAndListenersSeeTheClickedButton()
+    {
+        var c = UiBuilder.Canvas("C");
+        var up = Sprite.FromPixmap("up", new Pixmap(4, 4));
+        var down = Sprite.FromPixmap("down", new Pixmap(4, 4));
+        var seen = new List<string>();
+        for (int i = 0; i < 2; i++)
+        {
+            var b = UiBuilder.Button("B" + i, c.transform, up, null, new Vector2(-150 + 300 * i, 0), new Vector2(200, 100), down);
+            b.onClick.AddListener(() => seen.Add(Selectable.lastClicked!.name));
+        }
+        Frames(1);
+        Down(510, 640);
+        Assert.Same(down.texture, OnlySpriteOf("B1").texture);
+        Assert.Same(up.texture, OnlySpriteOf("B0").texture);
+        Up(510, 640);
+        Assert.Same(up.texture, OnlySpriteOf("B1").texture);
+        Down(210, 640); Up(210, 640);
+        Assert.Equal(new[] { "B1", "B0" }, seen);
+    }
+
+    [Fact]
+    public void ToggleFlipsOnClickShowsItsMarkAndReportsTheValue()
+    {
+        var c = UiBuilder.Canvas("C");
+        var box = UiBuilder.Image("Box", c.transform, null, Vector2.Zero, new Vector2(100, 100));
+        var mark = UiBuilder.Image("Mark", box.transform, null, Vector2.Zero, new Vector2(60, 60));
+        var t = box.sceneObject.AddComponent<Toggle>();
+        t.graphic = mark;
+        var heard = new List<bool>();
+        t.onValueChanged.AddListener(heard.Add);
+        Frames(1);
+        Down(360, 640); Up(360, 640);
+        Assert.False(t.isOn);
+        Assert.False(mark.sceneObject.activeSelf);
+        Down(360, 640); Up(360, 640);
+        Assert.True(mark.sceneObject.activeSelf);
+        t.SetIsOnWithoutNotify(false);
+        Assert.Equal(new[] { false, true }, heard);
+        Assert.False(mark.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void AnimatorClipsColourGraphicsAndMoveElements()
+    {
+        var c = UiBuilder.Canvas("C");
+        var panel = UiBuilder.Image("Panel", c.transform, null, Vector2.Zero, new Vector2(200, 200));
+        var star = UiBuilder.Image("Star", panel.transform, null, Vector2.Zero, new Vector2(50, 50));
+        var clip = new AnimationClip("show", 0.5f);
+        clip.Curve(AnimProperty.ColorA, "Star").Key(0, 0).Key(0.5f, 0.25f);
+        clip.Curve(AnimProperty.PositionX).Key(0, 0).Key(0.5f, -100);
+        var anim = panel.sceneObject.AddComponent<Animator>();
+        anim.AddState("show", clip);
+        anim.Play("show");
+        Frames(40);
+        Assert.Equal(0.25f, star.color.a, 3);
+        AssertRect(new Rect(160, 540, 200, 200), panel.rectTransform.GetScreenRect());
+        Assert.Equal(new Vector2(-100, 0), panel.rectTransform.anchoredPosition);
+    }
+
+    sealed class Dragger : Component
+    {
+        public readonly List<string> log = new();
+        protected internal override void OnPointerDown(PointerEvent e) => log.Add($"down {e.screenPosition.X}");
+        protected internal override void OnPointerDrag(PointerEvent e)
+        {
+            log.Add($"drag {e.delta.X}");
+            var rt = GetComponent<RectTransform>()!;
+            rt.anchoredPosition += new Vector2(e.delta.X, -e.delta.Y);
+        }
+        protected internal override void OnPointerUp(PointerEvent e) => log.Add($"up {e.screenPosition.X}");
+    }
+
+    [Fact]
+    public void ElementsWithPointerHooksGetPressDragAndRelease()
+    {
+        var c = UiBuilder.Canvas("C");
+        var plug = UiBuilder.Image("Plug", c.transform, null, Vector2.Zero, new Vector2(100, 100));
+        UiBuilder.Image("Cap", plug.transform, null, Vector2.Zero, new Vector2(40, 40)); // presses on a child reach the plug
+        var d = plug.sceneObject.AddComponent<Dragger>();
+        Frames(1);
+        Down(100, 100); Move(150, 100); Up(150, 100); // elsewhere: nothing
+        Down(360, 640); Move(400, 620); Move(430, 600); Up(430, 600);
+        Assert.Equal(new[] { "down 360", "drag 40", "drag 30", "up 430" }, d.log);
+        AssertRect(new Rect(380, 550, 100, 100), plug.rectTransform.GetScreenRect());
+    }
+
+    [Theory]
+    [InlineData(100f, 100f, false, 100f, 100f)]
+    [InlineData(100f, 100f, true, 100f, 50f)]   // a 2:1 sprite keeps its shape
+    [InlineData(100f, 300f, true, 100f, 50f)]
+    [InlineData(400f, 100f, true, 200f, 100f)]
+    public void PreserveAspectFitsTheSpriteInsideTheRectangle(float w, float h, bool preserve, float drawnW, float drawnH)
+    {
+        var c = UiBuilder.Canvas("C");
+        var im = UiBuilder.Image("Pic", c.transform, Sprite.FromPixmap("wide", new Pixmap(200, 100)), Vector2.Zero, new Vector2(w, h));
+        im.preserveAspect = preserve;
+        var cmd = OnlySprite();
+        Assert.Equal(new Vector2(drawnW, drawnH), cmd.size);
+        Assert.Equal(new Vector2(360, 640), cmd.position); // shrinks about the pivot
+    }
+
+    [Theory]
+    [InlineData(100f, 200f, 100f)]
+    [InlineData(200f, 100f, 50f)]
+    public void NativeSizeIsTheSpritesPixelsAtOneHundredPerUnit(float ppu, float w, float h)
+    {
+        var c = UiBuilder.Canvas("C");
+        var im = UiBuilder.Image("Pic", c.transform, Sprite.FromPixmap("wide", new Pixmap(200, 100), ppu), Vector2.Zero, new Vector2(10, 10));
+        im.SetNativeSize();
+        Assert.Equal(new Vector2(w, h), im.rectTransform.rectSize);
+    }
+
+    /// <summary>Every character is 0.6 of the size wide, so widths are easy to reason about.</summary>
+    static float FixedMeasure(Font? f, ReadOnlySpan<char> line, float size) => line.Length * size * 0.6f;
+
+    [Theory]
+    [InlineData("aaaa bbbb cccc", 60f, "aaaa bbbb\ncccc")]   // each word is 24 wide, a space 6
+    [InlineData("aaaa bbbb cccc", 200f, "aaaa bbbb cccc")]
+    [InlineData("aaaaaaaaaaaa b", 30f, "aaaaaaaaaaaa\nb")]    // a word wider than the line stays whole
+    [InlineData("aa\nbb cc dd", 36f, "aa\nbb cc\ndd")]       // explicit breaks stay
+    public void TextWrapsAtTheRectangleWidth(string text, float width, string expected)
+    {
+        var keep = Text.measure;
+        Text.measure = FixedMeasure;
+        try
+        {
+            var c = UiBuilder.Canvas("C");
+            UiBuilder.Text("T", c.transform, text, 10, Color.white, Vector2.Zero, new Vector2(width, 200));
+            var list = DrawListBuilder.Build();
+            Assert.Equal(expected, list[list.Count - 1].text);
+        }
+        finally { Text.measure = keep; }
+    }
+
+    [Theory]
+    [InlineData("abcdefghij", 30f, 100f)]   // too wide at 10
+    [InlineData("ab ab ab ab", 15f, 20f)]   // wraps, then too tall
+    public void BestFitShrinksUntilTheTextFits(string text, float width, float height)
+    {
+        var keep = Text.measure;
+        Text.measure = FixedMeasure;
+        try
+        {
+            var c = UiBuilder.Canvas("C");
+            var t = UiBuilder.Text("T", c.transform, text, 10, Color.white, Vector2.Zero, new Vector2(width, height));
+            t.bestFit = true;
+            t.minSize = 1;
+            float size = t.resolvedFontSize;
+            Assert.InRange(size, 1f, 9f);
+            var drawn = DrawListBuilder.Build()[DrawListBuilder.list.Count - 1];
+            Assert.Equal(size, drawn.fontSize);
+            var lines = drawn.text!.Split('\n');
+            Assert.All(lines, l => Assert.True(FixedMeasure(null, l, size) <= width + 0.5f, $"'{l}' is wider than {width} at {size}"));
+            Assert.True(size + (lines.Length - 1) * size * Text.LineHeight <= height + 0.5f);
+        }
+        finally { Text.measure = keep; }
+    }
+
+    static DrawCommand OnlySpriteOf(string name)
+    {
+        var rect = SceneObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect();
+        var list = DrawListBuilder.Build();
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].kind == DrawKind.Sprite && rect.Contains(list[i].position)) return list[i];
+        throw new Xunit.Sdk.XunitException($"no sprite drawn for {name}");
     }
 }
 

@@ -58,6 +58,11 @@ public abstract class Selectable : Component
     public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
     /// <summary>Scale multiplier while held (1 for none).</summary>
     public float pressScale = 0.94f;
+    /// <summary>Pictures the target image shows while held or not interactable; null keeps its own sprite.</summary>
+    public Sprite? pressedSprite, disabledSprite;
+
+    /// <summary>The element whose click is being handled (listeners shared by many buttons read it).</summary>
+    public static Selectable? lastClicked { get; internal set; }
 
     internal bool pressed;
     Vector3 scaleBefore, scaleSet;
@@ -71,6 +76,7 @@ public abstract class Selectable : Component
     {
         if (GetComponent<RectTransform>() == null) sceneObject.AddComponent<RectTransform>();
         targetGraphic ??= GetComponent<Graphic>();
+        Graphic.PutOnUiLayer(sceneObject);
     }
 
     protected internal override void OnEnable() => UiSystem.selectables.Add(this);
@@ -80,6 +86,7 @@ public abstract class Selectable : Component
         UiSystem.selectables.Remove(this);
         SetPressed(false);
         if (targetGraphic != null) targetGraphic.tint = Color.white;
+        if (targetGraphic is Image im) im.overrideSprite = null;
     }
 
     /// <summary>Interactable, enabled, active, and no canvas group above forbids it.</summary>
@@ -121,7 +128,9 @@ public abstract class Selectable : Component
     {
         targetGraphic ??= GetComponent<Graphic>();
         if (targetGraphic == null) return;
-        targetGraphic.tint = !IsInteractable() ? disabledColor : pressed ? pressedColor : normalColor;
+        bool on = IsInteractable();
+        targetGraphic.tint = !on ? disabledColor : pressed ? pressedColor : normalColor;
+        if (targetGraphic is Image im) im.overrideSprite = !on ? disabledSprite : pressed ? pressedSprite : null;
     }
 
     /// <summary>A press that began and ended on this element.</summary>

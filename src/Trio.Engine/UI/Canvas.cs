@@ -8,6 +8,8 @@ public enum RenderMode : byte
     ScreenSpaceOverlay,
     /// <summary>Placed in the world (canvas units are world units) and seen through <see cref="Canvas.worldCamera"/>.</summary>
     WorldSpace,
+    /// <summary>Covers the reference screen like an overlay; <see cref="Canvas.worldCamera"/> only records the camera it belongs to.</summary>
+    ScreenSpaceCamera,
 }
 
 /// <summary>
@@ -18,7 +20,7 @@ public enum RenderMode : byte
 public sealed class Canvas : Component
 {
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
-    /// <summary>Camera of a world-space canvas; null uses the main camera.</summary>
+    /// <summary>Camera of a world-space canvas; null uses the main camera. Screen canvases draw the same with or without one.</summary>
     public Camera? worldCamera;
     public int sortingOrder;
 
@@ -30,6 +32,7 @@ public sealed class Canvas : Component
     protected internal override void Awake()
     {
         if (GetComponent<RectTransform>() == null) sceneObject.AddComponent<RectTransform>();
+        if (sceneObject.layer == Layers.Default) sceneObject.layer = Layers.UI;
     }
 
     protected internal override void OnEnable()
@@ -64,7 +67,7 @@ public sealed class Canvas : Component
 
     internal CanvasSpace Space()
     {
-        if (renderMode == RenderMode.ScreenSpaceOverlay)
+        if (renderMode != RenderMode.WorldSpace)
         {
             HoldOverlayPlacement();
             return new CanvasSpace(null);
@@ -72,8 +75,8 @@ public sealed class Canvas : Component
         return new CanvasSpace(worldCamera != null ? worldCamera : Camera.main);
     }
 
-    /// <summary>An overlay canvas fills the reference screen whatever its transform was set to.</summary>
-    void HoldOverlayPlacement()
+    /// <summary>An overlay canvas fills the reference screen whatever its transform was set to (held every frame).</summary>
+    internal void HoldOverlayPlacement()
     {
         var t = transform;
         var rt = rectTransform;

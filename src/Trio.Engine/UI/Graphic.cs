@@ -28,6 +28,13 @@ public abstract class Graphic : Component
     protected internal override void Awake()
     {
         if (GetComponent<RectTransform>() == null) sceneObject.AddComponent<RectTransform>();
+        PutOnUiLayer(sceneObject);
+    }
+
+    /// <summary>An element left on the default layer under a canvas belongs to the layer "UI".</summary>
+    internal static void PutOnUiLayer(SceneObject o)
+    {
+        if (o.layer == Layers.Default && Canvas.RootOf(o.transform) != null) o.layer = Layers.UI;
     }
 
     /// <summary>Colour as drawn: own colour, state tint, group alpha.</summary>
@@ -70,6 +77,8 @@ public sealed class Image : Graphic
     public float pixelsPerUnitMultiplier = 1f;
 
     float fill = 1f;
+    /// <summary>Set by a button for its pressed or disabled picture.</summary>
+    internal Sprite? overrideSprite;
 
     /// <summary>Shown part of a filled image, 0..1.</summary>
     public float fillAmount { get => fill; set => fill = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f; }
@@ -92,7 +101,7 @@ public sealed class Image : Graphic
         var col = DrawColor(groupAlpha);
         if (col.a <= 0f || q.size.X == 0 || q.size.Y == 0) return;
         if (type == ImageType.Filled && fill <= 0f) return;
-        var s = sprite;
+        var s = overrideSprite ?? sprite;
         if (s == null && (type != ImageType.Filled || fill >= 1f))
         {
             ref var r = ref list.Add(DrawKind.Shape);
@@ -289,7 +298,7 @@ public sealed class Text : Graphic
     /// <summary>Breaks lines at spaces so none is wider than <paramref name="width"/>; a word wider than a line stays whole.</summary>
     string Wrap(string s, float size, float width)
     {
-        if (float.IsPositiveInfinity(width) || s.Length == 0 || MaxLineWidth(s, size) <= width + 0.5f) return s;
+        if (float.IsPositiveInfinity(width) || width <= 0 || s.Length == 0 || MaxLineWidth(s, size) <= width + 0.5f) return s;
         sb.Clear();
         var f = UsedFont;
         int start = 0;

@@ -19,7 +19,8 @@ public static class UiBuilder
     public static Canvas Canvas(string name, int sortingOrder = 0, Transform? parent = null)
     {
         var o = new SceneObject(name, parent) { layer = Layers.UI };
-        o.AddComponent<RectTransform>().SetRaw(Half, Half, Half, Vector2.Zero, new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight));
+        var size = new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight);
+        o.AddComponent<RectTransform>().SetRaw(Half, Half, Half, size / 2, size);
         var c = o.AddComponent<Canvas>();
         c.sortingOrder = sortingOrder;
         return c;
@@ -105,13 +106,16 @@ public static class UiBuilder
 
     /// <summary>
     /// A button: an image with a centred caption child "Label" (none when <paramref name="label"/> is null).
-    /// The caption is white with a dark outline, sized to 40 % of the button's height.
+    /// The caption is white with a dark outline, sized to 40 % of the button's height. A pressed sprite
+    /// (the house style has one per button colour) replaces the tint while held.
     /// </summary>
-    public static Button Button(string name, Transform parent, Sprite? sprite, string? label, Vector2 pos, Vector2 size)
+    public static Button Button(string name, Transform parent, Sprite? sprite, string? label, Vector2 pos, Vector2 size,
+        Sprite? pressedSprite = null)
     {
         var im = Image(name, parent, sprite, pos, size);
         var b = im.sceneObject.AddComponent<Button>();
         b.targetGraphic = im;
+        b.pressedSprite = pressedSprite;
         if (label != null)
         {
             var t = Label("Label", im.transform, label, MathF.Round(size.Y * 0.4f), Color.white);
@@ -123,8 +127,9 @@ public static class UiBuilder
 
     /// <summary>
     /// A scroll view: this element with a clipping "Viewport" child filling it, and a "Content" child of
-    /// the viewport anchored to its top edge, stretched across, growing downwards with its children
-    /// (a vertical layout group and a size fitter; swap the group for a grid as needed).
+    /// the viewport that grows with its children: for a vertical list anchored to the top edge, stretched
+    /// across, with a vertical layout group; for a horizontal one anchored to the left edge with a
+    /// horizontal group. A size fitter sizes the content (swap the group for a grid as needed).
     /// </summary>
     public static ScrollRect ScrollView(string name, Transform parent, Vector2 pos, Vector2 size, bool vertical = true, float spacing = 0f)
     {
@@ -134,11 +139,25 @@ public static class UiBuilder
         view.sceneObject.AddComponent<RectMask2D>();
         var hit = view.sceneObject.AddComponent<Image>();
         hit.color = Color.clear; // catches drags between entries
-        var content = Rect("Content", view.transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
-        var group = content.sceneObject.AddComponent<VerticalLayoutGroup>();
-        group.spacing = spacing;
-        group.childAlignment = TextAlign.Top;
-        content.sceneObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        RectTransform content;
+        if (vertical)
+        {
+            content = Rect("Content", view.transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+            var group = content.sceneObject.AddComponent<VerticalLayoutGroup>();
+            group.spacing = spacing;
+            group.childAlignment = TextAlign.Top;
+            content.sceneObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        }
+        else
+        {
+            content = Rect("Content", view.transform, new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
+            var group = content.sceneObject.AddComponent<HorizontalLayoutGroup>();
+            group.spacing = spacing;
+            group.childAlignment = TextAlign.Left;
+            var f = content.sceneObject.AddComponent<ContentSizeFitter>();
+            f.horizontalFit = FitMode.PreferredSize;
+            f.verticalFit = FitMode.Unconstrained;
+        }
         sr.viewport = view;
         sr.content = content;
         sr.vertical = vertical;

@@ -1,6 +1,6 @@
 using Trio.Engine;
 
-namespace Trio.Game.Puzzle;
+namespace Trio.Game;
 
 /// <summary>Which tier a run's level comes from: two easy, two medium and one hard in every five.</summary>
 public static class LevelChoice

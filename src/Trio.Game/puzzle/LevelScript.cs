@@ -1,6 +1,6 @@
 using Trio.Engine;
 
-namespace Trio.Game.Puzzle;
+namespace Trio.Game;
 
 /// <summary>
 /// One difficulty tier: its level templates and, index-aligned with them, the picture each level shows

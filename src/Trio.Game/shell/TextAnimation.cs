@@ -8,25 +8,25 @@ public sealed class TextAnimation : Component
 {
     public const float LetterSeconds = 0.2f, HoldSeconds = 1f;
 
-    /// <summary>Reads and writes the label's text (set by the scene: a UI text or a world text).</summary>
-    public Func<string>? getText;
-    public Action<string>? setText;
+    public Text? thisText;
     public string statement = "";
 
     protected override void Start() => StartSequence(Typewriter());
 
     IEnumerator Typewriter()
     {
+        if (thisText == null) { Log.Warn($"{this}: no text label"); yield break; }
+        var shown = new System.Text.StringBuilder();
         while (true)
         {
-            statement = getText?.Invoke() ?? "";
-            setText?.Invoke("");
+            statement = thisText.text;
+            thisText.text = "";
             yield return Wait.EndOfFrame;
-            var shown = new System.Text.StringBuilder(statement.Length);
+            shown.Clear();
             foreach (var ch in statement)
             {
                 shown.Append(ch);
-                setText?.Invoke(shown.ToString());
+                thisText.text = shown.ToString();
                 yield return Wait.Seconds(LetterSeconds);
             }
             yield return Wait.Seconds(HoldSeconds);

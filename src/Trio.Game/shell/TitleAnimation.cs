@@ -20,11 +20,7 @@ public sealed class TitleAnimation : Component
     {
         counter = 0;
         size = transform.childCount;
-        for (int i = 0; i < size; i++)
-        {
-            Tweens.Kill(transform.GetChild(i));
-            transform.GetChild(i).localScale = System.Numerics.Vector3.One;
-        }
+        for (int i = 0; i < size; i++) transform.GetChild(i).localScale = System.Numerics.Vector3.One;
         StartSequence(Pulse());
     }
 
@@ -61,10 +57,10 @@ public sealed class TitleAnimation : Component
         yield return Wait.Seconds(Gap);
         if (index < 0 || index >= transform.childCount) yield break;
         var letter = transform.GetChild(index);
-        letter.TweenScale(PulseScale, GrowSeconds);
+        var grow = letter.TweenScale(PulseScale, GrowSeconds);
         yield return Wait.Seconds(Hold);
         // the shrink takes over from the unfinished grow
-        Tweens.Kill(letter);
+        grow.Kill();
         letter.TweenScale(1f, GrowSeconds);
     }
 }

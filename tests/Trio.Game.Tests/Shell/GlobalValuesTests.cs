@@ -90,7 +90,7 @@ public class GlobalValuesTests
     [Fact]
     public void The_haptics_switch_gates_every_pulse_also_after_a_restart()
     {
-        using var h = GameHarness.Start("Splash", seedPrefs: () => Prefs.SetInt("Haptics", 0));
+        using var h = ShellTestKit.Start(seedPrefs: () => Prefs.SetInt("Haptics", 0));
         var sm = SoundManager.instance!;
         sm.PopVibrate();
         Trio.Engine.Haptics.Peek();
@@ -104,7 +104,7 @@ public class GlobalValuesTests
     [Fact]
     public void An_app_start_puts_every_run_value_back_while_stored_progress_stays()
     {
-        using (GameHarness.Start("Splash"))
+        using (ShellTestKit.Start())
         {
             GlobalValues.sceneName = "GamePlay";
             GlobalValues.LevelCounter = 9;

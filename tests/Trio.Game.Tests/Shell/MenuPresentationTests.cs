@@ -23,7 +23,7 @@ public class MenuPresentationTests
     [InlineData(6)]
     public void The_carousel_slides_one_place_a_cycle_and_sends_the_first_item_behind_the_last(int items)
     {
-        using var h = GameHarness.Start("Splash");
+        using var h = ShellTestKit.Start();
         var row = Build<ScrollViewController>("Row", items);
         var names = Enumerable.Range(0, items).Select(i => $"item{i}").ToList();
         for (int cycle = 1; cycle <= items + 1; cycle++)
@@ -52,7 +52,7 @@ public class MenuPresentationTests
     [InlineData(false, 1, new[] { 0.25f, 1.5f, 2.5f }, new[] { 0, -1, 0 })]
     public void Title_letters_pulse_in_turn_then_rest_for_the_repeat_time(bool reverse, int letters, float[] times, int[] biggest)
     {
-        using var h = GameHarness.Start("Splash");
+        using var h = ShellTestKit.Start();
         var title = Build<TitleAnimation>("Title", letters, t => { t.reverse = reverse; t.repeatTime = 2f; });
         float now = 0;
         for (int i = 0; i < times.Length; i++)

@@ -23,7 +23,7 @@ public class SoundManagerTests
     [MemberData(nameof(ChannelPlans))]
     public void Effects_take_the_first_free_channel_and_are_dropped_when_all_are_busy((float wait, float length, int channel)[] plan)
     {
-        using var h = GameHarness.Start("Splash");
+        using var h = ShellTestKit.Start();
         var sm = SoundManager.instance!;
         var expected = new List<(string, int)>();
         for (int i = 0; i < plan.Length; i++)
@@ -38,7 +38,7 @@ public class SoundManagerTests
     [Fact]
     public void Every_named_clip_and_list_of_the_service_is_filled_with_its_own_library_sound()
     {
-        using var h = GameHarness.Start("Splash");
+        using var h = ShellTestKit.Start();
         var sm = SoundManager.instance!;
         foreach (var f in typeof(SoundManager).GetFields().Where(f => f.FieldType == typeof(AudioClip)))
         {
@@ -59,7 +59,7 @@ public class SoundManagerTests
     [InlineData(false)]
     public void Sound_off_plays_no_effect_or_loop_but_still_stops_a_running_loop(bool soundOn)
     {
-        using var h = GameHarness.Start("Splash");
+        using var h = ShellTestKit.Start();
         var sm = SoundManager.instance!;
         sm.PlayLoop(sm.car, 1, 1);
         Assert.True(sm.loopSources[1].isPlaying);
@@ -83,7 +83,7 @@ public class SoundManagerTests
     [InlineData("game", false)]
     public void Music_calls_set_the_track_and_pause_every_level_loop(string which, bool musicOn)
     {
-        using var h = GameHarness.Start("Splash", seed: 3);
+        using var h = ShellTestKit.Start(seed: 3);
         var sm = SoundManager.instance!;
         sm.PlayLoop(sm.car, 1, 1);
         sm.PlayLoop(sm.mosquitoLoop, 3, 1);
@@ -103,7 +103,7 @@ public class SoundManagerTests
     [Fact]
     public void A_music_toggle_resumes_the_track_where_it_was()
     {
-        using var h = GameHarness.Start("Splash");
+        using var h = ShellTestKit.Start();
         var sm = SoundManager.instance!;
         sm.MenuSound();
         h.Run(1f);
@@ -119,7 +119,7 @@ public class SoundManagerTests
     [Fact]
     public void Random_picks_cover_every_jingle_and_horn()
     {
-        using var h = GameHarness.Start("Splash", seed: 5);
+        using var h = ShellTestKit.Start(seed: 5);
         var sm = SoundManager.instance!;
         var heard = new HashSet<string>();
         for (int i = 0; i < 60; i++)
@@ -135,7 +135,7 @@ public class SoundManagerTests
     [Fact]
     public void Click_effect_is_the_click_clip_and_a_pop_pulse()
     {
-        using var h = GameHarness.Start("Splash");
+        using var h = ShellTestKit.Start();
         SoundManager.instance!.ClickEffect();
         Assert.Equal(("click", 0), Clips(h).Single());
         Assert.Equal("pop", h.TraceOf("haptic").Single().GetProperty("pulse").GetString());

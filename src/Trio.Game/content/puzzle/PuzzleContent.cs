@@ -1,7 +1,199 @@
+using System.Numerics;
+using Trio.Engine;
+using static Trio.Engine.UiBuilder;
+
 namespace Trio.Game.Content;
 
-/// <summary>Puzzle scene and level templates.</summary>
+/// <summary>The puzzle screen "GamePlay", its level templates, their tiers and the fixed level list.</summary>
 public static class PuzzleContent
 {
-    public static void Register() { }
+    /// <summary>
+    /// Every puzzle level by tier (0 easy, 1 medium, 2 hard), in the order of the fixed level list: the
+    /// menu's level list and the puzzle screen's list show these, and <see cref="GlobalValues.currentLevel"/>
+    /// indexes them.
+    /// </summary>
+    public static readonly IReadOnlyList<PuzzleLevelInfo> FixedLevels = new PuzzleLevelInfo[]
+    {
+        new("Gloves", "Warm Hands", 0),
+        new("Star", "Tree Topper", 0),
+        new("CookieMovement", "Milk Dunk", 0),
+        new("MagicStick", "Magic Catch", 1),
+        new("BallMover", "Soup Time", 1),
+        new("Excvator", "Claw Machine", 2),
+        new("ScrewMover", "Drill It", 2),
+    };
+
+    public static readonly string[] TierNames = { "Easy", "Medium", "Hard" };
+
+    public static void Register()
+    {
+        PuzzleLevels.Register();
+        SceneManager.Register(UIManager.SceneName, BuildGamePlay);
+    }
+
+    static readonly Color ink = Palette.ink;
+
+    static void BuildGamePlay()
+    {
+        // The pools' holder first, so the level flow finds it on its first frame.
+        new SceneObject("LevelScripHandler").AddComponent<LevelScripHandler>();
+        ShellServices.Ensure();
+
+        var camObj = new SceneObject("Main Camera") { tag = "MainCamera" };
+        camObj.transform.position = new Vector3(0, 0, -10);
+        camObj.AddComponent<Camera>().backgroundColor = Palette.puzzleBackground.bottom;
+        var ui = camObj.AddComponent<UIManager>();
+
+        ui.levelClass = new UIManager.LevelClass[TierNames.Length];
+        for (int t = 0; t < TierNames.Length; t++)
+        {
+            var tier = new UIManager.LevelClass { levelType = TierNames[t] };
+            foreach (var level in FixedLevels.Where(l => l.Tier == t))
+            {
+                tier.levelTemplates.Add(level.Template);
+                tier.winScreenCards.Add(level.WinCard);
+            }
+            ui.levelClass[t] = tier;
+        }
+        ui.levels = FixedLevels.Select(l => l.Template).ToArray();
+        ui.winCard = FixedLevels.Select(l => l.WinCard).ToArray();
+
+        var hud = BuildHud(ui);
+        ui.captureHidden = new[] { hud };
+        BuildWinPanel(ui);
+        BuildFailPanel(ui);
+        BuildLevelList(ui);
+    }
+
+    // ---- pieces -----------------------------------------------------------------------------------
+
+    static Button IconButton(string name, Transform parent, string face, string icon, Vector2 pos, float size, Action onClick)
+    {
+        var b = Button(name, parent, ArtKit.Get(face), null, pos, new Vector2(size * 1.1f, size));
+        Image("Icon", b.transform, ArtKit.Get(icon), new Vector2(0, size * 0.06f), new Vector2(size * 0.56f, size * 0.56f));
+        b.onClick.AddListener(onClick);
+        return b;
+    }
+
+    static Button WordButton(string name, Transform parent, string face, string label, Vector2 pos, Vector2 size, params Action[] onClick)
+    {
+        var b = Button(name, parent, ArtKit.Get(face), label, pos, size);
+        foreach (var a in onClick) b.onClick.AddListener(a);
+        return b;
+    }
+
+    static Text Title(Transform parent, string text, Vector2 pos, float size)
+    {
+        var t = Text("Title", parent, text, size, Color.white, pos, new Vector2(560, size * 1.4f));
+        t.outlineWidth = 5;
+        t.outlineColor = ink;
+        return t;
+    }
+
+    static Image Dim(Transform parent) => Panel("Dim", parent, ArtKit.Get("ui/white"), Color.black.WithAlpha(0.6f));
+
+    static Image Window(Transform parent, Vector2 pos, Vector2 size) => Image("Window", parent, ArtKit.PanelSprite("ui/panel"), pos, size);
+
+    static SceneObject BuildHud(UIManager ui)
+    {
+        var canvas = Canvas("HudCanvas", 10);
+        var t = canvas.transform;
+        IconButton("HomeButton", t, "ui/button_blue", "ui/home", FromTop(70, 84), 96, ui.Menu);
+        IconButton("LevelsButton", t, "ui/button_orange", "ui/list", FromTop(182, 84), 96, ui.OpenLevels);
+
+        var pill = Image("LevelPill", t, ArtKit.PanelSprite("ui/panel"), FromTop(372, 84), new Vector2(230, 96));
+        ui.levelNoText = Label("LevelNo", pill.transform, "Level 1", 42, ink);
+        var timer = Image("TimerPill", t, ArtKit.PanelSprite("puzzle/timer_panel", Palette.sunny), FromTop(590, 84), new Vector2(190, 96));
+        ui.timeText = Label("TimeText", timer.transform, "120.00", 40, ink);
+        return canvas.sceneObject;
+    }
+
+    static void BuildWinPanel(UIManager ui)
+    {
+        var canvas = Canvas("WinCanvas", 20);
+        var panel = Stretch("WinPanel", canvas.transform).sceneObject;
+        Dim(panel.transform);
+        var w = Window(panel.transform, new Vector2(0, 10), new Vector2(620, 1040)).transform;
+        Title(w, "Well done!", new Vector2(0, 440), 68);
+
+        // The captured picture of the finished level, framed, with the level's card pinned on its corner.
+        Image("PictureFrame", w, ArtKit.Get("ui/rounded"), new Vector2(0, 60), new Vector2(390, 530), ink);
+        var holder = Rect("PictureHolder", w, new Vector2(0, 60), new Vector2(600, 820));
+        holder.transform.localScale = new Vector3(0.6f, 0.6f, 1);
+        ui.winPicture = Image("WinPicture", holder.transform, null, Vector2.Zero, new Vector2(600, 820));
+        var cardHolder = Rect("CardHolder", w, new Vector2(170, -190), new Vector2(300, 300));
+        cardHolder.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        cardHolder.transform.localEulerAngles = new Vector3(0, 0, -8);
+        ui.cardImage = Image("CardImage", cardHolder.transform, null, Vector2.Zero, new Vector2(300, 300));
+
+        ui.NextButton = WordButton("NextButton", w, "ui/button_green", "Next", new Vector2(0, -330), new Vector2(380, 130),
+            ui.ShowAdOnButton, ui.NextLevel).sceneObject;
+        ui.TryAgainButton = WordButton("TryAgainButton", w, "ui/button_orange", "Play another", new Vector2(0, -330), new Vector2(380, 130),
+            ui.ShowAdOnButton, ui.ReplayButton).sceneObject;
+        IconButton("MenuButton", w, "ui/button_blue", "ui/home", new Vector2(-200, -455), 90, ui.Menu);
+        WordButton("MoreGamesButton", w, "ui/button_grey", "More games", new Vector2(90, -455), new Vector2(300, 90), ui.MoreGame);
+        panel.AddComponent<OnPanelAdsManager>();
+        panel.SetActive(false);
+        ui.winPanel = panel;
+    }
+
+    static void BuildFailPanel(UIManager ui)
+    {
+        var canvas = Canvas("FailCanvas", 20);
+        var panel = Stretch("FailPanel", canvas.transform).sceneObject;
+        Dim(panel.transform);
+        var w = Window(panel.transform, new Vector2(0, 0), new Vector2(600, 820)).transform;
+        Title(w, "Oh no!", new Vector2(0, 320), 72);
+        Text("Message", w, "So close! Try an easier go,\nor skip to the next level.", 36, ink, new Vector2(0, 190), new Vector2(520, 110));
+        Image("Face", w, ArtKit.Get("puzzle/fail_face"), new Vector2(0, 50), new Vector2(150, 150));
+
+        var keep = WordButton("KeepGoingButton", w, "ui/button_green", "Easier retry", new Vector2(0, -110), new Vector2(420, 120), ui.KeepGoing);
+        VideoBadge(keep.transform);
+        var skip = WordButton("SkipButton", w, "ui/button_orange", "Skip level", new Vector2(0, -240), new Vector2(420, 120), ui.Skip);
+        VideoBadge(skip.transform);
+        WordButton("NoThanksButton", w, "ui/button_grey", "No thanks", new Vector2(0, -355), new Vector2(260, 80), ui.NoThanksBtn);
+        panel.AddComponent<OnPanelAdsManager>();
+        panel.SetActive(false);
+        ui.failPanel = panel;
+    }
+
+    /// <summary>The little film badge that says a button plays a video first.</summary>
+    static void VideoBadge(Transform button) =>
+        Image("VideoBadge", button, ArtKit.Get("puzzle/video_badge"), new Vector2(-190, 42), new Vector2(60, 49));
+
+    static void BuildLevelList(UIManager ui)
+    {
+        var canvas = Canvas("ListCanvas", 30);
+        var panel = Stretch("LevelPanel", canvas.transform).sceneObject;
+        Dim(panel.transform);
+        var w = Window(panel.transform, new Vector2(0, 0), new Vector2(640, 1080)).transform;
+        Title(w, "Levels", new Vector2(0, 460), 68);
+        IconButton("CloseButton", w, "ui/button_red", "ui/close", new Vector2(250, 470), 84, ui.CloseLevels);
+
+        var scroll = ScrollView("LevelScroll", w, new Vector2(0, -50), new Vector2(560, 880), spacing: 18);
+        var content = scroll.content!;
+        var buttons = new List<Button>();
+        for (int i = 0; i < FixedLevels.Count; i++)
+        {
+            var level = FixedLevels[i];
+            var entry = Rect("Entry" + i, content.transform, Vector2.Zero, new Vector2(540, 150));
+            entry.sceneObject.AddComponent<LayoutElement>().preferredHeight = 150;
+            var b = Button("Button", entry.transform, ArtKit.PanelSprite("puzzle/entry_panel", Palette.white), null, Vector2.Zero, new Vector2(540, 150));
+            Image("Card", b.transform, level.WinCard, new Vector2(-190, 0), new Vector2(120, 120));
+            Text("Number", b.transform, (i + 1).ToString(), 44, ink, new Vector2(-95, 0), new Vector2(70, 60));
+            Text("Name", b.transform, level.Title, 38, ink, new Vector2(90, 18), new Vector2(300, 50), TextAlign.Left);
+            var tier = Text("Tier", b.transform, TierNames[level.Tier], 28, TierColour(level.Tier), new Vector2(90, -28), new Vector2(300, 40), TextAlign.Left);
+            tier.outlineWidth = 0;
+            var pressed = b;
+            b.onClick.AddListener(() => ui.OpenLevel(pressed));
+            buttons.Add(b);
+        }
+        ui.levelBtns = buttons.ToArray();
+        ui.scrollRect = scroll;
+        ui.content = content.transform;
+        panel.SetActive(false);
+        ui.levelPanel = panel;
+    }
+
+    static Color TierColour(int tier) => tier switch { 0 => Palette.mintDeep, 1 => Palette.orangeDeep, _ => Palette.coralDeep };
 }

@@ -1,20 +1,290 @@
+using System.Numerics;
 using Trio.Engine;
+using static Trio.Engine.UiBuilder;
 
 namespace Trio.Game.Content;
 
 /// <summary>Splash, loading and menu scenes.</summary>
 public static class ShellScenes
 {
+    /// <summary>The store page listing the studio's other games.</summary>
+    public const string MoreGamesUrl = "https://www.example.com/puzzle-trio/more-games";
+
+    static readonly string[] loadingTips =
+    {
+        "Tip: Esc takes you back, M mutes the sound.",
+        "Tip: stuck on a puzzle? Skip it and come back later!",
+        "Tip: in water sort, an empty bottle takes any colour.",
+        "Tip: draw your line in one stroke for the best smash.",
+        "Tip: press P to save a picture of the screen.",
+    };
+
     public static void Register()
     {
+        ShellArt.Register();
         SceneManager.Register("Splash", BuildSplash);
+        SceneManager.Register("Loading", BuildLoading);
+        SceneManager.Register("Menu", BuildMenu);
     }
+
+    // ---- splash ------------------------------------------------------------------------------
 
     static void BuildSplash()
     {
-        var cam = new SceneObject("Main Camera") { tag = "MainCamera" };
-        cam.AddComponent<Camera>().backgroundColor = Color.FromBytes(64, 156, 255);
+        ShellUi.Camera(Color.Hex("#B08CFF"));
         ShellServices.Ensure();
         new SceneObject("SplashTimer").AddComponent<SplashChangeScene>().SceneToLoad = "Menu";
+
+        var canvas = Canvas("SplashCanvas").transform;
+        Panel("Background", canvas, ArtKit.Get(ShellArt.SplashBackground)).raycastTarget = false;
+
+        var glow = Image("Glow", canvas, ArtKit.Get(ShellArt.FocusGlow), FromTop(360, 440), new Vector2(620, 620));
+        glow.raycastTarget = false;
+        Float(glow, bob: 0, breathe: 0.08f, period: 1.4f);
+
+        var logoFloat = Rect("LogoFloat", canvas, FromTop(360, 440), new Vector2(420, 420));
+        var logo = Image("Logo", logoFloat.transform, ArtKit.Get(ShellArt.Logo), Vector2.Zero, new Vector2(420, 420));
+        logo.raycastTarget = false;
+        Float(logoFloat, bob: 14, sway: 3, period: 1.7f);
+
+        var top = ShellUi.TitleRow("TitleTop", canvas, "PUZZLE", FromTop(360, 790), 104, 0);
+        var bottom = ShellUi.TitleRow("TitleBottom", canvas, "TRIO", FromTop(360, 915), 112, 3);
+        AddPulse(top, false, 1.2f);
+        AddPulse(bottom, true, 1.2f);
+
+        var tagline = ShellUi.Outlined(Text("Tagline", canvas, "Three games. One tap away.", 40, Color.white, FromTop(360, 1030), new Vector2(640, 60)), 3f);
+
+        var frame = Image("BarFrame", canvas, ArtKit.Get(ShellArt.BarFrame), FromTop(360, 1160), new Vector2(420, 44));
+        frame.raycastTarget = false;
+        var bar = Filled("Bar", frame.transform, ArtKit.Get(ShellArt.BarFill), new Vector2(0, 1), new Vector2(400, 26), FillMethod.Horizontal, 0f);
+        bar.raycastTarget = false;
+        ShellUi.Outlined(Text("Studio", canvas, "a Puzzle Trio Studio game", 26, Color.white.WithAlpha(0.9f), FromTop(360, 1222), new Vector2(600, 40)), 2f);
+
+        var intro = new SceneObject("Intro").AddComponent<SplashIntro>();
+        intro.logo = logo.transform;
+        intro.letters = top.transform.Children.Concat(bottom.transform.Children).ToArray();
+        intro.tagline = tagline;
+        intro.bar = bar;
+    }
+
+    static void Float(Component on, float bob, float sway = 0, float breathe = 0, float period = 1.6f)
+    {
+        var f = on.sceneObject.AddComponent<FloatMotion>();
+        f.bob = bob;
+        f.sway = sway;
+        f.breathe = breathe;
+        f.period = period;
+    }
+
+    static void AddPulse(RectTransform row, bool reverse, float repeat)
+    {
+        var t = row.sceneObject.AddComponent<TitleAnimation>();
+        t.reverse = reverse;
+        t.repeatTime = repeat;
+    }
+
+    // ---- loading -----------------------------------------------------------------------------
+
+    static void BuildLoading()
+    {
+        ShellUi.Camera(Color.Hex("#2FA6D9"));
+        ShellServices.Ensure();
+        var canvas = Canvas("LoadingCanvas").transform;
+        Panel("Background", canvas, ArtKit.Get(ShellArt.LoadingBackground)).raycastTarget = false;
+
+        var logoFloat = Rect("LogoFloat", canvas, FromTop(360, 460), new Vector2(330, 330));
+        Float(logoFloat, bob: 16, sway: 4, period: 1.5f);
+        Image("Logo", logoFloat.transform, ArtKit.Get(ShellArt.Logo), Vector2.Zero, new Vector2(330, 330)).raycastTarget = false;
+
+        ShellUi.Outlined(Text("Caption", canvas, "LOADING", 76, Color.white, FromTop(360, 750), new Vector2(640, 100)), 6f);
+
+        var frame = Image("BarFrame", canvas, ArtKit.Get(ShellArt.BarFrame), FromTop(360, 870), new Vector2(580, 76));
+        frame.raycastTarget = false;
+        var filler = Filled("Filler", frame.transform, ArtKit.Get(ShellArt.BarFill), new Vector2(0, 2), new Vector2(548, 46), FillMethod.Horizontal, 0f);
+        filler.raycastTarget = false;
+        var percent = ShellUi.Outlined(Text("Percentage", canvas, "0%", 48, Color.white, FromTop(360, 960), new Vector2(300, 70)), 4f);
+
+        var tip = ShellUi.Outlined(Text("Tip", canvas, loadingTips[Rng.Range(0, loadingTips.Length)], 32, Color.white, FromTop(360, 1120), new Vector2(620, 110)), 3f);
+        tip.raycastTarget = false;
+
+        var loading = new SceneObject("Loading").AddComponent<Loading>();
+        loading.filler = filler;
+        loading.fillerTime = 5f;
+        loading.percentageText = percent;
+    }
+
+    // ---- menu --------------------------------------------------------------------------------
+
+    sealed record Mode(string title, string card, string scene, Action<MenuManager> open);
+
+    static void BuildMenu()
+    {
+        ShellUi.Camera(Palette.menuBackground.bottom);
+        ShellServices.Ensure();
+
+        var managerObj = new SceneObject("MenuManager");
+        var menu = managerObj.AddComponent<MenuManager>();
+        menu.moreGamesUrl = MoreGamesUrl;
+
+        var canvas = Canvas("MenuCanvas").transform;
+        Panel("Background", canvas, ArtKit.Get(ShellArt.MenuBackground)).raycastTarget = false;
+
+        var top = ShellUi.TitleRow("TitleTop", canvas, "PUZZLE", FromTop(340, 128), 86, 0);
+        var bottom = ShellUi.TitleRow("TitleBottom", canvas, "TRIO", FromTop(340, 230), 92, 3);
+        AddPulse(top, false, 1.5f);
+        AddPulse(bottom, true, 1.5f);
+
+        var line = ShellUi.Outlined(Text("Tagline", canvas, "Pick a game and have fun!", 38, Color.white, FromTop(360, 318), new Vector2(660, 56)), 3f);
+        line.sceneObject.AddComponent<TextAnimation>().thisText = line;
+
+        var modes = new[]
+        {
+            new Mode("PUZZLE", ShellArt.CardPuzzle, MenuManager.PuzzleScene, m => m.PlayBtn()),
+            new Mode("WATER SORT", ShellArt.CardWaterSort, MenuManager.WaterSortScene, m => m.WaterSortBtn()),
+            new Mode("DRAW & SMASH", ShellArt.CardSmash, MenuManager.SmashScene, m => m.SmashBtn()),
+        };
+        BuildCarousel(canvas, menu, modes);
+
+        ShellUi.Chunky("PlayButton", canvas, "green", "PLAY", FromTop(360, 915), new Vector2(440, 150), menu.PlayBtn, 62);
+        ShellUi.Chunky("WaterSortButton", canvas, "blue", "WATER SORT", FromTop(196, 1060), new Vector2(320, 112), menu.WaterSortBtn, 34);
+        ShellUi.Chunky("SmashButton", canvas, "orange", "DRAW & SMASH", FromTop(524, 1060), new Vector2(320, 112), menu.SmashBtn, 34);
+        ShellUi.IconButton("LevelsButton", canvas, "orange", "ui/list", FromTop(250, 1190), 112, menu.OpenLevels);
+        ShellUi.IconButton("MoreGamesButton", canvas, "red", "ui/play", FromTop(470, 1190), 112, menu.MoreGame);
+        AddCaption(canvas, "LEVELS", FromTop(250, 1252));
+        AddCaption(canvas, "MORE GAMES", FromTop(470, 1252));
+        if (!SceneManager.Exists(MenuManager.PuzzleScene)) Tag(canvas.Find("PlayButton")!, new Vector2(170, 62));
+        if (!SceneManager.Exists(MenuManager.WaterSortScene)) Tag(canvas.Find("WaterSortButton")!, new Vector2(110, 50));
+        if (!SceneManager.Exists(MenuManager.SmashScene)) Tag(canvas.Find("SmashButton")!, new Vector2(110, 50));
+
+        var dialogs = Canvas("DialogCanvas", 10).transform;
+        BuildLevelPanel(dialogs, menu, PuzzleLevelCount());
+        menu.comingSoon = BuildComingSoon(dialogs);
+        var settings = SettingsDialog(dialogs);
+        ShellUi.IconButton("SettingsButton", canvas, "blue", "ui/gear", FromTop(658, 62), 92, settings.OnClickSetting);
+        BuildQuitDialog(dialogs);
+
+        var capture = new SceneObject("ScreenCapture").AddComponent<ScreenCaptureScript>();
+        capture.captureRect = new Rect(0, 0, Camera.ReferenceWidth, Camera.ReferenceHeight);
+    }
+
+    static void AddCaption(Transform parent, string text, Vector2 pos) =>
+        ShellUi.Outlined(Text(text + "Caption", parent, text, 24, Color.white, pos, new Vector2(200, 34)), 2.5f);
+
+    /// <summary>The carousel of the three modes, twice round so the item that goes to the back is out of sight.</summary>
+    static void BuildCarousel(Transform canvas, MenuManager menu, Mode[] modes)
+    {
+        const float spacing = 343f;
+        var area = Rect("Carousel", canvas, FromTop(360, 590), new Vector2(720, 420));
+        var focus = Image("FocusGlow", area.transform, ArtKit.Get(ShellArt.FocusGlow), new Vector2(0, -6), new Vector2(480, 480));
+        focus.raycastTarget = false;
+        focus.color = Color.white.WithAlpha(0.7f);
+        area.sceneObject.AddComponent<ScrollParrent>();
+
+        var row = Rect("Row", area.transform, Vector2.Zero, new Vector2(spacing, 380));
+        row.sceneObject.AddComponent<ScrollViewController>().spacing = spacing;
+        for (int i = 0; i < modes.Length * 2; i++)
+        {
+            var mode = modes[i % modes.Length];
+            var card = Button($"Card{i}", row.transform, ArtKit.Get(mode.card), null, new Vector2((i - 2) * spacing, 0), new Vector2(300, 375));
+            card.pressScale = 0.96f;
+            card.onClick.AddListener(() => mode.open(menu));
+            var name = ShellUi.Outlined(Text("Name", card.transform, mode.title, 34, Color.white, new Vector2(0, -145), new Vector2(270, 56)), 3.5f);
+            name.wrap = false;
+            if (!SceneManager.Exists(mode.scene)) Soon(card.transform, new Vector2(0, -10), 0.85f, 8);
+        }
+    }
+
+    /// <summary>A small "coming soon" tag on the corner of a button.</summary>
+    static void Tag(Transform on, Vector2 corner) => Soon(on, corner, 0.5f, -10);
+
+    /// <summary>A "coming soon" ribbon across a button of a mode that is not in this build.</summary>
+    static void Soon(Transform on, Vector2 pos, float scale, float tilt)
+    {
+        var r = Image("ComingSoon", on, ArtKit.Get(ShellArt.Ribbon), pos, new Vector2(300 * scale, 80 * scale));
+        r.raycastTarget = false;
+        r.transform.localEulerAngles = new Vector3(0, 0, tilt);
+        ShellUi.Outlined(Text("Text", r.transform, "COMING SOON", 30 * scale, Color.white, new Vector2(0, 6 * scale), new Vector2(260 * scale, 50 * scale)), 2.5f);
+    }
+
+    /// <summary>How many fixed puzzle levels the list offers; none until the puzzle mode is in the build.</summary>
+    static int PuzzleLevelCount() => 0;
+
+    static void BuildLevelPanel(Transform parent, MenuManager menu, int levels)
+    {
+        var (root, window) = ShellUi.Dialog("LevelPanel", parent, "LEVELS", new Vector2(660, 1000));
+        var scroll = ScrollView("LevelScroll", window.transform, new Vector2(0, -40), new Vector2(600, 820));
+        var content = scroll.content!;
+        var grid = content.sceneObject.AddComponent<GridLayoutGroup>();
+        SceneObject.Destroy(content.sceneObject.GetComponent<VerticalLayoutGroup>());
+        grid.cellSize = new Vector2(150, 160);
+        grid.spacing = new Vector2(24, 24);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = 3;
+        grid.childAlignment = TextAlign.Top;
+        grid.padding = new Padding(0, 0, 20, 20);
+
+        var buttons = new Button[levels];
+        for (int i = 0; i < levels; i++)
+        {
+            var entry = Rect($"Entry{i}", content.transform, Vector2.Zero, new Vector2(150, 160));
+            var b = Button("Button", entry.transform, ArtKit.Get(ShellArt.LevelTile), null, Vector2.Zero, new Vector2(140, 150));
+            ShellUi.Outlined(Text("Number", b.transform, (i + 1).ToString(), 60, Color.white, new Vector2(0, 6), new Vector2(130, 90)), 4f);
+            var bound = b;
+            b.onClick.AddListener(() => menu.OpenLevel(bound));
+            buttons[i] = b;
+        }
+        ShellUi.IconButton("CloseButton", window.transform, "red", "ui/close", new Vector2(290, 470), 92, menu.CloseLevels);
+
+        menu.levelPanel = root;
+        menu.content = content.transform;
+        menu.scrollRect = scroll;
+        menu.levelBtns = buttons;
+    }
+
+    static NewUI BuildComingSoon(Transform parent)
+    {
+        var holder = FullScreen("ComingSoon", parent);
+        var (root, window) = ShellUi.Dialog("Popup", holder.transform, "SOON!", new Vector2(560, 430));
+        var ui = holder.sceneObject.AddComponent<NewUI>();
+        ui.panelMenu = root;
+        ShellUi.Body("Message", window.transform, "This game is on its way.\nCheck back soon!", 38, new Vector2(0, 20), new Vector2(480, 160));
+        ShellUi.Chunky("OkButton", window.transform, "green", "OK", new Vector2(0, -140), new Vector2(240, 110), ui.CloseButton, 44);
+        return ui;
+    }
+
+    /// <summary>The settings dialog with its three toggles; any scene may add one under its dialog canvas.</summary>
+    public static SettingPanel SettingsDialog(Transform parent)
+    {
+        var holder = FullScreen("Settings", parent);
+        var panel = holder.sceneObject.AddComponent<SettingPanel>();
+        var (root, window) = ShellUi.Dialog("Dialog", holder.transform, "SETTINGS", new Vector2(600, 700));
+
+        Transform Toggle(string name, string icon, string label, float y, Action click)
+        {
+            var b = ShellUi.IconButton(name, window.transform, "blue", icon, new Vector2(-170, y), 124, click);
+            // the state mark is the button's first child
+            var mark = Image("Mark", b.transform, ArtKit.Get(ShellArt.MarkOn), new Vector2(46, 36), new Vector2(56, 56));
+            mark.raycastTarget = false;
+            mark.transform.SetSiblingIndex(0);
+            ShellUi.Body(name + "Label", window.transform, label, 44, new Vector2(90, y + 6), new Vector2(300, 70)).alignment = TextAlign.Left;
+            return b.transform;
+        }
+        panel.soundButton = Toggle("SoundButton", "ui/sound_on", "Sound", 150, panel.SoundButton);
+        panel.musicButton = Toggle("MusicButton", "ui/music", "Music", 0, panel.MusicButton);
+        panel.hapticButton = Toggle("HapticButton", "ui/vibrate", "Vibration", -150, panel.HapticButton);
+        ShellUi.IconButton("CloseButton", window.transform, "red", "ui/close", new Vector2(260, 310), 92, panel.Close);
+        return panel;
+    }
+
+    static RectTransform FullScreen(string name, Transform parent) => Stretch(name, parent);
+
+    static void BuildQuitDialog(Transform parent)
+    {
+        var holder = FullScreen("QuitDialog", parent);
+        var quit = holder.sceneObject.AddComponent<QuitDialog>();
+        var (root, window) = ShellUi.Dialog("Dialog", holder.transform, "QUIT?", new Vector2(560, 430));
+        ShellUi.Body("Message", window.transform, "Leave the game now?", 40, new Vector2(0, 30), new Vector2(480, 120));
+        ShellUi.Chunky("NoButton", window.transform, "green", "STAY", new Vector2(-125, -130), new Vector2(220, 110), quit.No, 40);
+        ShellUi.Chunky("YesButton", window.transform, "red", "QUIT", new Vector2(125, -130), new Vector2(220, 110), quit.Yes, 40);
     }
 }

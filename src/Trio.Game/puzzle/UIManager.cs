@@ -1,0 +1,388 @@
+using System.Collections;
+using System.Numerics;
+using Trio.Engine;
+using Trio.Game.Puzzle.Levels;
+
+namespace Trio.Game;
+
+/// <summary>
+/// The level flow of the puzzle screen: each load of the scene plays one level. It picks the level (the
+/// next of the run or a fixed one from a list), creates it, runs the countdown, takes the level's one
+/// result, shows the win or the fail panel, and turns the player's choice there into the next load.
+/// </summary>
+public sealed class UIManager : Component
+{
+    /// <summary>A master tier of the catalogue, set in the scene.</summary>
+    public sealed class LevelClass : TierRecord { }
+
+    public static UIManager? instance;
+
+    public Text? timeText, levelNoText;
+    /// <summary>Seconds left on the countdown.</summary>
+    public float elapsedTime = 120f;
+    public bool isLevelEnd;
+    public bool isTimerLevel = true;
+
+    public SceneObject? failPanel, winPanel, NextButton, TryAgainButton;
+
+    /// <summary>The fixed levels of the level list and their win cards, index-aligned.</summary>
+    public Template[] levels = Array.Empty<Template>();
+    public Sprite[] winCard = Array.Empty<Sprite>();
+    public Image? cardImage;
+
+    /// <summary>Where the captured win picture goes, and the overlays hidden while it is taken.</summary>
+    public Image? winPicture;
+    public SceneObject[] captureHidden = Array.Empty<SceneObject>();
+    /// <summary>The screen area the win picture shows (reference pixels, origin top left); a level may set its own.</summary>
+    public Rect captureRect = new(60, 200, 600, 820);
+
+    public SceneObject? levelRef;
+    public SceneObject? levelPanel;
+    public ScrollRect? scrollRect;
+    public Transform? content;
+    public Button[] levelBtns = Array.Empty<Button>();
+
+    public LevelClass[] levelClass = Array.Empty<LevelClass>();
+
+    /// <summary>Ad-panel openings since the last interstitial request of the puzzle mode.</summary>
+    public static int AdCounter;
+    /// <summary>Ad-panel openings after which a button may ask for an interstitial.</summary>
+    public float AdCounterLimit = PuzzleServices.DefaultAdCounterLimit;
+    /// <summary>The run was entered through a level list: the win panel offers another level instead of the next.</summary>
+    public static bool isListGames;
+
+    public int difficutlyLevel;
+    public int n;
+
+    /// <summary>Loop channel the level list silences while it is open.</summary>
+    public const int LevelLoopChannel = 3;
+    public const float LoadDelay = 0.1f;
+    public const string SceneName = "GamePlay";
+
+    /// <summary>"win" or "fail" once the level has reported; a second report (a late countdown, a slow closing sequence) is dropped.</summary>
+    public string? result { get; private set; }
+
+    protected override void Awake()
+    {
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnEnable() => PuzzleServices.ShowBannerOne();
+    protected override void OnDisable() => PuzzleServices.HideBannerOne();
+
+    protected override void Start()
+    {
+        AdCounterLimit = PuzzleServices.AdCounterLimit();
+        if (GlobalValues.shouldRandomize) RandomizeTheLevels();
+        SoundManager.instance?.GameSound();
+        if (levelNoText != null) levelNoText.text = "Level " + GlobalValues.LevelCounter;
+
+        if (GlobalValues.isSpecialLevel) CreateFixedLevel();
+        else CreateRunLevel();
+
+        if (levelRef != null)
+        {
+            PuzzleServices.LevelStart(GlobalValues.LevelCounter);
+            TraceLevel("start");
+        }
+    }
+
+    static LevelScript Pools => (LevelScripHandler.instance ??= SceneObject.FindAnyOfType<LevelScripHandler>())?.levelScript ?? fallbackPools;
+    static readonly LevelScript fallbackPools = new();
+
+    void RandomizeTheLevels()
+    {
+        Pools.Refill(levelClass);
+        GlobalValues.shouldRandomize = false;
+    }
+
+    void CreateFixedLevel()
+    {
+        int i = GlobalValues.currentLevel;
+        if (i < 0 || i >= levels.Length)
+        {
+            Log.Error($"puzzle: no fixed level {i} (the list has {levels.Length}); playing the run instead");
+            GlobalValues.isSpecialLevel = false;
+            CreateRunLevel();
+            return;
+        }
+        levelRef = levels[i].Instantiate();
+        ShowCard(i < winCard.Length ? winCard[i] : null);
+    }
+
+    void CreateRunLevel()
+    {
+        int tier = LevelChoice.Choose(Pools, GlobalValues.LevelCounter, RandomizeTheLevels);
+        if (tier < 0) return;
+        var (template, card) = Pools.Head(tier);
+        difficutlyLevel = tier;
+        levelRef = template!.Instantiate();
+        ShowCard(card);
+    }
+
+    void ShowCard(Sprite? card)
+    {
+        if (cardImage == null) return;
+        cardImage.sprite = card;
+        cardImage.SetNativeSize();
+    }
+
+    /// <summary>The template name of the level being played.</summary>
+    public string LevelName => levelRef == null ? "" : levelRef.name.EndsWith("(Clone)") ? levelRef.name[..^7] : levelRef.name;
+
+    void TraceLevel(string what) =>
+        Trace.Write("level", ("mode", "puzzle"), ("number", GlobalValues.LevelCounter), ("what", what), ("name", LevelName));
+
+    protected override void Update()
+    {
+        if (isLevelEnd || !isTimerLevel) return;
+        elapsedTime -= Time.deltaTime;
+        if (timeText != null) timeText.text = Math.Max(elapsedTime, 0f).ToString("0.00");
+        if (elapsedTime <= 0f)
+        {
+            isLevelEnd = true;
+            LevelFail();
+        }
+    }
+
+    // ---- results ----------------------------------------------------------------------------
+
+    public void LevelWin()
+    {
+        if (!TakeResult("win")) return;
+        StartSequence(CaptureWinPicture());
+        isLevelEnd = true;
+        StartSequence(WinSequence());
+    }
+
+    public void LevelFail()
+    {
+        if (!TakeResult("fail")) return;
+        if (timeText != null) timeText.text = "00:00";
+        var s = SoundManager.instance;
+        s?.PlayClip(s.failSound);
+        Haptics.Nope();
+        isLevelEnd = true;
+        failPanel?.SetActive(true);
+    }
+
+    bool TakeResult(string what)
+    {
+        if (result != null)
+        {
+            Log.Warn($"puzzle: a second result ({what}) for level {GlobalValues.LevelCounter} was dropped");
+            return false;
+        }
+        result = what;
+        TraceLevel(what);
+        return true;
+    }
+
+    IEnumerator CaptureWinPicture()
+    {
+        foreach (var o in captureHidden) o?.SetActive(false);
+        yield return Wait.EndOfFrame;
+        var tex = ScreenCapture.ReadPixels(captureRect);
+        if (winPicture != null)
+        {
+            winPicture.sprite = ScreenCapture.SpriteFrom(tex, "WinPicture");
+            winPicture.SetNativeSize();
+        }
+        yield return Wait.EndOfFrame;
+        foreach (var o in captureHidden) o?.SetActive(true);
+    }
+
+    IEnumerator WinSequence()
+    {
+        yield return Wait.Seconds(1f);
+        SoundManager.instance?.OnStepCompletion();
+        winPanel?.SetActive(true);
+        NextButton?.SetActive(!isListGames);
+        TryAgainButton?.SetActive(isListGames);
+        PuzzleServices.LevelEnd(GlobalValues.LevelCounter);
+        CameraShakes.Shake(Camera.main?.transform, CameraShakes.WinPanel);
+        Haptics.Peek();
+    }
+
+    public void NoTimer()
+    {
+        timeText?.sceneObject.SetActive(false);
+        isTimerLevel = false;
+    }
+
+    /// <summary>True when the pointer is over an element of the interface layer.</summary>
+    public bool IsUI()
+    {
+        foreach (var hit in UiRaycaster.RaycastAll(Input.pointerPosition))
+            if (hit.layer == Layers.UI) return true;
+        return false;
+    }
+
+    // ---- panel buttons ----------------------------------------------------------------------
+
+    public void NextLevel()
+    {
+        GlobalValues.isEasiyLevel = false;
+        Advance();
+        ResetScene();
+    }
+
+    void Advance()
+    {
+        if (GlobalValues.isSpecialLevel)
+        {
+            // A skipped or finished fixed level moves on to the next one of the list, wrapping at its end.
+            if (levels.Length > 0) GlobalValues.currentLevel = (GlobalValues.currentLevel + 1) % levels.Length;
+        }
+        else Pools.DropHead(difficutlyLevel);
+        GlobalValues.LevelCounter++;
+    }
+
+    public void Skip() => PuzzleServices.ShowRewardedVideo(SkipLevelOnVideo);
+
+    public void SkipLevelOnVideo()
+    {
+        SoundManager.instance?.StopLoop(LevelLoopChannel);
+        NextLevel();
+    }
+
+    public void KeepGoing() => PuzzleServices.ShowRewardedVideo(OnVideoKeepGoing);
+
+    public void OnVideoKeepGoing()
+    {
+        GlobalValues.isEasiyLevel = true;
+        ResetScene();
+    }
+
+    public void NoThanksBtn()
+    {
+        GlobalValues.isEasiyLevel = false;
+        GlobalValues.isSpecialLevel = false;
+        GlobalValues.shouldRandomize = true;
+        GlobalValues.LevelCounter = 1;
+        ResetScene();
+        isListGames = false;
+    }
+
+    public void ReplayButton()
+    {
+        GlobalValues.isEasiyLevel = false;
+        Click();
+        GlobalValues.isSpecialLevel = false;
+        GlobalValues.LevelCounter++;
+        if (levelRef != null) Pools.DropByName(levelRef.name);
+        OpenThroughLoading(SceneName);
+    }
+
+    public void ResetScene()
+    {
+        Click();
+        OpenThroughLoading(SceneName);
+    }
+
+    public void Menu()
+    {
+        Click();
+        OpenThroughLoading("Menu");
+        isListGames = false;
+    }
+
+    public const string MoreGamesUrl = "https://play.google.com/store/apps/developer?id=Puzzle+Trio+Studio";
+
+    public void MoreGame()
+    {
+        Click();
+        Platform.OpenURL(MoreGamesUrl);
+    }
+
+    public void ShowAdOnButton()
+    {
+        if (AdCounterLimit <= AdCounter)
+        {
+            AdCounter = 0;
+            PuzzleServices.ShowInterstitial();
+        }
+        else Log.Info($"puzzle: {AdCounter} of {AdCounterLimit} panel openings before an interstitial");
+    }
+
+    public void ShowBannerTwo() => PuzzleServices.ShowBannerTwo();
+    public void HideBannerTwo() => PuzzleServices.HideBannerTwo();
+
+    // ---- level list -------------------------------------------------------------------------
+
+    public void OpenLevels()
+    {
+        SoundManager.instance?.StopLoop(LevelLoopChannel);
+        Time.timeScale = 0f;
+        Click();
+        if (scrollRect != null) scrollRect.normalizedPosition = new Vector2(0, 1);
+        levelPanel?.SetActive(true);
+        if (content == null) return;
+        for (int i = 0; i < content.childCount; i++)
+        {
+            var entry = content.GetChild(i);
+            entry.localScale = Vector3.Zero;
+            entry.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutBounce).SetDelay(0.1f + 0.05f * i).SetUnscaled(true);
+        }
+    }
+
+    /// <summary>A list entry was pressed: its index among the entries picks the fixed level.</summary>
+    public void OpenLevel(Button pressed)
+    {
+        Time.timeScale = 1f;
+        var entry = pressed.transform.parent ?? pressed.transform;
+        n = entry.GetSiblingIndex();
+        PickLevel();
+        isListGames = true;
+    }
+
+    void PickLevel()
+    {
+        GlobalValues.currentLevel = n;
+        GlobalValues.isSpecialLevel = true;
+        if (n >= 0 && n < levelBtns.Length && levelBtns[n] != null) levelBtns[n].interactable = false;
+        Click();
+        OpenThroughLoading(SceneName);
+    }
+
+    public void CloseLevels()
+    {
+        Time.timeScale = 1f;
+        Click();
+        levelPanel?.SetActive(false);
+        var s = SoundManager.instance;
+        if (s != null && s.loopSources.Length > LevelLoopChannel && s.loopSources[LevelLoopChannel]?.clip != null && GlobalValues.Sound)
+            s.loopSources[LevelLoopChannel].Play();
+    }
+
+    // ---- scene changes ----------------------------------------------------------------------
+
+    static void Click() => SoundManager.instance?.ClickEffect();
+
+    void OpenThroughLoading(string scene)
+    {
+        // Leaving from a frozen list must not leave the scheduled load (and the next scene) frozen.
+        Time.timeScale = 1f;
+        GlobalValues.sceneName = scene;
+        if (!IsScheduled(nameof(LoadScene))) Schedule(nameof(LoadScene), LoadDelay);
+    }
+
+    /// <summary>Every change of scene: running tweens end, then the loading screen opens the chosen scene.</summary>
+    public void LoadScene()
+    {
+        Tweens.KillAll();
+        if (SceneManager.Exists(LoadingScene)) SceneChanger.LoadLoading();
+        else
+        {
+            Log.Warn($"puzzle: no loading screen; opening {GlobalValues.sceneName} directly");
+            SceneManager.LoadScene(GlobalValues.sceneName);
+        }
+    }
+
+    const string LoadingScene = "Loading";
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Trio.Engine;
+
+namespace Trio.Game.Puzzle.Levels;
+
+/// <summary>A camera shake: duration, strength in world units, vibrato (randomness 90, no snapping, fading out).</summary>
+public readonly record struct ShakeSpec(float duration, float strength, int vibrato);
+
+/// <summary>The camera shakes the levels use, by what they mean.</summary>
+public static class CameraShakes
+{
+    public static readonly ShakeSpec Fail = new(0.2f, 0.1f, 100);
+    public static readonly ShakeSpec MoverFail = new(0.2f, 0.01f, 100);
+    public static readonly ShakeSpec HardFail = new(0.2f, 0.2f, 100);
+    public static readonly ShakeSpec Win = new(0.3f, 0.2f, 100);
+    public static readonly ShakeSpec SoftWin = new(0.3f, 0.1f, 100);
+    public static readonly ShakeSpec MoverWin = new(0.3f, 0.01f, 100);
+    public static readonly ShakeSpec Chop = new(0.2f, 0.03f, 10);
+    public static readonly ShakeSpec Small = new(0.1f, 0.1f, 100);
+    public static readonly ShakeSpec SmallSoft = new(0.1f, 0.05f, 100);
+    public static readonly ShakeSpec Explosion = new(0.3f, 0.4f, 100);
+    /// <summary>The level flow's own shake when the win panel opens.</summary>
+    public static readonly ShakeSpec WinPanel = new(0.3f, 0.03f, 100);
+
+    public const float Randomness = 90f;
+
+    /// <summary>Shakes <paramref name="target"/> (the main camera's placement) by <paramref name="s"/>.</summary>
+    public static void Shake(Transform? target, ShakeSpec s)
+    {
+        if (target == null) return;
+        target.TweenShakePosition(s.duration, s.strength, s.vibrato, Randomness, false, true);
+    }
+}
+
+/// <summary>
+/// The common ground of every puzzle level: it finds the level flow on the main camera when it starts,
+/// accepts a tap only while the level has no result and the pointer is not over the interface, and
+/// reports its one result to the level flow.
+/// </summary>
+public abstract class PuzzleLevelScript : Component
+{
+    /// <summary>The level flow, found on the main camera when the level starts.</summary>
+    public UIManager? uiManger;
+    /// <summary>The main camera's placement: the target of camera shakes.</summary>
+    public Transform? cam;
+
+    /// <summary>This attempt is an easy retry (read once when the level starts).</summary>
+    protected bool isEasy { get; private set; }
+
+    protected override void Start()
+    {
+        isEasy = GlobalValues.isEasiyLevel;
+        if (isEasy) ApplyEasy();
+        FindController();
+        SetUp();
+    }
+
+    /// <summary>Softens the level's rule for an easy retry.</summary>
+    protected virtual void ApplyEasy() { }
+
+    /// <summary>The level's own set-up after the controller is known (countdown, labels, opening clip).</summary>
+    protected virtual void SetUp() { }
+
+    void FindController()
+    {
+        var main = Camera.main;
+        cam = main?.transform;
+        uiManger = main?.GetComponent<UIManager>() ?? UIManager.instance;
+        if (uiManger == null) Log.Error($"puzzle: {GetType().Name} found no level flow on the main camera");
+    }
+
+    /// <summary>The level has its result; input and contacts no longer count.</summary>
+    protected bool IsLevelEnd => uiManger == null || uiManger.isLevelEnd;
+
+    /// <summary>Marks the result as decided, before any closing animation, so nothing can report a second one.</summary>
+    protected void EndLevel()
+    {
+        if (uiManger != null) uiManger.isLevelEnd = true;
+    }
+
+    /// <summary>A tap that counts as a move: pressed this frame, no result yet, and not over the interface.</summary>
+    protected bool TapThisFrame() =>
+        Input.pointerPressed && !IsLevelEnd && !(uiManger?.IsUI() ?? true);
+
+    protected void LevelWin() => uiManger?.LevelWin();
+    protected void LevelFail() => uiManger?.LevelFail();
+
+    protected void Shake(ShakeSpec s) => CameraShakes.Shake(cam, s);
+
+    /// <summary>Plays one of the sound service's named clips.</summary>
+    protected static void Play(Func<SoundManager, AudioClip?> clip)
+    {
+        var s = SoundManager.instance;
+        if (s != null) s.PlayClip(clip(s));
+    }
+
+    protected static void Pop() => Haptics.Pop();
+    protected static void Nope() => Haptics.Nope();
+    protected static void Peek() => Haptics.Peek();
+
+    protected static void Show(SceneObject? o, bool on = true) => o?.SetActive(on);
+}
+
+/// <summary>
+/// One step of a shuttle along an axis: moving up it turns at or beyond the upper bound, moving down it
+/// turns only once strictly below the lower bound.
+/// </summary>
+public static class Shuttle
+{
+    public static (float position, bool forward) Step(float position, bool forward, float speed, float dt, float lower, float upper)
+    {
+        position += (forward ? 1f : -1f) * speed * dt;
+        if (forward && position >= upper) forward = false;
+        else if (!forward && position < lower) forward = true;
+        return (position, forward);
+    }
+}
+
+/// <summary>
+/// A horizontal mover: slides left and right between <see cref="leftPos"/> and <see cref="rightPos"/>
+/// until the first counted tap, which stops it and runs the level's single action. <see cref="isIn"/>
+/// follows the mover's contact with the goal.
+/// </summary>
+public abstract class HorizontalMover : PuzzleLevelScript
+{
+    public float speed = 5f;
+    public float leftPos = -1.8f, rightPos = 1.8f;
+    /// <summary>The miss height: where the mover ends when it is dropped off the goal.</summary>
+    public float yPos;
+    public bool canMoveVerticle = true, canMoveHorizontal = true, movingRight = true;
+    public bool isIn;
+    public Transform? targetPos;
+
+    public const float EasySpeed = 1f;
+
+    protected override void ApplyEasy() => speed = EasySpeed;
+
+    protected override void Update()
+    {
+        if (IsLevelEnd) return;
+        if (canMoveHorizontal)
+        {
+            var p = transform.position;
+            (p.X, movingRight) = Shuttle.Step(p.X, movingRight, speed, Time.deltaTime, leftPos, rightPos);
+            transform.position = p;
+        }
+        if (TapThisFrame())
+        {
+            canMoveHorizontal = false;
+            if (canMoveVerticle) Drop();
+            canMoveVerticle = false;
+        }
+    }
+
+    /// <summary>The level's action on its first counted tap; reads <see cref="isIn"/>.</summary>
+    protected abstract void Drop();
+
+    protected override void OnContactBegin(Contact c) => isIn = true;
+    protected override void OnContactEnd(Contact c) => isIn = false;
+    protected override void OnOverlapBegin(Collider other) => isIn = true;
+    protected override void OnOverlapEnd(Collider other) => isIn = false;
+
+    /// <summary>Where the mover lands on a hit.</summary>
+    protected Vector3 Target => targetPos?.position ?? transform.position;
+}

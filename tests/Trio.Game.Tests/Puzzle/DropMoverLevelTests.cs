@@ -1,0 +1,74 @@
+using Trio.Engine;
+using Trio.Game.Puzzle.Levels;
+
+namespace Trio.Game.Tests.Puzzle;
+
+public class DropMoverLevelTests
+{
+    // level, seconds from the tap to the result on a hit and on a miss (from the levels' closing sequences)
+    public static TheoryData<string, float, float> Levels => new()
+    {
+        { "Gloves", 2.0f, 1.0f },
+        { "MagicStick", 2.0f, 1.0f },
+        { "Star", 3.5f, 2.0f },
+        { "BallMover", 2.5f, 1.0f },
+        { "ScrewMover", 3.85f, 1.0f },
+        { "CookieMovement", 3.0f, 2.0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_tap_over_the_goal_wins_on_time_and_shows_the_win_panel(string level, float winAfter, float _)
+    {
+        using var h = PuzzleKit.StartLevel(level);
+        h.Frames(2);
+        Assert.True(h.RunUntil(() => h.Mover().isIn, 10f), "the mover never reached the goal");
+        h.TapPlay();
+        float took = h.RunToResult();
+        Assert.Equal("win", h.Flow().result);
+        Assert.InRange(took, winAfter - 0.05f, winAfter + 0.1f);
+        h.Run(1.1f);
+        Assert.True(h.Flow().winPanel!.activeSelf);
+        Assert.False(h.Flow().failPanel!.activeSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_tap_off_the_goal_fails_on_time_and_shows_the_fail_panel(string level, float _, float failAfter)
+    {
+        using var h = PuzzleKit.StartLevel(level);
+        h.Frames(2);
+        Assert.False(h.Mover().isIn);
+        h.TapPlay();
+        float took = h.RunToResult();
+        Assert.Equal("fail", h.Flow().result);
+        Assert.InRange(took, failAfter - 0.05f, failAfter + 0.1f);
+        Assert.True(h.Flow().failPanel!.activeSelf);
+        h.Run(1.5f);
+        Assert.False(h.Flow().winPanel!.activeSelf);
+    }
+}
+
+public class ExcavatorLevelTests
+{
+    // where the claw is lowered, the result, and the seconds from the tap to it (the claw's first touch
+    // comes within its 2 s descent; the win then takes 4.5 s more, the miss 1 s)
+    [Theory]
+    [InlineData(0.45f, "win", 4.5f, 6.5f)]    // the teddy
+    [InlineData(-1.65f, "fail", 1.0f, 3.0f)]  // the duck
+    [InlineData(1.5f, "fail", 1.0f, 3.0f)]    // a block
+    public void The_claw_wins_only_on_the_teddy(float x, string result, float min, float max)
+    {
+        using var h = PuzzleKit.StartLevel("Excvator");
+        h.Frames(2);
+        Assert.True(h.RunUntil(() => MathF.Abs(h.Mover().transform.position.X - x) < 0.09f, 10f));
+        h.TapPlay();
+        float took = h.RunToResult();
+        Assert.Equal(result, h.Flow().result);
+        Assert.InRange(took, min, max);
+        var teddy = h.Find("Excvator(Clone)/Teddy") ?? h.Find("Excvator(Clone)/Crane/Teddy");
+        Assert.NotNull(teddy);
+        // Won, the teddy rides up with the claw; lost, it stays in the box.
+        Assert.Equal(result == "win", teddy!.transform.parent?.sceneObject.name == "Crane");
+    }
+}

@@ -1,0 +1,88 @@
+using Trio.Engine;
+using Trio.Game.Content;
+using Trio.Game.Puzzle.Levels;
+
+namespace Trio.Game.Tests.Puzzle;
+
+/// <summary>Starts the puzzle screen on a chosen level and plays it with taps in the world area.</summary>
+internal static class PuzzleKit
+{
+    /// <summary>A point of the play area clear of every button.</summary>
+    public const float PlayX = 360, PlayY = 760;
+
+    /// <summary>
+    /// Starts the puzzle screen; <paramref name="before"/> sets run-time values after the boot has put
+    /// them back to their start-of-run values and before the scene's first frame.
+    /// </summary>
+    public static GameHarness Start(Action? before = null, int seed = 1)
+    {
+        UIManager.AdCounter = 0;
+        UIManager.isListGames = false;
+        var h = GameHarness.Start(UIManager.SceneName, seed);
+        before?.Invoke();
+        return h;
+    }
+
+    /// <summary>Starts on the fixed level <paramref name="name"/>.</summary>
+    public static GameHarness StartLevel(string name, bool easy = false)
+    {
+        int index = IndexOf(name);
+        return Start(() =>
+        {
+            GlobalValues.isSpecialLevel = true;
+            GlobalValues.currentLevel = index;
+            GlobalValues.isEasiyLevel = easy;
+        });
+    }
+
+    public static int IndexOf(string name)
+    {
+        for (int i = 0; i < PuzzleContent.FixedLevels.Count; i++)
+            if (PuzzleContent.FixedLevels[i].Name == name) return i;
+        throw new ArgumentException(name);
+    }
+
+    public static UIManager Flow(this GameHarness h) => h.Get<UIManager>() ?? throw new InvalidOperationException("no level flow");
+
+    public static HorizontalMover Mover(this GameHarness h) => h.Get<HorizontalMover>() ?? throw new InvalidOperationException("no mover");
+
+    public static GameHarness TapPlay(this GameHarness h) => h.Tap(PlayX, PlayY);
+
+    /// <summary>Runs until the level reports; returns the seconds it took.</summary>
+    public static float RunToResult(this GameHarness h, float max = 20f)
+    {
+        float t0 = Time.unscaledTime;
+        Assert.True(h.RunUntil(() => h.Flow().result != null, max), "the level never reported");
+        return Time.unscaledTime - t0;
+    }
+}
+
+internal static class PuzzleFlowKit
+{
+    /// <summary>Runs until a fresh puzzle screen has created its level.</summary>
+    public static UIManager Reloaded(this GameHarness h, UIManager old, float max = 20f)
+    {
+        Assert.True(h.RunUntil(() => UIManager.instance is { levelRef: not null } now && now != old, max), "the puzzle screen did not reload");
+        return UIManager.instance!;
+    }
+
+    /// <summary>Fails the level at once by its countdown.</summary>
+    public static void FailByTime(this GameHarness h)
+    {
+        h.Flow().elapsedTime = 0.01f;
+        h.Frames(2);
+        Assert.Equal("fail", h.Flow().result);
+    }
+
+    /// <summary>Waits for the rewarded video ad manager B has loaded, asks through <paramref name="ask"/>, and watches it to the end.</summary>
+    public static void WatchRewarded(this GameHarness h, Action ask)
+    {
+        Assert.True(h.RunUntil(() => MediationAdsManager.instance?.RewardedUnit?.isReady == true, 30f), "no rewarded video loaded");
+        ask();
+        var net = Trio.Game.Services.AdNetwork.instance!;
+        Assert.True(h.RunUntil(() => net.fullScreen != null, 2f), "the video did not open");
+        Assert.True(h.RunUntil(() => net.rewardEarned, 30f), "the video never paid its reward");
+        net.CloseFullScreen();
+        h.Frames(2);
+    }
+}

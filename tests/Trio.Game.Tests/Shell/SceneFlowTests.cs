@@ -1,0 +1,129 @@
+using Trio.Engine;
+
+namespace Trio.Game.Tests.Shell;
+
+public class SceneFlowTests
+{
+    const string Target = "ShellTarget";
+
+    static List<(string name, float t)> Scenes(GameHarness h) =>
+        h.TraceOf("scene").Select(e => (e.GetProperty("name").GetString()!, e.GetProperty("t").GetSingle())).ToList();
+
+    [Fact]
+    public void The_splash_hands_over_to_the_menu_after_18_seconds_keeping_one_sound_service()
+    {
+        using var h = GameHarness.Start("Splash");
+        var service = SoundManager.instance;
+        Assert.NotNull(service);
+        Assert.True(h.RunUntil(() => h.Scene == "Menu", 19f));
+        var scenes = Scenes(h);
+        Assert.Equal(new[] { "Splash", "Menu" }, scenes.Select(s => s.name));
+        Assert.InRange(scenes[1].t, 18f, 18.05f);
+        h.Frames(2);
+        Assert.Same(service, SoundManager.instance);
+        Assert.Single(Runtime.AllObjects(), o => o.GetComponent<SoundManager>() != null);
+        Assert.Equal("menuClip", h.TraceOf("music").Last().GetProperty("clip").GetString());
+        // the splash's full-screen ad is still up at 18 s; the menu music sounds once it closes
+        h.Run(3f);
+        Assert.True(service!.loopSources[0].isPlaying);
+    }
+
+    static GameHarness ToLoading(float loadSeconds, string target = Target)
+    {
+        SceneManager.Register(Target, () => Trio.Game.Content.ShellUi.Camera(Color.black));
+        var h = ShellTestKit.Start();
+        SceneManager.backgroundLoadSeconds = loadSeconds;
+        GlobalValues.sceneName = target;
+        SceneManager.LoadScene("Loading");
+        h.Frames(1);
+        Assert.Equal("Loading", h.Scene);
+        return h;
+    }
+
+    [Theory]
+    [InlineData(0.3f, 5f)]
+    [InlineData(4.9f, 5f)]
+    [InlineData(7.5f, 7.5f)]
+    public void Loading_stays_at_least_the_fill_time_and_until_the_scene_is_ready(float loadSeconds, float shownFor)
+    {
+        using var h = ToLoading(loadSeconds);
+        float opened = Time.unscaledTime;
+        try
+        {
+            Assert.True(h.RunUntil(() => h.Scene == Target, 10f));
+        }
+        finally { SceneManager.backgroundLoadSeconds = 0.3f; }
+        Assert.InRange(Time.unscaledTime - opened, shownFor, shownFor + 0.1f);
+    }
+
+    [Fact]
+    public void The_bar_and_percentage_follow_the_fill_and_are_full_exactly_when_the_wait_ends()
+    {
+        using var h = ToLoading(8f);
+        var loading = h.Get<Loading>()!;
+        float opened = Time.time;
+        try
+        {
+            while (Time.time - opened < loading.fillerTime - 1e-4f)
+            {
+                h.Frames(1);
+                float fill = loading.filler!.fillAmount;
+                Assert.InRange(fill, (Time.time - opened) / loading.fillerTime - 0.02f, (Time.time - opened) / loading.fillerTime + 0.02f);
+                Assert.Equal($"{(int)(fill * 100f)}%", loading.percentageText!.text);
+            }
+            // the frame the wait ends in
+            h.Frames(1);
+            Assert.Equal(1f, loading.filler!.fillAmount);
+            Assert.Equal("100%", loading.percentageText!.text);
+            Assert.Equal("Loading", h.Scene);
+        }
+        finally { SceneManager.backgroundLoadSeconds = 0.3f; }
+    }
+
+    [Fact]
+    public void Loading_an_unknown_scene_opens_the_menu_instead_of_waiting_forever()
+    {
+        using var h = ToLoading(0.3f, target: "NoSuchScene");
+        Assert.True(h.RunUntil(() => h.Scene == "Menu", 6f));
+    }
+
+    public static TheoryData<string> MenuButtons => new()
+    {
+        "MenuCanvas/PlayButton", "MenuCanvas/WaterSortButton", "MenuCanvas/SmashButton", "MenuCanvas/LevelsButton",
+        "MenuCanvas/MoreGamesButton", "MenuCanvas/SettingsButton", "MenuCanvas/Carousel/Row/Card2",
+    };
+
+    [Theory]
+    [MemberData(nameof(MenuButtons))]
+    public void Every_menu_button_clicks_and_pops(string path)
+    {
+        using var h = GameHarness.Start("Menu");
+        h.Frames(2);
+        h.Tap(path);
+        Assert.Contains(h.TraceOf("clip"), e => e.GetProperty("name").GetString() == "click");
+        Assert.Contains(h.TraceOf("haptic"), e => e.GetProperty("pulse").GetString() == "pop");
+    }
+
+    [Fact]
+    public void Play_starts_a_run_at_level_one_through_the_loading_screen_or_says_coming_soon()
+    {
+        using var h = GameHarness.Start("Menu");
+        GlobalValues.LevelCounter = 7;
+        GlobalValues.isSpecialLevel = true;
+        h.Frames(2);
+        h.Tap("MenuCanvas/PlayButton");
+        if (!SceneManager.Exists("GamePlay"))
+        {
+            Assert.True(h.Find("ComingSoon/Popup")!.activeSelf);
+            h.Run(1f);
+            Assert.Equal("Menu", h.Scene);
+            return;
+        }
+        Assert.Equal((1, false, "GamePlay"), (GlobalValues.LevelCounter, GlobalValues.isSpecialLevel, GlobalValues.sceneName));
+        Assert.True(h.RunUntil(() => h.Scene == "GamePlay", 7f));
+        var scenes = Scenes(h);
+        Assert.Equal(new[] { "Menu", "Loading", "GamePlay" }, scenes.Select(s => s.name));
+        Assert.InRange(scenes[1].t - scenes[0].t, 0.1f, 0.2f);
+        Assert.True(scenes[2].t - scenes[1].t >= 5f);
+    }
+}

@@ -1,0 +1,20 @@
+using Trio.Engine;
+using Trio.Game.Content;
+
+namespace Trio.Game.Tests.Shell;
+
+/// <summary>A quiet scene for shell fixtures: a camera and the sound service, no ads (whose full-screen ads pause game time).</summary>
+static class ShellTestKit
+{
+    public const string Quiet = "ShellQuiet";
+
+    public static GameHarness Start(int seed = 1, Action? seedPrefs = null)
+    {
+        SceneManager.Register(Quiet, () =>
+        {
+            ShellUi.Camera(Color.black);
+            ShellServices.AddSoundManager(new SceneObject("Services"));
+        });
+        return GameHarness.Start(Quiet, seed, seedPrefs);
+    }
+}
