@@ -589,6 +589,20 @@ public class PhysicsTests : IDisposable
         Assert.True(box.transform.position.X > 2f, $"pushed to {box.transform.position.X}");
     }
 
+    [Theory]
+    [InlineData(CollisionDetectionMode2D.Discrete, true)]
+    [InlineData(CollisionDetectionMode2D.Continuous, false)]
+    public void OnlyContinuousBodiesCannotTunnelThroughThinWalls(CollisionDetectionMode2D mode, bool passes)
+    {
+        Box("Wall", new Vector2(3, 0), new Vector2(0.1f, 4));
+        var (bullet, rb) = Ball("Bullet", Vector2.Zero, radius: 0.05f);
+        rb.gravityScale = 0f;
+        rb.collisionDetectionMode = mode;
+        rb.velocity = new Vector2(120, 0); // 2.4 units a step
+        Frames(5);
+        Assert.Equal(passes, bullet.transform.position.X > 3f);
+    }
+
     [Fact]
     public void PressDragAndReleaseGoToThePressedObject()
     {

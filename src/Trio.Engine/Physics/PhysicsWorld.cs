@@ -186,6 +186,7 @@ internal static class PhysicsWorld
         var p = t.position;
         var r = t.eulerAngles.Z;
         var body = world.CreateBody(new AVec(p.X, p.Y), r * Mathf.Deg2Rad, ABodyType.Static);
+        body.IgnoreCCD = true; // see Rigidbody2D.ApplySettings
         var link = new BodyLink(body, t, null) { lastPos = new Vector2(p.X, p.Y), lastRot = r };
         AddLink(link);
         c.ownLink = link;

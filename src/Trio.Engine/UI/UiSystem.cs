@@ -44,7 +44,10 @@ public static class UiRaycaster
 
 /// <summary>
 /// The engine side of the UI: live registries, the frame step (layout, scroll glide, button tints), the
-/// overlay draw pass, the ray cast and the pointer routing to buttons and scroll views.
+/// overlay draw pass, the ray cast and the pointer routing: a press on an element goes to the nearest
+/// button (clicks on release over it) and scroll view (takes over as a drag past a few pixels), and the
+/// components of the nearest element whose components override OnPointerDown, OnPointerDrag or
+/// OnPointerUp get those hooks, as objects with colliders do in the world.
 /// </summary>
 internal static class UiSystem
 {
@@ -91,7 +94,7 @@ internal static class UiSystem
     static void Reset()
     {
         canvases.Clear(); selectables.Clear(); scrollRects.Clear(); layoutGroups.Clear(); fitters.Clear();
-        pressTarget = null; dragTarget = null; scrollUnder = null; dragging = false;
+        pressTarget = null; dragTarget = null; scrollUnder = null; dragging = false; pointerTarget = null;
         Selectable.lastClicked = null;
     }
 
@@ -277,6 +280,16 @@ internal static class UiSystem
             dragTarget = null;
             dragging = false;
             scrollUnder?.StopMovement();
+            pointerTarget = top != null ? PointerHandlerAbove(top) : null;
+            if (pointerTarget != null) SendPointer(pointerTarget, p, Vector2.Zero, static (c, e) => c.OnPointerDown(e), "OnPointerDown");
+        }
+        else if (pointerTarget != null && Input.pointerHeld)
+            SendPointer(pointerTarget, Input.pointerPosition, Input.pointerDelta, static (c, e) => c.OnPointerDrag(e), "OnPointerDrag");
+        if (pointerTarget != null && Input.pointerReleased && !Input.pointerHeld)
+        {
+            var t = pointerTarget;
+            pointerTarget = null;
+            SendPointer(t, Input.pointerPosition, Input.pointerDelta, static (c, e) => c.OnPointerUp(e), "OnPointerUp");
         }
         if ((Input.pointerHeld || Input.pointerReleased) && (pressTarget != null || scrollUnder != null))
         {
@@ -310,6 +323,52 @@ internal static class UiSystem
                 }
             }
             pressTarget = null; scrollUnder = null; dragTarget = null; dragging = false;
+        }
+    }
+
+    // ---- press, drag and release hooks on elements ---------------------------------------------
+
+    static SceneObject? pointerTarget;
+    static readonly Dictionary<Type, bool> handlesPointer = new();
+
+    /// <summary>The hit element or its nearest parent with a component that overrides a pointer hook.</summary>
+    static SceneObject? PointerHandlerAbove(SceneObject o)
+    {
+        for (var t = o.transform; t != null; t = t.parent)
+            foreach (var c in t.sceneObject.components)
+                if (!c.isDestroyed && HandlesPointer(c.GetType())) return t.sceneObject;
+        return null;
+    }
+
+    static bool HandlesPointer(Type type)
+    {
+        if (handlesPointer.TryGetValue(type, out var yes)) return yes;
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance
+            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        yes = false;
+        foreach (var name in new[] { "OnPointerDown", "OnPointerDrag", "OnPointerUp" })
+        {
+            var m = type.GetMethod(name, flags, new[] { typeof(PointerEvent) });
+            if (m != null && m.DeclaringType != typeof(Component)) yes = true;
+        }
+        handlesPointer[type] = yes;
+        return yes;
+    }
+
+    static void SendPointer(SceneObject target, Vector2 screen, Vector2 delta, Action<Component, PointerEvent> hook, string name)
+    {
+        if (target.isDestroyed) return;
+        var e = new PointerEvent
+        {
+            screenPosition = screen,
+            worldPosition = Camera.main?.ScreenToWorldPoint(screen) ?? Vector3.Zero,
+            delta = delta,
+        };
+        foreach (var c in target.components.ToArray())
+        {
+            if (!c.isActiveAndEnabled) continue;
+            try { hook(c, e); }
+            catch (Exception ex) { Log.Error($"{name} of {c} failed: {ex}"); }
         }
     }
 
