@@ -306,7 +306,8 @@ public sealed class SmashLevelKit
     /// <summary>The lifter: a line that touches it is finished, picked up and spun round.</summary>
     public SmashLevelKit Lifter(float x, float y)
     {
-        var o = Prop(Wheel.LifterName, x, y, "smash/lifter");
+        // On a layer of its own: a finger may draw right into the lifter (walls, enemies and the default layer stop a line).
+        var o = Prop(Wheel.LifterName, x, y, "smash/lifter", layer: "Lifter");
         var body = Body(o, BodyType.Dynamic, 0f);
         body.angularDrag = 0f;
         var c = o.AddComponent<CircleCollider2D>();

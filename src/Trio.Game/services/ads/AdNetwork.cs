@@ -341,7 +341,8 @@ public sealed class AdNetwork : Component
             rewardEarned = true;
             u.RaiseRewarded();
         }
-        if (fullScreen == u && GameBoot.Settings.Headless && Sim.headlessAutoClose && canClose
+        // Nobody watches a headless run: it skips an ad at once and sits a rewarded video out, so game time barely stops.
+        if (fullScreen == u && gamePaused && GameBoot.Settings.Headless && Sim.headlessAutoClose
             && (u.format != AdFormat.Rewarded || rewardEarned))
             CloseFullScreen();
     }
