@@ -89,6 +89,7 @@ internal static class PhysicsWorld
         colliders.Clear(); pendingList.Clear(); links.Clear(); massQueue.Clear();
         pairs.Clear(); changedPairs.Clear();
         overlapNow.Clear(); overlapBefore.Clear(); overlapInfo.Clear();
+        kinematicNow.Clear(); kinematicBefore.Clear();
         ignoredPairs.Clear();
         Array.Fill(layerMatrix, -1);
         gravity = DefaultGravity;
@@ -578,7 +579,7 @@ internal static class PhysicsWorld
                 queryFixture = f;
                 for (int child = 0; child < f.Shape.ChildCount; child++)
                 {
-                    f.GetAABB(out var box, child);
+                    var box = Bounds(f, child);
                     world.QueryAABB(overlapCallback, ref box);
                 }
             }
@@ -612,6 +613,91 @@ internal static class PhysicsWorld
     /// <summary>Overlaps need a body that can move on at least one side, as contacts do.</summary>
     static bool Moves(Collider c) => c.link?.rigidbody is { } rb && rb.bodyType != BodyType.Static;
 
+    // ---- contacts of kinematic bodies that ask for them -------------------------------------------------
+
+    static HashSet<long> kinematicNow = new(), kinematicBefore = new();
+    static Collider? kinematicQuery;
+    static AFixture? kinematicFixture;
+    static readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate kinematicCallback = KinematicCandidate;
+
+    /// <summary>
+    /// Aether makes no contacts between a kinematic body and a static or kinematic one; a kinematic
+    /// rigidbody with full kinematic contacts gets them here, by overlap, as begin and end per pair.
+    /// </summary>
+    static void FindKinematicContacts()
+    {
+        (kinematicBefore, kinematicNow) = (kinematicNow, kinematicBefore);
+        kinematicNow.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.isTrigger || c.fixtures.Count == 0 || c.link?.rigidbody is not { } rb
+                || !rb.useFullKinematicContacts || rb.bodyType != BodyType.Kinematic || !c.link.body.Enabled) continue;
+            kinematicQuery = c;
+            foreach (var f in c.fixtures)
+            {
+                kinematicFixture = f;
+                for (int child = 0; child < f.Shape.ChildCount; child++)
+                {
+                    var box = Bounds(f, child);
+                    world.QueryAABB(kinematicCallback, ref box);
+                }
+            }
+        }
+        kinematicQuery = null;
+        kinematicFixture = null;
+        foreach (var k in kinematicBefore)
+            if (!kinematicNow.Contains(k) && pairs.TryGetValue(k, out var p) && p.touching > 0 && --p.touching == 0) Queue(p);
+    }
+
+    static bool KinematicCandidate(AFixture other)
+    {
+        var c = kinematicQuery!;
+        var cf = kinematicFixture!;
+        if (other.Tag is not Collider o || o == c || o.isTrigger || other.Body == cf.Body) return true;
+        if (other.Body.BodyType == ABodyType.Dynamic) return true; // a real contact covers it
+        var key = Key(c, o);
+        if (kinematicNow.Contains(key)) return true;
+        if ((layerMatrix[c.keyLayer & 31] & (1 << (o.keyLayer & 31))) == 0 || ignoredPairs.Contains(key)) return true;
+        cf.Body.GetTransform(out ATransform xa);
+        other.Body.GetTransform(out ATransform xb);
+        for (int i = 0; i < cf.Shape.ChildCount; i++)
+            for (int j = 0; j < other.Shape.ChildCount; j++)
+            {
+                if (!ACollision.TestOverlap(cf.Shape, i, other.Shape, j, ref xa, ref xb)) continue;
+                kinematicNow.Add(key);
+                if (!kinematicBefore.Contains(key)) BeginKinematic(key, c, cf, i, o, other, j);
+                return true;
+            }
+        return true;
+    }
+
+    static void BeginKinematic(long key, Collider c, AFixture cf, int ci, Collider o, AFixture of, int oi)
+    {
+        if (!pairs.TryGetValue(key, out var pair))
+        {
+            pair = new Pair();
+            (pair.a, pair.b) = c.id < o.id ? (c, o) : (o, c);
+            pairs[key] = pair;
+        }
+        if (pair.touching++ > 0) return;
+        // No manifold here: the point is the middle of the shapes' overlapping bounds, the normal the
+        // axis along which they overlap least.
+        var ba = Bounds(cf, ci);
+        var bb = Bounds(of, oi);
+        float x0 = MathF.Max(ba.LowerBound.X, bb.LowerBound.X), x1 = MathF.Min(ba.UpperBound.X, bb.UpperBound.X);
+        float y0 = MathF.Max(ba.LowerBound.Y, bb.LowerBound.Y), y1 = MathF.Min(ba.UpperBound.Y, bb.UpperBound.Y);
+        var ca = ba.Center; var cb = bb.Center;
+        Vector2 n = x1 - x0 < y1 - y0 ? new Vector2(MathF.Sign(cb.X - ca.X), 0) : new Vector2(0, MathF.Sign(cb.Y - ca.Y));
+        bool flip = pair.a != c;
+        pair.point = new Vector2((x0 + x1) * 0.5f, (y0 + y1) * 0.5f);
+        pair.normal = flip ? -n : n;
+        var va = cf.Body.LinearVelocity; var vb = of.Body.LinearVelocity;
+        var rel = new Vector2(vb.X - va.X, vb.Y - va.Y);
+        pair.relativeVelocity = flip ? -rel : rel;
+        Queue(pair);
+    }
+
     // ---- delivery ----------------------------------------------------------------------------------
 
     static readonly List<Pair> dispatchBuffer = new();
@@ -627,6 +713,7 @@ internal static class PhysicsWorld
     static void Dispatch()
     {
         FindOverlaps();
+        FindKinematicContacts();
 
         dispatchBuffer.Clear();
         dispatchBuffer.AddRange(changedPairs);
@@ -726,6 +813,14 @@ internal static class PhysicsWorld
 
     static bool Near(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) <= PosEps && MathF.Abs(a.Y - b.Y) <= PosEps;
 
+    /// <summary>Current bounds of one child of a fixture (the proxy's stored box can lag a moving body).</summary>
+    static AAABB Bounds(AFixture f, int child)
+    {
+        f.Body.GetTransform(out ATransform xf);
+        f.Shape.ComputeAABB(out AAABB box, ref xf, child);
+        return box;
+    }
+
     internal static Rect? Bounds(Collider c)
     {
         if (c.fixtures.Count == 0) return null;
@@ -733,7 +828,7 @@ internal static class PhysicsWorld
         foreach (var f in c.fixtures)
             for (int i = 0; i < f.Shape.ChildCount; i++)
             {
-                f.GetAABB(out AAABB box, i);
+                var box = Bounds(f, i);
                 x0 = MathF.Min(x0, box.LowerBound.X); y0 = MathF.Min(y0, box.LowerBound.Y);
                 x1 = MathF.Max(x1, box.UpperBound.X); y1 = MathF.Max(y1, box.UpperBound.Y);
             }
