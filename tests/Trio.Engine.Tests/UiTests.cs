@@ -176,6 +176,7 @@ public class UiTests : IDisposable
         var c = UiBuilder.Canvas("C");
         var sr = UiBuilder.ScrollView("List", c.transform, Vector2.Zero, new Vector2(400, 200));
         var inside = UiBuilder.Image("Entry", sr.content!, null, Vector2.Zero, new Vector2(400, 600));
+        UiBuilder.Image("Hidden", sr.content!, null, Vector2.Zero, new Vector2(400, 77)); // wholly below the viewport
         Frames(1);
         // the entry reaches below the viewport (which ends at y 740) but is not hit there
         Assert.Contains(UiRaycaster.RaycastAll(new Vector2(360, 700)), h => h.sceneObject == inside.sceneObject);
@@ -188,6 +189,7 @@ public class UiTests : IDisposable
             if (list[i].kind == DrawKind.ClipBegin) { begin = i; AssertRect(new Rect(160, 540, 400, 200), list[i].box); }
             if (list[i].kind == DrawKind.Shape && list[i].size.Y == 600) entry = i;
             if (list[i].kind == DrawKind.ClipEnd) end = i;
+            Assert.False(list[i].kind == DrawKind.Shape && list[i].size.Y == 77, "an element outside the mask is not drawn");
         }
         Assert.True(begin >= 0 && begin < entry && entry < end, $"clip {begin}, entry {entry}, end {end}");
     }
