@@ -79,6 +79,9 @@ public static class Physics2D
 
     public static bool GetIgnoreCollision(Collider a, Collider b) => a != null && b != null && PhysicsWorld.IsIgnored(a, b);
 
+    /// <summary>Fixture pairs the world is tracking (their bounds overlap); a measure of the step's load.</summary>
+    public static int contactCount => PhysicsWorld.world.ContactCount;
+
     /// <summary>Makes queries see transforms moved since the last step or first query of this frame.</summary>
     public static void SyncTransforms() => PhysicsWorld.FullSync();
 

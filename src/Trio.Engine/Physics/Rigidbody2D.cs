@@ -9,6 +9,11 @@ public enum BodyType { Dynamic, Kinematic, Static }
 
 public enum ForceMode2D { Force, Impulse }
 
+/// <summary>Discrete checks overlaps at each step; continuous also sweeps against static shapes so fast bodies cannot pass through them.</summary>
+public enum CollisionDetectionMode2D { Discrete, Continuous }
+
+public enum RigidbodySleepMode2D { StartAwake, NeverSleep, StartAsleep }
+
 [Flags]
 public enum RigidbodyConstraints2D { None = 0, FreezePositionX = 1, FreezePositionY = 2, FreezeRotation = 4, FreezePosition = 3, FreezeAll = 7 }
 
@@ -32,6 +37,16 @@ public sealed class Rigidbody2D : Component
     internal float? rotateTarget;
 
     public PhysicsMaterial2D? sharedMaterial;
+
+    /// <summary>A kinematic body that also reports contacts with static and kinematic colliders (it still pushes nothing but dynamic bodies).</summary>
+    public bool useFullKinematicContacts;
+
+    CollisionDetectionMode2D detection;
+    public CollisionDetectionMode2D collisionDetectionMode { get => detection; set { detection = value; ApplySettings(); } }
+
+    RigidbodySleepMode2D sleep;
+    /// <summary>A body at rest sleeps (costs nothing) until touched, unless it may never sleep.</summary>
+    public RigidbodySleepMode2D sleepMode { get => sleep; set { sleep = value; ApplySettings(); } }
 
     internal ABody? body => link?.body;
 
@@ -203,8 +218,11 @@ public sealed class Rigidbody2D : Component
         b.AngularDamping = angularDragValue;
         b.FixedRotation = freezeRotation;
         b.IgnoreGravity = gravity != 1f;
-        b.SleepingAllowed = true;
-        b.IsBullet = false;
+        b.SleepingAllowed = sleep != RigidbodySleepMode2D.NeverSleep;
+        // Aether sweeps a pair when either side asks for it; only continuous bodies ask, never the
+        // static and kinematic side, so discrete bodies cost nothing extra.
+        b.IsBullet = detection == CollisionDetectionMode2D.Continuous && type == BodyType.Dynamic;
+        b.IgnoreCCD = type != BodyType.Dynamic;
     }
 
     /// <summary>Called when the world creates the body: carries over values set before it existed.</summary>
@@ -212,6 +230,7 @@ public sealed class Rigidbody2D : Component
     {
         body!.Enabled = simulatedValue;
         ApplySettings();
+        if (sleep == RigidbodySleepMode2D.StartAsleep) body.Awake = false;
         if (type != BodyType.Static)
         {
             body.LinearVelocity = A(storedVelocity);

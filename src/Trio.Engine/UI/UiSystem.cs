@@ -44,7 +44,10 @@ public static class UiRaycaster
 
 /// <summary>
 /// The engine side of the UI: live registries, the frame step (layout, scroll glide, button tints), the
-/// overlay draw pass, the ray cast and the pointer routing to buttons and scroll views.
+/// overlay draw pass, the ray cast and the pointer routing: a press on an element goes to the nearest
+/// button (clicks on release over it) and scroll view (takes over as a drag past a few pixels), and the
+/// components of the nearest element whose components override OnPointerDown, OnPointerDrag or
+/// OnPointerUp get those hooks, as objects with colliders do in the world.
 /// </summary>
 internal static class UiSystem
 {
@@ -91,7 +94,7 @@ internal static class UiSystem
     static void Reset()
     {
         canvases.Clear(); selectables.Clear(); scrollRects.Clear(); layoutGroups.Clear(); fitters.Clear();
-        pressTarget = null; dragTarget = null; scrollUnder = null; dragging = false;
+        pressTarget = null; dragTarget = null; scrollUnder = null; dragging = false; pointerTarget = null;
         Selectable.lastClicked = null;
     }
 
@@ -145,11 +148,16 @@ internal static class UiSystem
             var c = sorted[i];
             sorted[i] = null!;
             var space = c.Space();
-            DrawNode(list, c.transform, in space, 1f);
+            DrawNode(list, c.transform, in space, 1f, Unclipped);
         }
     }
 
-    static void DrawNode(DrawList list, Transform t, in CanvasSpace space, float alpha)
+    static readonly Rect Unclipped = Rect.MinMax(-1e9f, -1e9f, 1e9f, 1e9f);
+
+    static bool Overlaps(Rect a, Rect b) => a.xMin <= b.xMax && b.xMin <= a.xMax && a.yMin <= b.yMax && b.yMin <= a.yMax;
+
+    /// <summary>Draws an element and its subtree; graphics wholly outside the enclosing masks are skipped.</summary>
+    static void DrawNode(DrawList list, Transform t, in CanvasSpace space, float alpha, Rect clip)
     {
         var o = t.sceneObject;
         if (!o.activeSelf || o.destroyed) return;
@@ -160,7 +168,9 @@ internal static class UiSystem
         if (rt != null)
         {
             rt.Place(in space, out var q);
-            for (int i = 0; i < comps.Count; i++)
+            var bounds = q.Bounds;
+            bool visible = Overlaps(bounds, clip);
+            for (int i = 0; visible && i < comps.Count; i++)
             {
                 if (comps[i] is not Graphic gr || !gr.enabled || gr.destroyed) continue;
                 if (mask is Mask mk && !mk.showMaskGraphic) continue;
@@ -170,12 +180,14 @@ internal static class UiSystem
             if (mask != null)
             {
                 ref var cb = ref list.Add(DrawKind.ClipBegin);
-                cb.box = q.Bounds;
+                cb.box = bounds;
                 clipped = true;
+                clip = Rect.MinMax(MathF.Max(clip.xMin, bounds.xMin), MathF.Max(clip.yMin, bounds.yMin),
+                    MathF.Min(clip.xMax, bounds.xMax), MathF.Min(clip.yMax, bounds.yMax));
             }
         }
         var kids = t.children;
-        for (int i = 0; i < kids.Count; i++) DrawNode(list, kids[i], in space, alpha);
+        for (int i = 0; i < kids.Count; i++) DrawNode(list, kids[i], in space, alpha, clip);
         if (clipped) list.Add(DrawKind.ClipEnd);
     }
 
@@ -277,6 +289,16 @@ internal static class UiSystem
             dragTarget = null;
             dragging = false;
             scrollUnder?.StopMovement();
+            pointerTarget = top != null ? PointerHandlerAbove(top) : null;
+            if (pointerTarget != null) SendPointer(pointerTarget, p, Vector2.Zero, static (c, e) => c.OnPointerDown(e), "OnPointerDown");
+        }
+        else if (pointerTarget != null && Input.pointerHeld)
+            SendPointer(pointerTarget, Input.pointerPosition, Input.pointerDelta, static (c, e) => c.OnPointerDrag(e), "OnPointerDrag");
+        if (pointerTarget != null && Input.pointerReleased && !Input.pointerHeld)
+        {
+            var t = pointerTarget;
+            pointerTarget = null;
+            SendPointer(t, Input.pointerPosition, Input.pointerDelta, static (c, e) => c.OnPointerUp(e), "OnPointerUp");
         }
         if ((Input.pointerHeld || Input.pointerReleased) && (pressTarget != null || scrollUnder != null))
         {
@@ -310,6 +332,52 @@ internal static class UiSystem
                 }
             }
             pressTarget = null; scrollUnder = null; dragTarget = null; dragging = false;
+        }
+    }
+
+    // ---- press, drag and release hooks on elements ---------------------------------------------
+
+    static SceneObject? pointerTarget;
+    static readonly Dictionary<Type, bool> handlesPointer = new();
+
+    /// <summary>The hit element or its nearest parent with a component that overrides a pointer hook.</summary>
+    static SceneObject? PointerHandlerAbove(SceneObject o)
+    {
+        for (var t = o.transform; t != null; t = t.parent)
+            foreach (var c in t.sceneObject.components)
+                if (!c.isDestroyed && HandlesPointer(c.GetType())) return t.sceneObject;
+        return null;
+    }
+
+    static bool HandlesPointer(Type type)
+    {
+        if (handlesPointer.TryGetValue(type, out var yes)) return yes;
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance
+            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        yes = false;
+        foreach (var name in new[] { "OnPointerDown", "OnPointerDrag", "OnPointerUp" })
+        {
+            var m = type.GetMethod(name, flags, new[] { typeof(PointerEvent) });
+            if (m != null && m.DeclaringType != typeof(Component)) yes = true;
+        }
+        handlesPointer[type] = yes;
+        return yes;
+    }
+
+    static void SendPointer(SceneObject target, Vector2 screen, Vector2 delta, Action<Component, PointerEvent> hook, string name)
+    {
+        if (target.isDestroyed) return;
+        var e = new PointerEvent
+        {
+            screenPosition = screen,
+            worldPosition = Camera.main?.ScreenToWorldPoint(screen) ?? Vector3.Zero,
+            delta = delta,
+        };
+        foreach (var c in target.components.ToArray())
+        {
+            if (!c.isActiveAndEnabled) continue;
+            try { hook(c, e); }
+            catch (Exception ex) { Log.Error($"{name} of {c} failed: {ex}"); }
         }
     }
 

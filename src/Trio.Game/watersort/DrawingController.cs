@@ -1,0 +1,109 @@
+using System.Collections;
+using Trio.Engine;
+
+namespace Trio.Game.WaterSort;
+
+/// <summary>
+/// The colouring picture beside the board: one picture per level number, each part standing for one colour.
+/// A completed bottle paints the part of its colour.
+/// </summary>
+public sealed class DrawingController : Component
+{
+    public SceneObject?[] Drawings = Array.Empty<SceneObject?>();
+    public SceneObject? ParentDrawing;
+    public List<Color> ColorsToBeAddedOnDrawing = new();
+    public SceneObject? MatchedObj;
+    public static DrawingController? instance;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy() { if (instance == this) instance = null; }
+
+    protected override void Start()
+    {
+        int index = GlobalValues.WaterSortLevel - 1;
+        if (index < 0 || index >= Drawings.Length || Drawings[index] == null)
+        {
+            Log.Warn($"water sort: no colouring picture for level {index + 1}; the board plays without one");
+            return;
+        }
+        ParentDrawing = Drawings[index];
+        ParentDrawing!.SetActive(true);
+        Schedule(nameof(AssignDrawingElements), 1f);
+    }
+
+    public void AssignDrawingElements()
+    {
+        if (ParentDrawing == null) return;
+        var t = ParentDrawing.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var part = t.GetChild(i).sceneObject.GetComponent<NewColorCodeTransition>();
+            if (part != null) ColorsToBeAddedOnDrawing.Add(part.newColor);
+        }
+    }
+
+    public void MatchAndFillColor(Color ToMatch)
+    {
+        SceneObject? matched = null;
+        for (int i = 0; i < ColorsToBeAddedOnDrawing.Count; i++)
+        {
+            if (!PourRules.NearlySameColor(ColorsToBeAddedOnDrawing[i], ToMatch)) continue;
+            if (ParentDrawing != null && i < ParentDrawing.transform.childCount) matched = ParentDrawing.transform.GetChild(i).sceneObject;
+            Log.Info("in loop");
+        }
+        if (matched == null)
+        {
+            Log.Info("Match Obj is Null");
+            return;
+        }
+        MatchedObj = matched;
+        MatchedObj.GetComponent<NewColorCodeTransition>()?.ChangeColor();
+    }
+}
+
+/// <summary>One part of a colouring picture: the colour it stands for, painted in by a 1.5 s fade.</summary>
+public sealed class NewColorCodeTransition : Component
+{
+    public SpriteRenderer? targetImage;
+    public Color newColor = new(1, 0, 0, 1);
+    public Texture? texture;
+
+    public const float FadeSeconds = 1.5f;
+
+    protected override void Start()
+    {
+        var sprite = targetImage?.sprite;
+        if (targetImage == null || sprite == null)
+        {
+            Log.Error("Image does not have a valid sprite.");
+            return;
+        }
+        var src = sprite.texture.pixmap;
+        var copy = new Pixmap(src.width, src.height);
+        Array.Copy(src.pixels, copy.pixels, Math.Min(src.pixels.Length, copy.pixels.Length));
+        texture = new Texture(sprite.name + "(copy)", copy);
+        targetImage.sprite = new Sprite(sprite.name, texture, new RectI(0, 0, copy.width, copy.height),
+            new System.Numerics.Vector2(0.5f, 0.5f), sprite.pixelsPerUnit);
+    }
+
+    public void ChangeColor()
+    {
+        if (targetImage == null) return;
+        StopAllSequences();
+        StartSequence(AnimateColorChange());
+    }
+
+    IEnumerator AnimateColorChange()
+    {
+        var start = targetImage!.color;
+        var end = new Color(newColor.r, newColor.g, newColor.b, 1f);
+        for (float elapsed = 0; elapsed < FadeSeconds; elapsed += Time.deltaTime)
+        {
+            targetImage.color = Color.Lerp(start, end, Math.Clamp(elapsed / FadeSeconds, 0f, 1f));
+            yield return null;
+        }
+        // The last step lands on the colour itself, so a painted part matches its bottle exactly.
+        targetImage.color = end;
+    }
+}

@@ -1,0 +1,186 @@
+using Trio.Engine;
+
+namespace Trio.Game.WaterSort;
+
+/// <summary>One move on the undo stack: copies of both bottles as they were before the move, and the bottles.</summary>
+public sealed class UndoElement
+{
+    public int moveNumber;
+    public Bottle undoFirst_btl;
+    public Bottle undoSeccond_btl;
+    public BottleController undoFirst_ctrl;
+    public BottleController undoSeccond_ctrl;
+
+    public UndoElement(Bottle undoFirst_btl, Bottle undoSeccond_btl, BottleController undoFirst_ctrl, BottleController undoSeccond_ctrl)
+    {
+        this.undoFirst_btl = undoFirst_btl;
+        this.undoSeccond_btl = undoSeccond_btl;
+        this.undoFirst_ctrl = undoFirst_ctrl;
+        this.undoSeccond_ctrl = undoSeccond_ctrl;
+    }
+}
+
+/// <summary>
+/// Turns taps on the board into pours: the first tap selects a source, the second names the target. Valid pours
+/// start the source's pour and push a snapshot of both bottles for undo.
+/// </summary>
+public sealed class GameController : Component
+{
+    public static GameController? instance;
+
+    public AudioSource? audioSource;
+    public AudioClip? tapclip;
+    public BottleController? FirstBottle;
+    public BottleController? SecondBottle;
+    public SceneObject? BottleClickedVfx;
+    public LineRenderer? lineRenderer;
+    public bool is_transform_avilibal = true;
+    public List<UndoElement> undoElements = new();
+
+    int runningPours;
+
+    /// <summary>Some pour is still on its way; undo waits until every bottle is back in place.</summary>
+    public bool isAnyPourRunning => runningPours > 0;
+
+    protected override void Awake()
+    {
+        Platform.sleepTimeout = Platform.NeverSleep;
+        if (instance != null && instance != this && !instance.isDestroyed)
+        {
+            SceneObject.Destroy(sceneObject);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        undoElements = new List<UndoElement>();
+        if (audioSource != null) audioSource.clip = tapclip;
+    }
+
+    public void setTheAbilityTrans(bool b1) => is_transform_avilibal = b1;
+
+    internal void PourStarted() => runningPours++;
+    internal void PourEnded() => runningPours = Math.Max(0, runningPours - 1);
+
+    protected override void Update()
+    {
+        if (!Input.pointerPressed) return;
+        var screen = Input.pointerPosition;
+        if (WsHitArea.IsPointerOverUi(screen)) return;
+        var cam = Camera.main;
+        if (cam == null) return;
+        var tapped = BottleAt(cam.ScreenToWorldPoint(screen));
+        if (tapped != null) OnBottleTapped(tapped);
+    }
+
+    /// <summary>The bottle whose tap area holds the point; a switched-off area cannot be hit.</summary>
+    public static BottleController? BottleAt(System.Numerics.Vector3 world)
+    {
+        var gen = LevleGeneartor.instance;
+        var parent = gen?.parrentRefrence;
+        if (parent == null) return null;
+        BottleController? hit = null;
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            var o = parent.GetChild(i).sceneObject;
+            var tap = o.GetComponent<TapArea>();
+            if (tap != null && tap.ContainsWorld(world)) hit = o.GetComponent<BottleController>();
+        }
+        return hit;
+    }
+
+    void PlayTap()
+    {
+        if (audioSource != null && tapclip != null) audioSource.PlayOneShot(tapclip);
+    }
+
+    /// <summary>One tap on a bottle, as the board sees it.</summary>
+    public void OnBottleTapped(BottleController tapped)
+    {
+        if (FirstBottle == null)
+        {
+            // A bottle still in a pour cannot start another one.
+            if (tapped.isBusy) return;
+            FirstBottle = tapped;
+            FirstBottle.lineRenderer = lineRenderer;
+            PlayTap();
+            FirstBottle.bottleSelected();
+            return;
+        }
+        if (tapped == FirstBottle)
+        {
+            FirstBottle.bottleInselected();
+            FirstBottle = null;
+            PlayTap();
+            return;
+        }
+        if (!is_transform_avilibal) return;
+
+        var source = FirstBottle;
+        SecondBottle = tapped;
+        source.bottleControllerRef = tapped;
+        PlayTap();
+        source.UpadateTopColorValues();
+        tapped.UpadateTopColorValues();
+        bool valid = !tapped.isBusy && tapped.FillbottleCheck(source.topColor) && source.numberOfColorsInBottle > 0;
+        if (valid)
+        {
+            source.startColorTransfer();
+            var first = new Bottle("", (Color[])source.bottleColors.Clone(), source.numberOfColorsInBottle);
+            var second = new Bottle("", (Color[])tapped.bottleColors.Clone(), tapped.numberOfColorsInBottle);
+            addNewActionToUndo(new UndoElement(first, second, source, tapped));
+        }
+        else
+        {
+            source.playNot_mus_anime();
+            source.bottleInselected();
+            Haptics.Nope();
+        }
+        FirstBottle = null;
+        SecondBottle = null;
+    }
+
+    public bool doesUndoAvailibal() => undoElements.Count > 0;
+
+    public void addNewActionToUndo(UndoElement theElement)
+    {
+        undoElements.Add(theElement);
+        for (int i = 0; i < undoElements.Count; i++) undoElements[i].moveNumber = i;
+    }
+
+    public UndoElement? retriveLastActionFromUndo() => undoElements.Count > 0 ? undoElements[^1] : null;
+
+    /// <summary>Puts the two bottles of the last move back as they were, reopening a bottle the move completed.</summary>
+    public void makeUndoMovement()
+    {
+        var last = retriveLastActionFromUndo();
+        if (last == null) return;
+        if (isAnyPourRunning)
+        {
+            // Restoring counts under a running tilt would leave both bottles inconsistent.
+            Log.Info("water sort: undo waits until the running pour ends");
+            return;
+        }
+        Restore(last.undoFirst_ctrl, last.undoFirst_btl);
+        Restore(last.undoSeccond_ctrl, last.undoSeccond_btl);
+        if (last.undoSeccond_ctrl.doesBottle_full) last.undoSeccond_ctrl.undoCompletBottler();
+        if (last.undoFirst_ctrl.doesBottle_full) last.undoFirst_ctrl.undoCompletBottler();
+        undoElements.RemoveAt(last.moveNumber);
+    }
+
+    static void Restore(BottleController b, Bottle snapshot)
+    {
+        b.bottleColors = snapshot.bottleColors;
+        b.numberOfColorsInBottle = snapshot.numberOfColorsInBottle;
+        b.setBottlemaskr();
+        b.UpadateTopColorValues();
+        b.UpdateColorsOnShader();
+    }
+}

@@ -1,0 +1,353 @@
+using System.Numerics;
+using Trio.Engine;
+
+namespace Trio.Game.WaterSort;
+
+/// <summary>
+/// The game screen of the water sort mode: the coin account, bottle rewards, undo, skip, extra bottles, the win
+/// sequence with its bonus and gift, the sound switch, pause and the scene changes.
+/// </summary>
+public sealed class GameScManger : Component
+{
+    public const int MaxExtraBottles = 2;
+    public const string AppId = "com.puzzletrio.game";
+    public const string PrivacyPolicyUrl = "https://puzzletrio.example/privacy";
+
+    public static GameScManger? instance;
+    /// <summary>Game-scene starts in this run of the app.</summary>
+    public static int scenePlayed;
+
+    public GeneralGameSettings generalGameSettings = new();
+    public Sprite?[] bgs = Array.Empty<Sprite?>();
+    public SpriteRenderer? bgImage;
+    public SceneObject? pausePanel, winPanel, levelListPanel, notEnoughGames, SpecialLevelCOmpletePanel, ShopPanel;
+    public AudioClip? winSound, Click_sound;
+    public AudioSource? game_AudioSOurce;
+    public AudioSource? MainCameraSource;
+    public WsButton? sound_BTN, addBottleButton;
+    public Sprite? mutedImage, non_muted_img;
+    public SceneObject? loadingCanvas;
+    public TextMesh? skipLevelPrice_txt, undoPriceTxt, addBottlePirce_txt;
+    public TextMesh? CoinsUIText, coinsTextWinPanel, MyCoinsText;
+    public SceneObject?[] OnCompletePanelCoinsAnim = Array.Empty<SceneObject?>();
+    public SceneObject?[] BottlesGift = Array.Empty<SceneObject?>();
+    public SceneObject?[] OnSpecialCompletePanelCoinsAnim = Array.Empty<SceneObject?>();
+    public SceneObject? AnimatorObject;
+    public SceneObject? giftCanvas;
+    public SceneObject? claimButton, noThanksButotn;
+    public SceneObject? fireWork;
+    public SceneObject? Highlighter2X, Highlighter3X, Highlighter4X, Highlighter5X, Highlighter6X;
+    public TextMesh? RewardedText;
+    public int v_btl;
+    /// <summary>The symbol switch's icon and its two looks.</summary>
+    public SpriteRenderer? symbolsIcon;
+    public Sprite? symbolsOnSprite, symbolsOffSprite;
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this && !instance.isDestroyed)
+        {
+            SceneObject.Destroy(sceneObject);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        if (scenePlayed > 0) loadingCanvas?.SetActive(true);
+        scenePlayed++;
+        Click_sound = generalGameSettings.click_sound;
+        Platform.orientation = ScreenOrientation.Portrait;
+        winPanel?.SetActive(false);
+        notEnoughGames?.SetActive(false);
+        RefreshCoins();
+        RefreshSoundIcon();
+        RefreshSymbolsIcon();
+    }
+
+    public int getcurrentCoinsNumber() => Prefs.GetInt(WaterSortKeys.Coins, 0);
+
+    void RefreshCoins()
+    {
+        if (CoinsUIText != null) CoinsUIText.text = getcurrentCoinsNumber().ToString();
+    }
+
+    public void givePlayerBottleCoins()
+    {
+        Prefs.SetInt(WaterSortKeys.Coins, getcurrentCoinsNumber() + generalGameSettings.coinsNumberRewarded_bottleFillsUp);
+        RefreshCoins();
+    }
+
+    public void undoRewardPlayer()
+    {
+        Prefs.SetInt(WaterSortKeys.Coins, getcurrentCoinsNumber() - generalGameSettings.coinsNumberRewarded_bottleFillsUp);
+        RefreshCoins();
+    }
+
+    // ---- board helpers -------------------------------------------------------------------------
+
+    public void UnDoMove()
+    {
+        var gc = GameController.instance;
+        if (gc == null || !gc.doesUndoAvailibal() || gc.isAnyPourRunning) return;
+        RefreshCoins();
+        gc.makeUndoMovement();
+        RefreshCoins();
+    }
+
+    public void SkipLevel()
+    {
+        Prefs.SetInt(WaterSortKeys.LevelSkipStats, 1);
+        LevleGeneartor.instance?.Skip_Level();
+    }
+
+    public void reward_player_addBottle()
+    {
+        Log.Info("Bottle Value " + v_btl);
+        if (v_btl > 1) return;
+        v_btl++;
+        if (v_btl == MaxExtraBottles)
+        {
+            var gen = LevleGeneartor.instance;
+            if (gen != null)
+            {
+                foreach (var set in gen.AllPlusButtonArrays) foreach (var b in set) b?.SetActive(false);
+                gen.SpecialLevelPlusButtons.FirstOrDefault()?.transform.parent?.sceneObject.SetActive(false);
+            }
+        }
+        LevleGeneartor.instance?.addAnotherBottle();
+        if (addBottleButton != null) addBottleButton.interactable = v_btl < MaxExtraBottles;
+    }
+
+    // ---- the win -------------------------------------------------------------------------------
+
+    public void win_level()
+    {
+        int n = Prefs.GetInt(WaterSortKeys.WinCounter, 0);
+        Prefs.SetInt(WaterSortKeys.WinCounter, n + 1 < generalGameSettings.showInterstitialAfter_n_win ? n + 1 : 0);
+        if (coinsTextWinPanel != null) coinsTextWinPanel.text = getcurrentCoinsNumber().ToString();
+        giftCanvas?.SetActive(true);
+        LevleGeneartor.instance?.openTheWinsLevel();
+        if (winSound != null) game_AudioSOurce?.PlayOneShot(winSound);
+        Log.Info($"water sort: won level {GlobalValues.WaterSortLevel}");
+        Trace.Write("level", ("mode", "watersort"), ("number", GlobalValues.WaterSortLevel), ("what", "win"),
+            ("name", LevleGeneartor.instance?.currentCategory.ToString() ?? ""));
+        LevleGeneartor.instance?.NextNormalButton?.SetActive(true);
+    }
+
+    static readonly (int coins, string message)[] bonuses =
+    {
+        (40, "You Got 40 Coins in Reward"), (60, "You Got 60 Coins in Reward"), (80, "You Got 80 Coins in Reward"),
+        (100, "You Got 100 Coins in Reward"), (120, "You Got 120 Coins in Reward"),
+    };
+
+    public void GetBonusReward()
+    {
+        int balance = getcurrentCoinsNumber();
+        var highlights = new[] { Highlighter2X, Highlighter3X, Highlighter4X, Highlighter5X, Highlighter6X };
+        for (int i = 0; i < highlights.Length; i++)
+        {
+            if (highlights[i] is not { activeSelf: true }) continue;
+            for (int k = 2; k <= 5 && k < OnCompletePanelCoinsAnim.Length; k++) OnCompletePanelCoinsAnim[k]?.SetActive(true);
+            if (RewardedText != null)
+            {
+                RewardedText.sceneObject.SetActive(true);
+                RewardedText.text = bonuses[i].message;
+            }
+            balance += bonuses[i].coins;
+        }
+        Prefs.SetInt(WaterSortKeys.Coins, balance);
+        if (coinsTextWinPanel != null) coinsTextWinPanel.text = balance.ToString();
+        RefreshCoins();
+        Schedule(nameof(TextOff), 2f);
+    }
+
+    public void TextOff() => RewardedText?.sceneObject.SetActive(false);
+
+    public void GiveGift()
+    {
+        ShrinkGiftButtons();
+        WsTween.Scale(this, transform, Vector3.One, 2f, null, () =>
+        {
+            winPanel?.SetActive(true);
+            giftCanvas?.SetActive(false);
+        });
+    }
+
+    public void RejectGift()
+    {
+        ShrinkGiftButtons();
+        // The refused gift still leads on to the win panel, so the level always ends where it can be left.
+        StartSequence(WinPanelAfter(0.4f));
+    }
+
+    System.Collections.IEnumerator WinPanelAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        winPanel?.SetActive(true);
+        giftCanvas?.SetActive(false);
+    }
+
+    void ShrinkGiftButtons()
+    {
+        foreach (var b in new[] { claimButton, noThanksButotn })
+            if (b != null) WsTween.Scale(this, b.transform, new Vector3(0, 0, 1), 0.3f, WsTween.InBack);
+    }
+
+    public void SpecialLevelClaim()
+    {
+        foreach (var o in OnSpecialCompletePanelCoinsAnim) o?.SetActive(true);
+        Schedule(nameof(WinPanelActive), 2f);
+    }
+
+    public void WinPanelActive()
+    {
+        winPanel?.SetActive(true);
+        CoinsAnim_1();
+    }
+
+    public void CoinsAnim_1() { if (MainCameraSource != null) MainCameraSource.mute = true; }
+
+    void SkipBottle(int k)
+    {
+        Prefs.SetInt(WaterSortKeys.UnlockBottle, k + 1);
+        winPanel?.SetActive(true);
+        CoinsAnim_1();
+    }
+
+    public void SkipBottle_1() => SkipBottle(1);
+    public void SkipBottle_2() => SkipBottle(2);
+    public void SkipBottle_3() => SkipBottle(3);
+    public void SkipBottle_4() => SkipBottle(4);
+    public void SkipBottle_5() => SkipBottle(5);
+    public void SkipBottle_6() => SkipBottle(6);
+    public void SkipBottle_7() => SkipBottle(7);
+    public void SkipBottle_8() => SkipBottle(8);
+
+    public void OnClickPause() => pausePanel?.SetActive(true);
+
+    public void ResumeButton()
+    {
+        palyClickSound();
+        Time.timeScale = 1f;
+        pausePanel?.SetActive(false);
+    }
+
+    // ---- sound ---------------------------------------------------------------------------------
+
+    public static bool SoundOn => Prefs.GetInt(WaterSortKeys.SoundStatus, 1) != 0;
+
+    public void CLickOnSOundBtn()
+    {
+        if (SoundOn) mute_audio(); else inmute_audio();
+    }
+
+    public void mute_audio()
+    {
+        Prefs.SetInt(WaterSortKeys.SoundStatus, 0);
+        if (game_AudioSOurce != null) game_AudioSOurce.mute = true;
+        AudioListener.pause = true;
+        if (MainCameraSource != null) MainCameraSource.mute = true;
+        RefreshSoundIcon();
+    }
+
+    public void inmute_audio()
+    {
+        Prefs.SetInt(WaterSortKeys.SoundStatus, 1);
+        if (game_AudioSOurce != null) game_AudioSOurce.mute = false;
+        if (MainCameraSource != null) MainCameraSource.mute = false;
+        AudioListener.pause = false;
+        RefreshSoundIcon();
+    }
+
+    public void checkSound_status()
+    {
+        if (SoundOn) inmute_audio(); else mute_audio();
+    }
+
+    void RefreshSoundIcon()
+    {
+        var face = sound_BTN != null && sound_BTN.transform.childCount > 0
+            ? sound_BTN.transform.GetChild(0).sceneObject.GetComponent<SpriteRenderer>() : null;
+        if (face != null && mutedImage != null && non_muted_img != null) face.sprite = SoundOn ? non_muted_img : mutedImage;
+    }
+
+    /// <summary>Colour-blind symbols on or off; stored under the mode's own key.</summary>
+    public void ToggleSymbols()
+    {
+        palyClickSound();
+        WaterSortKeys.SymbolsOn = !WaterSortKeys.SymbolsOn;
+        RefreshSymbolsIcon();
+    }
+
+    void RefreshSymbolsIcon()
+    {
+        if (symbolsIcon != null && symbolsOnSprite != null && symbolsOffSprite != null)
+            symbolsIcon.sprite = WaterSortKeys.SymbolsOn ? symbolsOnSprite : symbolsOffSprite;
+    }
+
+    public void palyClickSound()
+    {
+        if (Click_sound != null) game_AudioSOurce?.PlayOneShot(Click_sound);
+    }
+
+    public void setupUiButtonsPrices()
+    {
+        if (skipLevelPrice_txt != null) skipLevelPrice_txt.text = generalGameSettings.coinsNumber_to_skip.ToString();
+        if (undoPriceTxt != null) undoPriceTxt.text = generalGameSettings.coinsNumber_to_UndoMoves.ToString();
+    }
+
+    // ---- scene changes -------------------------------------------------------------------------
+
+    static void Load(string scene)
+    {
+        Time.timeScale = 1f;
+        SceneManager.LoadScene(scene);
+    }
+
+    public void openMainMenu() => Load(LevleGeneartor.MenuScene);
+    public void openHomeScene() => Load(LevleGeneartor.MenuScene);
+    public void openLevelList() => Load(LevleGeneartor.LevelListScene);
+    public void restartBtnCLikced() => Load(LevleGeneartor.GameScene);
+    public void ResetScene() => Load(LevleGeneartor.GameScene);
+    public void FeedbabyScene() => Load(LevleGeneartor.GameScene);
+    public void backtoNormal() => Load(LevleGeneartor.GameScene);
+    public void Shopbutton()
+    {
+        ShopScreen.returnTo = LevleGeneartor.GameScene;
+        Load("Shop_Scne");
+    }
+
+    public void LevelChange(string SceneName)
+    {
+        palyClickSound();
+        if (SceneManager.Exists(SceneName)) Load(SceneName);
+        else Log.Warn($"water sort: no scene named {SceneName}");
+    }
+
+    public void RateUs() => Platform.OpenURL("https://play.google.com/store/apps/details?id=" + AppId);
+    public void openPrivacyPolicy() => Platform.OpenURL(PrivacyPolicyUrl);
+
+    public void Share()
+    {
+        palyClickSound();
+        // An empty address opens nothing; the platform layer refuses it with a log line.
+        Platform.OpenURL("");
+    }
+
+    // Entry points the scene's buttons may stand on before the operations above.
+    public void addOneTubeBtnClicked() { }
+    public void UndoMoveCLicked() { }
+    public void clickOnSkipbutoon() { }
+    public void TakeGift() { }
+    public void TubeClicked() { }
+    public void BottleRefSet() { }
+    public void bottleFullAddCoins() { }
+    public void InitializeSounds() { }
+}

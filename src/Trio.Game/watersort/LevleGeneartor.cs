@@ -1,0 +1,379 @@
+using Trio.Engine;
+
+namespace Trio.Game.WaterSort;
+
+/// <summary>One shop item: a bottle template (or background) with its price and picture.</summary>
+public sealed class TubeBack
+{
+    public Template? objectTemplate;
+    public int coinsNumber_To_Unlock;
+    public bool isOpened;
+    public Sprite? templateSprite;
+    /// <summary>The name the shop shows.</summary>
+    public string title = "";
+}
+
+/// <summary>The mode's tuning values and shop items, shared by its scenes.</summary>
+public sealed class GeneralGameSettings
+{
+    public string gameId = "", BannerAd_ID = "", InterstitialAdId = "", rewardAdId = "", RectBannerId = "";
+    public int showInterstitialAfter_n_win = 3;
+    public bool test_Mode = true;
+    public string GDPR_message = "", privacy_Policy_Link = "";
+    public int coinsNumber_to_skip = 50;
+    public int coinsNumber_to_UndoMoves = 10;
+    public int coinsNumberRewarded_bottleFillsUp = 5;
+    public AudioClip? click_sound;
+    public float LiquidTransfertSpeed = 1.8f;
+    public TubeBack[] shopTubes = Array.Empty<TubeBack>();
+    public TubeBack[] shopBackgrounds = Array.Empty<TubeBack>();
+}
+
+/// <summary>
+/// Builds the board for the chosen level from its table entry, counts completed bottles, declares the win, and
+/// moves the player on. Also adds the extra empty bottles and zooms the camera by bottle count.
+/// </summary>
+public sealed class LevleGeneartor : Component
+{
+    public static LevleGeneartor? instance;
+    /// <summary>Feeding mode: switched on by its button, survives scene loads, cleared by a win.</summary>
+    public static bool FeedingTime;
+
+    public GeneralGameSettings generalGameSettings = new();
+    public GameLevelSettings? levelSettings;
+    public Template? bottleTemplate;
+    public Transform?[] bottlesPositions = Array.Empty<Transform?>();
+    public Transform?[] SpecialLevePositions = Array.Empty<Transform?>();
+    public SceneObject?[] PlusButton_Bottle_1 = new SceneObject?[12], PlusButton_Bottle_2 = new SceneObject?[12],
+        PlusButton_Bottle_3 = new SceneObject?[12], PlusButton_Bottle_4 = new SceneObject?[12], PlusButton_Bottle_5 = new SceneObject?[12],
+        PlusButton_Bottle_6 = new SceneObject?[12], PlusButton_Bottle_7 = new SceneObject?[12], PlusButton_Bottle_8 = new SceneObject?[12],
+        PlusButton_Bottle_9 = new SceneObject?[12], PlusButton_Bottle_10 = new SceneObject?[12];
+    public SceneObject?[] SpecialLevelPlusButtons = new SceneObject?[12];
+    public Transform? parrentRefrence;
+    public LineRenderer? pouringEfectLine;
+    public TextMesh? levelNumber, levelNumber_winPanel, level_difficulty_txt, levelDifficulty_txt_startAnimaiton, levelNumber_txt_startAnimation;
+    public Level? m_currentLevel;
+    public int current_levelBottlesNumber, levelBottles_Number;
+    public int bottle_fulled;
+    public LevelsCategories currentCategory;
+    public int selectedCategoryLevels;
+    public Camera? MyCamera;
+    public SceneObject? hand1, hand2, hand3, hand4;
+    public SceneObject? NextNormalButton;
+    public SceneObject? SpecialLevelPanel;
+    public SceneObject? GameButtonUI;
+    public bool isSpecialLevel;
+
+    /// <summary>Scene names the next and skip steps go to (the mode loads by name).</summary>
+    public const string MenuScene = "Menu", LevelListScene = "WaterSortLevels", GameScene = "Game";
+
+    protected override void Awake()
+    {
+        Prefs.SetFloat(WaterSortKeys.TransferSpeed, generalGameSettings.LiquidTransfertSpeed);
+        if (instance != null && instance != this && !instance.isDestroyed)
+        {
+            SceneObject.Destroy(sceneObject);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        GameButtonUI?.SetActive(true);
+        level_difficulty_txt?.sceneObject.SetActive(false);
+        var tubes = generalGameSettings.shopTubes;
+        int selected = GlobalValues.SelectedTube;
+        if (tubes.Length > 0)
+        {
+            if (selected < 0 || selected >= tubes.Length)
+            {
+                Log.Warn($"water sort: stored bottle {selected} is not in the shop's {tubes.Length}; using bottle 0");
+                selected = 0;
+            }
+            bottleTemplate = tubes[selected].objectTemplate ?? bottleTemplate;
+        }
+        _ = Prefs.GetInt(WaterSortKeys.SelectedBack, 0);
+        _ = Prefs.GetInt(WaterSortKeys.PlusStyle, 0);
+
+        m_currentLevel = setupCurrentLevel();
+        generateBottles(m_currentLevel);
+        updateGameUi(GlobalValues.WaterSortLevel);
+        levelBottles_Number = current_levelBottlesNumber = m_currentLevel.numberOfBottlesOnlevel.Length;
+        if (GlobalValues.WaterSortLevel == 1 && parrentRefrence != null && parrentRefrence.childCount >= 3)
+        {
+            SetTap(parrentRefrence.GetChild(0), false);
+            SetTap(parrentRefrence.GetChild(2), false);
+        }
+        ShowPlusButton(current_levelBottlesNumber);
+        if (current_levelBottlesNumber is >= 11 and <= 14 && MyCamera != null) MyCamera.orthographicSize = 3.5f;
+        Trace.Write("level", ("mode", "watersort"), ("number", GlobalValues.WaterSortLevel), ("what", "start"), ("name", currentCategory.ToString()));
+    }
+
+    static void SetTap(Transform bottle, bool on)
+    {
+        var tap = bottle.sceneObject.GetComponent<TapArea>();
+        if (tap != null) tap.enabled = on;
+    }
+
+    public int getCurrentLevelIndex() => GlobalValues.WaterSortLevel;
+    public int getFeedCurrentLevelIndex() => Prefs.GetInt(WaterSortKeys.FeedLevelIndex, 1);
+
+    GameLevelSettings Settings => levelSettings ??= WaterSortData.Levels;
+
+    /// <summary>The working copy of the chosen level; the stored tables never change.</summary>
+    public Level setupCurrentLevel()
+    {
+        var category = WaterSortData.CategoryOf(Prefs.GetString(WaterSortKeys.SelectedCategory, "Easy"));
+        currentCategory = category;
+        int level = GlobalValues.WaterSortLevel;
+        var table = Settings.LevelsOf(category);
+        selectedCategoryLevels = table.Length;
+        // Every category follows the stored level number; the feeding index only names the entry of a level
+        // started through the feeding start.
+        int entry = category == LevelsCategories.Normal && FeedStarted ? getFeedCurrentLevelIndex() : level;
+        var source = Settings.EntryFor(category, entry);
+        return source.Copy("level" + (level + 1));
+    }
+
+    /// <summary>Set by the level list's feeding start for the next board build only.</summary>
+    public static bool FeedStarted;
+
+    public void generateBottles() { if (m_currentLevel != null) generateBottles(m_currentLevel); }
+    public void generateLevel(Level level) => generateBottles(level);
+
+    public void generateBottles(Level level)
+    {
+        if (bottleTemplate == null || parrentRefrence == null)
+        {
+            Log.Error("water sort: the board has no bottle template or bottle parent");
+            return;
+        }
+        var positions = isSpecialLevel ? SpecialLevePositions : bottlesPositions;
+        for (int i = 0; i < level.numberOfBottlesOnlevel.Length; i++)
+        {
+            int L = GlobalValues.WaterSortLevel;
+            int style = FeedingTime && L % 5 == 0 ? 9
+                : L % 7 == 0 && isSpecialLevel ? 3
+                : Prefs.GetInt(WaterSortKeys.OldTube, 0);
+            Prefs.SetInt(WaterSortKeys.PlusStyle, style);
+            if (i >= positions.Length || positions[i] == null)
+            {
+                Log.Error($"water sort: no board place for bottle {i + 1}");
+                continue;
+            }
+            var data = level.numberOfBottlesOnlevel[i];
+            var obj = bottleTemplate.Instantiate(parrentRefrence, positions[i]!.position);
+            obj.transform.localEulerAngles = System.Numerics.Vector3.Zero;
+            var bottle = obj.GetComponent<BottleController>();
+            if (bottle == null) continue;
+            bottle.bottleColors = data.bottleColors;
+            bottle.lineRenderer = pouringEfectLine;
+            bottle.numberOfColorsInBottle = data.numberOfColorsInBottle;
+        }
+        for (int k = 1; k <= 9; k++) Prefs.DeleteKey(WaterSortKeys.NewBottle + k);
+        FeedStarted = false;
+    }
+
+    public void updateGameUi(int n)
+    {
+        string text = "Level " + n;
+        if (levelNumber != null) levelNumber.text = text;
+        if (levelNumber_winPanel != null) levelNumber_winPanel.text = text;
+        if (levelNumber_txt_startAnimation != null) levelNumber_txt_startAnimation.text = text;
+        if (levelDifficulty_txt_startAnimaiton != null) levelDifficulty_txt_startAnimaiton.text = currentCategory.ToString();
+    }
+
+    /// <summary>The plus-button array of the stored style (style 3 on a special level uses its own set).</summary>
+    public SceneObject?[] PlusButtons
+    {
+        get
+        {
+            int s = Prefs.GetInt(WaterSortKeys.PlusStyle, 0);
+            if (s == 3 && isSpecialLevel) return SpecialLevelPlusButtons;
+            return s switch
+            {
+                1 => PlusButton_Bottle_2, 2 => PlusButton_Bottle_3, 3 => PlusButton_Bottle_4, 4 => PlusButton_Bottle_5,
+                5 => PlusButton_Bottle_6, 6 => PlusButton_Bottle_7, 7 => PlusButton_Bottle_8, 8 => PlusButton_Bottle_9,
+                9 => PlusButton_Bottle_10, _ => PlusButton_Bottle_1,
+            };
+        }
+    }
+
+    public IEnumerable<SceneObject?[]> AllPlusButtonArrays => new[]
+    {
+        PlusButton_Bottle_1, PlusButton_Bottle_2, PlusButton_Bottle_3, PlusButton_Bottle_4, PlusButton_Bottle_5,
+        PlusButton_Bottle_6, PlusButton_Bottle_7, PlusButton_Bottle_8, PlusButton_Bottle_9, PlusButton_Bottle_10,
+    };
+
+    void ShowPlusButton(int n)
+    {
+        var set = PlusButtons;
+        if (n is >= 3 and <= 14 && n - 3 < set.Length) set[n - 3]?.SetActive(true);
+    }
+
+    // ---- win counting ----------------------------------------------------------------------------
+
+    public void full_abottle()
+    {
+        bottle_fulled++;
+        GameScManger.instance?.givePlayerBottleCoins();
+        if (m_currentLevel != null && bottle_fulled == m_currentLevel.Numberofbottles_FilledToWin)
+            Schedule(nameof(Completed), 2f);
+    }
+
+    public void Completed() => GameScManger.instance?.win_level();
+
+    public void UndoPlyaerFullA_Bottle()
+    {
+        bottle_fulled--;
+        GameScManger.instance?.undoRewardPlayer();
+    }
+
+    public void openTheWinsLevel()
+    {
+        Log.Info("water sort: level won, unlocking");
+        Unlock();
+        FeedingTime = false;
+    }
+
+    void Unlock()
+    {
+        string key = WaterSortKeys.OpenLevelsKey(currentCategory);
+        int level = GlobalValues.WaterSortLevel;
+        if (level >= Prefs.GetInt(key, 1)) Prefs.SetInt(key, level + 1);
+        Log.Info($"water sort: category {currentCategory}");
+    }
+
+    bool AnyNewBottle()
+    {
+        for (int k = 1; k <= 8; k++) if (Prefs.GetInt(WaterSortKeys.NewBottle + k, 0) == 1) return true;
+        return false;
+    }
+
+    void FinishCategory()
+    {
+        Log.Info("you finish the game");
+        SceneManager.LoadScene(MenuScene);
+    }
+
+    public void loadNextLevel()
+    {
+        if (GlobalValues.WaterSortLevel < selectedCategoryLevels)
+        {
+            GlobalValues.WaterSortLevel += 1;
+            int old = Prefs.GetInt(WaterSortKeys.OldTube, 0);
+            Prefs.SetInt(WaterSortKeys.PlusStyle, AnyNewBottle() ? old + 1 : old);
+            SceneManager.LoadScene(LevelListScene);
+        }
+        else FinishCategory();
+    }
+
+    /// <summary>Straight into the next level's board, for the win panel's play-on button.</summary>
+    public void loadNextLevelDirect()
+    {
+        if (GlobalValues.WaterSortLevel < selectedCategoryLevels)
+        {
+            GlobalValues.WaterSortLevel += 1;
+            int old = Prefs.GetInt(WaterSortKeys.OldTube, 0);
+            Prefs.SetInt(WaterSortKeys.PlusStyle, AnyNewBottle() ? old + 1 : old);
+            SceneManager.LoadScene(GameScene);
+        }
+        else FinishCategory();
+    }
+
+    public void loadNextFeedLevel()
+    {
+        if (GlobalValues.WaterSortLevel < selectedCategoryLevels)
+        {
+            GlobalValues.WaterSortLevel += 1;
+            int L = GlobalValues.WaterSortLevel;
+            if (L != 0 && L % 5 == 0)
+            {
+                Log.Info($"water sort: feeding level {L}");
+                Prefs.SetInt(WaterSortKeys.PlusStyle, 9);
+            }
+            if (AnyNewBottle()) Prefs.SetInt(WaterSortKeys.PlusStyle, Prefs.GetInt(WaterSortKeys.OldTube, 0) + 1);
+            SceneManager.LoadScene(GameScene);
+        }
+        else FinishCategory();
+    }
+
+    public void loadNextSpecialLevel()
+    {
+        if (GlobalValues.WaterSortLevel < selectedCategoryLevels)
+        {
+            GlobalValues.WaterSortLevel += 1;
+            SceneManager.LoadScene(GameScene);
+        }
+        else FinishCategory();
+    }
+
+    public void Skip_Level()
+    {
+        Unlock();
+        if (GlobalValues.WaterSortLevel < selectedCategoryLevels)
+        {
+            GlobalValues.WaterSortLevel += 1;
+            SceneManager.LoadScene(LevelListScene);
+        }
+        else FinishCategory();
+    }
+
+    public void PlaySpecialLevel()
+    {
+        isSpecialLevel = true;
+        if (parrentRefrence != null)
+            for (int i = parrentRefrence.childCount - 1; i >= 0; i--) SceneObject.Destroy(parrentRefrence.GetChild(i).sceneObject);
+        if (m_currentLevel != null) generateBottles(m_currentLevel);
+        SpecialLevelPanel?.SetActive(false);
+        Log.Info($"water sort: special level {isSpecialLevel}");
+    }
+
+    public void SkipSpecialLevel()
+    {
+        isSpecialLevel = false;
+        GlobalValues.WaterSortLevel += 1;
+        Prefs.SetInt(WaterSortKeys.PlusStyle, Prefs.GetInt(WaterSortKeys.OldTube, 0));
+        SceneManager.LoadScene(GameScene);
+    }
+
+    public void FeedingOn() => FeedingTime = true;
+
+    public void addAnotherBottle()
+    {
+        current_levelBottlesNumber += 1;
+        int n = current_levelBottlesNumber;
+        var positions = isSpecialLevel ? SpecialLevePositions : bottlesPositions;
+        if (positions.Length >= n && positions[n - 1] != null && bottleTemplate != null && parrentRefrence != null)
+        {
+            var obj = bottleTemplate.Instantiate(parrentRefrence, positions[n - 1]!.position);
+            obj.transform.localEulerAngles = System.Numerics.Vector3.Zero;
+            var bottle = obj.GetComponent<BottleController>();
+            if (bottle != null)
+            {
+                bottle.lineRenderer = pouringEfectLine;
+                bottle.numberOfColorsInBottle = 0;
+            }
+        }
+        if (MyCamera != null)
+        {
+            if (n <= 5) MyCamera.orthographicSize = 2.5f;
+            else if (n <= 10) MyCamera.orthographicSize = 3f;
+            else if (n <= 14) MyCamera.orthographicSize = 3.5f;
+        }
+        if (n is >= 3 and <= 14)
+        {
+            var set = PlusButtons;
+            foreach (var b in set) b?.SetActive(false);
+            // No plus button once both extra bottles are on the board: a third press would do nothing.
+            int vb = GameScManger.instance?.v_btl ?? 0;
+            if (vb < GameScManger.MaxExtraBottles && n - 3 < set.Length) set[n - 3]?.SetActive(true);
+        }
+    }
+}

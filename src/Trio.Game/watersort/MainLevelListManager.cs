@@ -1,0 +1,201 @@
+using System.Collections;
+using Trio.Engine;
+
+namespace Trio.Game.WaterSort;
+
+/// <summary>
+/// The level list: pick a category, then one numbered button per level, locked above the highest unlocked one;
+/// an unlocked button stores the choice and opens the game scene behind a short loading cover.
+/// </summary>
+public sealed class MainLevelListManager : Component
+{
+    public static MainLevelListManager? instance;
+
+    public GameLevelSettings? m_levelSettings;
+    public AudioSource? audioSource;
+    public GeneralGameSettings m_generalGameSettings = new();
+    public int curentLevel;
+    public Transform? buttonsParrent;
+    public SceneObject? list_panel;
+    public TextMesh? categoryText;
+    public WsScroll? listscrollrect;
+    public Template? levelButtonTemplate;
+    public List<WsButton> levelListButton = new();
+    public SceneObject? loadingPanel;
+    public int difficulty_level;
+    public int[] levels_fordifficlt = Array.Empty<int>();
+
+    /// <summary>Grid of the list: buttons per row, spacing and the first row's height (local units of the content).</summary>
+    public int columns = 4;
+    public float cellWidth = 1.6f, cellHeight = 1.6f, firstRowY = 0f;
+    public float viewHeight = 7f;
+    /// <summary>Reference-pixel drag beyond which a release over a level button is a scroll, not a choice.</summary>
+    public float tapSlop = 18f;
+
+    LevelsCategories pendingCategory;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Platform.sleepTimeout = Platform.NeverSleep;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        levelListButton = new List<WsButton>();
+        checkSoundStatus();
+    }
+
+    GameLevelSettings Settings => m_levelSettings ??= WaterSortData.Levels;
+
+    public void checkSoundStatus()
+    {
+        if (audioSource != null) audioSource.mute = Prefs.GetInt(WaterSortKeys.SoundStatus, 0) == 0;
+    }
+
+    public void selectEasyLevels()
+    {
+        loadingPanel?.SetActive(true);
+        pendingCategory = LevelsCategories.Easy;
+        Schedule(nameof(Working), 4f);
+    }
+
+    public void Working()
+    {
+        ShowCategory(pendingCategory, "Levels");
+        Schedule(nameof(LoadingOff), 1f);
+    }
+
+    public void LoadingOff() => loadingPanel?.SetActive(false);
+
+    public void selectNormaleLevels() => ShowCategory(LevelsCategories.Normal, "NORMAL");
+    public void selectHardLevels() => ShowCategory(LevelsCategories.Hard, "HARD");
+
+    void ShowCategory(LevelsCategories c, string title)
+    {
+        // A second category replaces the first instead of stacking its buttons on top.
+        if (levelListButton.Count > 0) clearTheListButtons();
+        instantiateButtons(c);
+        if (categoryText != null) categoryText.text = title;
+        list_panel?.SetActive(true);
+        StartSequence(scrollTOopenLevel(getUnlockedLevelForType(c)));
+    }
+
+    public int getUnlockedLevelForType(LevelsCategories categories) => Prefs.GetInt(WaterSortKeys.OpenLevelsKey(categories), 1);
+
+    public void instantiateButtons(LevelsCategories selectedCategory)
+    {
+        int count = selectedCategory switch
+        {
+            LevelsCategories.Hard => Settings.hard_levels.Length,
+            LevelsCategories.Normal => Settings.normale_levels.Length,
+            LevelsCategories.Easy => Settings.Easy_levels.Length,
+            _ => -1,
+        };
+        if (count < 0)
+        {
+            Log.Info("there is an error getting levls numbers");
+            count = 10;
+        }
+        levelListButton = new List<WsButton>();
+        if (levelButtonTemplate == null || buttonsParrent == null) return;
+        for (int i = 1; i <= count; i++)
+        {
+            var obj = levelButtonTemplate.Instantiate(buttonsParrent);
+            int row = (i - 1) / columns, col = (i - 1) % columns;
+            obj.transform.localPosition = new System.Numerics.Vector3((col - (columns - 1) / 2f) * cellWidth, firstRowY - row * cellHeight, 0);
+            var button = obj.GetComponent<WsButton>();
+            if (button == null) continue;
+            int level = i;
+            var category = selectedCategory;
+            button.onClick.Add(() =>
+            {
+                if (System.Numerics.Vector2.Distance(Input.pointerPosition, Input.pressPosition) > tapSlop) return;
+                playCLickAudio();
+                startLevels(level, category);
+            });
+            levelListButton.Add(button);
+        }
+        if (listscrollrect != null)
+        {
+            int rows = (count + columns - 1) / columns;
+            listscrollrect.scrollRange = MathF.Max(0, rows * cellHeight - viewHeight);
+        }
+        settupTheLivelListButtons(levelListButton, getUnlockedLevelForType(selectedCategory));
+    }
+
+    public void settupTheLivelListButtons(List<WsButton> buttons, int OpenLevesIndex)
+    {
+        curentLevel = OpenLevesIndex;
+        for (int i = 1; i <= buttons.Count; i++)
+        {
+            var b = buttons[i - 1];
+            var label = b.GetComponentInChildren<TextMesh>(true);
+            if (label != null) label.text = i.ToString();
+            if (b.transform.childCount > 0 && b.transform.GetChild(0).sceneObject.GetComponentInChildren<TextMesh>(true) is { } shadow)
+                shadow.text = i.ToString();
+            SceneObject? lockObj = b.transform.childCount > 2 ? b.transform.GetChild(2).sceneObject : null;
+            bool locked = i > curentLevel;
+            b.interactable = !locked;
+            lockObj?.SetActive(locked);
+        }
+    }
+
+    IEnumerator ScrollToTop()
+    {
+        yield return Wait.EndOfFrame;
+        if (listscrollrect != null) listscrollrect.verticalNormalizedPosition = 1;
+    }
+
+    /// <summary>Scrolls so the highest unlocked level is in view.</summary>
+    IEnumerator scrollTOopenLevel(int levelIndex)
+    {
+        int count = Math.Max(1, levelListButton.Count);
+        float s = 1f - (levelIndex - 1) / (float)count;
+        yield return Wait.EndOfFrame;
+        if (listscrollrect != null) listscrollrect.verticalNormalizedPosition = Math.Clamp(s + 0.005f, 0f, 1f);
+    }
+
+    public void clearTheListButtons()
+    {
+        StartSequence(ScrollToTop());
+        foreach (var b in levelListButton) if (b != null && !b.isDestroyed) SceneObject.Destroy(b.sceneObject);
+        levelListButton = new List<WsButton>();
+    }
+
+    public void closeLevelsPanel()
+    {
+        clearTheListButtons();
+        list_panel?.SetActive(false);
+    }
+
+    public void startLevels(int LevelIndex, LevelsCategories selectedCategory)
+    {
+        Prefs.SetString(WaterSortKeys.SelectedCategory, selectedCategory.ToString());
+        GlobalValues.WaterSortLevel = LevelIndex;
+        loadingPanel?.SetActive(true);
+        Schedule(nameof(LoadScene), 4f);
+    }
+
+    public void LoadScene() => SceneManager.LoadScene(LevleGeneartor.GameScene);
+
+    public void FeedstartLevels(int LevelIndex, LevelsCategories selectedCategory)
+    {
+        Prefs.SetString(WaterSortKeys.SelectedCategory, "Normal");
+        Prefs.SetInt(WaterSortKeys.FeedLevelIndex, LevelIndex);
+        LevleGeneartor.FeedStarted = true;
+    }
+
+    public void goHomeScene() => SceneManager.LoadScene(LevleGeneartor.MenuScene);
+
+    public void playCLickAudio()
+    {
+        var clip = m_generalGameSettings.click_sound;
+        if (audioSource != null && clip != null) audioSource.PlayOneShot(clip);
+    }
+}
