@@ -22,6 +22,7 @@ public static class Program
         rows.Add(Measure("tweens: 1000 mixed kinds, 4 started a frame", BuildTweenScene, budgetP99: 1.0, budgetAlloc: 1024, drive: StartShortTweens));
         foreach (var s in Scenarios.Extra) rows.Add(Measure(s.name, s.build, s.budgetP99, s.budgetAlloc, s.drive));
         Print(rows);
+        foreach (var report in Scenarios.Reports) report();
         return 0;
     }
 

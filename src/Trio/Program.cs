@@ -22,6 +22,7 @@ public static class Program
     public static int Run(Options o)
     {
         IGameHost? host = null;
+        var stats = new RunStats();
         try
         {
             DataPaths.Use(o.DataDir ?? DataPaths.DefaultRoot());
@@ -60,8 +61,11 @@ public static class Program
                 float dt = host.NextFrameDelta();
                 while (shots.Count > 0 && Time.unscaledTime + dt >= shots.Peek().t - 1e-4f)
                     host.RequestScreenshot(shots.Dequeue().path);
+                stats.BeginFrame();
                 Runtime.Frame(dt);
+                stats.EndFrame();
             }
+            Log.Info(stats.Summary());
             if (o.DumpFile != null) SceneDump.Write(o.DumpFile);
             return 0;
         }

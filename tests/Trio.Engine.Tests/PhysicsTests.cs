@@ -141,21 +141,28 @@ public class PhysicsTests : IDisposable
         Assert.Empty(errors);
     }
 
-    public enum Mover { Falling, KinematicByTransform, KinematicByVelocity, NoBodyByTransform }
+    public enum Mover { Falling, KinematicByTransform, KinematicByVelocity, NoBodyByTransform, ZoneMovesOverStill }
 
     [Theory]
     [InlineData(Mover.Falling, true)]
     [InlineData(Mover.KinematicByTransform, true)]
     [InlineData(Mover.KinematicByVelocity, true)]
     [InlineData(Mover.NoBodyByTransform, false)] // two colliders without a body never meet
+    [InlineData(Mover.ZoneMovesOverStill, true)]
     public void TriggerReportsEnterAndExitOnBothSides(Mover kind, bool reported)
     {
         var zone = Box("Zone", Vector2.Zero, new Vector2(2, 1), trigger: true);
         var zoneLog = zone.AddComponent<HitLog>();
-        var start = kind == Mover.Falling ? new Vector2(0, 3) : new Vector2(-4, 0);
+        if (kind == Mover.ZoneMovesOverStill)
+        {
+            // The trigger rides a kinematic body across a collider that never moves.
+            zone.AddComponent<Rigidbody2D>().bodyType = BodyType.Kinematic;
+            zone.transform.position = new Vector3(-4, 0, 0);
+        }
+        var start = kind switch { Mover.Falling => new Vector2(0, 3), Mover.ZoneMovesOverStill => Vector2.Zero, _ => new Vector2(-4, 0) };
         SceneObject mover;
         Rigidbody2D? rb = null;
-        if (kind == Mover.NoBodyByTransform)
+        if (kind is Mover.NoBodyByTransform or Mover.ZoneMovesOverStill)
         {
             mover = new SceneObject("Mover");
             mover.transform.position = new Vector3(start, 0);
@@ -168,12 +175,38 @@ public class PhysicsTests : IDisposable
         for (int i = 0; i < 100; i++)
         {
             if (kind is Mover.KinematicByTransform or Mover.NoBodyByTransform) mover.transform.position += new Vector3(0.08f, 0, 0);
+            if (kind == Mover.ZoneMovesOverStill) zone.GetComponent<Rigidbody2D>()!.MovePosition(new Vector2(-4 + 0.08f * (i + 1), 0));
             Runtime.Frame(Dt);
         }
 
         Assert.Equal(reported ? new[] { "Enter:Mover", "Exit:Mover" } : Array.Empty<string>(), zoneLog.lines);
         Assert.Equal(reported ? new[] { "Enter:Zone", "Exit:Zone" } : Array.Empty<string>(), moverLog.lines);
-        Assert.True(mover.transform.position.X > 2f || mover.transform.position.Y < -1f, "the mover went through the zone");
+        Assert.True(Math.Abs(mover.transform.position.X - zone.transform.position.X) > 2f || mover.transform.position.Y < -1f, "the mover went through the zone");
+    }
+
+    [Theory]
+    [InlineData(false, BodyType.Static, false)]
+    [InlineData(true, BodyType.Static, true)]
+    [InlineData(true, BodyType.Kinematic, true)]
+    [InlineData(false, BodyType.Kinematic, false)]
+    public void FullKinematicContactsReportStaticAndKinematicNeighbours(bool full, BodyType goalType, bool reported)
+    {
+        var goal = Box("Goal", Vector2.Zero, new Vector2(1, 1));
+        goal.AddComponent<Rigidbody2D>().bodyType = goalType;
+        var goalLog = goal.AddComponent<HitLog>();
+        var (mover, rb) = Ball("Mover", new Vector2(-3, 0), BodyType.Kinematic, 0.3f);
+        rb.useFullKinematicContacts = full;
+        var log = mover.AddComponent<HitLog>();
+        for (int i = 1; i <= 60; i++)
+        {
+            rb.MovePosition(new Vector2(-3 + i * 0.1f, 0));
+            Runtime.Frame(Dt);
+        }
+
+        Assert.Equal(reported ? new[] { "Begin:Goal", "End:Goal" } : Array.Empty<string>(), log.lines);
+        Assert.Equal(reported ? new[] { "Begin:Mover", "End:Mover" } : Array.Empty<string>(), goalLog.lines);
+        if (reported) Assert.True(log.contacts[0].normal.X > 0.9f, $"normal towards the goal, got {log.contacts[0].normal}");
+        Assert.Equal(Vector3.Zero, goal.transform.position); // nothing pushed
     }
 
     public enum Filter { None, Layers, LayersRestored, Pair, LayersWhileResting }
@@ -552,6 +585,24 @@ public class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void DeactivatedBodyResumesWithItsVelocity()
+    {
+        var (ball, rb) = Ball("Ball", new Vector2(0, 5));
+        rb.gravityScale = 0f;
+        rb.velocity = new Vector2(1, 0);
+        Frames(10);
+        ball.SetActive(false);
+        var x = ball.transform.position.X;
+        Frames(10);
+        Assert.Equal(x, ball.transform.position.X);
+        Assert.Null(Physics2D.OverlapPoint(ball.transform.position));
+        ball.SetActive(true);
+        Frames(10);
+        Assert.Equal(x + 10 * Dt, ball.transform.position.X, 4);
+        Assert.Same(ball, Physics2D.OverlapPoint(ball.transform.position)?.sceneObject);
+    }
+
+    [Fact]
     public void MovedTransformsTeleportBodies()
     {
         Ground();
@@ -562,6 +613,9 @@ public class PhysicsTests : IDisposable
         ball.transform.position = new Vector3(5, 6, 0);
         Runtime.Frame(Dt);
         Assert.InRange(rb.position.X, 4.99f, 5.01f);
+        var bounds = ball.GetComponent<Collider>()!.bounds;
+        Assert.Equal(4.5f, bounds.x, 1);
+        Assert.Equal(1f, bounds.width, 2);
         Assert.True(rb.position.Y > 5.9f && rb.position.Y < 6f, "falls from where it was put");
 
         // A static collider moved by code is found where it now is.

@@ -176,6 +176,7 @@ public class UiTests : IDisposable
         var c = UiBuilder.Canvas("C");
         var sr = UiBuilder.ScrollView("List", c.transform, Vector2.Zero, new Vector2(400, 200));
         var inside = UiBuilder.Image("Entry", sr.content!, null, Vector2.Zero, new Vector2(400, 600));
+        UiBuilder.Image("Hidden", sr.content!, null, Vector2.Zero, new Vector2(400, 77)); // wholly below the viewport
         Frames(1);
         // the entry reaches below the viewport (which ends at y 740) but is not hit there
         Assert.Contains(UiRaycaster.RaycastAll(new Vector2(360, 700)), h => h.sceneObject == inside.sceneObject);
@@ -188,6 +189,7 @@ public class UiTests : IDisposable
             if (list[i].kind == DrawKind.ClipBegin) { begin = i; AssertRect(new Rect(160, 540, 400, 200), list[i].box); }
             if (list[i].kind == DrawKind.Shape && list[i].size.Y == 600) entry = i;
             if (list[i].kind == DrawKind.ClipEnd) end = i;
+            Assert.False(list[i].kind == DrawKind.Shape && list[i].size.Y == 77, "an element outside the mask is not drawn");
         }
         Assert.True(begin >= 0 && begin < entry && entry < end, $"clip {begin}, entry {entry}, end {end}");
     }
@@ -526,6 +528,78 @@ public class UiTests : IDisposable
         Down(360, 640); Move(400, 620); Move(430, 600); Up(430, 600);
         Assert.Equal(new[] { "down 360", "drag 40", "drag 30", "up 430" }, d.log);
         AssertRect(new Rect(380, 550, 100, 100), plug.rectTransform.GetScreenRect());
+    }
+
+    [Theory]
+    [InlineData(100f, 100f, false, 100f, 100f)]
+    [InlineData(100f, 100f, true, 100f, 50f)]   // a 2:1 sprite keeps its shape
+    [InlineData(100f, 300f, true, 100f, 50f)]
+    [InlineData(400f, 100f, true, 200f, 100f)]
+    public void PreserveAspectFitsTheSpriteInsideTheRectangle(float w, float h, bool preserve, float drawnW, float drawnH)
+    {
+        var c = UiBuilder.Canvas("C");
+        var im = UiBuilder.Image("Pic", c.transform, Sprite.FromPixmap("wide", new Pixmap(200, 100)), Vector2.Zero, new Vector2(w, h));
+        im.preserveAspect = preserve;
+        var cmd = OnlySprite();
+        Assert.Equal(new Vector2(drawnW, drawnH), cmd.size);
+        Assert.Equal(new Vector2(360, 640), cmd.position); // shrinks about the pivot
+    }
+
+    [Theory]
+    [InlineData(100f, 200f, 100f)]
+    [InlineData(200f, 100f, 50f)]
+    public void NativeSizeIsTheSpritesPixelsAtOneHundredPerUnit(float ppu, float w, float h)
+    {
+        var c = UiBuilder.Canvas("C");
+        var im = UiBuilder.Image("Pic", c.transform, Sprite.FromPixmap("wide", new Pixmap(200, 100), ppu), Vector2.Zero, new Vector2(10, 10));
+        im.SetNativeSize();
+        Assert.Equal(new Vector2(w, h), im.rectTransform.rectSize);
+    }
+
+    /// <summary>Every character is 0.6 of the size wide, so widths are easy to reason about.</summary>
+    static float FixedMeasure(Font? f, ReadOnlySpan<char> line, float size) => line.Length * size * 0.6f;
+
+    [Theory]
+    [InlineData("aaaa bbbb cccc", 60f, "aaaa bbbb\ncccc")]   // each word is 24 wide, a space 6
+    [InlineData("aaaa bbbb cccc", 200f, "aaaa bbbb cccc")]
+    [InlineData("aaaaaaaaaaaa b", 30f, "aaaaaaaaaaaa\nb")]    // a word wider than the line stays whole
+    [InlineData("aa\nbb cc dd", 36f, "aa\nbb cc\ndd")]       // explicit breaks stay
+    public void TextWrapsAtTheRectangleWidth(string text, float width, string expected)
+    {
+        var keep = Text.measure;
+        Text.measure = FixedMeasure;
+        try
+        {
+            var c = UiBuilder.Canvas("C");
+            UiBuilder.Text("T", c.transform, text, 10, Color.white, Vector2.Zero, new Vector2(width, 200));
+            var list = DrawListBuilder.Build();
+            Assert.Equal(expected, list[list.Count - 1].text);
+        }
+        finally { Text.measure = keep; }
+    }
+
+    [Theory]
+    [InlineData("abcdefghij", 30f, 100f)]   // too wide at 10
+    [InlineData("ab ab ab ab", 15f, 20f)]   // wraps, then too tall
+    public void BestFitShrinksUntilTheTextFits(string text, float width, float height)
+    {
+        var keep = Text.measure;
+        Text.measure = FixedMeasure;
+        try
+        {
+            var c = UiBuilder.Canvas("C");
+            var t = UiBuilder.Text("T", c.transform, text, 10, Color.white, Vector2.Zero, new Vector2(width, height));
+            t.bestFit = true;
+            t.minSize = 1;
+            float size = t.resolvedFontSize;
+            Assert.InRange(size, 1f, 9f);
+            var drawn = DrawListBuilder.Build()[DrawListBuilder.list.Count - 1];
+            Assert.Equal(size, drawn.fontSize);
+            var lines = drawn.text!.Split('\n');
+            Assert.All(lines, l => Assert.True(FixedMeasure(null, l, size) <= width + 0.5f, $"'{l}' is wider than {width} at {size}"));
+            Assert.True(size + (lines.Length - 1) * size * Text.LineHeight <= height + 0.5f);
+        }
+        finally { Text.measure = keep; }
     }
 
     static DrawCommand OnlySpriteOf(string name)

@@ -72,6 +72,25 @@ internal static class PhysicsWorld
         Runtime.inputSteps.Add(PointerDispatch.Step);
         ParticleSystem.collisionQuery = ParticleHit;
         SceneQuery.screenRectProviders.Add(ScreenRect);
+        SceneDump.fieldWriters.Add(DumpFields);
+    }
+
+    /// <summary>Body type, velocity and trigger colliders in the scene dump, for reading a run afterwards.</summary>
+    static void DumpFields(SceneObject o, System.Text.Json.Utf8JsonWriter w)
+    {
+        foreach (var comp in o.components)
+        {
+            if (comp is not Rigidbody2D rb || rb.isDestroyed) continue;
+            w.WriteString("body", rb.bodyType.ToString());
+            var v = rb.velocity;
+            w.WriteStartArray("velocity");
+            w.WriteNumberValue(Math.Round(v.X, 3)); w.WriteNumberValue(Math.Round(v.Y, 3));
+            w.WriteEndArray();
+            if (rb.IsSleeping()) w.WriteBoolean("sleeping", true);
+            break;
+        }
+        foreach (var comp in o.components)
+            if (comp is Collider { isDestroyed: false } c) { w.WriteBoolean(c.isTrigger ? "trigger" : "collider", c.index >= 0); break; }
     }
 
     static AWorld NewWorld()
@@ -89,6 +108,7 @@ internal static class PhysicsWorld
         colliders.Clear(); pendingList.Clear(); links.Clear(); massQueue.Clear();
         pairs.Clear(); changedPairs.Clear();
         overlapNow.Clear(); overlapBefore.Clear(); overlapInfo.Clear();
+        kinematicNow.Clear(); kinematicBefore.Clear();
         ignoredPairs.Clear();
         Array.Fill(layerMatrix, -1);
         gravity = DefaultGravity;
@@ -518,13 +538,7 @@ internal static class PhysicsWorld
     static bool OnBeginContact(AContact contact)
     {
         if (contact.FixtureA.Tag is not Collider ca || contact.FixtureB.Tag is not Collider cb || ca == cb) return true;
-        var key = Key(ca, cb);
-        if (!pairs.TryGetValue(key, out var pair))
-        {
-            pair = new Pair();
-            (pair.a, pair.b) = ca.id < cb.id ? (ca, cb) : (cb, ca);
-            pairs[key] = pair;
-        }
+        var pair = PairOf(Key(ca, cb), ca, cb);
         if (pair.touching++ == 0)
         {
             contact.GetWorldManifold(out var n, out var pts);
@@ -556,13 +570,47 @@ internal static class PhysicsWorld
         changedPairs.Add(p);
     }
 
-    // ---- trigger overlaps --------------------------------------------------------------------------
+    // ---- overlap passes: triggers, and kinematic bodies with full contacts ---------------------------
 
     static HashSet<long> overlapNow = new(), overlapBefore = new();
     static readonly Dictionary<long, (Collider a, Collider b)> overlapInfo = new();
-    static Collider? queryTrigger;
+    static HashSet<long> kinematicNow = new(), kinematicBefore = new();
+    static Collider? queryCollider;
     static AFixture? queryFixture;
     static readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate overlapCallback = OverlapCandidate;
+    static readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate kinematicCallback = KinematicCandidate;
+
+    /// <summary>Calls <paramref name="callback"/> for every fixture near one of the collider's fixtures.</summary>
+    static void QueryNear(Collider c, nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate callback)
+    {
+        queryCollider = c;
+        foreach (var f in c.fixtures)
+        {
+            queryFixture = f;
+            for (int child = 0; child < f.Shape.ChildCount; child++)
+            {
+                var box = Bounds(f, child);
+                world.QueryAABB(callback, ref box);
+            }
+        }
+        queryCollider = null;
+        queryFixture = null;
+    }
+
+    /// <summary>Whether two fixtures of different bodies overlap; the children that do.</summary>
+    static bool Overlap(AFixture a, AFixture b, out int childA, out int childB)
+    {
+        a.Body.GetTransform(out ATransform xa);
+        b.Body.GetTransform(out ATransform xb);
+        for (childA = 0; childA < a.Shape.ChildCount; childA++)
+            for (childB = 0; childB < b.Shape.ChildCount; childB++)
+                if (ACollision.TestOverlap(a.Shape, childA, b.Shape, childB, ref xa, ref xb)) return true;
+        childB = 0;
+        return false;
+    }
+
+    static bool LayersMeet(Collider a, Collider b, long key)
+        => (layerMatrix[a.keyLayer & 31] & (1 << (b.keyLayer & 31))) != 0 && !ignoredPairs.Contains(key);
 
     static void FindOverlaps()
     {
@@ -571,46 +619,93 @@ internal static class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var t = colliders[i];
-            if (!t.isTrigger || t.fixtures.Count == 0 || t.link == null || !t.link.body.Enabled) continue;
-            queryTrigger = t;
-            foreach (var f in t.fixtures)
-            {
-                queryFixture = f;
-                for (int child = 0; child < f.Shape.ChildCount; child++)
-                {
-                    f.GetAABB(out var box, child);
-                    world.QueryAABB(overlapCallback, ref box);
-                }
-            }
+            if (t.isTrigger && t.fixtures.Count > 0 && t.link != null && t.link.body.Enabled) QueryNear(t, overlapCallback);
         }
-        queryTrigger = null;
-        queryFixture = null;
     }
 
     static bool OverlapCandidate(AFixture other)
     {
-        var t = queryTrigger!;
+        var t = queryCollider!;
         var tf = queryFixture!;
         if (other.Tag is not Collider c || c == t || other.Body == tf.Body) return true;
         var key = Key(t, c);
-        if (overlapNow.Contains(key)) return true;
-        if ((layerMatrix[t.keyLayer & 31] & (1 << (c.keyLayer & 31))) == 0 || ignoredPairs.Contains(key)) return true;
-        if (!Moves(t) && !Moves(c)) return true;
-        tf.Body.GetTransform(out ATransform xa);
-        other.Body.GetTransform(out ATransform xb);
-        for (int i = 0; i < tf.Shape.ChildCount; i++)
-            for (int j = 0; j < other.Shape.ChildCount; j++)
-                if (ACollision.TestOverlap(tf.Shape, i, other.Shape, j, ref xa, ref xb))
-                {
-                    overlapNow.Add(key);
-                    overlapInfo[key] = (t, c);
-                    return true;
-                }
+        if (overlapNow.Contains(key) || !LayersMeet(t, c, key) || (!Moves(t) && !Moves(c))) return true;
+        if (Overlap(tf, other, out _, out _))
+        {
+            overlapNow.Add(key);
+            overlapInfo[key] = (t, c);
+        }
         return true;
     }
 
     /// <summary>Overlaps need a body that can move on at least one side, as contacts do.</summary>
     static bool Moves(Collider c) => c.link?.rigidbody is { } rb && rb.bodyType != BodyType.Static;
+
+    /// <summary>
+    /// Aether makes no contacts between a kinematic body and a static or kinematic one; a kinematic
+    /// rigidbody with full kinematic contacts gets them here, by overlap, as begin and end per pair.
+    /// </summary>
+    static void FindKinematicContacts()
+    {
+        (kinematicBefore, kinematicNow) = (kinematicNow, kinematicBefore);
+        kinematicNow.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.isTrigger && c.fixtures.Count > 0 && c.link?.rigidbody is { useFullKinematicContacts: true, bodyType: BodyType.Kinematic }
+                && c.link.body.Enabled) QueryNear(c, kinematicCallback);
+        }
+        foreach (var k in kinematicBefore)
+            if (!kinematicNow.Contains(k) && pairs.TryGetValue(k, out var p) && p.touching > 0 && --p.touching == 0) Queue(p);
+    }
+
+    static bool KinematicCandidate(AFixture other)
+    {
+        var c = queryCollider!;
+        var cf = queryFixture!;
+        if (other.Tag is not Collider o || o == c || o.isTrigger || other.Body == cf.Body) return true;
+        if (other.Body.BodyType == ABodyType.Dynamic) return true; // a real contact covers it
+        var key = Key(c, o);
+        if (kinematicNow.Contains(key) || !LayersMeet(c, o, key)) return true;
+        if (Overlap(cf, other, out var i, out var j))
+        {
+            kinematicNow.Add(key);
+            if (!kinematicBefore.Contains(key)) BeginKinematic(key, c, cf, i, o, other, j);
+        }
+        return true;
+    }
+
+    static Pair PairOf(long key, Collider x, Collider y)
+    {
+        if (!pairs.TryGetValue(key, out var pair))
+        {
+            pair = new Pair();
+            (pair.a, pair.b) = x.id < y.id ? (x, y) : (y, x);
+            pairs[key] = pair;
+        }
+        return pair;
+    }
+
+    static void BeginKinematic(long key, Collider c, AFixture cf, int ci, Collider o, AFixture of, int oi)
+    {
+        var pair = PairOf(key, c, o);
+        if (pair.touching++ > 0) return;
+        // No manifold here: the point is the middle of the shapes' overlapping bounds, the normal the
+        // axis along which they overlap least.
+        var ba = Bounds(cf, ci);
+        var bb = Bounds(of, oi);
+        float x0 = MathF.Max(ba.LowerBound.X, bb.LowerBound.X), x1 = MathF.Min(ba.UpperBound.X, bb.UpperBound.X);
+        float y0 = MathF.Max(ba.LowerBound.Y, bb.LowerBound.Y), y1 = MathF.Min(ba.UpperBound.Y, bb.UpperBound.Y);
+        var ca = ba.Center; var cb = bb.Center;
+        Vector2 n = x1 - x0 < y1 - y0 ? new Vector2(MathF.Sign(cb.X - ca.X), 0) : new Vector2(0, MathF.Sign(cb.Y - ca.Y));
+        bool flip = pair.a != c;
+        pair.point = new Vector2((x0 + x1) * 0.5f, (y0 + y1) * 0.5f);
+        pair.normal = flip ? -n : n;
+        var va = cf.Body.LinearVelocity; var vb = of.Body.LinearVelocity;
+        var rel = new Vector2(vb.X - va.X, vb.Y - va.Y);
+        pair.relativeVelocity = flip ? -rel : rel;
+        Queue(pair);
+    }
 
     // ---- delivery ----------------------------------------------------------------------------------
 
@@ -627,6 +722,7 @@ internal static class PhysicsWorld
     static void Dispatch()
     {
         FindOverlaps();
+        FindKinematicContacts();
 
         dispatchBuffer.Clear();
         dispatchBuffer.AddRange(changedPairs);
@@ -726,6 +822,14 @@ internal static class PhysicsWorld
 
     static bool Near(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) <= PosEps && MathF.Abs(a.Y - b.Y) <= PosEps;
 
+    /// <summary>Current bounds of one child of a fixture (the proxy's stored box can lag a moving body).</summary>
+    static AAABB Bounds(AFixture f, int child)
+    {
+        f.Body.GetTransform(out ATransform xf);
+        f.Shape.ComputeAABB(out AAABB box, ref xf, child);
+        return box;
+    }
+
     internal static Rect? Bounds(Collider c)
     {
         if (c.fixtures.Count == 0) return null;
@@ -733,7 +837,7 @@ internal static class PhysicsWorld
         foreach (var f in c.fixtures)
             for (int i = 0; i < f.Shape.ChildCount; i++)
             {
-                f.GetAABB(out AAABB box, i);
+                var box = Bounds(f, i);
                 x0 = MathF.Min(x0, box.LowerBound.X); y0 = MathF.Min(y0, box.LowerBound.Y);
                 x1 = MathF.Max(x1, box.UpperBound.X); y1 = MathF.Max(y1, box.UpperBound.Y);
             }

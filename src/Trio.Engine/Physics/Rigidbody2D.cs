@@ -38,6 +38,9 @@ public sealed class Rigidbody2D : Component
 
     public PhysicsMaterial2D? sharedMaterial;
 
+    /// <summary>A kinematic body that also reports contacts with static and kinematic colliders (it still pushes nothing but dynamic bodies).</summary>
+    public bool useFullKinematicContacts;
+
     CollisionDetectionMode2D detection;
     public CollisionDetectionMode2D collisionDetectionMode { get => detection; set { detection = value; ApplySettings(); } }
 

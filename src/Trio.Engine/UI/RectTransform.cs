@@ -28,11 +28,12 @@ public sealed class RectTransform : Component
     /// <summary>Lets a rectangle stand where its object's transform is wanted (a parent, for example).</summary>
     public static implicit operator Transform(RectTransform rt) => rt.transform;
 
-    public Vector2 anchorMin { get { Sync(); return aMin; } set { Sync(); aMin = value; Write(); } }
-    public Vector2 anchorMax { get { Sync(); return aMax; } set { Sync(); aMax = value; Write(); } }
-    public Vector2 pivot { get { Sync(); return piv; } set { Sync(); piv = value; Write(); } }
+    // Only the position adopts outside moves of the transform; anchors, pivot and size are read as stored.
+    public Vector2 anchorMin { get => aMin; set { Sync(); aMin = value; Write(); } }
+    public Vector2 anchorMax { get => aMax; set { Sync(); aMax = value; Write(); } }
+    public Vector2 pivot { get => piv; set { Sync(); piv = value; Write(); } }
     /// <summary>Size added to the anchors' span (the full size when both anchors are one point).</summary>
-    public Vector2 sizeDelta { get { Sync(); return size; } set { Sync(); size = value; Write(); } }
+    public Vector2 sizeDelta { get => size; set { Sync(); size = value; Write(); } }
     /// <summary>Pivot relative to the anchor reference point, in canvas pixels (y up).</summary>
     public Vector2 anchoredPosition { get { Sync(); return pos; } set { Sync(); pos = value; Write(); } }
 
@@ -69,7 +70,6 @@ public sealed class RectTransform : Component
     {
         get
         {
-            Sync();
             var p = parentRect;
             return p == null ? size : (aMax - aMin) * p.rectSize + size;
         }

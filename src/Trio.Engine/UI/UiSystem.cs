@@ -148,11 +148,16 @@ internal static class UiSystem
             var c = sorted[i];
             sorted[i] = null!;
             var space = c.Space();
-            DrawNode(list, c.transform, in space, 1f);
+            DrawNode(list, c.transform, in space, 1f, Unclipped);
         }
     }
 
-    static void DrawNode(DrawList list, Transform t, in CanvasSpace space, float alpha)
+    static readonly Rect Unclipped = Rect.MinMax(-1e9f, -1e9f, 1e9f, 1e9f);
+
+    static bool Overlaps(Rect a, Rect b) => a.xMin <= b.xMax && b.xMin <= a.xMax && a.yMin <= b.yMax && b.yMin <= a.yMax;
+
+    /// <summary>Draws an element and its subtree; graphics wholly outside the enclosing masks are skipped.</summary>
+    static void DrawNode(DrawList list, Transform t, in CanvasSpace space, float alpha, Rect clip)
     {
         var o = t.sceneObject;
         if (!o.activeSelf || o.destroyed) return;
@@ -163,7 +168,9 @@ internal static class UiSystem
         if (rt != null)
         {
             rt.Place(in space, out var q);
-            for (int i = 0; i < comps.Count; i++)
+            var bounds = q.Bounds;
+            bool visible = Overlaps(bounds, clip);
+            for (int i = 0; visible && i < comps.Count; i++)
             {
                 if (comps[i] is not Graphic gr || !gr.enabled || gr.destroyed) continue;
                 if (mask is Mask mk && !mk.showMaskGraphic) continue;
@@ -173,12 +180,14 @@ internal static class UiSystem
             if (mask != null)
             {
                 ref var cb = ref list.Add(DrawKind.ClipBegin);
-                cb.box = q.Bounds;
+                cb.box = bounds;
                 clipped = true;
+                clip = Rect.MinMax(MathF.Max(clip.xMin, bounds.xMin), MathF.Max(clip.yMin, bounds.yMin),
+                    MathF.Min(clip.xMax, bounds.xMax), MathF.Min(clip.yMax, bounds.yMax));
             }
         }
         var kids = t.children;
-        for (int i = 0; i < kids.Count; i++) DrawNode(list, kids[i], in space, alpha);
+        for (int i = 0; i < kids.Count; i++) DrawNode(list, kids[i], in space, alpha, clip);
         if (clipped) list.Add(DrawKind.ClipEnd);
     }
 

@@ -57,10 +57,18 @@ public sealed class SmashUIManager : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        // The mode's music lives on a service that outlasts the scene: it must not play on over the menu.
+        AudioManager.instance?.musicSource?.Stop();
     }
 
     protected override void Start()
     {
+        // The mode shows no advertisement and plays its own music over the shell's.
+        MediationAdsManager.instance?.HideBannerOne();
+        MediationAdsManager.instance?.HideBannerTwo();
+        MediationAdsManager.instance?.HideMediumRect();
+        AdsManager.instance?.HideBannerOne();
+        foreach (var loop in SoundManager.instance?.loopSources ?? Array.Empty<AudioSource>()) loop?.Pause();
         var audio = AudioManager.instance;
         audio?.PlayMusic(audio.childrenChristmas);
         if (clock != null && clock.transform.childCount > 0)

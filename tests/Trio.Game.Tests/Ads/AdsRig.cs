@@ -17,7 +17,11 @@ static class AdsRig
 
     public static GameHarness Start(string settings = Reliable, string? remote = null, Action<SceneObject>? extra = null)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "trio-ads-tests", Guid.NewGuid().ToString("N"));
+        // One folder per test process, emptied for each start.
+        var dir = Path.Combine(Path.GetTempPath(), "trio-ads-tests", Environment.ProcessId.ToString());
+        AnalyticsService.Close();
+        AttributionService.Close();
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
         Directory.CreateDirectory(dir);
         DataPaths.Use(dir);
         File.WriteAllText(Path.Combine(dir, AdServicesSettings.FileName), settings);

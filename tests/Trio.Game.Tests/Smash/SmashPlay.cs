@@ -49,13 +49,13 @@ static class SmashPlay
     }
 
     /// <summary>Does what the hint hands show, in order.</summary>
-    public static void FollowHints(this GameHarness h)
+    public static void FollowHints(this GameHarness h, float settle = 0.3f)
     {
         foreach (var step in HintSteps(Level))
         {
             if (step.Length == 1) h.TapWorld(new Vector3(step[0], 0f)).Frames(2);
             else h.Draw(step);
-            h.Run(0.3f);
+            h.Run(settle);
         }
     }
 

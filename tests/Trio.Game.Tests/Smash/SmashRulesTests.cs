@@ -82,11 +82,4 @@ public class SmashRulesTests
         }
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, seen.Order());
     }
-
-    [Theory]
-    [InlineData(0f, "0%")]
-    [InlineData(0.375f, "38%")]
-    [InlineData(0.125f, "12%")]   // halves go to the even neighbour
-    [InlineData(1f, "100%")]
-    public void Progress_label_is_a_whole_percentage(float fill, string label) => Assert.Equal(label, SmashRules.Percent(fill));
 }

@@ -12,6 +12,8 @@ public static class AdsContent
         {
             new SceneObject("ServicesPump", root).AddComponent<ServicesPump>();
             new SceneObject("AdNetwork", root).AddComponent<AdNetwork>();
+            var noVideo = AdCreatives.Build(root.transform);
+            new SceneObject("AdDebugKeys", root).AddComponent<AdDebugKeys>();
 
             var timer = new SceneObject("TimerChecker", root).AddComponent<TimerChecker>();
             timer.AdsTimer = 30f;
@@ -44,6 +46,8 @@ public static class AdsContent
             b.BannerOnePosition = s.adsB.bannerOnePosition;
             b.BannerTwoPosition = s.adsB.bannerTwoPosition;
             b.MrecPosition = s.adsB.mrecPosition;
+            b.isNoVideoPanel = true;
+            b.NoVideo = noVideo;
         });
     }
 }

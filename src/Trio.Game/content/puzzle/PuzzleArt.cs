@@ -86,7 +86,7 @@ public static class PuzzleArt
         Card("puzzle/card/Star", Color.Hex("#FFE3B3"), p => { p.Translate(150, 165); p.Scale(0.45f); Tree(p, 0, 0); StarShape(p, 0, -250, 60); });
         Card("puzzle/card/BallMover", Color.Hex("#CFF3F0"), p => { p.Translate(150, 170); p.Scale(0.7f); Meatball(p, 0, -40, 44); PotFront(p, 0, 50); Puff(p, -50, -130, 0.6f); Puff(p, 40, -150, 0.7f); });
         Card("puzzle/card/Excvator", Color.Hex("#FFD6E8"), p => { p.Translate(150, 150); p.Scale(0.7f); Claw(p, 0, -110, true); Teddy(p, 0, 20); });
-        Card("puzzle/card/ScrewMover", Color.Hex("#F6D7A7"), p => { p.Translate(150, 150); p.Scale(0.65f); Plank(p, 0, 150); Drill(p, 0, -30); });
+        Card("puzzle/card/ScrewMover", Color.Hex("#F6D7A7"), p => { p.Translate(150, 140); p.Scale(0.55f); Screw(p, 60, 150); Plank(p, 0, 215); Drill(p, -40, -40); });
         Card("puzzle/card/CookieMovement", Color.Hex("#FFF1C9"), p => { p.Translate(150, 150); p.Scale(0.75f); GlassFront(p, 0, 30); Cookie(p, 0, -80, 50); });
     }
 

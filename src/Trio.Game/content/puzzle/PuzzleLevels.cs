@@ -73,11 +73,11 @@ public static class PuzzleLevels
     /// The highlighted goal zone: a glowing frame that breathes round the target, and a bobbing arrow
     /// above it on the mover's line, under one object so the level hides them together.
     /// </summary>
-    static SceneObject GoalZone(SceneObject parent, Vector2 pos, Vector2 size)
+    static SceneObject GoalZone(SceneObject parent, Vector2 pos, Vector2 size, float lineY = MoverY)
     {
         var zone = new SceneObject("GoalZone", parent);
         GoalFrame(zone, pos, size);
-        GoalArrow(zone, pos.X);
+        GoalArrow(zone, pos.X, lineY);
         return zone;
     }
 
@@ -90,9 +90,9 @@ public static class PuzzleLevels
         return sr.sceneObject;
     }
 
-    static SceneObject GoalArrow(SceneObject parent, float x)
+    static SceneObject GoalArrow(SceneObject parent, float x, float lineY = MoverY)
     {
-        float y = MoverY - 0.95f;
+        float y = lineY - 0.95f;
         var a = Art(parent, "Arrow", "puzzle/arrow", new Vector2(x, y), Fx, 0.8f);
         var clip = new AnimationClip("Bob", 0.8f, true);
         clip.Curve(AnimProperty.PositionY).Key(0, y).Key(0.4f, y - 0.15f).Key(0.8f, y);
@@ -101,10 +101,10 @@ public static class PuzzleLevels
     }
 
     /// <summary>The goal's sensor on the mover's line: the mover is "in" while it overlaps this box.</summary>
-    static SceneObject GoalSensor(SceneObject parent, float x, float width)
+    static SceneObject GoalSensor(SceneObject parent, float x, float width, float lineY = MoverY)
     {
         var o = new SceneObject("GoalSensor", parent);
-        o.transform.localPosition = new Vector3(x, MoverY, 0);
+        o.transform.localPosition = new Vector3(x, lineY, 0);
         PuzzlePhysics.AddGoalSensor(o, new Vector2(width, 0.6f));
         return o;
     }
@@ -129,10 +129,10 @@ public static class PuzzleLevels
     }
 
     /// <summary>The mover object on its line, at the left bound, with its sprite as a child.</summary>
-    static SceneObject MoverObject(SceneObject parent, string name, float startX)
+    static SceneObject MoverObject(SceneObject parent, string name, float startX, float lineY = MoverY)
     {
         var o = new SceneObject(name, parent);
-        o.transform.localPosition = new Vector3(startX, MoverY, 0);
+        o.transform.localPosition = new Vector3(startX, lineY, 0);
         return o;
     }
 
@@ -279,7 +279,7 @@ public static class PuzzleLevels
         var rail = Art(root, "Rail", "puzzle/rail", new Vector2(0, MoverY + 0.55f), Scenery);
         rail.drawMode = SpriteDrawMode.Sliced;
         rail.size = new Vector2(5.4f, 0.4f);
-        Art(root, "ToyBox", "puzzle/crane/box", new Vector2(0, -3.3f), Front, 1f);
+        Art(root, "ToyBox", "puzzle/crane/box", new Vector2(0, -3.6f), Front, 1f);
 
         // Toys stand shoulder to shoulder on the box, so the claw always lands on one of them.
         const float toyY = -1.85f;
@@ -328,26 +328,27 @@ public static class PuzzleLevels
     static SceneObject BuildScrewMover()
     {
         var root = Root("ScrewMover", "puzzle/bg/workshop", "Drop the drill onto the screw!");
-        Art(root, "Plank", "puzzle/screw/plank", new Vector2(0, -3.65f), Front, 1.05f);
-        var screwX = 0.55f;
-        var screw = Art(root, "Screw", "puzzle/screw/screw", new Vector2(screwX, -2.55f), Scenery + 1, 0.7f);
-        var zone = GoalZone(root, new Vector2(screwX, -2.4f), new Vector2(0.9f, 1.6f));
-        GoalSensor(root, screwX, 0.4f);
-        var target = Point(root, "Target", new Vector2(screwX, -0.7f));
+        // The drill's root is its bit's tip, so its heights read as where the tip is.
+        const float line = 1.0f, plankTop = -2.3f, screwX = 0.55f, screwHead = -1.25f;
+        Art(root, "Plank", "puzzle/screw/plank", new Vector2(0, plankTop - 0.85f), Front, 1f);
+        var screw = Art(root, "Screw", "puzzle/screw/screw", new Vector2(screwX, screwHead - 0.64f), Scenery + 1, 0.7f);
+        var zone = GoalZone(root, new Vector2(screwX, screwHead - 0.55f), new Vector2(0.9f, 1.6f), line);
+        GoalSensor(root, screwX, 0.4f, line);
+        var target = Point(root, "Target", new Vector2(screwX, screwHead));
 
         var effect = new SceneObject("DrillEffect", root);
         effect.SetActive(false);
-        var chips = Burst(effect, "Chips", new Vector2(screwX, -2.9f), "puzzle/fx/chip", Color.Hex("#F0C27B"), Color.Hex("#C98D45"), 10);
+        var chips = Burst(effect, "Chips", new Vector2(screwX, plankTop), "puzzle/fx/chip", Color.Hex("#F0C27B"), Color.Hex("#C98D45"), 10);
         chips.playOnAwake = true;
         chips.loop = true;
         chips.rateOverTime = 30;
         chips.direction = 90;
         chips.spread = 120;
         chips.gravity = 9;
-        var stars = Burst(root, "StarEffect", new Vector2(screwX, -2.6f), "puzzle/fx/star", Palette.sunny, Palette.orange);
+        var stars = Burst(root, "StarEffect", new Vector2(screwX, plankTop), "puzzle/fx/star", Palette.sunny, Palette.orange);
 
-        var mover = MoverObject(root, "Drill", -1.8f);
-        Art(mover, "Sprite", "puzzle/screw/drill", Vector2.Zero, MoverOrder, 0.7f);
+        var mover = MoverObject(root, "Drill", -1.8f, line);
+        Art(mover, "Sprite", "puzzle/screw/drill", new Vector2(0, 1.04f), MoverOrder, 0.7f);
         PuzzlePhysics.AddMoverBody(mover, 0.25f);
         var s = mover.AddComponent<ScrewMover>();
         SetMover(s, ScrewMover.MissHeight, target);
@@ -374,7 +375,7 @@ public static class PuzzleLevels
         Art(mover, "Sprite", "puzzle/cookie/cookie", Vector2.Zero, Scenery + 2, 0.8f);
         PuzzlePhysics.AddMoverBody(mover, 0.3f);
         var c = mover.AddComponent<CookieMovement>();
-        SetMover(c, -2.2f, target);
+        SetMover(c, -1.9f, target);
         c.blueZone = zone;
         c.starEffect = splash;
         return root;

@@ -11,5 +11,6 @@ public static class SceneRegistry
         PuzzleContent.Register();
         WaterSortContent.Register();
         SmashContent.Register();
+        ShowcaseScene.Register();
     }
 }

@@ -464,14 +464,20 @@ static class SmashArt
         }
     }
 
+    /// <summary>A stopwatch whose face is left clear for the seconds.</summary>
     static void Clock(Painter p)
     {
-        p.FillRoundedRect(52, 4, 24, 14, 4, Palette.coralDeep);
-        p.FillCircle(64, 70, 52, ink);
-        p.FillCircle(64, 70, 45, Fill.Vertical(25, 115, Color.white, Palette.cream));
-        p.FillCapsule(64, 70, 64, 40, 5, ink);
-        p.FillCapsule(64, 70, 84, 78, 5, Palette.coralDeep);
-        p.FillCircle(64, 70, 6, ink);
+        p.FillRoundedRect(52, 4, 24, 16, 4, Palette.coralDeep);
+        p.FillRoundedRect(96, 20, 16, 12, 4, Palette.coralDeep);
+        p.FillCircle(64, 70, 54, ink);
+        p.FillCircle(64, 70, 47, Fill.Vertical(25, 115, Color.white, Palette.cream));
+        for (int i = 0; i < 12; i++)
+        {
+            p.Rotate(i * 30, 64, 70);
+            p.FillCircle(64, 29, i % 3 == 0 ? 3.5f : 2f, Palette.inkSoft.WithAlpha(0.6f));
+            p.ResetTransform();
+        }
+        p.StrokeArc(64, 70, 41, -90, 90, 5, Palette.coral.WithAlpha(0.8f));
     }
 
     static void Ribbon(Painter p)

@@ -303,12 +303,17 @@ public sealed class SmashLevelKit
         return this;
     }
 
-    /// <summary>The lifter: a line that touches it is finished, picked up and spun round.</summary>
-    public SmashLevelKit Lifter(float x, float y)
+    /// <summary>
+    /// The lifter: a line that touches it is finished, picked up and spun round. A heavier lifter turns
+    /// slower, so a bomb's hard flip cannot whip the line through a grump between two physics steps.
+    /// </summary>
+    public SmashLevelKit Lifter(float x, float y, float mass = 1f)
     {
-        var o = Prop(Wheel.LifterName, x, y, "smash/lifter");
+        // On a layer of its own: a finger may draw right into the lifter (walls, enemies and the default layer stop a line).
+        var o = Prop(Wheel.LifterName, x, y, "smash/lifter", layer: "Lifter");
         var body = Body(o, BodyType.Dynamic, 0f);
         body.angularDrag = 0f;
+        body.mass = mass;
         var c = o.AddComponent<CircleCollider2D>();
         c.radius = 0.5f;
         c.isTrigger = true;

@@ -72,8 +72,8 @@ public static class SmashLevels
             .Enemy(2.1f, -1.4f, floating: true).Lift(-0.9f, -1.9f, 1.5f, 1.6f, auto: false, startX: -1.1f, toStart: 0.4f)
             .Hint((-1.3f, 1f), (-0.5f, 1f)).TapHint(-0.9f, -1.95f));
         // 16: the lifter spins the line round.
-        L(1, 8, false, null, k => k.Sky(-0.4f).Lifter(0f, -0.9f).Enemy(-1.6f, lineReverse: true).Enemy(1.6f, lineReverse: true)
-            .Hint((-2.2f, 1.6f), (-0.35f, -0.3f)));
+        L(1, 8, false, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f).Enemy(-1.6f, lineReverse: true).Enemy(1.6f, lineReverse: true)
+            .Hint((-2.2f, 1.6f), (-0.25f, -0.5f)));
 
         // 17: snow, one on a ledge, a snowman between.
         L(2, 7, true, P((-0.35f, 1f), (0.35f, 1f)), k => k.Sky().Plank(-1.5f, -1.6f, 1.2f).Enemy(-1.5f, -1.6f).Good(0f).Enemy(1.5f)
@@ -115,11 +115,11 @@ public static class SmashLevels
             .Lift(-0.6f, -1.9f, 1.5f, 1.6f, auto: false, startX: -0.8f, toStart: 0.4f)
             .Hint((-1.0f, 1f), (-0.2f, 1f)).TapHint(-0.6f, -1.95f));
         // 27: the lifter, and a wall that stops the spin before the friend.
-        L(1, 8, false, null, k => k.Sky(-0.4f).Lifter(0f, -0.9f).Enemy(-1.6f, lineReverse: true)
-            .WallBlock(1.25f, -2.2f, 0.3f, 2.4f, lineReverse: true).Good(2.1f).Hint((-2.2f, 1.6f), (-0.35f, -0.3f)));
+        L(1, 8, false, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f).Enemy(-1.6f, lineReverse: true)
+            .WallBlock(1.25f, -2.2f, 0.3f, 2.4f, lineReverse: true).Good(2.1f).Hint((-2.2f, 1.6f), (-0.25f, -0.5f)));
         // 28: the lifter sets off a bomb that flips the spin.
-        L(1, 8, false, null, k => k.Sky(-0.4f).Lifter(0f, -0.9f).BombAt(-1.6f, -2.6f, lineReverse: true).Enemy(1.6f, lineReverse: true)
-            .Hint((-2.2f, 1.6f), (-0.35f, -0.3f)));
+        L(1, 8, false, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f, mass: 3f).BombAt(-1.6f, -2.6f, lineReverse: true).Enemy(1.6f, lineReverse: true)
+            .Hint((-2.2f, 1.6f), (-0.25f, -0.5f)));
         // 29: a dog for one grump, a line for the other.
         L(2, 8, false, null, k => k.Sky(-0.2f).Enemy(-1.3f, dogSensitive: true).Dog(-1.3f, -1.4f, floating: true)
             .Plank(1.4f, -1.2f, 1.2f).Enemy(1.4f, -1.2f).Hint((-1.8f, 1.2f), (-0.8f, 1.2f)).Hint((0.9f, 1.2f), (1.9f, 1.2f)));
@@ -145,8 +145,8 @@ public static class SmashLevels
         L(1, 8, false, P((1.5f, 0.4f), (2.1f, 0.4f)), k => k.Sky(-0.6f).Plank(1.8f, -2.2f, 1.7f).Good(1.8f, -2.2f).Enemy(1.9f)
             .BombAt(-1.7f, G + 0.28f, linePush: new Vector2(8f, 0.6f)).Hint((-2.2f, 0.4f), (-1.2f, 0.4f)));
         // 35: the lifter between a grump and a walled-off pair of friends.
-        L(1, 9, false, null, k => k.Sky(-0.4f).Lifter(0f, -0.9f).Enemy(-1.6f, lineReverse: true).Enemy(-0.9f, lineReverse: true)
-            .WallBlock(1.2f, -2.2f, 0.3f, 2.4f, lineReverse: true).Good(1.8f).Good(2.4f).Hint((-2.2f, 1.6f), (-0.35f, -0.3f)));
+        L(1, 9, false, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f).Enemy(-1.6f, lineReverse: true).Enemy(-0.9f, lineReverse: true)
+            .WallBlock(1.2f, -2.2f, 0.3f, 2.4f, lineReverse: true).Good(1.8f).Good(2.4f).Hint((-2.2f, 1.6f), (-0.25f, -0.5f)));
         // 36: snow, the knocked wheel and a second line.
         L(2, 8, true, P((-2.5f, 1f), (-1.9f, 1f)), k => k.Sky(-0.6f).Plank(1.9f, -2.3f, 1.4f).Enemy(2.0f).Good(-2.2f).Enemy(0.3f)
             .WheelAt(-0.9f, G + 0.38f, push: new Vector2(5f, 0f)).Hint((-1.3f, 0.6f), (-0.5f, 0.6f)).Hint((0.0f, 1.2f), (0.6f, 1.2f)));
@@ -169,9 +169,10 @@ public static class SmashLevels
             k.SpikeBall(0f, -1.0f);
             k.Hint((-2.4f, 1f), (-1.4f, 1f)).Hint((1.4f, 1f), (2.4f, 1f));
         });
-        // 40: the lifter, a bomb that flips the spin, a grump on each side and a walled friend.
-        L(1, 10, false, null, k => k.Sky(-0.4f).Lifter(0f, -0.9f).BombAt(-1.6f, -2.6f, lineReverse: true).Enemy(-0.9f, lineReverse: true)
-            .Enemy(1.0f, lineReverse: true).WallBlock(1.6f, -2.2f, 0.3f, 2.4f, lineReverse: true).Good(2.3f).Hint((-2.2f, 1.6f), (-0.35f, -0.3f)));
+        // 40: the lifter spins through a grump into a bomb that flips it up to a grump on a balloon; a wall guards the friend.
+        L(1, 10, false, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f, mass: 3f).Enemy(-1.9f).BombAt(-0.9f, -2.6f, lineReverse: true)
+            .Enemy(1.7f, 0.6f, lineReverse: true, floating: true).WallBlock(1.6f, -2.2f, 0.3f, 2.4f, lineReverse: true).Good(2.3f)
+            .Hint((-2.2f, 1.6f), (-0.25f, -0.5f)));
     }
 
     public static int Count => all.Count;

@@ -163,6 +163,12 @@ static class SmashScene
         ui.levelCanvas = root;
         RoundButton("HomeButton", root, "ui/button_blue", "ui/home", FromTop(70, 78), 96, ui.HomeButton);
         RoundButton("ReplayButton", root, "ui/button_blue", "ui/restart", FromTop(70, 190), 96, ui.Reset);
+        var sound = RoundButton("SoundButton", root, "ui/button_grey", "ui/sound_on", FromTop(172, 78), 76, null);
+        var toggle = sound.sceneObject.AddComponent<SmashSoundToggle>();
+        toggle.icon = sound.transform.Find("Icon")!.sceneObject.GetComponent<Image>();
+        toggle.onSprite = ArtKit.Get("ui/sound_on");
+        toggle.offSprite = ArtKit.Get("ui/sound_off");
+        sound.onClick.AddListener(toggle.Toggle);
 
         var levelPill = Image("LevelPill", root, ArtKit.Get("ui/rounded"), FromTop(360, 78), new Vector2(250, 84), ink.WithAlpha(0.35f));
         ui.levelText = Label("LevelText", levelPill.transform, "Level 1", 50, Vector2.Zero, new Vector2(250, 84));

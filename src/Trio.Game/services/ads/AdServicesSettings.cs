@@ -104,9 +104,9 @@ public sealed class AdManagerASettings
 {
     public bool testMode { get; set; }
     public bool childDirected { get; set; } = true;
-    public string appOpenAdUnitId { get; set; } = "trio-a-appopen-0001";
-    public string interstitialId { get; set; } = "trio-a-inter-0001";
-    public string collapsibleBannerId { get; set; } = "trio-a-collapsible-0001";
+    public string appOpenAdUnitId { get; set; } = "trio-a-appopen-7f21";
+    public string interstitialId { get; set; } = "trio-a-inter-3c90";
+    public string collapsibleBannerId { get; set; } = "trio-a-collapsible-b4e7";
     public string testAppOpenAdUnitId { get; set; } = "test-a-appopen";
     public string testInterstitialId { get; set; } = "test-a-inter";
     public string testBannerId { get; set; } = "test-a-banner";
@@ -125,11 +125,11 @@ public sealed class AdManagerBSettings
     public string sdkKey { get; set; } = "trio-b-key-5f3c9a7e21d84b06";
     public string userId { get; set; } = "puzzle-trio-player";
     public bool isAgeRestricted { get; set; }
-    public string bannerOneAdUnitId { get; set; } = "trio-b-banner1-0001";
-    public string bannerTwoAdUnitId { get; set; } = "trio-b-banner2-0001";
-    public string mrecAdUnitId { get; set; } = "trio-b-mrec-0001";
-    public string interstitialId { get; set; } = "trio-b-inter-0001";
-    public string rewardedVideoId { get; set; } = "trio-b-rewarded-0001";
+    public string bannerOneAdUnitId { get; set; } = "trio-b-banner1-51ad";
+    public string bannerTwoAdUnitId { get; set; } = "trio-b-banner2-9e03";
+    public string mrecAdUnitId { get; set; } = "trio-b-mrec-c2f8";
+    public string interstitialId { get; set; } = "trio-b-inter-6d14";
+    public string rewardedVideoId { get; set; } = "trio-b-rewarded-a7b5";
     public AdPosition bannerOnePosition { get; set; } = AdPosition.Bottom;
     public AdPosition bannerTwoPosition { get; set; } = AdPosition.Top;
     public AdPosition mrecPosition { get; set; } = AdPosition.Bottom;
@@ -183,7 +183,7 @@ public sealed class AdSimulationSettings
     public double bannerRevenue { get; set; } = 0.00042;
     public double mrecRevenue { get; set; } = 0.0011;
     public string currency { get; set; } = "USD";
-    /// <summary>In headless runs nobody taps: a full-screen ad closes itself at the first chance (a rewarded video after its end).</summary>
+    /// <summary>In headless runs nobody taps: a full-screen ad closes as soon as it opened (a rewarded video after its end).</summary>
     public bool headlessAutoClose { get; set; } = true;
 
     public double RevenueOf(AdFormat f) => f switch

@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using Trio.Engine;
+
+namespace Trio;
+
+/// <summary>
+/// What one run cost: CPU time of each frame (update, physics, drawing; the window's vsync wait is
+/// outside it), when the first frame finished after the process started, peak memory and game time
+/// against wall time. Logged as one line at exit; the benchmark reads it.
+/// </summary>
+sealed class RunStats
+{
+    const int Capacity = 1 << 17;
+    readonly float[] frameMs = new float[Capacity];
+    readonly Stopwatch frame = new(), wall = new();
+    int count;
+    double firstFrameMs = -1;
+
+    public void BeginFrame() => frame.Restart();
+
+    public void EndFrame()
+    {
+        frame.Stop();
+        if (firstFrameMs < 0)
+        {
+            firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            wall.Start();
+        }
+        if (count < Capacity) frameMs[count] = (float)frame.Elapsed.TotalMilliseconds;
+        count++;
+    }
+
+    public string Summary()
+    {
+        int n = Math.Min(count, Capacity);
+        // the first frames pay for JIT and start-up; the steady state is what the budget is about
+        int skip = Math.Min(n / 10, 120);
+        var steady = frameMs.AsSpan(skip, n - skip).ToArray();
+        Array.Sort(steady);
+        double mean = steady.Length > 0 ? steady.Average() : 0;
+        double p99 = steady.Length > 0 ? steady[Math.Min(steady.Length - 1, (int)(steady.Length * 0.99))] : 0;
+        long peak = Process.GetCurrentProcess().PeakWorkingSet64;
+        return FormattableString.Invariant(
+            $"run stats: frames {count}, frame cpu mean {mean:F3} ms, p99 {p99:F3} ms, first frame {firstFrameMs:F0} ms after start, peak memory {peak / (1024 * 1024)} MB, game time {Time.unscaledTime:F1} s in {wall.Elapsed.TotalSeconds:F2} s wall after the first frame");
+    }
+}

@@ -1,0 +1,348 @@
+using Trio.Engine;
+using Trio.Game.Puzzle.Levels;
+
+namespace Trio.Game.Tests.Puzzle;
+
+public class PuzzleFlowTests
+{
+    static int Pooled(string levelName) =>
+        LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.levelTemplates.Count(t => t.name == levelName));
+
+    [Fact]
+    public void A_fresh_run_takes_easy_easy_medium_medium_hard_then_falls_back_and_refills()
+    {
+        using var h = PuzzleKit.Start();
+        h.Frames(1);
+        var tiers = new List<int>();
+        var names = new List<string>();
+        var ui = h.Flow();
+        for (int level = 1; level <= 8; level++)
+        {
+            Assert.Equal(level, GlobalValues.LevelCounter);
+            Assert.Equal("Level " + level, ui.levelNoText!.text);
+            tiers.Add(ui.difficutlyLevel);
+            names.Add(ui.LevelName);
+            ui.NextLevel();
+            if (level < 8) ui = h.Reloaded(ui);
+        }
+        // Seven levels: three easy, two medium, two hard. Level 6 takes the last easy one, level 7 finds
+        // easy empty and takes the last hard one, level 8 finds medium and hard empty and refills.
+        Assert.Equal(new[] { 0, 0, 1, 1, 2, 0, 2, 1 }, tiers);
+        Assert.Equal(7, names.Take(7).Distinct().Count());
+        Assert.Equal(7 - 1, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+    }
+
+    [Fact]
+    public void The_countdown_fails_at_exactly_zero_and_stops_once_the_level_has_a_result()
+    {
+        using var h = PuzzleKit.Start();
+        h.Frames(1);
+        var ui = h.Flow();
+        ui.elapsedTime = 2 * GameHarness.Dt;
+        h.Frames(1);
+        Assert.Null(ui.result);
+        Assert.Equal("0.02", ui.timeText!.text);
+        h.Frames(1);
+        Assert.Equal("fail", ui.result);
+        Assert.Equal("00:00", ui.timeText.text);
+        Assert.True(ui.failPanel!.activeSelf);
+
+        using var h2 = PuzzleKit.Start();
+        h2.Frames(1);
+        var ended = h2.Flow();
+        ended.isLevelEnd = true;
+        float left = ended.elapsedTime;
+        h2.Run(1f);
+        Assert.Equal(left, ended.elapsedTime);
+        Assert.Null(ended.result);
+    }
+
+    [Fact]
+    public void A_level_without_its_timer_never_fails_by_time()
+    {
+        using var h = PuzzleKit.Start();
+        h.Frames(1);
+        var ui = h.Flow();
+        ui.elapsedTime = 0.5f;
+        ui.NoTimer();
+        h.Run(2f);
+        Assert.Null(ui.result);
+        Assert.False(ui.timeText!.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_late_second_result_is_dropped()
+    {
+        // The drill sets the result only when its 2.85 s drilling ends; the countdown runs out meanwhile.
+        using var h = PuzzleKit.StartLevel("ScrewMover");
+        h.Frames(2);
+        Assert.True(h.RunUntil(() => h.Mover().isIn, 10f));
+        h.TapPlay();
+        h.Run(1.5f);
+        h.Flow().elapsedTime = 0.01f;
+        h.Run(4f);
+        Assert.Equal("fail", h.Flow().result);
+        Assert.Single(h.TraceOf("level"), l => l.GetProperty("what").GetString() is "win" or "fail");
+        Assert.False(h.Flow().winPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void Keep_going_replays_the_same_level_in_its_easy_form_until_next()
+    {
+        using var h = PuzzleKit.Start();
+        h.Frames(1);
+        var ui = h.Flow();
+        string level = ui.LevelName;
+        h.FailByTime();
+        h.WatchRewarded(ui.KeepGoing);
+        var again = h.Reloaded(ui);
+        Assert.Equal(level, again.LevelName);
+        Assert.True(GlobalValues.isEasiyLevel);
+        Assert.Equal(1, GlobalValues.LevelCounter);
+        h.Frames(1);
+        Assert.Equal(HorizontalMover.EasySpeed, h.Mover().speed);
+
+        again.NextLevel();
+        var next = h.Reloaded(again);
+        Assert.False(GlobalValues.isEasiyLevel);
+        Assert.Equal(2, GlobalValues.LevelCounter);
+        h.Frames(1);
+        Assert.Equal(5f, h.Mover().speed);
+    }
+
+    [Fact]
+    public void Skip_moves_on_only_after_a_watched_video()
+    {
+        using var h = PuzzleKit.Start();
+        h.Frames(1);
+        var ui = h.Flow();
+        string level = ui.LevelName;
+        h.FailByTime();
+        // Before the ads are set up no video is ready: nothing is granted and the fail panel stays.
+        ui.Skip();
+        h.Run(0.5f);
+        Assert.Same(ui, UIManager.instance);
+        Assert.True(ui.failPanel!.activeSelf);
+        Assert.Equal(1, GlobalValues.LevelCounter);
+
+        h.WatchRewarded(ui.Skip);
+        var next = h.Reloaded(ui);
+        Assert.Equal(2, GlobalValues.LevelCounter);
+        Assert.NotEqual(level, next.LevelName);
+        Assert.Equal(0, Pooled(level));
+    }
+
+    [Fact]
+    public void No_thanks_ends_the_run_and_the_next_screen_reshuffles_from_level_one()
+    {
+        using var h = PuzzleKit.Start(() => { GlobalValues.LevelCounter = 4; UIManager.isListGames = true; });
+        h.Frames(1);
+        var ui = h.Flow();
+        ui.NextLevel();
+        ui = h.Reloaded(ui);
+        Assert.Equal(6, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+        h.FailByTime();
+        ui.NoThanksBtn();
+        Assert.False(UIManager.isListGames);
+        var fresh = h.Reloaded(ui);
+        Assert.Equal(1, GlobalValues.LevelCounter);
+        Assert.False(GlobalValues.shouldRandomize);
+        Assert.Equal(0, fresh.difficutlyLevel);
+        Assert.Equal(7, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+    }
+
+    [Fact]
+    public void Replay_takes_the_level_out_of_every_pool_and_moves_the_number_on()
+    {
+        using var h = PuzzleKit.Start();
+        h.Frames(1);
+        var ui = h.Flow();
+        string level = ui.LevelName;
+        Assert.Equal(1, Pooled(level));
+        ui.ReplayButton();
+        Assert.Equal(0, Pooled(level));
+        var next = h.Reloaded(ui);
+        Assert.Equal(2, GlobalValues.LevelCounter);
+        Assert.NotEqual(level, next.LevelName);
+    }
+
+    [Fact]
+    public void The_level_list_freezes_the_level_and_a_listed_level_offers_another_on_its_win()
+    {
+        using var h = PuzzleKit.Start();
+        h.Frames(1);
+        var ui = h.Flow();
+        h.Tap("HudCanvas/LevelsButton");
+        Assert.True(ui.levelPanel!.activeSelf);
+        float left = ui.elapsedTime;
+        var x = h.Get<HorizontalMover>()!.transform.position.X;
+        h.Run(1f);
+        Assert.Equal(left, ui.elapsedTime);
+        Assert.Equal(x, h.Get<HorizontalMover>()!.transform.position.X);
+        h.Tap("ListCanvas/LevelPanel/Window/CloseButton");
+        Assert.False(ui.levelPanel.activeSelf);
+        h.Run(0.5f);
+        Assert.True(ui.elapsedTime < left);
+
+        h.Tap("HudCanvas/LevelsButton");
+        h.Run(1f);
+        int pick = PuzzleKit.IndexOf("Gloves");
+        h.Tap($"ListCanvas/LevelPanel/Window/LevelScroll/Viewport/Content/Entry{pick}/Button");
+        Assert.True(UIManager.isListGames);
+        Assert.False(ui.levelBtns[pick].interactable);
+        var listed = h.Reloaded(ui);
+        Assert.Equal("Gloves", listed.LevelName);
+        Assert.Equal("Level 1", listed.levelNoText!.text);
+        h.Frames(1);
+        Assert.True(h.RunUntil(() => h.Mover().isIn, 10f));
+        h.TapPlay();
+        h.RunToResult();
+        h.Run(1.1f);
+        Assert.True(listed.TryAgainButton!.activeSelf);
+        Assert.False(listed.NextButton!.activeSelf);
+    }
+
+    [Fact]
+    public void Skipping_a_fixed_level_plays_the_next_one_of_the_list_wrapping_at_its_end()
+    {
+        int last = PuzzleKit.IndexOf("ScrewMover");
+        Assert.Equal(6, last);
+        using var h = PuzzleKit.Start(() => { GlobalValues.isSpecialLevel = true; GlobalValues.currentLevel = last; });
+        h.Frames(1);
+        var ui = h.Flow();
+        Assert.Equal("ScrewMover", ui.LevelName);
+        ui.SkipLevelOnVideo();
+        var next = h.Reloaded(ui);
+        Assert.Equal("Gloves", next.LevelName);
+        Assert.True(GlobalValues.isSpecialLevel);
+    }
+
+    [Fact]
+    public void Taps_over_the_interface_and_after_the_result_never_move_the_mover()
+    {
+        using var h = PuzzleKit.StartLevel("Gloves");
+        h.Frames(2);
+        h.Tap("HudCanvas/LevelPill");
+        h.Tap("HudCanvas/TimerPill");
+        var m = h.Mover();
+        Assert.True(m.canMoveVerticle && m.canMoveHorizontal);
+        float x = m.transform.position.X;
+        h.Frames(3);
+        Assert.NotEqual(x, m.transform.position.X);
+
+        h.FailByTime();
+        h.Tap(PuzzleKit.PlayX, 1200);
+        Assert.True(m.canMoveVerticle);
+    }
+
+    [Fact]
+    public void A_won_first_level_reports_its_start_and_end_and_the_level_trace()
+    {
+        using var h = PuzzleKit.Start();
+        h.Frames(1);
+        Assert.True(h.RunUntil(() => h.Mover().isIn, 10f));
+        h.TapPlay();
+        h.RunToResult();
+        h.Run(1.2f);
+        var events = h.TraceOf("analytics").Select(e => e.GetProperty("event").GetString()).ToList();
+        Assert.Contains("stage_start1", events);
+        Assert.Contains("stage_end1", events);
+        var level = h.TraceOf("level").Select(e => (e.GetProperty("mode").GetString(), e.GetProperty("number").GetInt32(), e.GetProperty("what").GetString())).ToList();
+        Assert.Equal(new[] { ("puzzle", 1, "start"), ("puzzle", 1, "win") }, level);
+    }
+
+    [Theory]
+    // limit, panel openings so far, whether the button shows an interstitial
+    [InlineData(0f, 0, true)]
+    [InlineData(3f, 2, false)]
+    [InlineData(3f, 3, true)]
+    [InlineData(3f, 5, true)]
+    public void The_interstitial_by_count_shows_once_enough_panels_opened(float limit, int openings, bool shows)
+    {
+        using var h = PuzzleKit.Start();
+        h.Frames(1);
+        var ui = h.Flow();
+        ui.NoTimer();
+        Assert.True(h.RunUntil(() => MediationAdsManager.instance?.InterstitialUnit?.isReady == true && TimerChecker.instance!.canShowAd, 60f),
+            "no interstitial became ready");
+        ui.AdCounterLimit = limit;
+        UIManager.AdCounter = openings;
+        int Shown() => h.TraceOf("ad").Count(e => e.GetProperty("format").GetString() == "interstitial" && e.GetProperty("what").GetString() == "show");
+        int before = Shown();
+        ui.ShowAdOnButton();
+        Assert.Equal(shows ? 0 : openings, UIManager.AdCounter);
+        Assert.Equal(shows ? before + 1 : before, Shown());
+    }
+
+    [Fact]
+    public void Without_remote_values_the_interstitial_limit_is_three_and_panels_count_openings()
+    {
+        using var h = PuzzleKit.Start();
+        h.Frames(1);
+        var ui = h.Flow();
+        Assert.Equal(3f, ui.AdCounterLimit);
+        h.FailByTime();
+        Assert.Equal(1, UIManager.AdCounter);
+    }
+}
+
+public class MoverRuleTests
+{
+    [Theory]
+    // position, moving up, step -> position after, moving up after (bounds -1.75 and 1.75)
+    [InlineData(1.5f, true, 0.25f, 1.75f, false)]     // reaching the upper bound exactly turns
+    [InlineData(1.25f, true, 0.25f, 1.5f, true)]
+    [InlineData(1.5f, true, 0.5f, 2f, false)]         // beyond it turns too
+    [InlineData(-1.5f, false, 0.25f, -1.75f, false)]  // the lower bound exactly does not
+    [InlineData(-1.5f, false, 0.5f, -2f, true)]       // strictly below it does
+    [InlineData(0f, false, 0.5f, -0.5f, false)]
+    public void The_shuttle_turns_at_or_beyond_the_upper_bound_and_strictly_below_the_lower(
+        float pos, bool up, float step, float after, bool upAfter)
+    {
+        var (p, u) = Shuttle.Step(pos, up, step, 1f, -1.75f, 1.75f);
+        Assert.Equal(after, p, 4);
+        Assert.Equal(upAfter, u);
+    }
+
+    [Theory]
+    [InlineData(false, 5f)]
+    [InlineData(true, 1f)]
+    public void An_easy_retry_slides_the_mover_at_speed_one(bool easy, float speed)
+    {
+        using var h = PuzzleKit.StartLevel("Star", easy);
+        h.Frames(2);
+        var m = h.Mover();
+        Assert.Equal(speed, m.speed);
+        float x = m.transform.position.X;
+        h.Frames(6);
+        Assert.Equal(speed * 6 * GameHarness.Dt, m.transform.position.X - x, 3);
+    }
+}
+
+public class PuzzleRunFromMenuTests
+{
+    [Fact]
+    public void The_menu_play_button_leads_to_level_one_and_its_win_panel()
+    {
+        UIManager.isListGames = false;
+        using var h = GameHarness.Start("Menu");
+        h.Frames(2);
+        h.Tap("MenuCanvas/PlayButton");
+        Assert.True(h.RunUntil(() => UIManager.instance is { levelRef: not null }, 20f), "the puzzle screen never opened");
+        var ui = UIManager.instance!;
+        Assert.Equal(0, ui.difficutlyLevel);
+        h.Frames(1);
+        Assert.True(h.RunUntil(() => h.Mover().isIn, 10f));
+        h.TapPlay();
+        h.RunToResult();
+        Assert.True(h.RunUntil(() => ui.winPanel!.activeSelf, 2f));
+        Assert.True(ui.NextButton!.activeSelf);
+        Assert.NotNull(ui.winPicture!.sprite);
+        Assert.Same(LevelScripHandler.instance!.levelScript.Head(0).card, ui.cardImage!.sprite);
+
+        var levels = h.TraceOf("level").Select(e => (e.GetProperty("number").GetInt32(), e.GetProperty("what").GetString(), e.GetProperty("name").GetString())).ToList();
+        Assert.Equal(new[] { (1, "start", ui.LevelName), (1, "win", ui.LevelName) }, levels);
+        var events = h.TraceOf("analytics").Select(e => e.GetProperty("event").GetString()).ToList();
+        Assert.True(events.IndexOf("stage_start1") >= 0 && events.IndexOf("stage_start1") < events.IndexOf("stage_end1"));
+    }
+}

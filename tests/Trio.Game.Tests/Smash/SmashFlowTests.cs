@@ -1,0 +1,74 @@
+using Trio.Engine;
+
+namespace Trio.Game.Tests.Smash;
+
+public class SmashFlowTests
+{
+    static string ClockText => SmashPlay.Ui.clockText!.text;
+
+    [Fact]
+    public void The_clock_rounds_up_and_fails_the_level_when_it_runs_out()
+    {
+        using var h = SmashPlay.Start(1);
+        h.Draw((-2.4f, 2f), (-2.0f, 2f));   // a miss: the clock starts
+        var ui = SmashPlay.Ui;
+        ui.timer[1] = 2.1f;
+        h.Frames(1);
+        Assert.Equal("3", ClockText);
+        Assert.True(ui.clock!.activeSelf);
+        h.Run(1f);
+        Assert.Equal("2", ClockText);
+        h.Run(1f - 2 * GameHarness.Dt);
+        Assert.Equal("1", ClockText);
+        Assert.Null(h.Outcome());
+
+        h.Run(0.2f);
+        Assert.Equal("fail", h.Outcome());
+        Assert.False(ui.clock.activeSelf);
+        Assert.False(ui.isLevelEnd);
+        Assert.True(ui.failPane!.activeSelf);
+    }
+
+    [Theory]
+    // level, take the triple reward, coins paid
+    [InlineData(9, false, 20)]
+    [InlineData(10, false, 30)]
+    [InlineData(10, true, 90)]
+    public void The_reward_follows_the_level_number_and_triples(int level, bool triple, int paid)
+    {
+        using var h = SmashPlay.Start(level);
+        Prefs.SetInt("coins", 5);
+        h.FollowHints();
+        Assert.True(h.RunUntil(() => h.Outcome() == "win", 15f));
+        var ui = SmashPlay.Ui;
+        Assert.Equal(paid / (triple ? 3 : 1), int.Parse(ui.reward!.text));
+
+        Assert.True(h.RunUntil(() => ui.nextButton!.activeInHierarchy, 9f));
+        h.Tap(triple ? "WinPanel/Panel/TripleButton" : "WinPanel/Panel/NextButton");
+        h.Tap("WinPanel/Panel/NextButton");   // a second press pays nothing more
+        h.Run(2.5f);
+
+        Assert.Equal(5 + paid, Prefs.GetInt("coins", 0));
+        Assert.Equal((5 + paid).ToString(), ui.coinsText!.text);
+        Assert.Equal(level + 1, GlobalValues.SmashLevels);
+    }
+
+    [Fact]
+    public void Moving_on_from_the_last_level_picks_and_stores_an_existing_level()
+    {
+        var picks = new HashSet<int>();
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            using var h = SmashPlay.Start(40, seed);
+            SmashPlay.Ui.CallToSkip();
+            Assert.InRange(GlobalValues.SmashLevels, 1, 40);
+            Assert.Equal(GlobalValues.smashCurrentLevel, GlobalValues.SmashLevels);
+            picks.Add(GlobalValues.SmashLevels);
+            Assert.Equal(0, Prefs.GetInt("coins", 0));
+            h.Run(3.1f);
+            Assert.Equal("Loading", h.Scene);
+            Assert.Equal("DrawToSmash", GlobalValues.sceneName);
+        }
+        Assert.True(picks.Count > 1, "the next level after the last is drawn at random");
+    }
+}
