@@ -196,6 +196,9 @@ public sealed class Text : Graphic
     public float minSize = 10f;
     public float outlineWidth;
     public Color outlineColor = Color.black;
+    /// <summary>A soft drop shadow drawn under the label, offset in canvas pixels (y up); zero for none.</summary>
+    public Vector2 shadowOffset;
+    public Color shadowColor = new(0f, 0f, 0f, 0.35f);
 
     // last layout, so an unchanged label costs no work and no allocation
     string? laidText, laidOut;
@@ -239,13 +242,29 @@ public sealed class Text : Graphic
         var rs = rectTransform.rectSize;
         Layout(rs.X, rs.Y);
         float w = MathF.Abs(q.size.X), h = MathF.Abs(q.size.Y);
+        var box = new Rect(q.position.X - q.pivot.X * w, q.position.Y - q.pivot.Y * h, w, h);
+        if (shadowOffset != Vector2.Zero && shadowColor.a > 0f)
+        {
+            var d = new Vector2(shadowOffset.X, -shadowOffset.Y) * k;
+            ref var sh = ref list.Add(DrawKind.Text);
+            sh.text = laidOut;
+            sh.font = UsedFont;
+            sh.fontSize = laidFit * k;
+            sh.color = shadowColor with { a = shadowColor.a * col.a };
+            sh.position = q.position + d;
+            sh.box = box with { x = box.x + d.X, y = box.y + d.Y };
+            sh.rotation = q.rotation;
+            sh.align = alignment;
+            sh.outlineWidth = outlineWidth * k;
+            sh.outlineColor = sh.color;
+        }
         ref var c = ref list.Add(DrawKind.Text);
         c.text = laidOut;
         c.font = UsedFont;
         c.fontSize = laidFit * k;
         c.color = col;
         c.position = q.position;
-        c.box = new Rect(q.position.X - q.pivot.X * w, q.position.Y - q.pivot.Y * h, w, h);
+        c.box = box;
         c.rotation = q.rotation;
         c.align = alignment;
         c.outlineWidth = outlineWidth * k;

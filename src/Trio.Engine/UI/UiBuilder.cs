@@ -106,7 +106,7 @@ public static class UiBuilder
 
     /// <summary>
     /// A button: an image with a centred caption child "Label" (none when <paramref name="label"/> is null).
-    /// The caption is white with a dark outline, sized to 40 % of the button's height. A pressed sprite
+    /// The caption is white with a dark outline and a small drop shadow, sized to 40 % of the button's height. A pressed sprite
     /// (the house style has one per button colour) replaces the tint while held.
     /// </summary>
     public static Button Button(string name, Transform parent, Sprite? sprite, string? label, Vector2 pos, Vector2 size,
@@ -121,6 +121,7 @@ public static class UiBuilder
             var t = Label("Label", im.transform, label, MathF.Round(size.Y * 0.4f), Color.white);
             t.outlineWidth = 3f;
             t.outlineColor = new Color(0.12f, 0.1f, 0.18f, 0.9f);
+            t.shadowOffset = new Vector2(0, -3);
         }
         return b;
     }

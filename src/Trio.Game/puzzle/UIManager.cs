@@ -243,7 +243,11 @@ public sealed class UIManager : Component
         GlobalValues.LevelCounter++;
     }
 
-    public void Skip() => PuzzleServices.ShowRewardedVideo(SkipLevelOnVideo);
+    public void Skip()
+    {
+        Click();
+        PuzzleServices.ShowRewardedVideo(SkipLevelOnVideo);
+    }
 
     public void SkipLevelOnVideo()
     {
@@ -251,7 +255,11 @@ public sealed class UIManager : Component
         NextLevel();
     }
 
-    public void KeepGoing() => PuzzleServices.ShowRewardedVideo(OnVideoKeepGoing);
+    public void KeepGoing()
+    {
+        Click();
+        PuzzleServices.ShowRewardedVideo(OnVideoKeepGoing);
+    }
 
     public void OnVideoKeepGoing()
     {
@@ -292,12 +300,13 @@ public sealed class UIManager : Component
         isListGames = false;
     }
 
-    public const string MoreGamesUrl = "https://play.google.com/store/apps/developer?id=Puzzle+Trio+Studio";
+    /// <summary>The store page listing the maker's other apps.</summary>
+    public string moreGamesUrl = "";
 
     public void MoreGame()
     {
         Click();
-        Platform.OpenURL(MoreGamesUrl);
+        Platform.OpenURL(moreGamesUrl);
     }
 
     public void ShowAdOnButton()

@@ -43,6 +43,7 @@ public static class PuzzleContent
         camObj.transform.position = new Vector3(0, 0, -10);
         camObj.AddComponent<Camera>().backgroundColor = Palette.puzzleBackground.bottom;
         var ui = camObj.AddComponent<UIManager>();
+        ui.moreGamesUrl = ShellScenes.MoreGamesUrl;
 
         ui.levelClass = new UIManager.LevelClass[TierNames.Length];
         for (int t = 0; t < TierNames.Length; t++)
