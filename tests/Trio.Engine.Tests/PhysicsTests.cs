@@ -370,8 +370,20 @@ public class PhysicsTests : IDisposable
         rb.AddForce(new Vector2(2, 0), ForceMode2D.Impulse);
         Assert.Equal(before + 1f, rb.velocity.X, 4);
 
-        rb.bodyType = BodyType.Static;
+        // Made kinematic mid-fall it stops where it is, and a parent then carries it.
+        rb.bodyType = BodyType.Kinematic;
+        Assert.Equal(Vector2.Zero, rb.velocity);
         var y = ball.transform.position.Y;
+        Frames(10);
+        Assert.Equal(y, ball.transform.position.Y, 4);
+        var lift = new SceneObject("Lift");
+        ball.transform.SetParent(lift.transform);
+        lift.transform.position = new Vector3(0, 1, 0);
+        Frames(1);
+        Assert.Equal(y + 1, rb.position.Y, 4);
+
+        rb.bodyType = BodyType.Static;
+        y = ball.transform.position.Y;
         Frames(10);
         Assert.Equal(y, ball.transform.position.Y);
     }
