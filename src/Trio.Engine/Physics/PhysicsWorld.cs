@@ -72,6 +72,25 @@ internal static class PhysicsWorld
         Runtime.inputSteps.Add(PointerDispatch.Step);
         ParticleSystem.collisionQuery = ParticleHit;
         SceneQuery.screenRectProviders.Add(ScreenRect);
+        SceneDump.fieldWriters.Add(DumpFields);
+    }
+
+    /// <summary>Body type, velocity and trigger colliders in the scene dump, for reading a run afterwards.</summary>
+    static void DumpFields(SceneObject o, System.Text.Json.Utf8JsonWriter w)
+    {
+        foreach (var comp in o.components)
+        {
+            if (comp is not Rigidbody2D rb || rb.isDestroyed) continue;
+            w.WriteString("body", rb.bodyType.ToString());
+            var v = rb.velocity;
+            w.WriteStartArray("velocity");
+            w.WriteNumberValue(Math.Round(v.X, 3)); w.WriteNumberValue(Math.Round(v.Y, 3));
+            w.WriteEndArray();
+            if (rb.IsSleeping()) w.WriteBoolean("sleeping", true);
+            break;
+        }
+        foreach (var comp in o.components)
+            if (comp is Collider { isDestroyed: false } c) { w.WriteBoolean(c.isTrigger ? "trigger" : "collider", c.index >= 0); break; }
     }
 
     static AWorld NewWorld()
@@ -519,13 +538,7 @@ internal static class PhysicsWorld
     static bool OnBeginContact(AContact contact)
     {
         if (contact.FixtureA.Tag is not Collider ca || contact.FixtureB.Tag is not Collider cb || ca == cb) return true;
-        var key = Key(ca, cb);
-        if (!pairs.TryGetValue(key, out var pair))
-        {
-            pair = new Pair();
-            (pair.a, pair.b) = ca.id < cb.id ? (ca, cb) : (cb, ca);
-            pairs[key] = pair;
-        }
+        var pair = PairOf(Key(ca, cb), ca, cb);
         if (pair.touching++ == 0)
         {
             contact.GetWorldManifold(out var n, out var pts);
@@ -557,13 +570,47 @@ internal static class PhysicsWorld
         changedPairs.Add(p);
     }
 
-    // ---- trigger overlaps --------------------------------------------------------------------------
+    // ---- overlap passes: triggers, and kinematic bodies with full contacts ---------------------------
 
     static HashSet<long> overlapNow = new(), overlapBefore = new();
     static readonly Dictionary<long, (Collider a, Collider b)> overlapInfo = new();
-    static Collider? queryTrigger;
+    static HashSet<long> kinematicNow = new(), kinematicBefore = new();
+    static Collider? queryCollider;
     static AFixture? queryFixture;
     static readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate overlapCallback = OverlapCandidate;
+    static readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate kinematicCallback = KinematicCandidate;
+
+    /// <summary>Calls <paramref name="callback"/> for every fixture near one of the collider's fixtures.</summary>
+    static void QueryNear(Collider c, nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate callback)
+    {
+        queryCollider = c;
+        foreach (var f in c.fixtures)
+        {
+            queryFixture = f;
+            for (int child = 0; child < f.Shape.ChildCount; child++)
+            {
+                var box = Bounds(f, child);
+                world.QueryAABB(callback, ref box);
+            }
+        }
+        queryCollider = null;
+        queryFixture = null;
+    }
+
+    /// <summary>Whether two fixtures of different bodies overlap; the children that do.</summary>
+    static bool Overlap(AFixture a, AFixture b, out int childA, out int childB)
+    {
+        a.Body.GetTransform(out ATransform xa);
+        b.Body.GetTransform(out ATransform xb);
+        for (childA = 0; childA < a.Shape.ChildCount; childA++)
+            for (childB = 0; childB < b.Shape.ChildCount; childB++)
+                if (ACollision.TestOverlap(a.Shape, childA, b.Shape, childB, ref xa, ref xb)) return true;
+        childB = 0;
+        return false;
+    }
+
+    static bool LayersMeet(Collider a, Collider b, long key)
+        => (layerMatrix[a.keyLayer & 31] & (1 << (b.keyLayer & 31))) != 0 && !ignoredPairs.Contains(key);
 
     static void FindOverlaps()
     {
@@ -572,53 +619,27 @@ internal static class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var t = colliders[i];
-            if (!t.isTrigger || t.fixtures.Count == 0 || t.link == null || !t.link.body.Enabled) continue;
-            queryTrigger = t;
-            foreach (var f in t.fixtures)
-            {
-                queryFixture = f;
-                for (int child = 0; child < f.Shape.ChildCount; child++)
-                {
-                    var box = Bounds(f, child);
-                    world.QueryAABB(overlapCallback, ref box);
-                }
-            }
+            if (t.isTrigger && t.fixtures.Count > 0 && t.link != null && t.link.body.Enabled) QueryNear(t, overlapCallback);
         }
-        queryTrigger = null;
-        queryFixture = null;
     }
 
     static bool OverlapCandidate(AFixture other)
     {
-        var t = queryTrigger!;
+        var t = queryCollider!;
         var tf = queryFixture!;
         if (other.Tag is not Collider c || c == t || other.Body == tf.Body) return true;
         var key = Key(t, c);
-        if (overlapNow.Contains(key)) return true;
-        if ((layerMatrix[t.keyLayer & 31] & (1 << (c.keyLayer & 31))) == 0 || ignoredPairs.Contains(key)) return true;
-        if (!Moves(t) && !Moves(c)) return true;
-        tf.Body.GetTransform(out ATransform xa);
-        other.Body.GetTransform(out ATransform xb);
-        for (int i = 0; i < tf.Shape.ChildCount; i++)
-            for (int j = 0; j < other.Shape.ChildCount; j++)
-                if (ACollision.TestOverlap(tf.Shape, i, other.Shape, j, ref xa, ref xb))
-                {
-                    overlapNow.Add(key);
-                    overlapInfo[key] = (t, c);
-                    return true;
-                }
+        if (overlapNow.Contains(key) || !LayersMeet(t, c, key) || (!Moves(t) && !Moves(c))) return true;
+        if (Overlap(tf, other, out _, out _))
+        {
+            overlapNow.Add(key);
+            overlapInfo[key] = (t, c);
+        }
         return true;
     }
 
     /// <summary>Overlaps need a body that can move on at least one side, as contacts do.</summary>
     static bool Moves(Collider c) => c.link?.rigidbody is { } rb && rb.bodyType != BodyType.Static;
-
-    // ---- contacts of kinematic bodies that ask for them -------------------------------------------------
-
-    static HashSet<long> kinematicNow = new(), kinematicBefore = new();
-    static Collider? kinematicQuery;
-    static AFixture? kinematicFixture;
-    static readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate kinematicCallback = KinematicCandidate;
 
     /// <summary>
     /// Aether makes no contacts between a kinematic body and a static or kinematic one; a kinematic
@@ -631,55 +652,43 @@ internal static class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.isTrigger || c.fixtures.Count == 0 || c.link?.rigidbody is not { } rb
-                || !rb.useFullKinematicContacts || rb.bodyType != BodyType.Kinematic || !c.link.body.Enabled) continue;
-            kinematicQuery = c;
-            foreach (var f in c.fixtures)
-            {
-                kinematicFixture = f;
-                for (int child = 0; child < f.Shape.ChildCount; child++)
-                {
-                    var box = Bounds(f, child);
-                    world.QueryAABB(kinematicCallback, ref box);
-                }
-            }
+            if (!c.isTrigger && c.fixtures.Count > 0 && c.link?.rigidbody is { useFullKinematicContacts: true, bodyType: BodyType.Kinematic }
+                && c.link.body.Enabled) QueryNear(c, kinematicCallback);
         }
-        kinematicQuery = null;
-        kinematicFixture = null;
         foreach (var k in kinematicBefore)
             if (!kinematicNow.Contains(k) && pairs.TryGetValue(k, out var p) && p.touching > 0 && --p.touching == 0) Queue(p);
     }
 
     static bool KinematicCandidate(AFixture other)
     {
-        var c = kinematicQuery!;
-        var cf = kinematicFixture!;
+        var c = queryCollider!;
+        var cf = queryFixture!;
         if (other.Tag is not Collider o || o == c || o.isTrigger || other.Body == cf.Body) return true;
         if (other.Body.BodyType == ABodyType.Dynamic) return true; // a real contact covers it
         var key = Key(c, o);
-        if (kinematicNow.Contains(key)) return true;
-        if ((layerMatrix[c.keyLayer & 31] & (1 << (o.keyLayer & 31))) == 0 || ignoredPairs.Contains(key)) return true;
-        cf.Body.GetTransform(out ATransform xa);
-        other.Body.GetTransform(out ATransform xb);
-        for (int i = 0; i < cf.Shape.ChildCount; i++)
-            for (int j = 0; j < other.Shape.ChildCount; j++)
-            {
-                if (!ACollision.TestOverlap(cf.Shape, i, other.Shape, j, ref xa, ref xb)) continue;
-                kinematicNow.Add(key);
-                if (!kinematicBefore.Contains(key)) BeginKinematic(key, c, cf, i, o, other, j);
-                return true;
-            }
+        if (kinematicNow.Contains(key) || !LayersMeet(c, o, key)) return true;
+        if (Overlap(cf, other, out var i, out var j))
+        {
+            kinematicNow.Add(key);
+            if (!kinematicBefore.Contains(key)) BeginKinematic(key, c, cf, i, o, other, j);
+        }
         return true;
     }
 
-    static void BeginKinematic(long key, Collider c, AFixture cf, int ci, Collider o, AFixture of, int oi)
+    static Pair PairOf(long key, Collider x, Collider y)
     {
         if (!pairs.TryGetValue(key, out var pair))
         {
             pair = new Pair();
-            (pair.a, pair.b) = c.id < o.id ? (c, o) : (o, c);
+            (pair.a, pair.b) = x.id < y.id ? (x, y) : (y, x);
             pairs[key] = pair;
         }
+        return pair;
+    }
+
+    static void BeginKinematic(long key, Collider c, AFixture cf, int ci, Collider o, AFixture of, int oi)
+    {
+        var pair = PairOf(key, c, o);
         if (pair.touching++ > 0) return;
         // No manifold here: the point is the middle of the shapes' overlapping bounds, the normal the
         // axis along which they overlap least.

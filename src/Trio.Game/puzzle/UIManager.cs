@@ -34,7 +34,7 @@ public sealed class UIManager : Component
     public Image? winPicture;
     public SceneObject[] captureHidden = Array.Empty<SceneObject>();
     /// <summary>The screen area the win picture shows (reference pixels, origin top left); a level may set its own.</summary>
-    public Rect captureRect = new(60, 200, 600, 820);
+    public Rect captureRect = new(60, 150, 600, 860);
 
     public SceneObject? levelRef;
     public SceneObject? levelPanel;
@@ -186,6 +186,10 @@ public sealed class UIManager : Component
     IEnumerator CaptureWinPicture()
     {
         foreach (var o in captureHidden) o?.SetActive(false);
+        // The ad overlay is no part of the level's picture either.
+        var ads = SceneObject.FindAnyOfType<Services.AdScreen>()?.sceneObject;
+        bool adsShown = ads is { activeSelf: true };
+        if (adsShown) ads!.SetActive(false);
         yield return Wait.EndOfFrame;
         var tex = ScreenCapture.ReadPixels(captureRect);
         if (winPicture != null)
@@ -195,6 +199,7 @@ public sealed class UIManager : Component
         }
         yield return Wait.EndOfFrame;
         foreach (var o in captureHidden) o?.SetActive(true);
+        if (adsShown) ads!.SetActive(true);
     }
 
     IEnumerator WinSequence()
@@ -243,7 +248,11 @@ public sealed class UIManager : Component
         GlobalValues.LevelCounter++;
     }
 
-    public void Skip() => PuzzleServices.ShowRewardedVideo(SkipLevelOnVideo);
+    public void Skip()
+    {
+        Click();
+        PuzzleServices.ShowRewardedVideo(SkipLevelOnVideo);
+    }
 
     public void SkipLevelOnVideo()
     {
@@ -251,7 +260,11 @@ public sealed class UIManager : Component
         NextLevel();
     }
 
-    public void KeepGoing() => PuzzleServices.ShowRewardedVideo(OnVideoKeepGoing);
+    public void KeepGoing()
+    {
+        Click();
+        PuzzleServices.ShowRewardedVideo(OnVideoKeepGoing);
+    }
 
     public void OnVideoKeepGoing()
     {
@@ -292,12 +305,13 @@ public sealed class UIManager : Component
         isListGames = false;
     }
 
-    public const string MoreGamesUrl = "https://play.google.com/store/apps/developer?id=Puzzle+Trio+Studio";
+    /// <summary>The store page listing the maker's other apps.</summary>
+    public string moreGamesUrl = "";
 
     public void MoreGame()
     {
         Click();
-        Platform.OpenURL(MoreGamesUrl);
+        Platform.OpenURL(moreGamesUrl);
     }
 
     public void ShowAdOnButton()

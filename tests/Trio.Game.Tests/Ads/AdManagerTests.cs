@@ -207,6 +207,19 @@ public class AdCreativeTests
     }
 
     [Fact]
+    public void The_back_key_closes_a_full_screen_ad_only_once_its_close_button_shows()
+    {
+        using var h = AdsRig.Start(extra: root => root.AddComponent<DesktopKeys>());
+        h.Run(15.2f);
+        h.Key(Key.Escape);
+        Assert.NotNull(AdNetwork.instance!.fullScreen);
+        h.Run(1f);
+        h.Key(Key.Escape);
+        Assert.Null(AdNetwork.instance.fullScreen);
+        Assert.Single(h.Ad("A", "interstitial", "closed"));
+    }
+
+    [Fact]
     public void The_collapsible_banner_stands_expanded_until_its_button_collapses_it()
     {
         using var h = AdsRig.Start();

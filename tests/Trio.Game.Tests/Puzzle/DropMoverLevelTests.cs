@@ -30,7 +30,13 @@ public class DropMoverLevelTests
         h.Run(1.1f);
         Assert.True(h.Flow().winPanel!.activeSelf);
         Assert.False(h.Flow().failPanel!.activeSelf);
+        Assert.Contains("winSound", Clips(h));
+        Assert.DoesNotContain("failSound", Clips(h));
+        Assert.Contains("pop", Pulses(h));
     }
+
+    internal static List<string?> Clips(GameHarness h) => h.TraceOf("clip").Select(e => e.GetProperty("name").GetString()).ToList();
+    internal static List<string?> Pulses(GameHarness h) => h.TraceOf("haptic").Select(e => e.GetProperty("pulse").GetString()).ToList();
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -46,6 +52,9 @@ public class DropMoverLevelTests
         Assert.True(h.Flow().failPanel!.activeSelf);
         h.Run(1.5f);
         Assert.False(h.Flow().winPanel!.activeSelf);
+        Assert.Contains("failSound", Clips(h));
+        Assert.DoesNotContain("winSound", Clips(h));
+        Assert.Contains("nope", Pulses(h));
     }
 }
 

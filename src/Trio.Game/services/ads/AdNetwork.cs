@@ -21,6 +21,7 @@ public sealed class AdNetwork : Component
 
     readonly List<AdUnit> units = new();
     readonly List<AdUnit> shown = new();
+    readonly List<AdUnit> stepping = new();
     readonly List<(float at, Action action)> later = new();
     readonly HashSet<string> initialised = new();
     Random random = new(1);
@@ -240,10 +241,11 @@ public sealed class AdNetwork : Component
         float dt = Time.unscaledDeltaTime;
         clock += dt;
         RunDue();
-        for (int i = units.Count - 1; i >= 0; i--)
+        // Handlers may create or replace units while this runs; step a copy.
+        stepping.Clear();
+        stepping.AddRange(units);
+        foreach (var u in stepping)
         {
-            if (i >= units.Count) continue;
-            var u = units[i];
             if (u.isDestroyed) continue;
             if (u.state == AdLoadState.Loading) { u.loadLeft -= dt; if (u.loadLeft <= 0) FinishLoad(u); }
             if (u.isBanner && u.visible && u.state == AdLoadState.Loaded && u.impressionPending) BannerImpression(u);

@@ -137,7 +137,11 @@ public sealed class AdFullScreenView : Component
     public void Bind(AdNetwork? n, AdUnit? u, AdLook[] looks)
     {
         bool on = u != null && n != null;
-        if (sceneObject.activeSelf != on) sceneObject.SetActive(on);
+        if (sceneObject.activeSelf != on)
+        {
+            sceneObject.SetActive(on);
+            if (on) EscapeStack.Push(this, Back); else EscapeStack.Pop(this);
+        }
         if (!on) { shown = null; return; }
         if (u != shown)
         {
@@ -176,6 +180,15 @@ public sealed class AdFullScreenView : Component
             float k = 1f + 0.025f * MathF.Sin(Time.unscaledTime * 2.4f);
             art.transform.localScale = new Vector3(k, k, 1);
         }
+    }
+
+    /// <summary>The back key: what the close button does (nothing before it shows); on the give-up prompt it keeps watching.</summary>
+    void Back()
+    {
+        var n = AdNetwork.instance;
+        if (n == null || n.fullScreen == null) return;
+        if (n.confirmingClose) n.ResumeVideo(); else n.TapClose();
+        if (n.fullScreen != null) EscapeStack.Push(this, Back);
     }
 
     void Show(AdLook l)
@@ -223,7 +236,11 @@ public sealed class AdInspectorView : Component
     public void Bind(AdNetwork? n)
     {
         bool on = n?.inspectorOpenedBy != null;
-        if (sceneObject.activeSelf != on) sceneObject.SetActive(on);
+        if (sceneObject.activeSelf != on)
+        {
+            sceneObject.SetActive(on);
+            if (on) EscapeStack.Push(this, () => AdNetwork.instance?.CloseInspector()); else EscapeStack.Pop(this);
+        }
         if (!on) { refresh = 0; return; }
         refresh -= Time.unscaledDeltaTime;
         if (refresh > 0) return;
@@ -282,7 +299,13 @@ public sealed class NoVideoPanel : Component
     public float seconds = 3.5f;
     float left;
 
-    protected override void OnEnable() => left = seconds;
+    protected override void OnEnable()
+    {
+        left = seconds;
+        EscapeStack.Push(this, Hide);
+    }
+
+    protected override void OnDisable() => EscapeStack.Pop(this);
 
     protected override void Update()
     {
