@@ -412,6 +412,9 @@ internal static class UiSystem
                 if (im.sprite != null) w.WriteString("sprite", im.sprite.name);
                 if (im.type == ImageType.Filled) w.WriteNumber("fillAmount", Math.Round(im.fillAmount, 4));
                 break;
+            case RawImage raw:
+                if (raw.texture != null) w.WriteString("texture", raw.texture.name);
+                break;
         }
         if (g != null) w.WriteString("color", g.color.ToString());
         var s = Canvas.Find<Selectable>(o);
