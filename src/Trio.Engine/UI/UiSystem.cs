@@ -169,7 +169,8 @@ internal static class UiSystem
         {
             rt.Place(in space, out var q);
             var bounds = q.Bounds;
-            bool visible = Overlaps(bounds, clip);
+            // a placement gone to NaN or infinity (bad game values) draws nothing rather than garbage
+            bool visible = Overlaps(bounds, clip) && float.IsFinite(bounds.width + bounds.height + bounds.x + bounds.y);
             for (int i = 0; visible && i < comps.Count; i++)
             {
                 if (comps[i] is not Graphic gr || !gr.enabled || gr.destroyed) continue;

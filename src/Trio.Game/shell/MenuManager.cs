@@ -73,6 +73,7 @@ public sealed class MenuManager : Component
         var entry = pressed.transform.parent;
         n = entry != null ? entry.GetSiblingIndex() : pressed.transform.GetSiblingIndex();
         PickLevel();
+        UIManager.isListGames = true;
     }
 
     void PickLevel()

@@ -157,7 +157,7 @@ public static class ShellScenes
         if (!SceneManager.Exists(MenuManager.SmashScene)) Tag(canvas.Find("SmashButton")!, new Vector2(110, 50));
 
         var dialogs = Canvas("DialogCanvas", 10).transform;
-        BuildLevelPanel(dialogs, menu, PuzzleLevelCount());
+        BuildLevelPanel(dialogs, menu, SceneManager.Exists(MenuManager.PuzzleScene) ? PuzzleContent.FixedLevels : Array.Empty<PuzzleLevelInfo>());
         menu.comingSoon = BuildComingSoon(dialogs);
         var settings = SettingsDialog(dialogs);
         ShellUi.IconButton("SettingsButton", canvas, "blue", "ui/gear", FromTop(658, 62), 92, settings.OnClickSetting);
@@ -178,7 +178,13 @@ public static class ShellScenes
         var focus = Image("FocusGlow", area.transform, ArtKit.Get(ShellArt.FocusGlow), new Vector2(0, -6), new Vector2(480, 480));
         focus.raycastTarget = false;
         focus.color = Color.white.WithAlpha(0.7f);
-        area.sceneObject.AddComponent<ScrollParrent>();
+        // the focus zone: a thin upright trigger at the centre that the cards slide through
+        var zone = Rect("FocusZone", area.transform, Vector2.Zero, new Vector2(40, 300));
+        zone.sceneObject.AddComponent<ScrollParrent>();
+        zone.sceneObject.AddComponent<Rigidbody2D>().bodyType = BodyType.Kinematic;
+        var zoneBox = zone.sceneObject.AddComponent<BoxCollider2D>();
+        zoneBox.size = new Vector2(40, 300);
+        zoneBox.isTrigger = true;
 
         var row = Rect("Row", area.transform, Vector2.Zero, new Vector2(spacing, 380));
         row.sceneObject.AddComponent<ScrollViewController>().spacing = spacing;
@@ -187,6 +193,9 @@ public static class ShellScenes
             var mode = modes[i % modes.Length];
             var card = Button($"Card{i}", row.transform, ArtKit.Get(mode.card), null, new Vector2((i - 2) * spacing, 0), new Vector2(300, 375));
             card.pressScale = 0.96f;
+            var box = card.sceneObject.AddComponent<BoxCollider2D>();
+            box.size = new Vector2(300, 375);
+            box.isTrigger = true;
             card.onClick.AddListener(() => mode.open(menu));
             var name = ShellUi.Outlined(Text("Name", card.transform, mode.title, 34, Color.white, new Vector2(0, -145), new Vector2(270, 56)), 3.5f);
             name.wrap = false;
@@ -206,29 +215,30 @@ public static class ShellScenes
         ShellUi.Outlined(Text("Text", r.transform, "COMING SOON", 30 * scale, Color.white, new Vector2(0, 6 * scale), new Vector2(260 * scale, 50 * scale)), 2.5f);
     }
 
-    /// <summary>How many fixed puzzle levels the list offers; none until the puzzle mode is in the build.</summary>
-    static int PuzzleLevelCount() => 0;
-
-    static void BuildLevelPanel(Transform parent, MenuManager menu, int levels)
+    static void BuildLevelPanel(Transform parent, MenuManager menu, IReadOnlyList<PuzzleLevelInfo> levels)
     {
         var (root, window) = ShellUi.Dialog("LevelPanel", parent, "LEVELS", new Vector2(660, 1000));
         var scroll = ScrollView("LevelScroll", window.transform, new Vector2(0, -40), new Vector2(600, 820));
         var content = scroll.content!;
         var grid = content.sceneObject.AddComponent<GridLayoutGroup>();
         SceneObject.Destroy(content.sceneObject.GetComponent<VerticalLayoutGroup>());
-        grid.cellSize = new Vector2(150, 160);
-        grid.spacing = new Vector2(24, 24);
+        grid.cellSize = new Vector2(170, 190);
+        grid.spacing = new Vector2(18, 22);
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = 3;
         grid.childAlignment = TextAlign.Top;
         grid.padding = new Padding(0, 0, 20, 20);
 
-        var buttons = new Button[levels];
-        for (int i = 0; i < levels; i++)
+        var buttons = new Button[levels.Count];
+        for (int i = 0; i < levels.Count; i++)
         {
-            var entry = Rect($"Entry{i}", content.transform, Vector2.Zero, new Vector2(150, 160));
-            var b = Button("Button", entry.transform, ArtKit.Get(ShellArt.LevelTile), null, Vector2.Zero, new Vector2(140, 150));
-            ShellUi.Outlined(Text("Number", b.transform, (i + 1).ToString(), 60, Color.white, new Vector2(0, 6), new Vector2(130, 90)), 4f);
+            var level = levels[i];
+            var entry = Rect($"Entry{i}", content.transform, Vector2.Zero, new Vector2(170, 190));
+            var tile = ShellArt.LevelTiles[Math.Clamp(level.Tier, 0, ShellArt.LevelTiles.Length - 1)];
+            var b = Button("Button", entry.transform, ArtKit.Get(tile), null, Vector2.Zero, new Vector2(160, 171));
+            ShellUi.Outlined(Text("Number", b.transform, (i + 1).ToString(), 64, Color.white, new Vector2(0, 22), new Vector2(150, 90)), 4f);
+            var title = ShellUi.Outlined(Text("Title", b.transform, level.Title, 21, Color.white, new Vector2(0, -42), new Vector2(140, 36)), 2.5f);
+            title.wrap = false;
             var bound = b;
             b.onClick.AddListener(() => menu.OpenLevel(bound));
             buttons[i] = b;

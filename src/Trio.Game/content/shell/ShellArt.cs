@@ -9,7 +9,9 @@ public static class ShellArt
     public const string MenuBackground = "shell/bg_menu", SplashBackground = "shell/bg_splash", LoadingBackground = "shell/bg_loading";
     public const string CardPuzzle = "shell/card_puzzle", CardWaterSort = "shell/card_watersort", CardSmash = "shell/card_smash";
     public const string BarFrame = "shell/bar_frame", BarFill = "shell/bar_fill";
-    public const string LevelTile = "shell/level_tile", MarkOn = "shell/mark_on", Ribbon = "shell/ribbon";
+    /// <summary>Level list tiles by tier: easy, medium, hard.</summary>
+    public static readonly string[] LevelTiles = { "shell/level_tile_easy", "shell/level_tile_medium", "shell/level_tile_hard" };
+    public const string MarkOn = "shell/mark_on", Ribbon = "shell/ribbon";
     public const string Logo = "shell/logo", FocusGlow = "shell/focus_glow", Sparkle = "shell/sparkle";
     public const string IconPuzzle = "shell/icon_puzzle", IconBottle = "shell/icon_bottle", IconPencil = "shell/icon_pencil";
 
@@ -49,13 +51,12 @@ public static class ShellArt
             p.FillCapsule(16, 11, 80, 11, 4, Color.white.WithAlpha(0.5f));
         }, border: new Vector4(20, 20, 20, 20));
 
-        ArtKit.Register(LevelTile, 140, 150, p =>
+        var tiers = new[] { (Palette.mint, Palette.mintDeep), (Palette.sunny, Palette.orangeDeep), (Palette.coral, Palette.coralDeep) };
+        for (int t = 0; t < LevelTiles.Length; t++)
         {
-            void Body(Painter q) => q.FillRoundedRect(10, 8, 120, 124, 30, Fill.Vertical(8, 132, Palette.sky, Palette.skyDeep));
-            p.Shadow(q => q.Outlined(Body, Palette.ink, Ink), 0, 7, 8, Palette.shadow);
-            p.Outlined(Body, Palette.ink, Ink);
-            p.FillCapsule(36, 24, 104, 24, 6, Color.white.WithAlpha(0.45f));
-        });
+            var (top, bottom) = tiers[t];
+            ArtKit.Register(LevelTiles[t], 140, 150, p => Tile(p, new Vector4(10, 8, 120, 124), top, bottom, 26));
+        }
 
         ArtKit.Register(MarkOn, 72, 72, p =>
         {
@@ -85,14 +86,17 @@ public static class ShellArt
         for (int i = 0; i < LetterTiles.Length; i++)
         {
             var (top, bottom) = letterColours[i];
-            ArtKit.Register(LetterTiles[i], 112, 124, p =>
-            {
-                void Body(Painter q) => q.FillRoundedRect(8, 6, 96, 104, 30, Fill.Vertical(6, 110, top, bottom));
-                p.Shadow(q => q.Outlined(Body, Palette.ink, Ink), 0, 7, 7, Palette.shadow);
-                p.Outlined(Body, Palette.ink, Ink);
-                p.FillCapsule(30, 22, 82, 22, 6, Color.white.WithAlpha(0.5f));
-            });
+            ArtKit.Register(LetterTiles[i], 112, 124, p => Tile(p, new Vector4(8, 6, 96, 104), top, bottom, 22));
         }
+    }
+
+    /// <summary>A glossy rounded tile (x, y, width, height) with outline and drop shadow.</summary>
+    static void Tile(Painter p, Vector4 r, Color top, Color bottom, float glossInset)
+    {
+        void Body(Painter q) => q.FillRoundedRect(r.X, r.Y, r.Z, r.W, 30, Fill.Vertical(r.Y, r.Y + r.W, top, bottom));
+        p.Shadow(q => q.Outlined(Body, Palette.ink, Ink), 0, 7, 7.5f, Palette.shadow);
+        p.Outlined(Body, Palette.ink, Ink);
+        p.FillCapsule(r.X + glossInset, r.Y + 16, r.X + r.Z - glossInset, r.Y + 16, 6, Color.white.WithAlpha(0.48f));
     }
 
     // ---- backgrounds ---------------------------------------------------------------------
