@@ -602,6 +602,32 @@ public class UiTests : IDisposable
         finally { Text.measure = keep; }
     }
 
+    [Fact]
+    public void DumpShowsWhatElementsDisplay()
+    {
+        var c = UiBuilder.Canvas("C");
+        var b = UiBuilder.Button("Play", c.transform, Sprite.FromPixmap("btn", new Pixmap(4, 4)), "GO", new Vector2(0, 100), new Vector2(200, 80));
+        b.interactable = false;
+        UiBuilder.Filled("Bar", c.transform, null, Vector2.Zero, new Vector2(300, 20), FillMethod.Horizontal, 0.375f, Color.red);
+        Frames(1);
+        var file = Path.Combine(Path.GetTempPath(), $"ui-dump-{Guid.NewGuid():N}.json");
+        try
+        {
+            SceneDump.Write(file);
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            var byPath = doc.RootElement.GetProperty("objects").EnumerateArray().ToDictionary(o => o.GetProperty("path").GetString()!);
+            var play = byPath["C/Play"];
+            Assert.Equal("btn", play.GetProperty("sprite").GetString());
+            Assert.False(play.GetProperty("interactable").GetBoolean());
+            Assert.Equal("UI", play.GetProperty("layer").GetString());
+            Assert.Equal(new[] { 260.0, 500, 200, 80 }, play.GetProperty("screenRect").EnumerateArray().Select(e => e.GetDouble()));
+            Assert.Equal("GO", byPath["C/Play/Label"].GetProperty("text").GetString());
+            Assert.Equal(0.375, byPath["C/Bar"].GetProperty("fillAmount").GetDouble());
+            Assert.Equal("#FF0000FF", byPath["C/Bar"].GetProperty("color").GetString());
+        }
+        finally { File.Delete(file); }
+    }
+
     static DrawCommand OnlySpriteOf(string name)
     {
         var rect = SceneObject.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect();
