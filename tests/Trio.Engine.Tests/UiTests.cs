@@ -149,10 +149,10 @@ public class UiTests : IDisposable
         var low = UiBuilder.Canvas("Low", 0);
         var high = UiBuilder.Canvas("High", 5);
         var back = UiBuilder.Image("Back", low.transform, null, Vector2.Zero, new Vector2(300, 300));
-        var front = UiBuilder.Image("Front", low.transform, null, Vector2.Zero, new Vector2(100, 100));
+        UiBuilder.Image("Front", low.transform, null, Vector2.Zero, new Vector2(100, 100));
         var ghost = UiBuilder.Image("Ghost", low.transform, null, Vector2.Zero, new Vector2(100, 100));
         ghost.raycastTarget = false;
-        var top = UiBuilder.Image("Top", high.transform, null, new Vector2(100, 0), new Vector2(300, 100));
+        UiBuilder.Image("Top", high.transform, null, new Vector2(100, 0), new Vector2(300, 100));
         Frames(1);
 
         Assert.Equal(new[] { "Top", "Front", "Back" }, UiRaycaster.RaycastAll(new Vector2(360, 640)).Select(h => h.sceneObject.name));
@@ -167,7 +167,6 @@ public class UiTests : IDisposable
         back.sceneObject.layer = Layers.Default;
         Assert.False(UiRaycaster.IsOverUi(new Vector2(360, 520)));
         Assert.Single(UiRaycaster.RaycastAll(new Vector2(360, 520))); // still hit, just not on "UI"
-        _ = front; _ = top;
     }
 
     [Fact]
