@@ -301,6 +301,8 @@ public class PhysicsTests : IDisposable
     [InlineData(0f, 0f, 1f, 0f, 10f, "~Default", "B", 2.5f)]
     [InlineData(3f, 0.2f, 0f, 0f, 10f, "", "B", 0f)] // zero direction: a point query
     [InlineData(3f, 0.2f, float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, "", "B", 0f)]
+    [InlineData(4.5f, 1.5f, float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, "", null, 0f)] // B lies on the diagonal
+    [InlineData(4.5f, 1.5f, -1f, -1f, float.PositiveInfinity, "", "B", 1.6213f)]
     [InlineData(20f, 0f, -1f, 0f, float.PositiveInfinity, "~enemy", "T", 13.5f)]
     public void RaycastFindsTheNearestColliderOfTheMask(float ox, float oy, float dx, float dy, float distance, string mask, string? expected, float expectedDistance)
     {
@@ -368,8 +370,20 @@ public class PhysicsTests : IDisposable
         rb.AddForce(new Vector2(2, 0), ForceMode2D.Impulse);
         Assert.Equal(before + 1f, rb.velocity.X, 4);
 
-        rb.bodyType = BodyType.Static;
+        // Made kinematic mid-fall it stops where it is, and a parent then carries it.
+        rb.bodyType = BodyType.Kinematic;
+        Assert.Equal(Vector2.Zero, rb.velocity);
         var y = ball.transform.position.Y;
+        Frames(10);
+        Assert.Equal(y, ball.transform.position.Y, 4);
+        var lift = new SceneObject("Lift");
+        ball.transform.SetParent(lift.transform);
+        lift.transform.position = new Vector3(0, 1, 0);
+        Frames(1);
+        Assert.Equal(y + 1, rb.position.Y, 4);
+
+        rb.bodyType = BodyType.Static;
+        y = ball.transform.position.Y;
         Frames(10);
         Assert.Equal(y, ball.transform.position.Y);
     }
