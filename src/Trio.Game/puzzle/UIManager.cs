@@ -92,8 +92,9 @@ public sealed class UIManager : Component
         }
     }
 
-    static LevelScript Pools => (LevelScripHandler.instance ??= SceneObject.FindAnyOfType<LevelScripHandler>())?.levelScript ?? fallbackPools;
-    static readonly LevelScript fallbackPools = new();
+    // A screen built without the pools' holder still plays, from pools of its own.
+    LevelScript Pools => LevelScripHandler.instance?.levelScript ?? ownPools;
+    readonly LevelScript ownPools = new();
 
     void RandomizeTheLevels()
     {
