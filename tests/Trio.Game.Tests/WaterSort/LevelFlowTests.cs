@@ -8,9 +8,18 @@ namespace Trio.Game.Tests.WaterSort;
 public class LevelFlowTests
 {
     [Fact]
-    public void Easy_level_one_is_solved_by_the_guide_and_ends_on_the_win_panel_with_the_coins_paid()
+    public void Easy_level_one_chosen_in_the_list_is_solved_by_the_guide_and_ends_on_the_win_panel_with_the_coins_paid()
     {
-        using var h = StartGame(level: 1);
+        GameScManger.scenePlayed = 0;
+        using var h = GameHarness.Start("WaterSortLevels");
+        h.Frames(2);
+        h.Tap("LevelList/EasyButton");
+        // The list comes up after 4 s; its loading cover lifts a second later.
+        h.Run(5.1f);
+        h.TapWorld(MainLevelListManager.instance!.levelListButton[0].transform.position);
+        Assert.True(h.RunUntil(() => h.Scene == "Game", 4.5f));
+        h.Frames(2);
+        Assert.Equal(1, GlobalValues.WaterSortLevel);
         var b = Bottles();
         var gen = LevleGeneartor.instance!;
         Assert.True(gen.hand1!.activeSelf);

@@ -160,6 +160,35 @@ public class ScreenPartsTests
         Assert.Equal(b[1].fillamounts[4], b[1].bottleMaskSR!.material!.GetFloat("_FillAmount"), 4);
     }
 
+    [Fact]
+    public void Later_game_starts_are_covered_for_four_seconds_and_the_water_frames_keep_turning()
+    {
+        using (var h = StartGame())
+            Assert.False(GameScManger.instance!.loadingCanvas!.activeSelf);
+        using (var h = GameHarness.Start("Game"))
+        {
+            h.Frames(2);
+            var cover = GameScManger.instance!.loadingCanvas!;
+            Assert.True(cover.activeSelf);
+            h.Run(3.9f);
+            Assert.True(cover.activeSelf);
+            h.Run(0.2f);
+            Assert.False(cover.activeSelf);
+
+            GameScManger.instance!.giftCanvas!.SetActive(true);
+            var water = GameScManger.instance!.giftCanvas.GetComponentInChildren<AnimationForWater>()!;
+            var frames = new[] { water.First, water.Second, water.Third, water.Fourth };
+            var shown = new HashSet<int>();
+            for (int i = 0; i < 60; i++)
+            {
+                h.Frames(1);
+                Assert.Single(frames, f => f!.enabled);
+                shown.Add(Array.FindIndex(frames, f => f!.enabled));
+            }
+            Assert.Equal(4, shown.Count);
+        }
+    }
+
     [Theory]
     [InlineData(1, 0)] [InlineData(5, 0)] [InlineData(6, 1)] [InlineData(15, 2)] [InlineData(16, 0)]
     [InlineData(50, 1)] [InlineData(100, 2)] [InlineData(101, 0)] [InlineData(1400, 2)] [InlineData(1401, -1)] [InlineData(0, -1)]
