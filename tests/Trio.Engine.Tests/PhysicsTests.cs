@@ -753,6 +753,20 @@ public class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void ColliderGivesTheScreenRectForTappingByPath()
+    {
+        var cam = new SceneObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        var box = Box("Target", new Vector2(1, 2), new Vector2(2, 1));
+        // 10 units of height on 1280 px: 128 px a unit, centre (360, 640), y down.
+        var r = SceneQuery.ScreenRect(box)!.Value;
+        Assert.Equal(360f, r.x, 2); // left edge at x 0
+        Assert.Equal(640f - 128f * 2.5f, r.y, 2); // top edge at y 2.5
+        Assert.Equal(256f, r.width, 2);
+        Assert.Equal(128f, r.height, 2);
+    }
+
+    [Fact]
     public void ParticlesHitSolidCollidersAndPassTriggers()
     {
         Box("Mist", new Vector2(1, 0), new Vector2(0.5f, 2), trigger: true);
