@@ -690,6 +690,27 @@ public class PhysicsTests : IDisposable
         Assert.Equal(passes, bullet.transform.position.X > 3f);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_press_on_a_blocking_canvas_does_not_reach_the_world(bool blocks, bool reachesWorld)
+    {
+        var cam = new SceneObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        var log = Box("Field", Vector2.Zero, new Vector2(4, 4)).AddComponent<HitLog>();
+        var canvas = UiBuilder.Canvas("Cover");
+        canvas.blocksWorldInput = blocks;
+        UiBuilder.Image("Sheet", canvas.transform, null, Vector2.Zero, new Vector2(300, 300), Color.white);
+        var centre = new Vector2(Camera.ReferenceWidth / 2, Camera.ReferenceHeight / 2);
+
+        Input.QueuePointer(PointerAction.Down, centre);
+        Runtime.Frame(Dt);
+        Input.QueuePointer(PointerAction.Up, centre);
+        Runtime.Frame(Dt);
+
+        Assert.Equal(reachesWorld, log.lines.Contains("Down"));
+    }
+
     [Fact]
     public void PressDragAndReleaseGoToThePressedObject()
     {
