@@ -149,10 +149,10 @@ public class UiTests : IDisposable
         var low = UiBuilder.Canvas("Low", 0);
         var high = UiBuilder.Canvas("High", 5);
         var back = UiBuilder.Image("Back", low.transform, null, Vector2.Zero, new Vector2(300, 300));
-        var front = UiBuilder.Image("Front", low.transform, null, Vector2.Zero, new Vector2(100, 100));
+        UiBuilder.Image("Front", low.transform, null, Vector2.Zero, new Vector2(100, 100));
         var ghost = UiBuilder.Image("Ghost", low.transform, null, Vector2.Zero, new Vector2(100, 100));
         ghost.raycastTarget = false;
-        var top = UiBuilder.Image("Top", high.transform, null, new Vector2(100, 0), new Vector2(300, 100));
+        UiBuilder.Image("Top", high.transform, null, new Vector2(100, 0), new Vector2(300, 100));
         Frames(1);
 
         Assert.Equal(new[] { "Top", "Front", "Back" }, UiRaycaster.RaycastAll(new Vector2(360, 640)).Select(h => h.sceneObject.name));
@@ -167,7 +167,6 @@ public class UiTests : IDisposable
         back.sceneObject.layer = Layers.Default;
         Assert.False(UiRaycaster.IsOverUi(new Vector2(360, 520)));
         Assert.Single(UiRaycaster.RaycastAll(new Vector2(360, 520))); // still hit, just not on "UI"
-        _ = front; _ = top;
     }
 
     [Fact]
@@ -600,6 +599,32 @@ public class UiTests : IDisposable
             Assert.True(size + (lines.Length - 1) * size * Text.LineHeight <= height + 0.5f);
         }
         finally { Text.measure = keep; }
+    }
+
+    [Fact]
+    public void DumpShowsWhatElementsDisplay()
+    {
+        var c = UiBuilder.Canvas("C");
+        var b = UiBuilder.Button("Play", c.transform, Sprite.FromPixmap("btn", new Pixmap(4, 4)), "GO", new Vector2(0, 100), new Vector2(200, 80));
+        b.interactable = false;
+        UiBuilder.Filled("Bar", c.transform, null, Vector2.Zero, new Vector2(300, 20), FillMethod.Horizontal, 0.375f, Color.red);
+        Frames(1);
+        var file = Path.Combine(Path.GetTempPath(), $"ui-dump-{Guid.NewGuid():N}.json");
+        try
+        {
+            SceneDump.Write(file);
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            var byPath = doc.RootElement.GetProperty("objects").EnumerateArray().ToDictionary(o => o.GetProperty("path").GetString()!);
+            var play = byPath["C/Play"];
+            Assert.Equal("btn", play.GetProperty("sprite").GetString());
+            Assert.False(play.GetProperty("interactable").GetBoolean());
+            Assert.Equal("UI", play.GetProperty("layer").GetString());
+            Assert.Equal(new[] { 260.0, 500, 200, 80 }, play.GetProperty("screenRect").EnumerateArray().Select(e => e.GetDouble()));
+            Assert.Equal("GO", byPath["C/Play/Label"].GetProperty("text").GetString());
+            Assert.Equal(0.375, byPath["C/Bar"].GetProperty("fillAmount").GetDouble());
+            Assert.Equal("#FF0000FF", byPath["C/Bar"].GetProperty("color").GetString());
+        }
+        finally { File.Delete(file); }
     }
 
     static DrawCommand OnlySpriteOf(string name)

@@ -200,8 +200,9 @@ public static class Physics2D
     // ---- rays -------------------------------------------------------------------------------------
 
     /// <summary>
-    /// The first collider along the ray. A zero direction or distance is a point query; a ray that starts
-    /// inside a collider hits it at distance 0. An unlimited distance stops at <see cref="MaxRayLength"/>.
+    /// The first collider along the ray. A zero or non-finite direction, or a zero distance, is a point
+    /// query; a ray that starts inside a collider hits it at distance 0. An unlimited distance stops at
+    /// <see cref="MaxRayLength"/>.
     /// </summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
     {
@@ -267,13 +268,14 @@ public static class Physics2D
         return hits;
     }
 
-    /// <summary>A unit direction; infinite components keep their sign, NaN means none.</summary>
+    /// <summary>
+    /// A unit direction. A direction that cannot be normalised (zero, infinite or NaN parts) has none:
+    /// the cast is a point query, as a tap test with such a direction expects.
+    /// </summary>
     static Vector2 Direction(Vector2 d)
     {
-        if (float.IsNaN(d.X) || float.IsNaN(d.Y)) return Vector2.Zero;
-        if (float.IsInfinity(d.X) || float.IsInfinity(d.Y))
-            d = new Vector2(float.IsInfinity(d.X) ? MathF.Sign(d.X) : 0f, float.IsInfinity(d.Y) ? MathF.Sign(d.Y) : 0f);
+        if (!float.IsFinite(d.X) || !float.IsFinite(d.Y)) return Vector2.Zero;
         float len = d.Length();
-        return len > 1e-12f ? d / len : Vector2.Zero;
+        return len > 1e-12f && float.IsFinite(len) ? d / len : Vector2.Zero;
     }
 }

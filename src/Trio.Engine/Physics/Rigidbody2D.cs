@@ -50,6 +50,10 @@ public sealed class Rigidbody2D : Component
 
     internal ABody? body => link?.body;
 
+    /// <summary>
+    /// Changeable at any time. A body made kinematic stops where it is: from then on code, its velocity
+    /// or its parent move it.
+    /// </summary>
     public BodyType bodyType
     {
         get => type;
@@ -57,8 +61,10 @@ public sealed class Rigidbody2D : Component
         {
             if (type == value) return;
             type = value;
+            if (value != BodyType.Dynamic) { storedVelocity = Vector2.Zero; storedAngular = 0f; }
             if (body == null) return;
             body.BodyType = ToAether(value);
+            if (value == BodyType.Kinematic) { body.LinearVelocity = AVec.Zero; body.AngularVelocity = 0f; }
             link!.massDirty = true;
             ApplySettings();
             PhysicsWorld.SyncMass(link);

@@ -211,7 +211,7 @@ public sealed class Text : Graphic
     public float resolvedFontSize { get { var s = rectTransform.rectSize; Layout(s.X, s.Y); return laidFit; } }
 
     /// <summary>Width of the widest line at <see cref="fontSize"/>, unwrapped.</summary>
-    public float preferredWidth => MaxLineWidth(text, fontSize);
+    public float preferredWidth => MaxLineWidth(text ?? "", fontSize);
 
     /// <summary>Height of the text wrapped at the element's current width.</summary>
     public float preferredHeight
@@ -219,14 +219,14 @@ public sealed class Text : Graphic
         get
         {
             var w = rectTransform.rectSize.X;
-            var s = Wrap(text, fontSize, wrap ? w : float.PositiveInfinity);
+            var s = Wrap(text ?? "", fontSize, wrap ? w : float.PositiveInfinity);
             return BlockHeight(s, fontSize);
         }
     }
 
     internal override Vector2? PreferredSize(float width)
     {
-        var s = Wrap(text, fontSize, wrap && width > 0 ? width : float.PositiveInfinity);
+        var s = Wrap(text ?? "", fontSize, wrap && width > 0 ? width : float.PositiveInfinity);
         return new Vector2(MaxLineWidth(s, fontSize), BlockHeight(s, fontSize));
     }
 
@@ -279,13 +279,13 @@ public sealed class Text : Graphic
         laidWrap = wrap; laidBest = bestFit;
         float size = fontSize;
         float limit = wrap ? width : float.PositiveInfinity;
-        var s = Wrap(text, size, limit);
+        var s = Wrap(text ?? "", size, limit);
         if (bestFit)
         {
             while (size > minSize && (BlockHeight(s, size) > height + 0.5f || MaxLineWidth(s, size) > width + 0.5f))
             {
                 size = MathF.Max(minSize, MathF.Floor(size * 0.92f));
-                s = Wrap(text, size, limit);
+                s = Wrap(text ?? "", size, limit);
             }
         }
         laidOut = s;

@@ -112,7 +112,7 @@ public sealed class ScrollRect : Component
 
     internal void BeginDrag(Vector2 screen)
     {
-        if (content == null) return;
+        if (content == null || content.isDestroyed) return;
         dragging = true;
         velocity = Vector2.Zero;
         pointerStart = PointerInView(screen);
@@ -165,7 +165,7 @@ public sealed class ScrollRect : Component
     /// <summary>One frame of glide and spring (real time).</summary>
     internal void Tick(float dt)
     {
-        if (content == null) return;
+        if (content == null || content.isDestroyed) return;
         var before = Position;
         if (!dragging && dt > 0)
         {
@@ -265,7 +265,7 @@ public sealed class ScrollRect : Component
     bool RawBounds(out Vector2 cMin, out Vector2 cMax, out Vector2 vMin, out Vector2 vMax)
     {
         cMin = cMax = vMin = vMax = default;
-        if (content == null) return false;
+        if (content == null || content.isDestroyed) return false;
         var view = View;
         var vr = view.rect;
         vMin = new Vector2(vr.xMin, vr.yMin); vMax = new Vector2(vr.xMax, vr.yMax);

@@ -40,6 +40,17 @@ public static class UiRaycaster
 
     /// <summary>True when some element on the layer "UI" is under the pointer.</summary>
     public static bool IsPointerOverUi() => IsOverUi(Input.pointerPosition);
+
+    /// <summary>True when the topmost element under the point belongs to a canvas that blocks world input.</summary>
+    public static bool BlocksWorldAt(Vector2 screen)
+    {
+        var l = UiSystem.scratchHits;
+        UiSystem.Raycast(screen, l);
+        if (l.Count == 0) return false;
+        for (var t = l[0].graphic.transform; t != null; t = t.parent)
+            if (t.sceneObject.GetComponent<Canvas>() is { blocksWorldInput: true }) return true;
+        return false;
+    }
 }
 
 /// <summary>
@@ -169,7 +180,8 @@ internal static class UiSystem
         {
             rt.Place(in space, out var q);
             var bounds = q.Bounds;
-            bool visible = Overlaps(bounds, clip);
+            // a placement gone to NaN or infinity (bad game values) draws nothing rather than garbage
+            bool visible = Overlaps(bounds, clip) && float.IsFinite(bounds.width + bounds.height + bounds.x + bounds.y);
             for (int i = 0; visible && i < comps.Count; i++)
             {
                 if (comps[i] is not Graphic gr || !gr.enabled || gr.destroyed) continue;
@@ -410,6 +422,9 @@ internal static class UiSystem
             case Image im:
                 if (im.sprite != null) w.WriteString("sprite", im.sprite.name);
                 if (im.type == ImageType.Filled) w.WriteNumber("fillAmount", Math.Round(im.fillAmount, 4));
+                break;
+            case RawImage raw:
+                if (raw.texture != null) w.WriteString("texture", raw.texture.name);
                 break;
         }
         if (g != null) w.WriteString("color", g.color.ToString());

@@ -34,7 +34,7 @@ public sealed class UIManager : Component
     public Image? winPicture;
     public SceneObject[] captureHidden = Array.Empty<SceneObject>();
     /// <summary>The screen area the win picture shows (reference pixels, origin top left); a level may set its own.</summary>
-    public Rect captureRect = new(60, 200, 600, 820);
+    public Rect captureRect = new(60, 150, 600, 860);
 
     public SceneObject? levelRef;
     public SceneObject? levelPanel;
@@ -92,8 +92,9 @@ public sealed class UIManager : Component
         }
     }
 
-    static LevelScript Pools => (LevelScripHandler.instance ??= SceneObject.FindAnyOfType<LevelScripHandler>())?.levelScript ?? fallbackPools;
-    static readonly LevelScript fallbackPools = new();
+    // A screen built without the pools' holder still plays, from pools of its own.
+    LevelScript Pools => LevelScripHandler.instance?.levelScript ?? ownPools;
+    readonly LevelScript ownPools = new();
 
     void RandomizeTheLevels()
     {
@@ -186,6 +187,10 @@ public sealed class UIManager : Component
     IEnumerator CaptureWinPicture()
     {
         foreach (var o in captureHidden) o?.SetActive(false);
+        // The ad overlay is no part of the level's picture either.
+        var ads = SceneObject.FindAnyOfType<Services.AdScreen>()?.sceneObject;
+        bool adsShown = ads is { activeSelf: true };
+        if (adsShown) ads!.SetActive(false);
         yield return Wait.EndOfFrame;
         var tex = ScreenCapture.ReadPixels(captureRect);
         if (winPicture != null)
@@ -195,6 +200,7 @@ public sealed class UIManager : Component
         }
         yield return Wait.EndOfFrame;
         foreach (var o in captureHidden) o?.SetActive(true);
+        if (adsShown) ads!.SetActive(true);
     }
 
     IEnumerator WinSequence()

@@ -238,6 +238,7 @@ public sealed class LevleGeneartor : Component
     public void openTheWinsLevel()
     {
         Log.Info("water sort: level won, unlocking");
+        foreach (var hand in new[] { hand1, hand2, hand3, hand4 }) hand?.SetActive(false);
         Unlock();
         FeedingTime = false;
     }

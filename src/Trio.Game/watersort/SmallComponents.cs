@@ -58,8 +58,10 @@ public sealed class AnimationForWater : Component
 
     IEnumerator Cycle()
     {
-        yield return Wait.Seconds(Timer);
         var frames = new[] { First, Second, Third, Fourth };
+        for (int k = 0; k < frames.Length; k++)
+            if (frames[k] != null) frames[k]!.enabled = k == 0;
+        yield return Wait.Seconds(Timer);
         for (int i = 0; ; i = (i + 1) % frames.Length)
         {
             for (int k = 0; k < frames.Length; k++)

@@ -211,10 +211,11 @@ public sealed class WsScroll : WsHitArea
         if (Input.pointerPressed && Contains(p)) { dragging = true; lastY = p.Y; velocity = 0; }
         if (dragging && Input.pointerHeld)
         {
-            float dy = (p.Y - lastY) * unitsPerPx;
+            // Dragging up (screen y falls) brings later rows into view.
+            float dy = (lastY - p.Y) * unitsPerPx;
             lastY = p.Y;
-            offset -= dy;
-            if (Time.unscaledDeltaTime > 0) velocity = -dy / Time.unscaledDeltaTime;
+            offset += dy;
+            if (Time.unscaledDeltaTime > 0) velocity = dy / Time.unscaledDeltaTime;
         }
         if (dragging && !Input.pointerHeld) dragging = false;
         if (!dragging && inertia && MathF.Abs(velocity) > 0.01f)
@@ -232,11 +233,11 @@ public sealed class WsScroll : WsHitArea
     void Apply()
     {
         if (content == null) return;
-        content.localPosition = content.localPosition with { Y = -offset };
+        content.localPosition = content.localPosition with { Y = offset };
         for (int i = 0; i < content.childCount; i++)
         {
             var c = content.GetChild(i);
-            float y = c.localPosition.Y - offset;
+            float y = c.localPosition.Y + offset;
             bool visible = y - itemHalfHeight < viewTop && y + itemHalfHeight > viewBottom;
             if (c.sceneObject.activeSelf != visible) c.sceneObject.SetActive(visible);
         }

@@ -42,6 +42,11 @@ public class SmashFlowTests
         Assert.True(h.RunUntil(() => h.Outcome() == "win", 15f));
         var ui = SmashPlay.Ui;
         Assert.Equal(paid / (triple ? 3 : 1), int.Parse(ui.reward!.text));
+        Assert.Equal(paid / (triple ? 3 : 1) * 3, int.Parse(ui._3xReward!.text));
+        h.Run(0.7f);
+        Assert.False(ui.winStars!.GetChild(5).sceneObject.activeSelf);   // the stars come one by one
+        h.Run(1f);
+        Assert.All(Enumerable.Range(3, 3), i => Assert.True(ui.winStars!.GetChild(i).sceneObject.activeSelf));
 
         Assert.True(h.RunUntil(() => ui.nextButton!.activeInHierarchy, 9f));
         h.Tap(triple ? "WinPanel/Panel/TripleButton" : "WinPanel/Panel/NextButton");

@@ -105,34 +105,43 @@ public static class PuzzleContent
         var pill = Image("LevelPill", t, ArtKit.PanelSprite("ui/panel"), FromTop(372, 84), new Vector2(230, 96));
         ui.levelNoText = Label("LevelNo", pill.transform, "Level 1", 42, ink);
         var timer = Image("TimerPill", t, ArtKit.PanelSprite("puzzle/timer_panel", Palette.sunny), FromTop(590, 84), new Vector2(190, 96));
-        ui.timeText = Label("TimeText", timer.transform, "120.00", 40, ink);
+        Image("Clock", timer.transform, ArtKit.Get("puzzle/clock"), new Vector2(-58, 4), new Vector2(54, 54));
+        ui.timeText = Text("TimeText", timer.transform, "120.00", 38, ink, new Vector2(22, 0), new Vector2(130, 60));
         return canvas.sceneObject;
     }
+
+    // The win and fail panels keep to the upper screen: while one is open the medium rectangle ad
+    // stands in the lower part.
+    static readonly Vector2 PanelCentre = FromTop(360, 402);
 
     static void BuildWinPanel(UIManager ui)
     {
         var canvas = Canvas("WinCanvas", 20);
         var panel = Stretch("WinPanel", canvas.transform).sceneObject;
         Dim(panel.transform);
-        var w = Window(panel.transform, new Vector2(0, 10), new Vector2(620, 1040)).transform;
-        Title(w, "Well done!", new Vector2(0, 440), 68);
+        var w = Window(panel.transform, PanelCentre, new Vector2(680, 530)).transform;
+        Title(w, "Well done!", new Vector2(0, 200), 60);
 
         // The captured picture of the finished level, framed, with the level's card pinned on its corner.
-        Image("PictureFrame", w, ArtKit.Get("ui/rounded"), new Vector2(0, 60), new Vector2(390, 530), ink);
-        var holder = Rect("PictureHolder", w, new Vector2(0, 60), new Vector2(600, 820));
-        holder.transform.localScale = new Vector3(0.6f, 0.6f, 1);
-        ui.winPicture = Image("WinPicture", holder.transform, null, Vector2.Zero, new Vector2(600, 820));
-        var cardHolder = Rect("CardHolder", w, new Vector2(170, -190), new Vector2(300, 300));
-        cardHolder.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        const float pictureScale = 0.4f;
+        var picture = new Vector2(-150, -45);
+        var native = new Vector2(ui.captureRect.width, ui.captureRect.height);
+        Image("PictureFrame", w, ArtKit.Get("ui/rounded"), picture, native * pictureScale + new Vector2(16, 16), ink);
+        var holder = Rect("PictureHolder", w, picture, native);
+        holder.transform.localScale = new Vector3(pictureScale, pictureScale, 1);
+        ui.winPicture = Image("WinPicture", holder.transform, null, Vector2.Zero, native);
+        var cardHolder = Rect("CardHolder", w, picture + new Vector2(105, -140), new Vector2(300, 300));
+        cardHolder.transform.localScale = new Vector3(0.38f, 0.38f, 1);
         cardHolder.transform.localEulerAngles = new Vector3(0, 0, -8);
         ui.cardImage = Image("CardImage", cardHolder.transform, null, Vector2.Zero, new Vector2(300, 300));
 
-        ui.NextButton = WordButton("NextButton", w, "ui/button_green", "Next", new Vector2(0, -330), new Vector2(380, 130),
+        var column = new Vector2(170, 0);
+        ui.NextButton = WordButton("NextButton", w, "ui/button_green", "Next", column + new Vector2(0, 70), new Vector2(280, 120),
             ui.ShowAdOnButton, ui.NextLevel).sceneObject;
-        ui.TryAgainButton = WordButton("TryAgainButton", w, "ui/button_orange", "Play another", new Vector2(0, -330), new Vector2(380, 130),
-            ui.ShowAdOnButton, ui.ReplayButton).sceneObject;
-        IconButton("MenuButton", w, "ui/button_blue", "ui/home", new Vector2(-200, -455), 90, ui.Menu);
-        WordButton("MoreGamesButton", w, "ui/button_grey", "More games", new Vector2(90, -455), new Vector2(300, 90), ui.MoreGame);
+        ui.TryAgainButton = Caption(WordButton("TryAgainButton", w, "ui/button_orange", "Play another", column + new Vector2(0, 70),
+            new Vector2(280, 120), ui.ShowAdOnButton, ui.ReplayButton), 36).sceneObject;
+        WordButton("MenuButton", w, "ui/button_blue", "Menu", column + new Vector2(0, -52), new Vector2(280, 96), ui.ShowAdOnButton, ui.Menu);
+        Caption(WordButton("MoreGamesButton", w, "ui/button_grey", "More games", column + new Vector2(0, -160), new Vector2(280, 86), ui.MoreGame), 32);
         panel.AddComponent<OnPanelAdsManager>();
         panel.SetActive(false);
         ui.winPanel = panel;
@@ -143,24 +152,32 @@ public static class PuzzleContent
         var canvas = Canvas("FailCanvas", 20);
         var panel = Stretch("FailPanel", canvas.transform).sceneObject;
         Dim(panel.transform);
-        var w = Window(panel.transform, new Vector2(0, 0), new Vector2(600, 820)).transform;
-        Title(w, "Oh no!", new Vector2(0, 320), 72);
-        Text("Message", w, "So close! Try an easier go,\nor skip to the next level.", 36, ink, new Vector2(0, 190), new Vector2(520, 110));
-        Image("Face", w, ArtKit.Get("puzzle/fail_face"), new Vector2(0, 50), new Vector2(150, 150));
+        var w = Window(panel.transform, PanelCentre, new Vector2(660, 520)).transform;
+        Title(w, "Oh no!", new Vector2(0, 190), 64);
+        Image("Face", w, ArtKit.Get("puzzle/fail_face"), new Vector2(-215, 75), new Vector2(120, 120));
+        Text("Message", w, "So close! Try an easier go,\nor skip to the next level.", 32, ink, new Vector2(60, 75), new Vector2(420, 110));
 
-        var keep = WordButton("KeepGoingButton", w, "ui/button_green", "Easier retry", new Vector2(0, -110), new Vector2(420, 120), ui.KeepGoing);
+        var keep = Caption(WordButton("KeepGoingButton", w, "ui/button_green", "Easier retry", new Vector2(-152, -60), new Vector2(290, 120), ui.KeepGoing), 34);
         VideoBadge(keep.transform);
-        var skip = WordButton("SkipButton", w, "ui/button_orange", "Skip level", new Vector2(0, -240), new Vector2(420, 120), ui.Skip);
+        var skip = Caption(WordButton("SkipButton", w, "ui/button_orange", "Skip level", new Vector2(152, -60), new Vector2(290, 120), ui.Skip), 34);
         VideoBadge(skip.transform);
-        WordButton("NoThanksButton", w, "ui/button_grey", "No thanks", new Vector2(0, -355), new Vector2(260, 80), ui.NoThanksBtn);
+        WordButton("NoThanksButton", w, "ui/button_grey", "No thanks", new Vector2(0, -182), new Vector2(260, 80), ui.NoThanksBtn);
         panel.AddComponent<OnPanelAdsManager>();
         panel.SetActive(false);
         ui.failPanel = panel;
     }
 
+    /// <summary>Sets a button's caption size (long words on narrow buttons).</summary>
+    static Button Caption(Button b, float size)
+    {
+        var label = b.GetComponentInChildren<Text>();
+        if (label != null) label.fontSize = size;
+        return b;
+    }
+
     /// <summary>The little film badge that says a button plays a video first.</summary>
     static void VideoBadge(Transform button) =>
-        Image("VideoBadge", button, ArtKit.Get("puzzle/video_badge"), new Vector2(-190, 42), new Vector2(60, 49));
+        Image("VideoBadge", button, ArtKit.Get("puzzle/video_badge"), new Vector2(-128, 48), new Vector2(54, 44));
 
     static void BuildLevelList(UIManager ui)
     {

@@ -118,7 +118,7 @@ public static class SmashLevels
         L(1, 8, false, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f).Enemy(-1.6f, lineReverse: true)
             .WallBlock(1.25f, -2.2f, 0.3f, 2.4f, lineReverse: true).Good(2.1f).Hint((-2.2f, 1.6f), (-0.25f, -0.5f)));
         // 28: the lifter sets off a bomb that flips the spin.
-        L(1, 8, false, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f, mass: 3f).BombAt(-1.6f, -2.6f, lineReverse: true).Enemy(1.6f, lineReverse: true)
+        L(1, 8, false, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f, mass: 3f).WallBlock(-1.6f, -3.14f, 0.46f, 0.52f).BombAt(-1.6f, -2.6f, lineReverse: true).Enemy(1.6f, lineReverse: true)
             .Hint((-2.2f, 1.6f), (-0.25f, -0.5f)));
         // 29: a dog for one grump, a line for the other.
         L(2, 8, false, null, k => k.Sky(-0.2f).Enemy(-1.3f, dogSensitive: true).Dog(-1.3f, -1.4f, floating: true)
@@ -170,7 +170,7 @@ public static class SmashLevels
             k.Hint((-2.4f, 1f), (-1.4f, 1f)).Hint((1.4f, 1f), (2.4f, 1f));
         });
         // 40: the lifter spins through a grump into a bomb that flips it up to a grump on a balloon; a wall guards the friend.
-        L(1, 10, false, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f, mass: 3f).Enemy(-1.9f).BombAt(-0.9f, -2.6f, lineReverse: true)
+        L(1, 10, false, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f, mass: 3f).Enemy(-1.9f).WallBlock(-0.9f, -3.14f, 0.46f, 0.52f).BombAt(-0.9f, -2.6f, lineReverse: true)
             .Enemy(1.7f, 0.6f, lineReverse: true, floating: true).WallBlock(1.6f, -2.2f, 0.3f, 2.4f, lineReverse: true).Good(2.3f)
             .Hint((-2.2f, 1.6f), (-0.25f, -0.5f)));
     }

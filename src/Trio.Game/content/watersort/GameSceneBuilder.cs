@@ -48,6 +48,8 @@ static class GameSceneBuilder
         var cam = camObj.GetComponent<Trio.Engine.Camera>()!;
         var camAudio = Audio(camObj);
         camAudio.clip = SoundLibrary.Get("WaterSound");
+        // The camera's ambient player follows the stored sound value (silent until a setting writes it).
+        camObj.AddComponent<CheckForAudio>().source = camAudio;
 
         // ---- board ----
         var board = new SceneObject("Board");
@@ -252,8 +254,18 @@ static class GameSceneBuilder
         Panel(win.transform, "Panel", Ref(360, 700), Size(600, 700), 42);
         Sprite(win.transform, "Ribbon", "watersort/ribbon", Ref(360, 380), 43);
         Text(win.transform, "Title", "Level Complete!", Ref(360, 366), 50, Color.white, 44, TextAlign.Center, 5);
+        var stars = new SceneObject("Stars", win.transform);
         for (int i = 0; i < 3; i++)
-            Sprite(win.transform, "Star" + i, "ui/star", Ref(250 + i * 110, i == 1 ? 470 : 492), 44, null, i == 1 ? 0.8f : 0.65f);
+            Sprite(stars.transform, "Star" + i, "ui/star", Ref(250 + i * 110, i == 1 ? 470 : 492), 44, null, i == 1 ? 0.8f : 0.65f);
+        var starsPop = stars.AddComponent<Animator>();
+        var starsClip = new AnimationClip("Pop", 0.35f);
+        starsClip.Curve(AnimProperty.Scale).Key(0, 0.3f).Key(0.22f, 1.12f).Key(0.35f, 1f);
+        starsPop.AddState("Pop", starsClip);
+        starsPop.defaultState = "Pop";
+        stars.SetActive(false);
+        var activator = win.AddComponent<ObjectActivator>();
+        activator.ToActive = stars;
+        activator.time = 0.35f;
         gen.levelNumber_winPanel = Text(win.transform, "LevelNumber", "Level " + level, Ref(360, 568), 40, Palette.ink, 44);
         var coinRow = new SceneObject("CoinRow", win.transform);
         coinRow.transform.localPosition = Ref(360, 636);
@@ -326,9 +338,11 @@ static class GameSceneBuilder
     {
         var gift = new SceneObject("GiftCanvas", uit);
         screen.giftCanvas = gift;
-        Dim(gift.transform, 50, 0.6f);
-        Text(gift.transform, "Title", "Gift Bottle", Ref(360, 300), 62, Color.white, 52, TextAlign.Center, 6);
-        Text(gift.transform, "Hint", "Every win fills it a little more", Ref(360, 372), 28, Palette.cream, 52);
+        Dim(gift.transform, 50, 0.75f);
+        Panel(gift.transform, "Card", Ref(360, 700), Size(560, 900), 51).GetComponent<SpriteRenderer>()!.color = Color.Hex("#EAF6FF");
+        Sprite(gift.transform, "Ribbon", "watersort/ribbon", Ref(360, 280), 52);
+        Text(gift.transform, "Title", "Gift Bottle", Ref(360, 266), 54, Color.white, 53, TextAlign.Center, 5);
+        Text(gift.transform, "Hint", "Every win fills it a little more", Ref(360, 372), 28, Palette.inkSoft, 52);
 
         var bottleObj = new SceneObject("GiftBottle", gift.transform);
         bottleObj.transform.localPosition = Ref(360, 690);
@@ -350,8 +364,15 @@ static class GameSceneBuilder
         fill.image = lsr;
 
         var slider = bottleObj.AddComponent<BottleSliderAnimator>();
+        var waves = new SceneObject("WaterAnimation", bottleObj.transform);
+        var water = waves.AddComponent<AnimationForWater>();
+        SpriteRenderer Frame(int k) => Sprite(waves.transform, "Frame" + k, "watersort/bubble",
+            new Vector3(k % 2 == 0 ? -0.05f : 0.05f, -0.38f + k * 0.05f, 0), 55, Color.white.WithAlpha(0.85f), 0.14f).GetComponent<SpriteRenderer>()!;
+        water.First = Frame(0); water.Second = Frame(1); water.Third = Frame(2); water.Fourth = Frame(3);
+        water.Timer = 0.18f;
+        slider.WaterEffect = [waves];
         slider.fillerImage = fill;
-        slider.TextPercentage = Text(gift.transform, "Percent", "0%", Ref(360, 1000), 72, Color.white, 55, TextAlign.Center, 6);
+        slider.TextPercentage = Text(gift.transform, "Percent", "0%", Ref(360, 1010), 72, Palette.skyDeep, 55, TextAlign.Center, 5);
         var waterSound = Audio(bottleObj);
         waterSound.clip = SoundLibrary.Get("WaterSound");
         slider.WaterSound = waterSound;

@@ -27,7 +27,8 @@ static class LevelListBuilder
         var number = Text(o.transform, "Number", "1", new Vector3(0, 0.1f, 0), 58, Color.white, 33, TextAlign.Center, 5);
         _ = number;
         var deco = new SceneObject("Deco", o.transform);
-        Sprite(deco.transform, "Drop", "watersort/symbol/drop", new Vector3(0, -0.42f, 0), 32, Palette.skyLight, 0.55f);
+        for (int k = 0; k < 3; k++)
+            Sprite(deco.transform, "Dot" + k, "ui/circle", new Vector3((k - 1) * 0.2f, -0.4f, 0), 32, Palette.skyLight.WithAlpha(0.9f), 0.09f);
         var lockObj = Sprite(o.transform, "Lock", "ui/lock", new Vector3(0.36f, -0.34f, 0), 34, null, 0.42f);
         lockObj.SetActive(false);
         return o;
@@ -51,7 +52,7 @@ static class LevelListBuilder
 
         // Title with a row of bottles.
         Text(t, "Title", "Water Sort", Ref(360, 200), 96, Color.white, 5, TextAlign.Center, 8);
-        Text(t, "Subtitle", "Pour the colours until every bottle holds one", Ref(360, 290), 28, Palette.cream, 5);
+        Text(t, "Subtitle", "Pour until every bottle holds one colour", Ref(360, 290), 26, Palette.cream, 5);
         var colors = WaterSortData.Palette?.colors;
         for (int i = 0; i < 3; i++)
         {

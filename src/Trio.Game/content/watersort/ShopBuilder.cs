@@ -60,6 +60,6 @@ static class ShopBuilder
             shop.useLabels[i] = use.GetComponentInChildren<TextMesh>();
             _ = card;
         }
-        Text(t, "Hint", "The bottle you pick is used on every board", Ref(360, 1060), 28, Palette.cream, 5);
+        Text(t, "Hint", "Your pick is used on every board", Ref(360, 1060), 26, Palette.cream, 5);
     }
 }

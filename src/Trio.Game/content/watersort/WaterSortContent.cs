@@ -27,6 +27,7 @@ public static class WaterSortContent
         get
         {
             if (settings != null) return settings;
+            if (!Templates.Exists(BottleTemplates.PathOf(WaterSortArt.Shapes[0]))) BottleTemplates.Register();
             var tubes = new TubeBack[WaterSortArt.Shapes.Length];
             for (int i = 0; i < tubes.Length; i++)
             {

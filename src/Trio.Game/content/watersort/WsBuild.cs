@@ -84,7 +84,7 @@ static class WsBuild
         if (icon != null)
         {
             float k = Math.Min(size.X, size.Y) * iconScale / 1.28f;
-            var ic = Sprite(o.transform, "Icon", icon, new Vector3(label != null ? -size.X * 0.26f : 0, faceLift, 0), order + 1, null, k);
+            var ic = Sprite(o.transform, "Icon", icon, new Vector3(label != null ? -size.X * 0.36f : 0, faceLift, 0), order + 1, null, k);
             _ = ic;
         }
         if (label != null)

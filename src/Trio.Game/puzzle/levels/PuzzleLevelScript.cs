@@ -4,28 +4,28 @@ using Trio.Engine;
 namespace Trio.Game.Puzzle.Levels;
 
 /// <summary>A camera shake: duration, strength in world units, vibrato (randomness 90, no snapping, fading out).</summary>
-public readonly record struct ShakeSpec(float duration, float strength, int vibrato);
+public readonly record struct CameraShake(float duration, float strength, int vibrato);
 
 /// <summary>The camera shakes the levels use, by what they mean.</summary>
 public static class CameraShakes
 {
-    public static readonly ShakeSpec Fail = new(0.2f, 0.1f, 100);
-    public static readonly ShakeSpec MoverFail = new(0.2f, 0.01f, 100);
-    public static readonly ShakeSpec HardFail = new(0.2f, 0.2f, 100);
-    public static readonly ShakeSpec Win = new(0.3f, 0.2f, 100);
-    public static readonly ShakeSpec SoftWin = new(0.3f, 0.1f, 100);
-    public static readonly ShakeSpec MoverWin = new(0.3f, 0.01f, 100);
-    public static readonly ShakeSpec Chop = new(0.2f, 0.03f, 10);
-    public static readonly ShakeSpec Small = new(0.1f, 0.1f, 100);
-    public static readonly ShakeSpec SmallSoft = new(0.1f, 0.05f, 100);
-    public static readonly ShakeSpec Explosion = new(0.3f, 0.4f, 100);
+    public static readonly CameraShake Fail = new(0.2f, 0.1f, 100);
+    public static readonly CameraShake MoverFail = new(0.2f, 0.01f, 100);
+    public static readonly CameraShake HardFail = new(0.2f, 0.2f, 100);
+    public static readonly CameraShake Win = new(0.3f, 0.2f, 100);
+    public static readonly CameraShake SoftWin = new(0.3f, 0.1f, 100);
+    public static readonly CameraShake MoverWin = new(0.3f, 0.01f, 100);
+    public static readonly CameraShake Chop = new(0.2f, 0.03f, 10);
+    public static readonly CameraShake Small = new(0.1f, 0.1f, 100);
+    public static readonly CameraShake SmallSoft = new(0.1f, 0.05f, 100);
+    public static readonly CameraShake Explosion = new(0.3f, 0.4f, 100);
     /// <summary>The level flow's own shake when the win panel opens.</summary>
-    public static readonly ShakeSpec WinPanel = new(0.3f, 0.03f, 100);
+    public static readonly CameraShake WinPanel = new(0.3f, 0.03f, 100);
 
     public const float Randomness = 90f;
 
     /// <summary>Shakes <paramref name="target"/> (the main camera's placement) by <paramref name="s"/>.</summary>
-    public static void Shake(Transform? target, ShakeSpec s)
+    public static void Shake(Transform? target, CameraShake s)
     {
         if (target == null) return;
         target.TweenShakePosition(s.duration, s.strength, s.vibrato, Randomness, false, true);
@@ -85,7 +85,7 @@ public abstract class PuzzleLevelScript : Component
     protected void LevelWin() => uiManger?.LevelWin();
     protected void LevelFail() => uiManger?.LevelFail();
 
-    protected void Shake(ShakeSpec s) => CameraShakes.Shake(cam, s);
+    protected void Shake(CameraShake s) => CameraShakes.Shake(cam, s);
 
     /// <summary>Plays one of the sound service's named clips.</summary>
     protected static void Play(Func<SoundManager, AudioClip?> clip)

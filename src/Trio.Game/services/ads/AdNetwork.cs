@@ -287,7 +287,9 @@ public sealed class AdNetwork : Component
         if (u.isBanner)
         {
             u.impressionPending = true;
-            if (u.format == AdFormat.CollapsibleBanner && u.extras.ContainsKey("collapsible")) u.expanded = true;
+            // A collapsible banner opens expanded on its first fill; its refreshes keep the player's choice.
+            if (u.format == AdFormat.CollapsibleBanner && u.extras.ContainsKey("collapsible") && !u.refreshing) u.expanded = true;
+            u.refreshing = false;
         }
         u.RaiseLoaded();
     }
@@ -299,6 +301,7 @@ public sealed class AdNetwork : Component
         bool wasLoaded = u.state == AdLoadState.Loaded;
         u.state = AdLoadState.Loading;
         u.loadLeft = Sim.loadSeconds;
+        u.refreshing = wasLoaded;
         u.loadWillFail = random.NextDouble() < Sim.failRate;
         if (wasLoaded && u.loadWillFail) { u.loadWillFail = false; u.state = AdLoadState.Loaded; u.refreshLeft = Sim.bannerRefreshSeconds; }
     }

@@ -49,7 +49,7 @@ public sealed class AdUnit
     internal float loadLeft;
     internal bool loadWillFail;
     internal float refreshLeft;
-    internal bool impressionPending;
+    internal bool impressionPending, refreshing;
 
     public event Action? Loaded;
     public event Action<string>? LoadFailed;

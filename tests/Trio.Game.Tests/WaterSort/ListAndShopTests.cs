@@ -1,0 +1,106 @@
+using Trio.Engine;
+using Trio.Game.WaterSort;
+
+namespace Trio.Game.Tests.WaterSort;
+
+/// <summary>The level list and the bottle shop.</summary>
+public class ListAndShopTests
+{
+    static GameHarness StartList(Action? prefs = null)
+    {
+        var h = GameHarness.Start("WaterSortLevels", seedPrefs: prefs);
+        h.Frames(2);
+        return h;
+    }
+
+    static bool[] Locks() =>
+        MainLevelListManager.instance!.levelListButton.Select(b => b.transform.GetChild(2).sceneObject.activeSelf).ToArray();
+
+    [Theory]
+    [InlineData("Easy", 0, 4.0f, "Levels", 1)]
+    [InlineData("Normal", 0, 0f, "NORMAL", 1)]
+    [InlineData("Hard", 8, 0f, "HARD", 8)]
+    public void A_category_shows_its_numbered_levels_locked_above_the_highest_unlocked(string category, int stored, float delay, string title, int open)
+    {
+        using var h = StartList(() => { if (stored > 0) Prefs.SetInt("openLevelsFor" + category, stored); });
+        h.Tap($"LevelList/{category}Button");
+        var list = MainLevelListManager.instance!;
+        if (delay > 0)
+        {
+            h.Run(delay - 0.1f);
+            Assert.False(list.list_panel!.activeSelf);
+        }
+        h.Run(0.2f);
+        Assert.True(list.list_panel!.activeSelf);
+        Assert.Equal(title, list.categoryText!.text);
+        var table = WaterSortData.Levels.LevelsOf(WaterSortData.CategoryOf(category));
+        Assert.Equal(table.Length, list.levelListButton.Count);
+        var locks = Locks();
+        for (int i = 0; i < locks.Length; i++)
+        {
+            Assert.Equal(i + 1 > open, locks[i]);
+            Assert.Equal(i + 1 <= open, list.levelListButton[i].interactable);
+            Assert.Equal((i + 1).ToString(), list.levelListButton[i].GetComponentInChildren<TextMesh>(true)!.text);
+        }
+    }
+
+    [Fact]
+    public void Tapping_an_unlocked_level_stores_the_choice_and_opens_the_game_four_seconds_later()
+    {
+        using var h = StartList(() => Prefs.SetInt("openLevelsForHard", 6));
+        h.Tap("LevelList/HardButton");
+        h.Frames(2);
+        var list = MainLevelListManager.instance!;
+        var fifth = list.levelListButton[4];
+        list.listscrollrect!.verticalNormalizedPosition = 1;
+        h.Frames(1);
+        h.TapWorld(fifth.transform.position);
+        Assert.Equal("Hard", Prefs.GetString("selected_category", ""));
+        Assert.Equal(5, GlobalValues.WaterSortLevel);
+        h.Run(3.9f);
+        Assert.Equal("WaterSortLevels", h.Scene);
+        h.Run(0.2f);
+        Assert.Equal("Game", h.Scene);
+    }
+
+    [Fact]
+    public void A_locked_level_ignores_taps()
+    {
+        using var h = StartList();
+        h.Tap("LevelList/NormalButton");
+        h.Frames(2);
+        GlobalValues.WaterSortLevel = 1;
+        h.TapWorld(MainLevelListManager.instance!.levelListButton[2].transform.position);
+        h.Run(4.5f);
+        Assert.Equal(1, GlobalValues.WaterSortLevel);
+        Assert.Equal("WaterSortLevels", h.Scene);
+    }
+
+    [Fact]
+    public void The_shop_shows_every_bottle_picks_one_and_writes_only_the_mode_keys()
+    {
+        using var h = GameHarness.Start("Shop_Scne");
+        h.Frames(2);
+        var shop = h.Get<ShopScreen>()!;
+        Assert.True(shop.settings.shopTubes.Length >= 3);
+        Assert.Equal(shop.settings.shopTubes.Length, SceneObject.FindAnyOfType<ShopScreen>()!.useButtons.Length);
+        var before = Prefs.Keys.ToHashSet();
+        h.Tap("Shop/UseButton2");
+        Assert.Equal(2, GlobalValues.SelectedTube);
+        Assert.Equal("In use", shop.useLabels[2]!.text);
+        Assert.False(shop.useButtons[2]!.interactable);
+        Assert.Equal(["SelectedTube"], Prefs.Keys.Except(before).ToArray());
+        h.Tap("Shop/BackButton");
+        h.Frames(1);
+        Assert.Equal("WaterSortLevels", h.Scene);
+    }
+
+    [Fact]
+    public void The_picked_bottle_is_the_one_the_board_is_built_from()
+    {
+        using var h = GameHarness.Start("Game", seedPrefs: () => GlobalValues.SelectedTube = 2);
+        h.Frames(2);
+        var parent = LevleGeneartor.instance!.parrentRefrence!;
+        Assert.StartsWith("Tube_slim", parent.GetChild(0).name);
+    }
+}
