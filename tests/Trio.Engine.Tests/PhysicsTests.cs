@@ -450,6 +450,25 @@ public class PhysicsTests : IDisposable
         Assert.Equal(push is Push.TorqueImpulse or Push.TorqueForce, Math.Abs(rb.rotation) > 0.5f);
     }
 
+    [Theory]
+    [InlineData(RigidbodyConstraints2D.None, true, true, true)]
+    [InlineData(RigidbodyConstraints2D.FreezePositionY, true, false, true)]
+    [InlineData(RigidbodyConstraints2D.FreezePositionX, false, true, true)]
+    [InlineData(RigidbodyConstraints2D.FreezeRotation, true, true, false)]
+    [InlineData(RigidbodyConstraints2D.FreezeAll, false, false, false)]
+    public void ConstraintsHoldTheFrozenAxes(RigidbodyConstraints2D constraints, bool movesX, bool movesY, bool turns)
+    {
+        var (ball, rb) = Ball("Ball", new Vector2(0, 5));
+        rb.constraints = constraints;
+        rb.AddForce(new Vector2(2, 0), ForceMode2D.Impulse);
+        rb.AddTorque(1f, ForceMode2D.Impulse);
+        Frames(20); // gravity pulls, the impulses push and turn
+
+        Assert.Equal(movesX, Math.Abs(ball.transform.position.X) > 0.1f);
+        Assert.Equal(movesY, Math.Abs(ball.transform.position.Y - 5f) > 0.1f);
+        Assert.Equal(turns, Math.Abs(ball.transform.eulerAngles.Z) > 1f);
+    }
+
     [Fact]
     public void BubblesAddedToOneBodyFallAsOneShapeWithOneBeginPerPair()
     {
