@@ -450,6 +450,25 @@ public class PhysicsTests : IDisposable
         Assert.Equal(push is Push.TorqueImpulse or Push.TorqueForce, Math.Abs(rb.rotation) > 0.5f);
     }
 
+    [Theory]
+    [InlineData(RigidbodyConstraints2D.None, true, true, true)]
+    [InlineData(RigidbodyConstraints2D.FreezePositionY, true, false, true)]
+    [InlineData(RigidbodyConstraints2D.FreezePositionX, false, true, true)]
+    [InlineData(RigidbodyConstraints2D.FreezeRotation, true, true, false)]
+    [InlineData(RigidbodyConstraints2D.FreezeAll, false, false, false)]
+    public void ConstraintsHoldTheFrozenAxes(RigidbodyConstraints2D constraints, bool movesX, bool movesY, bool turns)
+    {
+        var (ball, rb) = Ball("Ball", new Vector2(0, 5));
+        rb.constraints = constraints;
+        rb.AddForce(new Vector2(2, 0), ForceMode2D.Impulse);
+        rb.AddTorque(1f, ForceMode2D.Impulse);
+        Frames(20); // gravity pulls, the impulses push and turn
+
+        Assert.Equal(movesX, Math.Abs(ball.transform.position.X) > 0.1f);
+        Assert.Equal(movesY, Math.Abs(ball.transform.position.Y - 5f) > 0.1f);
+        Assert.Equal(turns, Math.Abs(ball.transform.eulerAngles.Z) > 1f);
+    }
+
     [Fact]
     public void BubblesAddedToOneBodyFallAsOneShapeWithOneBeginPerPair()
     {
@@ -671,6 +690,27 @@ public class PhysicsTests : IDisposable
         Assert.Equal(passes, bullet.transform.position.X > 3f);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_press_on_a_blocking_canvas_does_not_reach_the_world(bool blocks, bool reachesWorld)
+    {
+        var cam = new SceneObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        var log = Box("Field", Vector2.Zero, new Vector2(4, 4)).AddComponent<HitLog>();
+        var canvas = UiBuilder.Canvas("Cover");
+        canvas.blocksWorldInput = blocks;
+        UiBuilder.Image("Sheet", canvas.transform, null, Vector2.Zero, new Vector2(300, 300), Color.white);
+        var centre = new Vector2(Camera.ReferenceWidth / 2, Camera.ReferenceHeight / 2);
+
+        Input.QueuePointer(PointerAction.Down, centre);
+        Runtime.Frame(Dt);
+        Input.QueuePointer(PointerAction.Up, centre);
+        Runtime.Frame(Dt);
+
+        Assert.Equal(reachesWorld, log.lines.Contains("Down"));
+    }
+
     [Fact]
     public void PressDragAndReleaseGoToThePressedObject()
     {
@@ -729,6 +769,20 @@ public class PhysicsTests : IDisposable
         Runtime.Frame(Dt);
 
         Assert.Equal(new[] { expected }, logs.Where(l => l.lines.Contains("Down")).Select(l => l.name));
+    }
+
+    [Fact]
+    public void ColliderGivesTheScreenRectForTappingByPath()
+    {
+        var cam = new SceneObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        var box = Box("Target", new Vector2(1, 2), new Vector2(2, 1));
+        // 10 units of height on 1280 px: 128 px a unit, centre (360, 640), y down.
+        var r = SceneQuery.ScreenRect(box)!.Value;
+        Assert.Equal(360f, r.x, 2); // left edge at x 0
+        Assert.Equal(640f - 128f * 2.5f, r.y, 2); // top edge at y 2.5
+        Assert.Equal(256f, r.width, 2);
+        Assert.Equal(128f, r.height, 2);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ internal static class PointerDispatch
         {
             pressed = null;
             var cam = Camera.main;
-            if (cam != null)
+            if (cam != null && !UiRaycaster.BlocksWorldAt(Input.pressPosition))
             {
                 var w = cam.ScreenToWorldPoint(Input.pressPosition);
                 var hit = Physics2D.TopAt(new Vector2(w.X, w.Y), ~(1 << IgnoreRaycastLayer), solidOnly: false);

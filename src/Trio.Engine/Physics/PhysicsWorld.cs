@@ -835,12 +835,16 @@ internal static class PhysicsWorld
         if (c.fixtures.Count == 0) return null;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var f in c.fixtures)
+        {
+            // Polygons and edges carry a thin skin in their bounds; the collider's own outline has none.
+            float skin = f.Shape.ShapeType == nkast.Aether.Physics2D.Collision.Shapes.ShapeType.Circle ? 0f : f.Shape.Radius;
             for (int i = 0; i < f.Shape.ChildCount; i++)
             {
                 var box = Bounds(f, i);
-                x0 = MathF.Min(x0, box.LowerBound.X); y0 = MathF.Min(y0, box.LowerBound.Y);
-                x1 = MathF.Max(x1, box.UpperBound.X); y1 = MathF.Max(y1, box.UpperBound.Y);
+                x0 = MathF.Min(x0, box.LowerBound.X + skin); y0 = MathF.Min(y0, box.LowerBound.Y + skin);
+                x1 = MathF.Max(x1, box.UpperBound.X - skin); y1 = MathF.Max(y1, box.UpperBound.Y - skin);
             }
+        }
         return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 

@@ -23,6 +23,11 @@ public sealed class Canvas : Component
     /// <summary>Camera of a world-space canvas; null uses the main camera. Screen canvases draw the same with or without one.</summary>
     public Camera? worldCamera;
     public int sortingOrder;
+    /// <summary>
+    /// A press that lands on one of this canvas's elements never reaches the world's colliders (an ad or a
+    /// dialog over the play field). Off by default: the game decides where UI hits block world taps.
+    /// </summary>
+    public bool blocksWorldInput;
 
     internal int enableSequence;
     static int sequenceCounter;

@@ -40,6 +40,17 @@ public static class UiRaycaster
 
     /// <summary>True when some element on the layer "UI" is under the pointer.</summary>
     public static bool IsPointerOverUi() => IsOverUi(Input.pointerPosition);
+
+    /// <summary>True when the topmost element under the point belongs to a canvas that blocks world input.</summary>
+    public static bool BlocksWorldAt(Vector2 screen)
+    {
+        var l = UiSystem.scratchHits;
+        UiSystem.Raycast(screen, l);
+        if (l.Count == 0) return false;
+        for (var t = l[0].graphic.transform; t != null; t = t.parent)
+            if (t.sceneObject.GetComponent<Canvas>() is { blocksWorldInput: true }) return true;
+        return false;
+    }
 }
 
 /// <summary>

@@ -5,7 +5,8 @@ namespace Trio.Game;
 
 /// <summary>
 /// Leaves the splash for <see cref="SceneToLoad"/> after 18 s, directly (not through the loading screen).
-/// The 18 s are real time: the splash's own full-screen ad pauses game time, and must not stretch the splash.
+/// The 18 s are real time, so the splash never lingers; but while its full-screen ad is up (the game
+/// stands paused) the change waits for the ad to close, so the next scene starts on a clear screen.
 /// </summary>
 public sealed class SplashChangeScene : Component
 {
@@ -17,6 +18,7 @@ public sealed class SplashChangeScene : Component
     IEnumerator Countdown()
     {
         yield return Wait.RealSeconds(SplashSeconds);
+        yield return Wait.Until(static () => Time.timeScale > 0f);
         ChangeScene();
     }
 

@@ -6,7 +6,7 @@ public class MenuDialogTests
 {
     static GameHarness Menu(Action? seedPrefs = null)
     {
-        var h = GameHarness.Start("Menu", seedPrefs: seedPrefs);
+        var h = ShellTestKit.WithServices("Menu", seedPrefs);
         h.Frames(2);
         return h;
     }
@@ -100,13 +100,11 @@ public class MenuDialogTests
         Assert.False(Shown(h, "QuitDialog/Dialog"));
         Assert.Equal(1f, Time.timeScale);
 
-        h.Tap("MenuCanvas/WaterSortButton");
-        bool soonShown = Shown(h, "ComingSoon/Popup");
-        if (soonShown)
-        {
-            h.Key(Key.Escape);
-            Assert.False(Shown(h, "ComingSoon/Popup"));
-        }
+        h.Get<MenuManager>()!.comingSoon!.ShowMenu();
+        h.Frames(1);
+        Assert.True(Shown(h, "ComingSoon/Popup"));
+        h.Key(Key.Escape);
+        Assert.False(Shown(h, "ComingSoon/Popup"));
 
         h.Key(Key.Escape);
         Assert.True(Shown(h, "QuitDialog/Dialog"));
@@ -128,7 +126,7 @@ public class MenuDialogTests
             Trio.Game.Content.ShellUi.Camera(Color.black);
             Trio.Game.Content.ShellServices.Ensure();
         });
-        using var h = GameHarness.Start(scene);
+        using var h = ShellTestKit.WithServices(scene);
         h.Frames(2);
         var sm = SoundManager.instance!;
         sm.PlayLoop(sm.mosquitoLoop, 3, 1);

@@ -10,15 +10,18 @@ public class SceneFlowTests
         h.TraceOf("scene").Select(e => (e.GetProperty("name").GetString()!, e.GetProperty("t").GetSingle())).ToList();
 
     [Fact]
-    public void The_splash_hands_over_to_the_menu_after_18_seconds_keeping_one_sound_service()
+    public void The_splash_hands_over_to_the_menu_after_18_seconds_or_once_its_ad_closes_keeping_one_sound_service()
     {
-        using var h = GameHarness.Start("Splash");
+        using var h = ShellTestKit.WithServices("Splash");
         var service = SoundManager.instance;
         Assert.NotNull(service);
-        Assert.True(h.RunUntil(() => h.Scene == "Menu", 19f));
+        Assert.True(h.RunUntil(() => h.Scene == "Menu", 30f));
         var scenes = Scenes(h);
         Assert.Equal(new[] { "Splash", "Menu" }, scenes.Select(s => s.name));
-        Assert.InRange(scenes[1].t, 18f, 18.05f);
+        float adClosed = h.TraceOf("ad").Where(e => e.GetProperty("what").GetString() == "closed")
+            .Select(e => e.GetProperty("t").GetSingle()).DefaultIfEmpty(0f).Max();
+        float due = MathF.Max(SplashChangeScene.SplashSeconds, adClosed);
+        Assert.InRange(scenes[1].t, due, due + 0.05f);
         h.Frames(2);
         Assert.Same(service, SoundManager.instance);
         Assert.Single(Runtime.AllObjects(), o => o.GetComponent<SoundManager>() != null);
@@ -97,7 +100,7 @@ public class SceneFlowTests
     [MemberData(nameof(MenuButtons))]
     public void Every_menu_button_clicks_and_pops(string path)
     {
-        using var h = GameHarness.Start("Menu");
+        using var h = ShellTestKit.WithServices("Menu");
         h.Frames(2);
         h.Tap(path);
         Assert.Contains(h.TraceOf("clip"), e => e.GetProperty("name").GetString() == "click");
@@ -107,7 +110,7 @@ public class SceneFlowTests
     [Fact]
     public void Play_starts_a_run_at_level_one_through_the_loading_screen_or_says_coming_soon()
     {
-        using var h = GameHarness.Start("Menu");
+        using var h = ShellTestKit.WithServices("Menu");
         GlobalValues.LevelCounter = 7;
         GlobalValues.isSpecialLevel = true;
         h.Frames(2);
@@ -135,7 +138,7 @@ public class MenuLevelListTests
     [Fact]
     public void The_level_list_entries_pop_in_one_after_another_a_twentieth_of_a_second_apart()
     {
-        using var h = GameHarness.Start("Menu");
+        using var h = ShellTestKit.WithServices("Menu");
         h.Frames(2);
         h.Tap("MenuCanvas/LevelsButton");
         var content = h.Find(Content)!.transform;
@@ -157,7 +160,7 @@ public class MenuLevelListTests
     [Fact]
     public void Picking_a_level_plays_that_fixed_level_through_the_loading_screen()
     {
-        using var h = GameHarness.Start("Menu");
+        using var h = ShellTestKit.WithServices("Menu");
         GlobalValues.LevelCounter = 4;
         UIManager.isListGames = false;
         h.Frames(2);
@@ -173,7 +176,7 @@ public class MenuLevelListTests
     [Fact]
     public void The_carousel_item_in_the_focus_zone_stands_out_and_shrinks_back_when_it_moves_on()
     {
-        using var h = GameHarness.Start("Menu");
+        using var h = ShellTestKit.WithServices("Menu");
         var row = h.Find("MenuCanvas/Carousel/Row")!.transform;
         for (int step = 0; step < 3; step++)
         {

@@ -17,4 +17,14 @@ static class ShellTestKit
         });
         return GameHarness.Start(Quiet, seed, seedPrefs);
     }
+
+    /// <summary>A shell scene with the app-wide services as shipped: a data folder of its own, holding no settings file.</summary>
+    public static GameHarness WithServices(string scene, Action? seedPrefs = null)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "trio-shell-tests", Environment.ProcessId.ToString());
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        Directory.CreateDirectory(dir);
+        DataPaths.Use(dir);
+        return GameHarness.Start(scene, seedPrefs: seedPrefs);
+    }
 }

@@ -26,6 +26,7 @@ public static class AdCreatives
         }).ToArray();
 
         var canvas = UiBuilder.Canvas("AdCanvas", SortingOrder, root);
+        canvas.blocksWorldInput = true;
         var screen = canvas.sceneObject.AddComponent<AdScreen>();
         screen.looks = looks;
         var t = canvas.transform;

@@ -44,6 +44,7 @@ public static class PuzzleArt
 
         ArtKit.Register("puzzle/fail_face", 150, 150, FailFace);
         ArtKit.Register("puzzle/video_badge", 64, 52, VideoBadge);
+        ArtKit.Register("puzzle/clock", 64, 64, Clock);
 
         // gloves
         ArtKit.Register("puzzle/gloves/glove", 150, 170, p => Glove(p, 75, 85));
@@ -51,6 +52,7 @@ public static class PuzzleArt
         // magic stick
         ArtKit.Register("puzzle/magic/wand", 80, 280, p => Wand(p, 40, 140));
         ArtKit.Register("puzzle/magic/wizard", 320, 420, p => Wizard(p, 160, 210));
+        ArtKit.Register("puzzle/magic/arm", 180, 70, p => Sticker(p, q => q.FillCapsule(30, 35, 150, 35, 22, Fill.Vertical(10, 60, Palette.grape, Palette.grapeDeep))));
         ArtKit.Register("puzzle/magic/hand_open", 150, 130, p => HandOpen(p, 75, 65));
         ArtKit.Register("puzzle/magic/hand_closed", 150, 130, p => HandClosed(p, 75, 65));
         // star
@@ -156,6 +158,15 @@ public static class PuzzleArt
         p.FillEllipse(98, 62, 8, 11, ink);
         p.StrokeArc(75, 118, 26, 220, 100, 7, ink);
         p.FillEllipse(108, 82, 7, 11, Palette.sky);
+    }
+
+    static void Clock(Painter p)
+    {
+        Sticker(p, q => q.FillCircle(32, 34, 24, Color.white));
+        p.FillRoundedRect(27, 4, 10, 8, 3, ink);
+        p.StrokeLine(32, 34, 32, 20, 5, ink);
+        p.StrokeLine(32, 34, 42, 38, 5, Palette.coral);
+        p.FillCircle(32, 34, 4, ink);
     }
 
     static void VideoBadge(Painter p) => Sticker(p, q =>

@@ -105,7 +105,8 @@ public static class PuzzleContent
         var pill = Image("LevelPill", t, ArtKit.PanelSprite("ui/panel"), FromTop(372, 84), new Vector2(230, 96));
         ui.levelNoText = Label("LevelNo", pill.transform, "Level 1", 42, ink);
         var timer = Image("TimerPill", t, ArtKit.PanelSprite("puzzle/timer_panel", Palette.sunny), FromTop(590, 84), new Vector2(190, 96));
-        ui.timeText = Label("TimeText", timer.transform, "120.00", 40, ink);
+        Image("Clock", timer.transform, ArtKit.Get("puzzle/clock"), new Vector2(-58, 4), new Vector2(54, 54));
+        ui.timeText = Text("TimeText", timer.transform, "120.00", 38, ink, new Vector2(22, 0), new Vector2(130, 60));
         return canvas.sceneObject;
     }
 
