@@ -17,6 +17,18 @@ public sealed class Camera : Component
     public int depth;
 
     static Camera? cached;
+    // every enabled camera, so finding the main one never walks the scene (and allocates nothing)
+    static readonly List<Camera> live = new();
+
+    static Camera() => Runtime.resetHooks.Add(() => { live.Clear(); cached = null; });
+
+    protected internal override void OnEnable() => live.Add(this);
+
+    protected internal override void OnDisable()
+    {
+        live.Remove(this);
+        if (cached == this) cached = null;
+    }
 
     /// <summary>The first active camera tagged "MainCamera".</summary>
     public static Camera? main
@@ -25,11 +37,8 @@ public sealed class Camera : Component
         {
             if (cached != null && cached.isActiveAndEnabled && cached.CompareTag("MainCamera")) return cached;
             cached = null;
-            foreach (var o in SceneObject.FindAllWithTag("MainCamera"))
-            {
-                var c = o.GetComponent<Camera>();
-                if (c != null && c.enabled) { cached = c; break; }
-            }
+            foreach (var c in live)
+                if (c.isActiveAndEnabled && c.CompareTag("MainCamera")) { cached = c; break; }
             return cached;
         }
     }

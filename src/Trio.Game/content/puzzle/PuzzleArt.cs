@@ -52,6 +52,7 @@ public static class PuzzleArt
         // magic stick
         ArtKit.Register("puzzle/magic/wand", 80, 280, p => Wand(p, 40, 140));
         ArtKit.Register("puzzle/magic/wizard", 320, 420, p => Wizard(p, 160, 210));
+        ArtKit.Register("puzzle/magic/arm", 180, 70, p => Sticker(p, q => q.FillCapsule(30, 35, 150, 35, 22, Fill.Vertical(10, 60, Palette.grape, Palette.grapeDeep))));
         ArtKit.Register("puzzle/magic/hand_open", 150, 130, p => HandOpen(p, 75, 65));
         ArtKit.Register("puzzle/magic/hand_closed", 150, 130, p => HandClosed(p, 75, 65));
         // star

@@ -185,6 +185,8 @@ public static class PuzzleLevels
         var root = Root("MagicStick", "puzzle/bg/night", "Drop the wand in his hand!");
         Art(root, "Wizard", "puzzle/magic/wizard", new Vector2(-0.7f, -2.3f), Scenery, 0.85f);
         var hand = new Vector2(0.75f, -1.4f);
+        var arm = Art(root, "Arm", "puzzle/magic/arm", hand + new Vector2(-0.62f, -0.55f), Scenery - 2, 0.9f);
+        arm.transform.localEulerAngles = new Vector3(0, 0, 35);
         var open = Art(root, "OpenHand", "puzzle/magic/hand_open", hand, Scenery + 1, 0.8f);
         var closed = Art(root, "ClosedHand", "puzzle/magic/hand_closed", hand, Front, 0.8f);
         closed.sceneObject.SetActive(false);
