@@ -173,7 +173,7 @@ public sealed class GameScManger : Component
     public void GiveGift()
     {
         ShrinkGiftButtons();
-        WsTween.Scale(this, transform, Vector3.One, 2f, null, () =>
+        transform.TweenScale(Vector3.One, 2f).OnComplete(() =>
         {
             winPanel?.SetActive(true);
             giftCanvas?.SetActive(false);
@@ -197,7 +197,7 @@ public sealed class GameScManger : Component
     void ShrinkGiftButtons()
     {
         foreach (var b in new[] { claimButton, noThanksButotn })
-            if (b != null) WsTween.Scale(this, b.transform, new Vector3(0, 0, 1), 0.3f, WsTween.InBack);
+            if (b != null) b.transform.TweenScale(new Vector3(0, 0, 1), 0.3f).SetEase(Ease.InBack);
     }
 
     public void SpecialLevelClaim()

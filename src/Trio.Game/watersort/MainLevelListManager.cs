@@ -182,7 +182,11 @@ public sealed class MainLevelListManager : Component
         Schedule(nameof(LoadScene), 4f);
     }
 
-    public void LoadScene() => SceneManager.LoadScene(LevleGeneartor.GameScene);
+    public void LoadScene()
+    {
+        Tweens.KillAll();
+        SceneManager.LoadScene(LevleGeneartor.GameScene);
+    }
 
     public void FeedstartLevels(int LevelIndex, LevelsCategories selectedCategory)
     {

@@ -187,7 +187,7 @@ public sealed class BottleFiller : Component
         }
         var parent = transform.parent;
         if (parent == null) return;
-        WsTween.Scale(this, parent, Vector3.One, 1f, null, () =>
+        parent.TweenScale(Vector3.One, 1f).OnComplete(() =>
         {
             screen?.winPanel?.SetActive(true);
             parent.sceneObject.SetActive(false);

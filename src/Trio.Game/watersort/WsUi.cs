@@ -133,51 +133,6 @@ public sealed class WsButton : WsHitArea
     protected override void OnDisable() { pressed = false; base.OnDisable(); }
 }
 
-/// <summary>Easing and small property animations run as timed sequences of their host component.</summary>
-public static class WsTween
-{
-    public static float InBack(float t) { const float c1 = 1.70158f, c3 = c1 + 1; return c3 * t * t * t - c1 * t * t; }
-    public static float OutBack(float t) { const float c1 = 1.70158f, c3 = c1 + 1; float u = t - 1; return 1 + c3 * u * u * u + c1 * u * u; }
-    public static float OutQuad(float t) => 1 - (1 - t) * (1 - t);
-    public static float InOutSine(float t) => -(MathF.Cos(MathF.PI * t) - 1) / 2;
-
-    /// <summary>Scales <paramref name="target"/> to <paramref name="to"/> over <paramref name="seconds"/> (game time).</summary>
-    public static Sequence? Scale(Component host, Transform target, Vector3 to, float seconds, Func<float, float>? ease = null, Action? done = null) =>
-        Run(host, seconds, ease, target.localScale, to, v => target.localScale = v, done);
-
-    public static Sequence? Move(Component host, Transform target, Vector3 to, float seconds, Func<float, float>? ease = null, Action? done = null) =>
-        Run(host, seconds, ease, target.position, to, v => target.position = v, done);
-
-    static Sequence? Run(Component host, float seconds, Func<float, float>? ease, Vector3 from, Vector3 to, Action<Vector3> set, Action? done)
-    {
-        if (host.isDestroyed || !host.isActiveAndEnabled) { set(to); done?.Invoke(); return null; }
-        return host.StartSequence(Steps(seconds, ease ?? OutQuad, from, to, set, done));
-    }
-
-    static System.Collections.IEnumerator Steps(float seconds, Func<float, float> ease, Vector3 from, Vector3 to, Action<Vector3> set, Action? done)
-    {
-        for (float t = 0; t < seconds; t += Time.deltaTime)
-        {
-            set(Vector3.Lerp(from, to, ease(Math.Clamp(t / seconds, 0f, 1f))));
-            yield return null;
-        }
-        set(to);
-        done?.Invoke();
-    }
-
-    /// <summary>A gentle endless breathing scale, for buttons that invite a press.</summary>
-    public static System.Collections.IEnumerator Breathe(Transform target, float amount, float period)
-    {
-        var baseScale = target.localScale;
-        for (float t = 0; ; t += Time.deltaTime)
-        {
-            float k = 1 + amount * MathF.Sin(t * MathF.Tau / period);
-            target.localScale = new Vector3(baseScale.X * k, baseScale.Y * k, 1);
-            yield return null;
-        }
-    }
-}
-
 /// <summary>
 /// A vertical scroll area for world-drawn content: drag to scroll with inertia; items outside the view are hidden
 /// so they never draw over the bars above and below. 1 is the top of the content, 0 its bottom.
