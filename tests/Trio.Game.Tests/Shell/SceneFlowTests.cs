@@ -31,6 +31,16 @@ public class SceneFlowTests
         Assert.False(service.loopSources[0].isPaused);
     }
 
+    [Fact]
+    public void The_one_build_list_starts_at_the_splash_and_every_scene_on_it_is_built_by_name()
+    {
+        GameBoot.Register();
+        Assert.Equal("Splash", GameBoot.StartScene);
+        Assert.Equal(BuildList.Scenes, SceneManager.BuildList);
+        Assert.All(BuildList.Scenes, name => Assert.True(SceneManager.Exists(name), $"{name} has no builder"));
+        Assert.Equal(BuildList.Scenes.Length, BuildList.Scenes.Distinct().Count());
+    }
+
     static GameHarness ToLoading(float loadSeconds, string target = Target)
     {
         SceneManager.Register(Target, () => Trio.Game.Content.ShellUi.Camera(Color.black));
