@@ -153,4 +153,45 @@ public class LevelFlowTests
         Assert.Equal(WaterSortData.Levels.Easy_levels[^1].numberOfBottlesOnlevel.Length, Bottles().Length);
         Assert.Equal(length + 40, GlobalValues.WaterSortLevel);
     }
+
+    [Theory]
+    [InlineData(false, 7)]   // a Normal level chosen in the list plays its own number
+    [InlineData(true, 2)]    // only the feeding start plays the feeding index
+    public void A_normal_level_follows_the_stored_level_unless_started_through_the_feeding_start(bool feedStart, int entry)
+    {
+        GameScManger.scenePlayed = 0;
+        using var h = GameHarness.Start("Game", seedPrefs: () =>
+        {
+            Prefs.SetInt("WaterSortLevel", 7);
+            Prefs.SetString("selected_category", "Normal");
+            Prefs.SetInt("Feedcurrent_Level_Index", 2);
+            LevleGeneartor.FeedStarted = false;
+            if (feedStart) new SceneObject("List").AddComponent<MainLevelListManager>().FeedstartLevels(2, LevelsCategories.Easy);
+        });
+        h.Frames(2);
+        var expected = WaterSortData.Levels.normale_levels[entry - 1];
+        static string Ids(Level l) => string.Join("|", l.numberOfBottlesOnlevel.Select(b =>
+            string.Join(",", b.bottleColors.Take(b.numberOfColorsInBottle).Select(c => WaterSortData.Palette!.IndexOf(c)))));
+        Assert.Equal(Ids(expected), Ids(LevleGeneartor.instance!.m_currentLevel!));
+        Assert.Equal("level8", LevleGeneartor.instance!.m_currentLevel!.level_name);
+        Assert.Equal("Normal", Prefs.GetString("selected_category", ""));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void A_coin_flight_spawns_pictures_that_fly_to_the_counter_and_vanish(int currency, bool spawns)
+    {
+        using var h = StartGame();
+        var win = GameScManger.instance!.winPanel!;
+        win.SetActive(true);
+        var generator = win.GetComponentInChildren<CoinsGenerator>()!;
+        generator.AddCurrency(currency);
+        h.Run(0.25f);
+        var flying = generator.parent!.sceneObject.GetComponentsInChildren<MoveCoins>();
+        Assert.Equal(spawns, flying.Count > 0);
+        // Five pictures 0.2 s apart, each living 1.1 s.
+        h.Run(2.0f);
+        Assert.Empty(generator.parent!.sceneObject.GetComponentsInChildren<MoveCoins>());
+    }
 }
