@@ -165,8 +165,8 @@ public static class BottleTemplates
         }
 
         var full = Sprite("FullEffects", root.transform, "watersort/glow", centre, -2);
-        full.transform.localScale = new Vector3(1.3f, 2.2f, 1);
-        full.GetComponent<SpriteRenderer>()!.color = Palette.sunny.WithAlpha(0.55f);
+        full.transform.localScale = new Vector3(0.38f, 0.62f, 1);
+        full.GetComponent<SpriteRenderer>()!.color = Palette.sunny.WithAlpha(0.9f);
         full.SetActive(false);
         bottle.bottleFull_Effects = full;
 
