@@ -104,8 +104,10 @@ public static class BottleTemplates
         glass.sprite = ArtKit.Get(WaterSortArt.GlassName(s));
         glass.sortingOrder = 1;
 
-        var tap = root.AddComponent<TapArea>();
+        var tap = root.AddComponent<BoxCollider2D>();
         tap.size = new Vector2(s.width / BottleShape.PixelsPerUnit + 0.12f, s.height / BottleShape.PixelsPerUnit + 0.1f);
+        // Only taps use it: it never pushes anything.
+        tap.isTrigger = true;
 
         var audio = root.AddComponent<AudioSource>();
         var animator = root.AddComponent<Animator>();
