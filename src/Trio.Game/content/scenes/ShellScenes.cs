@@ -129,12 +129,12 @@ public static class ShellScenes
         var canvas = Canvas("MenuCanvas").transform;
         Panel("Background", canvas, ArtKit.Get(ShellArt.MenuBackground)).raycastTarget = false;
 
-        var top = ShellUi.TitleRow("TitleTop", canvas, "PUZZLE", FromTop(340, 128), 86, 0);
-        var bottom = ShellUi.TitleRow("TitleBottom", canvas, "TRIO", FromTop(340, 230), 92, 3);
+        var top = ShellUi.TitleRow("TitleTop", canvas, "PUZZLE", FromTop(330, 84), 74, 0);
+        var bottom = ShellUi.TitleRow("TitleBottom", canvas, "TRIO", FromTop(330, 170), 80, 3);
         AddPulse(top, false, 1.5f);
         AddPulse(bottom, true, 1.5f);
 
-        var line = ShellUi.Outlined(Text("Tagline", canvas, "Pick a game and have fun!", 38, Color.white, FromTop(360, 318), new Vector2(660, 56)), 3f);
+        var line = ShellUi.Outlined(Text("Tagline", canvas, "Pick a game and have fun!", 34, Color.white, FromTop(360, 234), new Vector2(660, 50)), 3f);
         line.sceneObject.AddComponent<TextAnimation>().thisText = line;
 
         var modes = new[]
@@ -145,14 +145,14 @@ public static class ShellScenes
         };
         BuildCarousel(canvas, menu, modes);
 
-        ShellUi.Chunky("PlayButton", canvas, "green", "PLAY", FromTop(360, 915), new Vector2(440, 150), menu.PlayBtn, 62);
-        ShellUi.Chunky("WaterSortButton", canvas, "blue", "WATER SORT", FromTop(196, 1060), new Vector2(320, 112), menu.WaterSortBtn, 34);
-        ShellUi.Chunky("SmashButton", canvas, "orange", "DRAW & SMASH", FromTop(524, 1060), new Vector2(320, 112), menu.SmashBtn, 34);
-        ShellUi.IconButton("LevelsButton", canvas, "orange", "ui/list", FromTop(250, 1190), 112, menu.OpenLevels);
-        ShellUi.IconButton("MoreGamesButton", canvas, "red", "ui/play", FromTop(470, 1190), 112, menu.MoreGame);
-        AddCaption(canvas, "LEVELS", FromTop(250, 1252));
-        AddCaption(canvas, "MORE GAMES", FromTop(470, 1252));
-        if (!SceneManager.Exists(MenuManager.PuzzleScene)) Tag(canvas.Find("PlayButton")!, new Vector2(170, 62));
+        ShellUi.Chunky("PlayButton", canvas, "green", "PLAY", FromTop(360, 622), new Vector2(400, 116), menu.PlayBtn, 54);
+        ShellUi.Chunky("WaterSortButton", canvas, "blue", "WATER SORT", FromTop(196, 790), new Vector2(320, 108), menu.WaterSortBtn, 33);
+        ShellUi.Chunky("SmashButton", canvas, "orange", "DRAW & SMASH", FromTop(524, 790), new Vector2(320, 108), menu.SmashBtn, 33);
+        ShellUi.IconButton("LevelsButton", canvas, "orange", "ui/list", FromTop(250, 960), 108, menu.OpenLevels);
+        ShellUi.IconButton("MoreGamesButton", canvas, "red", "ui/play", FromTop(470, 960), 108, menu.MoreGame);
+        AddCaption(canvas, "LEVELS", FromTop(250, 1022));
+        AddCaption(canvas, "MORE GAMES", FromTop(470, 1022));
+        if (!SceneManager.Exists(MenuManager.PuzzleScene)) Tag(canvas.Find("PlayButton")!, new Vector2(150, 48));
         if (!SceneManager.Exists(MenuManager.WaterSortScene)) Tag(canvas.Find("WaterSortButton")!, new Vector2(110, 50));
         if (!SceneManager.Exists(MenuManager.SmashScene)) Tag(canvas.Find("SmashButton")!, new Vector2(110, 50));
 
@@ -160,7 +160,7 @@ public static class ShellScenes
         BuildLevelPanel(dialogs, menu, SceneManager.Exists(MenuManager.PuzzleScene) ? PuzzleContent.FixedLevels : Array.Empty<PuzzleLevelInfo>());
         menu.comingSoon = BuildComingSoon(dialogs);
         var settings = SettingsDialog(dialogs);
-        ShellUi.IconButton("SettingsButton", canvas, "blue", "ui/gear", FromTop(658, 62), 92, settings.OnClickSetting);
+        ShellUi.IconButton("SettingsButton", canvas, "blue", "ui/gear", FromTop(664, 56), 84, settings.OnClickSetting);
         BuildQuitDialog(dialogs);
 
         var capture = new SceneObject("ScreenCapture").AddComponent<ScreenCaptureScript>();
@@ -173,33 +173,34 @@ public static class ShellScenes
     /// <summary>The carousel of the three modes, twice round so the item that goes to the back is out of sight.</summary>
     static void BuildCarousel(Transform canvas, MenuManager menu, Mode[] modes)
     {
-        const float spacing = 343f;
-        var area = Rect("Carousel", canvas, FromTop(360, 590), new Vector2(720, 420));
-        var focus = Image("FocusGlow", area.transform, ArtKit.Get(ShellArt.FocusGlow), new Vector2(0, -6), new Vector2(480, 480));
+        const float spacing = 268f;
+        var cardSize = new Vector2(224, 280);
+        var area = Rect("Carousel", canvas, FromTop(360, 408), new Vector2(720, 320));
+        var focus = Image("FocusGlow", area.transform, ArtKit.Get(ShellArt.FocusGlow), new Vector2(0, -4), new Vector2(380, 380));
         focus.raycastTarget = false;
         focus.color = Color.white.WithAlpha(0.7f);
         // the focus zone: a thin upright trigger at the centre that the cards slide through
-        var zone = Rect("FocusZone", area.transform, Vector2.Zero, new Vector2(40, 300));
+        var zone = Rect("FocusZone", area.transform, Vector2.Zero, new Vector2(40, 220));
         zone.sceneObject.AddComponent<ScrollParrent>();
         zone.sceneObject.AddComponent<Rigidbody2D>().bodyType = BodyType.Kinematic;
         var zoneBox = zone.sceneObject.AddComponent<BoxCollider2D>();
-        zoneBox.size = new Vector2(40, 300);
+        zoneBox.size = new Vector2(40, 220);
         zoneBox.isTrigger = true;
 
-        var row = Rect("Row", area.transform, Vector2.Zero, new Vector2(spacing, 380));
+        var row = Rect("Row", area.transform, Vector2.Zero, new Vector2(spacing, cardSize.Y));
         row.sceneObject.AddComponent<ScrollViewController>().spacing = spacing;
         for (int i = 0; i < modes.Length * 2; i++)
         {
             var mode = modes[i % modes.Length];
-            var card = Button($"Card{i}", row.transform, ArtKit.Get(mode.card), null, new Vector2((i - 2) * spacing, 0), new Vector2(300, 375));
+            var card = Button($"Card{i}", row.transform, ArtKit.Get(mode.card), null, new Vector2((i - 2) * spacing, 0), cardSize);
             card.pressScale = 0.96f;
             var box = card.sceneObject.AddComponent<BoxCollider2D>();
-            box.size = new Vector2(300, 375);
+            box.size = cardSize;
             box.isTrigger = true;
             card.onClick.AddListener(() => mode.open(menu));
-            var name = ShellUi.Outlined(Text("Name", card.transform, mode.title, 34, Color.white, new Vector2(0, -145), new Vector2(270, 56)), 3.5f);
+            var name = ShellUi.Outlined(Text("Name", card.transform, mode.title, 26, Color.white, new Vector2(0, -108), new Vector2(210, 44)), 3f);
             name.wrap = false;
-            if (!SceneManager.Exists(mode.scene)) Soon(card.transform, new Vector2(0, -10), 0.85f, 8);
+            if (!SceneManager.Exists(mode.scene)) Soon(card.transform, new Vector2(0, -8), 0.66f, 8);
         }
     }
 
