@@ -77,7 +77,7 @@ public class BoardPlayTests
         var b = Bottles();
         Pour(h, 1, 0);
         Assert.True(b[0].doesBottle_full);
-        Assert.False(b[0].GetComponent<TapArea>()!.enabled);
+        Assert.False(b[0].GetComponent<BoxCollider2D>()!.enabled);
         Assert.Equal(1, LevleGeneartor.instance!.bottle_fulled);
         Assert.Equal(5, Coins);
         Assert.Contains(b[0].caps, c => c!.activeSelf);
@@ -86,7 +86,7 @@ public class BoardPlayTests
         Assert.Equal("AAA", Letters(b[0]));
         Assert.Equal("BBBA", Letters(b[1]));
         Assert.False(b[0].doesBottle_full);
-        Assert.True(b[0].GetComponent<TapArea>()!.enabled);
+        Assert.True(b[0].GetComponent<BoxCollider2D>()!.enabled);
         Assert.Equal(0, LevleGeneartor.instance!.bottle_fulled);
         Assert.Equal(0, Coins);
         Assert.DoesNotContain(b[0].caps, c => c!.activeSelf);
