@@ -18,13 +18,14 @@ static class ShellTestKit
         return GameHarness.Start(Quiet, seed, seedPrefs);
     }
 
-    /// <summary>A shell scene with the app-wide services as shipped: a data folder of its own, holding no settings file.</summary>
-    public static GameHarness WithServices(string scene, Action? seedPrefs = null)
+    /// <summary>A shell scene with the app-wide services: a data folder of its own, holding no settings file unless given.</summary>
+    public static GameHarness WithServices(string scene, Action? seedPrefs = null, string? adSettings = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "trio-shell-tests", Environment.ProcessId.ToString());
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
         Directory.CreateDirectory(dir);
         DataPaths.Use(dir);
+        if (adSettings != null) File.WriteAllText(Path.Combine(dir, Trio.Game.Services.AdServicesSettings.FileName), adSettings);
         return GameHarness.Start(scene, seedPrefs: seedPrefs);
     }
 }
