@@ -45,7 +45,10 @@ public class BoardPlayTests
         Tap(h, b[0]);
         Assert.Same(b[0], GameController.instance!.FirstBottle);
         Tap(h, b[1]);
+        Assert.Equal("Refuse", b[0].bottle_Animator!.currentStateName);
         h.Run(1.5f);
+        Assert.Equal("Idle", b[0].bottle_Animator!.currentStateName);
+        Assert.False(b[0].bottle_Animator!.GetBool("not_the_same"));
         Assert.Null(GameController.instance!.FirstBottle);
         Assert.Empty(GameController.instance!.undoElements);
         Assert.Equal(source, Letters(b[0]));

@@ -141,7 +141,7 @@ public static class BottleTemplates
         bottle.BottleClickSound = SoundLibrary.Get("BottleClickSound");
         bottle.BottleFullSound = SoundLibrary.Get("BottleFullSound");
         bottle.BottleMoveSound = SoundLibrary.Get("BottleMoveSound");
-        bottle.symbolSprite = sym => ArtKit.Get(WaterSortArt.SymbolName(sym));
+        bottle.symbolSprite = WaterSortArt.SymbolSprite;
 
         float maskH = s.innerHeight / BottleShape.PixelsPerUnit;
         float layerH = (BottleShape.LayersTop - s.LayersBottom) / 4f;
