@@ -129,8 +129,8 @@ public static class ShellScenes
         var canvas = Canvas("MenuCanvas").transform;
         Panel("Background", canvas, ArtKit.Get(ShellArt.MenuBackground)).raycastTarget = false;
 
-        var top = ShellUi.TitleRow("TitleTop", canvas, "PUZZLE", FromTop(330, 84), 74, 0);
-        var bottom = ShellUi.TitleRow("TitleBottom", canvas, "TRIO", FromTop(330, 170), 80, 3);
+        var top = ShellUi.TitleRow("TitleTop", canvas, "PUZZLE", FromTop(360, 84), 74, 0);
+        var bottom = ShellUi.TitleRow("TitleBottom", canvas, "TRIO", FromTop(360, 170), 80, 3);
         AddPulse(top, false, 1.5f);
         AddPulse(bottom, true, 1.5f);
 
@@ -148,10 +148,9 @@ public static class ShellScenes
         ShellUi.Chunky("PlayButton", canvas, "green", "PLAY", FromTop(360, 622), new Vector2(400, 116), menu.PlayBtn, 54);
         ShellUi.Chunky("WaterSortButton", canvas, "blue", "WATER SORT", FromTop(196, 790), new Vector2(320, 108), menu.WaterSortBtn, 33);
         ShellUi.Chunky("SmashButton", canvas, "orange", "DRAW & SMASH", FromTop(524, 790), new Vector2(320, 108), menu.SmashBtn, 33);
-        ShellUi.IconButton("LevelsButton", canvas, "orange", "ui/list", FromTop(250, 960), 108, menu.OpenLevels);
-        ShellUi.IconButton("MoreGamesButton", canvas, "red", "ui/play", FromTop(470, 960), 108, menu.MoreGame);
-        AddCaption(canvas, "LEVELS", FromTop(250, 1022));
-        AddCaption(canvas, "MORE GAMES", FromTop(470, 1022));
+        ShellUi.IconButton("LevelsButton", canvas, "orange", "ui/list", FromTop(56, 56), 84, menu.OpenLevels);
+        ShellUi.IconButton("MoreGamesButton", canvas, "red", "ui/play", FromTop(360, 950), 108, menu.MoreGame);
+        AddCaption(canvas, "MORE GAMES", FromTop(360, 1012));
         if (!SceneManager.Exists(MenuManager.PuzzleScene)) Tag(canvas.Find("PlayButton")!, new Vector2(150, 48));
         if (!SceneManager.Exists(MenuManager.WaterSortScene)) Tag(canvas.Find("WaterSortButton")!, new Vector2(110, 50));
         if (!SceneManager.Exists(MenuManager.SmashScene)) Tag(canvas.Find("SmashButton")!, new Vector2(110, 50));
