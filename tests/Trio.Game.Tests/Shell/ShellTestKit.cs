@@ -23,7 +23,7 @@ static class ShellTestKit
     {
         var dir = CleanDataFolder();
         if (adSettings != null) File.WriteAllText(Path.Combine(dir, Trio.Game.Services.AdServicesSettings.FileName), adSettings);
-        return GameHarness.Start(scene, seedPrefs: seedPrefs);
+        return GameHarness.Start(scene, seedPrefs: seedPrefs, dataDir: dir);
     }
 
     /// <summary>Points the data folder at an empty folder of this process, so no earlier settings file carries over.</summary>
