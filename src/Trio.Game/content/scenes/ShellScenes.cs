@@ -160,12 +160,13 @@ public static class ShellScenes
         };
         BuildCarousel(canvas, menu, modes);
 
-        ShellUi.Chunky("PlayButton", canvas, "green", "PLAY", FromTop(360, 622), new Vector2(400, 116), menu.PlayBtn, 54);
-        ShellUi.Chunky("WaterSortButton", canvas, "blue", "WATER SORT", FromTop(196, 790), new Vector2(320, 108), menu.WaterSortBtn, 33);
-        ShellUi.Chunky("SmashButton", canvas, "orange", "DRAW & SMASH", FromTop(524, 790), new Vector2(320, 108), menu.SmashBtn, 33);
+        ShellUi.Chunky("PlayButton", canvas, "green", "PLAY", FromTop(360, 598), new Vector2(400, 116), menu.PlayBtn, 54);
+        ShellUi.Chunky("WaterSortButton", canvas, "blue", "WATER SORT", FromTop(196, 720), new Vector2(320, 108), menu.WaterSortBtn, 33);
+        ShellUi.Chunky("SmashButton", canvas, "orange", "DRAW & SMASH", FromTop(524, 720), new Vector2(320, 108), menu.SmashBtn, 33);
         ShellUi.IconButton("LevelsButton", canvas, "orange", "ui/list", FromTop(56, 56), 84, menu.OpenLevels);
-        ShellUi.IconButton("MoreGamesButton", canvas, "red", "ui/play", FromTop(360, 950), 108, menu.MoreGame);
-        AddCaption(canvas, "MORE GAMES", FromTop(360, 1012));
+        // everything stays above y 780: the medium rectangle ad takes the lower part of the menu
+        ShellUi.IconButton("MoreGamesButton", canvas, "red", "ui/play", FromTop(640, 150), 84, menu.MoreGame);
+        AddCaption(canvas, "MORE GAMES", FromTop(640, 212));
         if (!SceneManager.Exists(MenuManager.PuzzleScene)) Tag(canvas.Find("PlayButton")!, new Vector2(150, 48));
         if (!SceneManager.Exists(MenuManager.WaterSortScene)) Tag(canvas.Find("WaterSortButton")!, new Vector2(110, 50));
         if (!SceneManager.Exists(MenuManager.SmashScene)) Tag(canvas.Find("SmashButton")!, new Vector2(110, 50));
@@ -189,7 +190,7 @@ public static class ShellScenes
     {
         const float spacing = 268f;
         var cardSize = new Vector2(224, 280);
-        var area = Rect("Carousel", canvas, FromTop(360, 408), new Vector2(720, 320));
+        var area = Rect("Carousel", canvas, FromTop(360, 398), new Vector2(720, 320));
         var focus = Image("FocusGlow", area.transform, ArtKit.Get(ShellArt.FocusGlow), new Vector2(0, -4), new Vector2(380, 380));
         focus.raycastTarget = false;
         focus.color = Color.white.WithAlpha(0.7f);
