@@ -152,8 +152,11 @@ public class MenuDialogTests
     }
 }
 
-public class BackOnAdTests
+public class BackOnAdTests : IDisposable
 {
+    // the ads here wait for a close; later tests get the shipped settings back
+    public void Dispose() => ShellTestKit.CleanDataFolder();
+
     [Fact]
     public void Escape_over_the_splash_ad_closes_it_once_it_may_close_and_touches_nothing_below()
     {

@@ -38,6 +38,21 @@ public static class ShellScenes
         var canvas = Canvas("SplashCanvas").transform;
         Panel("Background", canvas, ArtKit.Get(ShellArt.SplashBackground)).raycastTarget = false;
 
+        // twinkling sparkles around the logo
+        var sparkles = new (float x, float y, float size)[] { (120, 250, 46), (600, 210, 38), (90, 600, 34), (640, 560, 50), (200, 700, 30), (540, 690, 36) };
+        for (int i = 0; i < sparkles.Length; i++)
+        {
+            var (x, y, size) = sparkles[i];
+            var sp = Image($"Sparkle{i}", canvas, ArtKit.Get(ShellArt.Sparkle), FromTop(x, y), new Vector2(size, size));
+            sp.raycastTarget = false;
+            var f = sp.sceneObject.AddComponent<FloatMotion>();
+            f.bob = 0;
+            f.breathe = 0.6f;
+            f.sway = 20;
+            f.period = 0.7f + 0.13f * i;
+            f.delay = 0.2f * i;
+        }
+
         var glow = Image("Glow", canvas, ArtKit.Get(ShellArt.FocusGlow), FromTop(360, 440), new Vector2(620, 620));
         glow.raycastTarget = false;
         Float(glow, bob: 0, breathe: 0.08f, period: 1.4f);
