@@ -12,9 +12,6 @@ public static class WaterSortContent
     {
         WaterSortArt.Register();
         BottleTemplates.Register();
-        // Wake the interface layer before any frame: left to the first tap, its start-up would join the input
-        // steps while the bottles' pointer dispatch is running them.
-        UiRaycaster.IsOverUi(System.Numerics.Vector2.Zero);
         Templates.Register(LevelListBuilder.ButtonTemplate, LevelListBuilder.BuildLevelButton);
         Templates.Register(GameSceneBuilder.CoinTemplate, GameSceneBuilder.BuildCoin);
         SceneManager.Register(LevelListScene, LevelListBuilder.Build);
