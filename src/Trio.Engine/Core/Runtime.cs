@@ -42,6 +42,21 @@ public static class Runtime
     public static IReadOnlyList<SceneObject> Roots => roots;
     public static int ComponentCount => all.Count;
 
+    // The systems that hook themselves into the frame start here, in this order, whatever the game
+    // touches first: the UI takes the pointer before world colliders do, on every run alike.
+    static Runtime()
+    {
+        UiSystem.Init();
+        PhysicsWorld.Init();
+        AudioListener.Install();
+    }
+
+    /// <summary>Runs every step of a hook list; a step added while it runs waits for the next frame.</summary>
+    static void RunSteps(List<Action> steps)
+    {
+        for (int i = 0, n = steps.Count; i < n && i < steps.Count; i++) steps[i]();
+    }
+
     /// <summary>Clears the whole live state: objects, sequences, calls, tweens, time. Tests start here.</summary>
     public static void Reset()
     {
@@ -55,7 +70,7 @@ public static class Runtime
         Time.Reset();
         Input.Reset();
         SceneManager.Reset();
-        foreach (var r in resetHooks) r();
+        RunSteps(resetHooks);
     }
 
     /// <summary>Subsystems that keep static state register a reset here.</summary>
@@ -266,9 +281,9 @@ public static class Runtime
         Time.time += Time.deltaTime;
 
         // 1. input: the host's poll and the replay queue events, then the frame state is built and dispatched
-        foreach (var s in pollSteps) s();
+        RunSteps(pollSteps);
         Input.BeginFrame();
-        foreach (var s in inputSteps) s();
+        RunSteps(inputSteps);
 
         // 2. fixed steps
         fixedAccumulator += Time.deltaTime;
@@ -295,7 +310,7 @@ public static class Runtime
 
         // 5. tweens and the engine's own animation steps
         Tweening.Update();
-        foreach (var s in lateEngineSteps) s();
+        RunSteps(lateEngineSteps);
 
         // 6. late update
         for (int i = 0, n = lateUpdaters.Count; i < n; i++)
