@@ -10,7 +10,7 @@ public static class GameBoot
     public static string StartScene => BuildList.Scenes[0];
     public static BootSettings Settings { get; private set; } = new(true, true);
 
-    static bool registered;
+    static bool registered, preloading;
 
     public static void Register()
     {
@@ -43,6 +43,13 @@ public static class GameBoot
     public static void Start(BootSettings settings)
     {
         Settings = settings;
+        // Every clip is synthesised on the spare cores while the first scene builds; a clip the scene
+        // needs first waits only for its own recipe.
+        if (!preloading)
+        {
+            preloading = true;
+            Task.Run(() => Content.SoundLibrary.Preload(music: true));
+        }
         GlobalValues.ResetRunValues();
         GlobalValues.ApplyHapticsSwitch();
         MasterMute.Set(settings.Mute);

@@ -56,7 +56,7 @@ public static class Program
             var shots = new Queue<(float t, string path)>(o.Screenshots.OrderBy(s => s.t));
             SceneManager.LoadNow(start);
             Log.Info($"started in {start}, seed {Rng.Seed}");
-            while (!host.ShouldClose && Time.unscaledTime < limit - 1e-4f)
+            while (!host.ShouldClose && !Application.quitRequested && Time.unscaledTime < limit - 1e-4f)
             {
                 float dt = host.NextFrameDelta();
                 while (shots.Count > 0 && Time.unscaledTime + dt >= shots.Peek().t - 1e-4f)

@@ -48,6 +48,23 @@ public class CoreTests : IDisposable
     static void Frames(int n, float dt = Dt) { for (int i = 0; i < n; i++) Runtime.Frame(dt); }
 
     [Fact]
+    public void A_frame_step_added_by_a_running_step_starts_next_frame()
+    {
+        var ran = new List<string>();
+        Action late = () => ran.Add($"late@{Time.frameCount}");
+        Action first = null!;
+        first = () => { ran.Add($"first@{Time.frameCount}"); if (!Runtime.inputSteps.Contains(late)) Runtime.inputSteps.Add(late); };
+        Runtime.inputSteps.Add(first);
+        try
+        {
+            Runtime.Frame(1 / 60f);
+            Runtime.Frame(1 / 60f);
+        }
+        finally { Runtime.inputSteps.Remove(first); Runtime.inputSteps.Remove(late); }
+        Assert.Equal(new[] { "first@1", "first@2", "late@2" }, ran);
+    }
+
+    [Fact]
     public void HooksRunInTheDocumentedOrder()
     {
         var o = new SceneObject("A");

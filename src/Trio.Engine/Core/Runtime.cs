@@ -25,6 +25,10 @@ public static class Runtime
     static readonly List<Component> componentDestroyQueue = new();
     static readonly List<(SceneObject obj, float at)> timedDestroys = new();
     static float fixedAccumulator;
+    /// <summary>How far the clock is into the next physics step, 0..1 (drawing blends bodies by it).</summary>
+    internal static float fixedStepFraction => Math.Clamp(fixedAccumulator / Time.fixedDeltaTime, 0f, 1f);
+    /// <summary>Run just before and after the draw hook (the physics draws bodies between their last two steps).</summary>
+    internal static Action? beforeDraw, afterDraw;
 
     internal static int BuildDepth;
 
@@ -42,6 +46,21 @@ public static class Runtime
     public static IReadOnlyList<SceneObject> Roots => roots;
     public static int ComponentCount => all.Count;
 
+    // The systems that hook themselves into the frame start here, in this order, whatever the game
+    // touches first: the UI takes the pointer before world colliders do, on every run alike.
+    static Runtime()
+    {
+        UiSystem.Init();
+        PhysicsWorld.Init();
+        AudioListener.Install();
+    }
+
+    /// <summary>Runs every step of a hook list; a step added while it runs waits for the next frame.</summary>
+    static void RunSteps(List<Action> steps)
+    {
+        for (int i = 0, n = steps.Count; i < n && i < steps.Count; i++) steps[i]();
+    }
+
     /// <summary>Clears the whole live state: objects, sequences, calls, tweens, time. Tests start here.</summary>
     public static void Reset()
     {
@@ -55,7 +74,7 @@ public static class Runtime
         Time.Reset();
         Input.Reset();
         SceneManager.Reset();
-        foreach (var r in resetHooks) r();
+        RunSteps(resetHooks);
     }
 
     /// <summary>Subsystems that keep static state register a reset here.</summary>
@@ -266,9 +285,9 @@ public static class Runtime
         Time.time += Time.deltaTime;
 
         // 1. input: the host's poll and the replay queue events, then the frame state is built and dispatched
-        foreach (var s in pollSteps) s();
+        RunSteps(pollSteps);
         Input.BeginFrame();
-        foreach (var s in inputSteps) s();
+        RunSteps(inputSteps);
 
         // 2. fixed steps
         fixedAccumulator += Time.deltaTime;
@@ -295,7 +314,7 @@ public static class Runtime
 
         // 5. tweens and the engine's own animation steps
         Tweening.Update();
-        foreach (var s in lateEngineSteps) s();
+        RunSteps(lateEngineSteps);
 
         // 6. late update
         for (int i = 0, n = lateUpdaters.Count; i < n; i++)
@@ -305,7 +324,12 @@ public static class Runtime
         }
 
         // 7. draw
-        drawHook?.Invoke();
+        if (drawHook != null)
+        {
+            beforeDraw?.Invoke();
+            try { drawHook(); }
+            finally { afterDraw?.Invoke(); }
+        }
 
         // 8. end of frame
         Sequences.Run(WaitKind.EndOfFrame);

@@ -89,3 +89,18 @@ public static class Haptics
         catch (Exception e) { Log.Warn($"haptic device failed: {e.Message}"); }
     }
 }
+
+/// <summary>Leaving the app: the host's frame loop ends after the current frame and shuts down as on a window close.</summary>
+public static class Application
+{
+    public static bool quitRequested { get; private set; }
+
+    static Application() => Runtime.resetHooks.Add(() => quitRequested = false);
+
+    public static void Quit()
+    {
+        if (quitRequested) return;
+        quitRequested = true;
+        Log.Info("quit requested");
+    }
+}

@@ -18,12 +18,6 @@ public static class AppQuit
 
     internal static void Reset() => handler = ExitProcess;
 
-    static void ExitProcess()
-    {
-        GameBoot.Stop();
-        Trace.Close();
-        Prefs.Close();
-        Log.Close();
-        Environment.Exit(0);
-    }
+    // the host ends its loop after this frame and closes the store, trace and window as on a window close
+    static void ExitProcess() => Application.Quit();
 }

@@ -1,4 +1,5 @@
 using Trio.Engine;
+using Trio.Game.Services;
 
 namespace Trio.Game;
 
@@ -20,6 +21,7 @@ public sealed class DesktopKeys : Component
 
     public void Back()
     {
+        if (BackOnAd()) return;
         if (EscapeStack.CloseTop()) return;
         var scene = SceneManager.activeSceneName;
         if (Array.IndexOf(passing, scene) >= 0) return;
@@ -31,6 +33,21 @@ public sealed class DesktopKeys : Component
             return;
         }
         ToMenu();
+    }
+
+    /// <summary>
+    /// A full-screen ad or the ad inspector is above everything: back acts on it and on nothing below.
+    /// Back closes an ad once its close button shows; on the "give up the reward?" prompt it keeps watching.
+    /// </summary>
+    static bool BackOnAd()
+    {
+        var ads = AdNetwork.instance;
+        if (ads == null || ads.isDestroyed) return false;
+        if (ads.inspectorOpenedBy != null) { ads.CloseInspector(); return true; }
+        if (ads.fullScreen == null) return false;
+        if (ads.confirmingClose) ads.ResumeVideo();
+        else ads.TapClose();
+        return true;
     }
 
     /// <summary>Back to the main menu through the loading screen, as the modes' own menu buttons go.</summary>

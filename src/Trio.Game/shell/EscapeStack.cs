@@ -30,6 +30,4 @@ public static class EscapeStack
         close();
         return true;
     }
-
-    internal static void Clear() => open.Clear();
 }

@@ -71,9 +71,14 @@ public sealed class SettingPanel : Component
         Mark(hapticButton, GlobalValues.Haptics);
     }
 
+    static readonly Color offTint = new(0.62f, 0.64f, 0.7f, 1f);
+
+    /// <summary>The mark shows the state; the button's face also greys while its setting is off.</summary>
     static void Mark(Transform? button, bool on)
     {
-        if (button != null && button.childCount > 0) button.GetChild(0).sceneObject.SetActive(on);
+        if (button == null) return;
+        if (button.childCount > 0) button.GetChild(0).sceneObject.SetActive(on);
+        if (button.sceneObject.GetComponent<Image>() is { } face) face.color = on ? Color.white : offTint;
     }
 
     // the click plays before a toggle, so switching sound off still clicks

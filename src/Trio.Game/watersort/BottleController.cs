@@ -36,8 +36,8 @@ public sealed class BottleController : Component
     public float directionMultiplier = 1f;
     public Vector3 startposition, originalPosition, endPosition;
     public LineRenderer? lineRenderer;
-    /// <summary>Declared for the template; the bottle always uses the tap area on its own object.</summary>
-    public TapArea? m_boxColider;
+    /// <summary>Declared for the template; the bottle always uses the tap collider on its own object.</summary>
+    public BoxCollider2D? m_boxColider;
     public SceneObject?[] waterEffects = new SceneObject?[Bottle.Capacity];
     public float LinerRenderHeight = 1f;
     public AudioClip? BottleClickSound, BottleFullSound, BottleMoveSound;
@@ -58,7 +58,7 @@ public sealed class BottleController : Component
 
     Material? Liquid => bottleMaskSR?.material;
     SpriteRenderer? BottleSprite => GetComponent<SpriteRenderer>();
-    TapArea? Collider => GetComponent<TapArea>();
+    BoxCollider2D? TapCollider => GetComponent<BoxCollider2D>();
 
     protected override void Start()
     {
@@ -238,7 +238,7 @@ public sealed class BottleController : Component
         }
         transform.position = endPosition;
         StartSequence(RotateBottle());
-        if (Collider != null) Collider.enabled = false;
+        if (TapCollider != null) TapCollider.enabled = false;
     }
 
     void RotateAbout(Vector3 pivot, float degrees)
@@ -371,7 +371,7 @@ public sealed class BottleController : Component
         transform.position = originalPosition;
         if (BottleSprite != null) BottleSprite.sortingOrder -= 2;
         if (bottleMaskSR != null) bottleMaskSR.sortingOrder -= 2;
-        if (Collider != null && !doesBottle_full) Collider.enabled = true;
+        if (TapCollider != null && !doesBottle_full) TapCollider.enabled = true;
         isPouring = false;
         GameController.instance?.PourEnded();
         Log.Info($"water sort: {name} is back in place");
@@ -411,7 +411,7 @@ public sealed class BottleController : Component
         int cap = CapFor(GlobalValues.WaterSortLevel);
         if (cap >= 0 && cap < caps.Length) caps[cap]?.SetActive(true);
         bottleFull_Effects?.SetActive(true);
-        if (Collider != null) Collider.enabled = false;
+        if (TapCollider != null) TapCollider.enabled = false;
         LevleGeneartor.instance?.full_abottle();
         Log.Info($"water sort: bottle complete with {topColor}");
         DrawingController.instance?.MatchAndFillColor(topColor);
@@ -438,7 +438,7 @@ public sealed class BottleController : Component
         // A reopened bottle must not keep wearing its cap or glow.
         foreach (var cap in caps) cap?.SetActive(false);
         bottleFull_Effects?.SetActive(false);
-        if (Collider != null) Collider.enabled = true;
+        if (TapCollider != null) TapCollider.enabled = true;
         LevleGeneartor.instance?.UndoPlyaerFullA_Bottle();
         doesBottle_full = false;
         t_1 = true;
@@ -449,7 +449,7 @@ public sealed class BottleController : Component
     static bool Shown(SceneObject? o) => o != null && o.activeSelf;
     static void Show(SceneObject? o, bool on) => o?.SetActive(on);
 
-    /// <summary>Turns the tap area of guide bottle <paramref name="index"/> on and the other two off.</summary>
+    /// <summary>Turns the tap collider of guide bottle <paramref name="index"/> on and the other two off.</summary>
     static void EnableOnly(LevleGeneartor gen, int index)
     {
         for (int i = 0; i < 3; i++) SetTap(gen, i, i == index);
@@ -459,7 +459,7 @@ public sealed class BottleController : Component
     {
         var parent = gen.parrentRefrence;
         if (parent == null || index >= parent.childCount) return;
-        var tap = parent.GetChild(index).sceneObject.GetComponent<TapArea>();
+        var tap = parent.GetChild(index).sceneObject.GetComponent<BoxCollider2D>();
         if (tap != null) tap.enabled = on;
     }
 
@@ -509,20 +509,5 @@ public sealed class BottleController : Component
     {
         yield return Wait.Seconds(seconds);
         a();
-    }
-}
-
-/// <summary>The rectangle a bottle is tapped in (centred on its object); switched off while it may not be tapped.</summary>
-public sealed class TapArea : Component
-{
-    public Vector2 size = new(0.5f, 1.4f);
-    public Vector2 offset;
-
-    public bool ContainsWorld(Vector3 world)
-    {
-        if (!isActiveAndEnabled) return false;
-        var local = transform.InverseTransformPoint(world);
-        var d = new Vector2(local.X, local.Y) - offset;
-        return MathF.Abs(d.X) <= size.X / 2 && MathF.Abs(d.Y) <= size.Y / 2;
     }
 }

@@ -81,21 +81,9 @@ public sealed class GameController : Component
         if (tapped != null) OnBottleTapped(tapped);
     }
 
-    /// <summary>The bottle whose tap area holds the point; a switched-off area cannot be hit.</summary>
-    public static BottleController? BottleAt(System.Numerics.Vector3 world)
-    {
-        var gen = LevleGeneartor.instance;
-        var parent = gen?.parrentRefrence;
-        if (parent == null) return null;
-        BottleController? hit = null;
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            var o = parent.GetChild(i).sceneObject;
-            var tap = o.GetComponent<TapArea>();
-            if (tap != null && tap.ContainsWorld(world)) hit = o.GetComponent<BottleController>();
-        }
-        return hit;
-    }
+    /// <summary>The bottle whose tap collider a point query hits; a switched-off collider cannot be hit.</summary>
+    public static BottleController? BottleAt(System.Numerics.Vector3 world) =>
+        Physics2D.OverlapPoint(new System.Numerics.Vector2(world.X, world.Y))?.sceneObject.GetComponent<BottleController>();
 
     void PlayTap()
     {

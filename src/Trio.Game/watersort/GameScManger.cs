@@ -10,8 +10,8 @@ namespace Trio.Game.WaterSort;
 public sealed class GameScManger : Component
 {
     public const int MaxExtraBottles = 2;
-    public const string AppId = "com.puzzletrio.game";
-    public const string PrivacyPolicyUrl = "https://puzzletrio.example/privacy";
+    public const string AppId = "com.example.puzzletrio";
+    public const string PrivacyPolicyUrl = "https://www.example.com/puzzle-trio/privacy";
 
     public static GameScManger? instance;
     /// <summary>Game-scene starts in this run of the app.</summary>

@@ -117,7 +117,7 @@ public sealed class LevleGeneartor : Component
 
     static void SetTap(Transform bottle, bool on)
     {
-        var tap = bottle.sceneObject.GetComponent<TapArea>();
+        var tap = bottle.sceneObject.GetComponent<BoxCollider2D>();
         if (tap != null) tap.enabled = on;
     }
 

@@ -33,7 +33,7 @@ static class AdsRig
             ServicesBoot.AddTo(root);
             extra?.Invoke(root);
         });
-        return GameHarness.Start(Scene);
+        return GameHarness.Start(Scene, dataDir: dir);
     }
 
     public static IEnumerable<JsonElement> Ad(this GameHarness h, string manager, string format, string what) =>

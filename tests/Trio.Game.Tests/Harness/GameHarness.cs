@@ -15,9 +15,14 @@ public sealed class GameHarness : IDisposable
 
     GameHarness() { }
 
-    /// <summary>Starts <paramref name="scene"/> with a seed and stored values set beforehand.</summary>
-    public static GameHarness Start(string scene, int seed = 1, Action? seedPrefs = null)
+    /// <summary>
+    /// Starts <paramref name="scene"/> with a seed and stored values set beforehand, over the data folder
+    /// <paramref name="dataDir"/> (already prepared by the caller) or else a fresh empty one, so no test
+    /// sees files an earlier test left (settings, analytics) and none touches the player's own folder.
+    /// </summary>
+    public static GameHarness Start(string scene, int seed = 1, Action? seedPrefs = null, string? dataDir = null)
     {
+        DataPaths.Use(dataDir ?? EmptyDataFolder());
         Runtime.Reset();
         Trace.Clear();
         Trace.KeepInMemory = true;
@@ -28,6 +33,14 @@ public sealed class GameHarness : IDisposable
         GameBoot.Start(new BootSettings(true, true));
         SceneManager.LoadNow(scene);
         return new GameHarness();
+    }
+
+    static string EmptyDataFolder()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "trio-tests", Environment.ProcessId.ToString(), "data");
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        Directory.CreateDirectory(dir);
+        return dir;
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> more of unscaled time have passed.</summary>

@@ -118,32 +118,43 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void Play_starts_a_run_at_level_one_through_the_loading_screen_or_says_coming_soon()
+    public void Play_goes_through_the_loading_screen_to_the_puzzle_screen()
     {
         using var h = ShellTestKit.WithServices("Menu");
-        GlobalValues.LevelCounter = 7;
-        GlobalValues.isSpecialLevel = true;
         h.Frames(2);
         h.Tap("MenuCanvas/PlayButton");
-        if (!SceneManager.Exists("GamePlay"))
-        {
-            Assert.True(h.Find("ComingSoon/Popup")!.activeSelf);
-            h.Run(1f);
-            Assert.Equal("Menu", h.Scene);
-            return;
-        }
-        Assert.Equal((1, false, "GamePlay"), (GlobalValues.LevelCounter, GlobalValues.isSpecialLevel, GlobalValues.sceneName));
         Assert.True(h.RunUntil(() => h.Scene == "GamePlay", 7f));
         var scenes = Scenes(h);
         Assert.Equal(new[] { "Menu", "Loading", "GamePlay" }, scenes.Select(s => s.name));
         Assert.InRange(scenes[1].t - scenes[0].t, 0.1f, 0.2f);
         Assert.True(scenes[2].t - scenes[1].t >= 5f);
     }
+
+    // Before the press: LevelCounter 7, currentLevel 5, no reshuffle asked, an easy retry pending, sceneName "Menu".
+    [Theory]
+    [InlineData(null, true, 1, false, 5)]
+    [InlineData(2, false, 7, true, 2)]
+    [InlineData(0, true, 7, true, 0)]
+    public void Play_and_a_level_pick_write_only_their_own_run_values(int? pick, bool specialBefore, int counter, bool special, int current)
+    {
+        using var h = ShellTestKit.WithServices("Menu");
+        GlobalValues.LevelCounter = 7;
+        GlobalValues.currentLevel = 5;
+        GlobalValues.isSpecialLevel = specialBefore;
+        GlobalValues.shouldRandomize = false;
+        GlobalValues.isEasiyLevel = true;
+        h.Frames(2);
+        if (pick is int n) h.Tap("MenuCanvas/LevelsButton").Run(1f).Tap($"{MenuLevelListTests.Content}/Entry{n}/Button");
+        else h.Tap("MenuCanvas/PlayButton");
+        Assert.Equal((counter, special, false, true, current, "GamePlay"),
+            (GlobalValues.LevelCounter, GlobalValues.isSpecialLevel, GlobalValues.shouldRandomize, GlobalValues.isEasiyLevel,
+             GlobalValues.currentLevel, GlobalValues.sceneName));
+    }
 }
 
 public class MenuLevelListTests
 {
-    const string Content = "LevelPanel/Window/LevelScroll/Viewport/Content";
+    public const string Content = "LevelPanel/Window/LevelScroll/Viewport/Content";
 
     [Fact]
     public void The_level_list_entries_pop_in_one_after_another_a_twentieth_of_a_second_apart()

@@ -18,13 +18,21 @@ static class ShellTestKit
         return GameHarness.Start(Quiet, seed, seedPrefs);
     }
 
-    /// <summary>A shell scene with the app-wide services as shipped: a data folder of its own, holding no settings file.</summary>
-    public static GameHarness WithServices(string scene, Action? seedPrefs = null)
+    /// <summary>A shell scene with the app-wide services: a data folder of its own, holding no settings file unless given.</summary>
+    public static GameHarness WithServices(string scene, Action? seedPrefs = null, string? adSettings = null)
+    {
+        var dir = CleanDataFolder();
+        if (adSettings != null) File.WriteAllText(Path.Combine(dir, Trio.Game.Services.AdServicesSettings.FileName), adSettings);
+        return GameHarness.Start(scene, seedPrefs: seedPrefs, dataDir: dir);
+    }
+
+    /// <summary>Points the data folder at an empty folder of this process, so no earlier settings file carries over.</summary>
+    public static string CleanDataFolder()
     {
         var dir = Path.Combine(Path.GetTempPath(), "trio-shell-tests", Environment.ProcessId.ToString());
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
         Directory.CreateDirectory(dir);
         DataPaths.Use(dir);
-        return GameHarness.Start(scene, seedPrefs: seedPrefs);
+        return dir;
     }
 }

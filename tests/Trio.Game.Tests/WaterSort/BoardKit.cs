@@ -10,7 +10,8 @@ static class BoardKit
     /// The game scene at a stored level and category; with <paramref name="board"/> the level is that fixture
     /// (bottles as letters, see <see cref="WaterSortTestKit"/>) instead of the shipped table entry.
     /// </summary>
-    public static GameHarness StartGame(int level = 3, string category = "Easy", string[]? board = null, Action? prefs = null)
+    public static GameHarness StartGame(int level = 3, string category = "Easy", string[]? board = null, Action? prefs = null,
+        Action<Level>? tweak = null)
     {
         GameScManger.scenePlayed = 0;
         LevleGeneartor.FeedingTime = false;
@@ -24,6 +25,7 @@ static class BoardKit
         if (board != null)
         {
             var fixture = WaterSortTestKit.LevelOf(board);
+            tweak?.Invoke(fixture);
             LevleGeneartor.instance!.levelSettings = new GameLevelSettings([fixture], [fixture], [fixture]);
         }
         h.Frames(2);

@@ -21,10 +21,10 @@ public class BoardPlayTests
         int before = b[1].numberOfColorsInBottle;
         Tap(h, b[0]);
         Tap(h, b[1]);
-        // During the move and most of the tilt the target keeps its old count.
-        h.Run(0.4f);
+        // Through the move and the tilt the target keeps its old count, and no other pour may start.
+        Assert.True(h.RunUntil(() => b[0].transform.eulerAngles.Z > 30f, 3f));
         Assert.Equal(before, b[1].numberOfColorsInBottle);
-        Assert.False(GameController.instance!.is_transform_avilibal && b[0].transform.eulerAngles.Z != 0);
+        Assert.False(GameController.instance!.is_transform_avilibal);
         Settle(h);
         Assert.Equal(sourceAfter, Letters(b[0]));
         Assert.Equal(targetAfter, Letters(b[1]));
@@ -45,7 +45,10 @@ public class BoardPlayTests
         Tap(h, b[0]);
         Assert.Same(b[0], GameController.instance!.FirstBottle);
         Tap(h, b[1]);
+        Assert.Equal("Refuse", b[0].bottle_Animator!.currentStateName);
         h.Run(1.5f);
+        Assert.Equal("Idle", b[0].bottle_Animator!.currentStateName);
+        Assert.False(b[0].bottle_Animator!.GetBool("not_the_same"));
         Assert.Null(GameController.instance!.FirstBottle);
         Assert.Empty(GameController.instance!.undoElements);
         Assert.Equal(source, Letters(b[0]));
@@ -77,7 +80,7 @@ public class BoardPlayTests
         var b = Bottles();
         Pour(h, 1, 0);
         Assert.True(b[0].doesBottle_full);
-        Assert.False(b[0].GetComponent<TapArea>()!.enabled);
+        Assert.False(b[0].GetComponent<BoxCollider2D>()!.enabled);
         Assert.Equal(1, LevleGeneartor.instance!.bottle_fulled);
         Assert.Equal(5, Coins);
         Assert.Contains(b[0].caps, c => c!.activeSelf);
@@ -86,7 +89,7 @@ public class BoardPlayTests
         Assert.Equal("AAA", Letters(b[0]));
         Assert.Equal("BBBA", Letters(b[1]));
         Assert.False(b[0].doesBottle_full);
-        Assert.True(b[0].GetComponent<TapArea>()!.enabled);
+        Assert.True(b[0].GetComponent<BoxCollider2D>()!.enabled);
         Assert.Equal(0, LevleGeneartor.instance!.bottle_fulled);
         Assert.Equal(0, Coins);
         Assert.DoesNotContain(b[0].caps, c => c!.activeSelf);
@@ -96,6 +99,23 @@ public class BoardPlayTests
         Pour(h, 1, 0);
         Assert.Equal(1, LevleGeneartor.instance!.bottle_fulled);
         Assert.Equal(5, Coins);
+    }
+
+    [Fact]
+    public void Completion_counts_a_bottle_whose_layers_differ_by_rounding_only_once()
+    {
+        // The target's bottom layer is a hair off the poured colour: no pour rule would join them, completion does.
+        using var h = StartGame(board: ["AA", "AA", "BBB", "B"], tweak: level =>
+        {
+            var c = level.numberOfBottlesOnlevel[0].bottleColors;
+            c[0] = c[0] with { r = c[0].r + 1e-6f };
+        });
+        var b = Bottles();
+        Pour(h, 1, 0);
+        Assert.True(b[0].doesBottle_full);
+        Pour(h, 3, 2);
+        Assert.Equal(2, LevleGeneartor.instance!.bottle_fulled);
+        Assert.Equal(10, Coins);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class LevelFlowTests
         var gen = LevleGeneartor.instance!;
         Assert.True(gen.hand1!.activeSelf);
         // Only the second bottle can be tapped at the start.
-        Assert.Equal([false, true, false], b.Select(x => x.GetComponent<TapArea>()!.enabled).ToArray());
+        Assert.Equal([false, true, false], b.Select(x => x.GetComponent<BoxCollider2D>()!.enabled).ToArray());
         Tap(h, b[0]);
         Assert.Null(GameController.instance!.FirstBottle);
 

@@ -190,6 +190,18 @@ public class ScreenPartsTests
     }
 
     [Theory]
+    [InlineData("RateUs", "https://play.google.com/store/apps/details?id=" + GameScManger.AppId)]
+    [InlineData("openPrivacyPolicy", GameScManger.PrivacyPolicyUrl)]
+    [InlineData("Share", null)]
+    public void Outside_pages_open_their_address_and_share_opens_nothing(string operation, string? address)
+    {
+        using var h = StartGame();
+        typeof(GameScManger).GetMethod(operation)!.Invoke(GameScManger.instance, null);
+        var opened = h.TraceOf("url").Select(l => l.GetProperty("address").GetString()).ToArray();
+        Assert.Equal(address == null ? [] : new[] { address }, opened);
+    }
+
+    [Theory]
     [InlineData(1, 0)] [InlineData(5, 0)] [InlineData(6, 1)] [InlineData(15, 2)] [InlineData(16, 0)]
     [InlineData(50, 1)] [InlineData(100, 2)] [InlineData(101, 0)] [InlineData(1400, 2)] [InlineData(1401, -1)] [InlineData(0, -1)]
     public void The_cap_follows_the_stored_level(int level, int cap) => Assert.Equal(cap, BottleController.CapFor(level));

@@ -7,8 +7,8 @@ namespace Trio.Game.Content;
 /// <summary>Splash, loading and menu scenes.</summary>
 public static class ShellScenes
 {
-    /// <summary>The store page listing the studio's other games.</summary>
-    public const string MoreGamesUrl = "https://www.example.com/puzzle-trio/more-games";
+    /// <summary>The store page listing the studio's other games (the outside addresses live in the services settings).</summary>
+    public static string MoreGamesUrl => Services.AdServicesSettings.Current.links.moreGames;
 
     static readonly string[] loadingTips =
     {
@@ -32,11 +32,35 @@ public static class ShellScenes
     static void BuildSplash()
     {
         ShellUi.Camera(Color.Hex("#B08CFF"));
-        ShellServices.Ensure();
+        var services = ShellServices.Ensure();
         new SceneObject("SplashTimer").AddComponent<SplashChangeScene>().SceneToLoad = "Menu";
 
-        var canvas = Canvas("SplashCanvas").transform;
-        Panel("Background", canvas, ArtKit.Get(ShellArt.SplashBackground)).raycastTarget = false;
+        var root = Canvas("SplashCanvas").transform;
+        Panel("Background", root, ArtKit.Get(ShellArt.SplashBackground)).raycastTarget = false;
+        // the title screen is the mediation manager's splash: it appears as the manager starts
+        var screen = Stretch("SplashScreen", root);
+        if (services?.GetComponentInChildren<MediationAdsManager>() is { } adsB)
+        {
+            adsB.isSplash = true;
+            adsB.Splash = screen.sceneObject;
+            screen.sceneObject.SetActive(false);
+        }
+        var canvas = screen.transform;
+
+        // twinkling sparkles around the logo
+        var sparkles = new (float x, float y, float size)[] { (120, 250, 46), (600, 210, 38), (90, 600, 34), (640, 560, 50), (200, 700, 30), (540, 690, 36) };
+        for (int i = 0; i < sparkles.Length; i++)
+        {
+            var (x, y, size) = sparkles[i];
+            var sp = Image($"Sparkle{i}", canvas, ArtKit.Get(ShellArt.Sparkle), FromTop(x, y), new Vector2(size, size));
+            sp.raycastTarget = false;
+            var f = sp.sceneObject.AddComponent<FloatMotion>();
+            f.bob = 0;
+            f.breathe = 0.6f;
+            f.sway = 20;
+            f.period = 0.7f + 0.13f * i;
+            f.delay = 0.2f * i;
+        }
 
         var glow = Image("Glow", canvas, ArtKit.Get(ShellArt.FocusGlow), FromTop(360, 440), new Vector2(620, 620));
         glow.raycastTarget = false;
@@ -92,19 +116,20 @@ public static class ShellScenes
         var canvas = Canvas("LoadingCanvas").transform;
         Panel("Background", canvas, ArtKit.Get(ShellArt.LoadingBackground)).raycastTarget = false;
 
-        var logoFloat = Rect("LogoFloat", canvas, FromTop(360, 460), new Vector2(330, 330));
-        Float(logoFloat, bob: 16, sway: 4, period: 1.5f);
-        Image("Logo", logoFloat.transform, ArtKit.Get(ShellArt.Logo), Vector2.Zero, new Vector2(330, 330)).raycastTarget = false;
+        // everything that moves stays above y 660: the collapsible banner opens expanded over the lower half
+        var logoFloat = Rect("LogoFloat", canvas, FromTop(360, 250), new Vector2(290, 290));
+        Float(logoFloat, bob: 14, sway: 4, period: 1.5f);
+        Image("Logo", logoFloat.transform, ArtKit.Get(ShellArt.Logo), Vector2.Zero, new Vector2(290, 290)).raycastTarget = false;
 
-        ShellUi.Outlined(Text("Caption", canvas, "LOADING", 76, Color.white, FromTop(360, 750), new Vector2(640, 100)), 6f);
+        ShellUi.Outlined(Text("Caption", canvas, "LOADING", 76, Color.white, FromTop(360, 452), new Vector2(640, 100)), 6f);
 
-        var frame = Image("BarFrame", canvas, ArtKit.Get(ShellArt.BarFrame), FromTop(360, 870), new Vector2(580, 76));
+        var frame = Image("BarFrame", canvas, ArtKit.Get(ShellArt.BarFrame), FromTop(360, 548), new Vector2(580, 76));
         frame.raycastTarget = false;
         var filler = Filled("Filler", frame.transform, ArtKit.Get(ShellArt.BarFill), new Vector2(0, 2), new Vector2(548, 46), FillMethod.Horizontal, 0f);
         filler.raycastTarget = false;
-        var percent = ShellUi.Outlined(Text("Percentage", canvas, "0%", 48, Color.white, FromTop(360, 960), new Vector2(300, 70)), 4f);
+        var percent = ShellUi.Outlined(Text("Percentage", canvas, "0%", 48, Color.white, FromTop(360, 622), new Vector2(300, 64)), 4f);
 
-        var tip = ShellUi.Outlined(Text("Tip", canvas, loadingTips[Rng.Range(0, loadingTips.Length)], 32, Color.white, FromTop(360, 1120), new Vector2(620, 110)), 3f);
+        var tip = ShellUi.Outlined(Text("Tip", canvas, loadingTips[Rng.Range(0, loadingTips.Length)], 32, Color.white, FromTop(360, 780), new Vector2(620, 110)), 3f);
         tip.raycastTarget = false;
 
         var loading = new SceneObject("Loading").AddComponent<Loading>();
@@ -129,12 +154,12 @@ public static class ShellScenes
         var canvas = Canvas("MenuCanvas").transform;
         Panel("Background", canvas, ArtKit.Get(ShellArt.MenuBackground)).raycastTarget = false;
 
-        var top = ShellUi.TitleRow("TitleTop", canvas, "PUZZLE", FromTop(340, 128), 86, 0);
-        var bottom = ShellUi.TitleRow("TitleBottom", canvas, "TRIO", FromTop(340, 230), 92, 3);
+        var top = ShellUi.TitleRow("TitleTop", canvas, "PUZZLE", FromTop(360, 84), 74, 0);
+        var bottom = ShellUi.TitleRow("TitleBottom", canvas, "TRIO", FromTop(360, 170), 80, 3);
         AddPulse(top, false, 1.5f);
         AddPulse(bottom, true, 1.5f);
 
-        var line = ShellUi.Outlined(Text("Tagline", canvas, "Pick a game and have fun!", 38, Color.white, FromTop(360, 318), new Vector2(660, 56)), 3f);
+        var line = ShellUi.Outlined(Text("Tagline", canvas, "Pick a game and have fun!", 34, Color.white, FromTop(360, 234), new Vector2(660, 50)), 3f);
         line.sceneObject.AddComponent<TextAnimation>().thisText = line;
 
         var modes = new[]
@@ -145,14 +170,14 @@ public static class ShellScenes
         };
         BuildCarousel(canvas, menu, modes);
 
-        ShellUi.Chunky("PlayButton", canvas, "green", "PLAY", FromTop(360, 915), new Vector2(440, 150), menu.PlayBtn, 62);
-        ShellUi.Chunky("WaterSortButton", canvas, "blue", "WATER SORT", FromTop(196, 1060), new Vector2(320, 112), menu.WaterSortBtn, 34);
-        ShellUi.Chunky("SmashButton", canvas, "orange", "DRAW & SMASH", FromTop(524, 1060), new Vector2(320, 112), menu.SmashBtn, 34);
-        ShellUi.IconButton("LevelsButton", canvas, "orange", "ui/list", FromTop(250, 1190), 112, menu.OpenLevels);
-        ShellUi.IconButton("MoreGamesButton", canvas, "red", "ui/play", FromTop(470, 1190), 112, menu.MoreGame);
-        AddCaption(canvas, "LEVELS", FromTop(250, 1252));
-        AddCaption(canvas, "MORE GAMES", FromTop(470, 1252));
-        if (!SceneManager.Exists(MenuManager.PuzzleScene)) Tag(canvas.Find("PlayButton")!, new Vector2(170, 62));
+        ShellUi.Chunky("PlayButton", canvas, "green", "PLAY", FromTop(360, 598), new Vector2(400, 116), menu.PlayBtn, 54);
+        ShellUi.Chunky("WaterSortButton", canvas, "blue", "WATER SORT", FromTop(196, 720), new Vector2(320, 108), menu.WaterSortBtn, 33);
+        ShellUi.Chunky("SmashButton", canvas, "orange", "DRAW & SMASH", FromTop(524, 720), new Vector2(320, 108), menu.SmashBtn, 33);
+        ShellUi.IconButton("LevelsButton", canvas, "orange", "ui/list", FromTop(56, 56), 84, menu.OpenLevels);
+        // everything stays above y 780: the medium rectangle ad takes the lower part of the menu
+        ShellUi.IconButton("MoreGamesButton", canvas, "red", "ui/play", FromTop(626, 150), 84, menu.MoreGame);
+        AddCaption(canvas, "MORE GAMES", FromTop(626, 212));
+        if (!SceneManager.Exists(MenuManager.PuzzleScene)) Tag(canvas.Find("PlayButton")!, new Vector2(150, 48));
         if (!SceneManager.Exists(MenuManager.WaterSortScene)) Tag(canvas.Find("WaterSortButton")!, new Vector2(110, 50));
         if (!SceneManager.Exists(MenuManager.SmashScene)) Tag(canvas.Find("SmashButton")!, new Vector2(110, 50));
 
@@ -160,7 +185,7 @@ public static class ShellScenes
         BuildLevelPanel(dialogs, menu, SceneManager.Exists(MenuManager.PuzzleScene) ? PuzzleContent.FixedLevels : Array.Empty<PuzzleLevelInfo>());
         menu.comingSoon = BuildComingSoon(dialogs);
         var settings = SettingsDialog(dialogs);
-        ShellUi.IconButton("SettingsButton", canvas, "blue", "ui/gear", FromTop(658, 62), 92, settings.OnClickSetting);
+        ShellUi.IconButton("SettingsButton", canvas, "blue", "ui/gear", FromTop(664, 56), 84, settings.OnClickSetting);
         BuildQuitDialog(dialogs);
 
         var capture = new SceneObject("ScreenCapture").AddComponent<ScreenCaptureScript>();
@@ -173,33 +198,34 @@ public static class ShellScenes
     /// <summary>The carousel of the three modes, twice round so the item that goes to the back is out of sight.</summary>
     static void BuildCarousel(Transform canvas, MenuManager menu, Mode[] modes)
     {
-        const float spacing = 343f;
-        var area = Rect("Carousel", canvas, FromTop(360, 590), new Vector2(720, 420));
-        var focus = Image("FocusGlow", area.transform, ArtKit.Get(ShellArt.FocusGlow), new Vector2(0, -6), new Vector2(480, 480));
+        const float spacing = 268f;
+        var cardSize = new Vector2(224, 280);
+        var area = Rect("Carousel", canvas, FromTop(360, 398), new Vector2(720, 320));
+        var focus = Image("FocusGlow", area.transform, ArtKit.Get(ShellArt.FocusGlow), new Vector2(0, -4), new Vector2(380, 380));
         focus.raycastTarget = false;
         focus.color = Color.white.WithAlpha(0.7f);
         // the focus zone: a thin upright trigger at the centre that the cards slide through
-        var zone = Rect("FocusZone", area.transform, Vector2.Zero, new Vector2(40, 300));
+        var zone = Rect("FocusZone", area.transform, Vector2.Zero, new Vector2(40, 220));
         zone.sceneObject.AddComponent<ScrollParrent>();
         zone.sceneObject.AddComponent<Rigidbody2D>().bodyType = BodyType.Kinematic;
         var zoneBox = zone.sceneObject.AddComponent<BoxCollider2D>();
-        zoneBox.size = new Vector2(40, 300);
+        zoneBox.size = new Vector2(40, 220);
         zoneBox.isTrigger = true;
 
-        var row = Rect("Row", area.transform, Vector2.Zero, new Vector2(spacing, 380));
+        var row = Rect("Row", area.transform, Vector2.Zero, new Vector2(spacing, cardSize.Y));
         row.sceneObject.AddComponent<ScrollViewController>().spacing = spacing;
         for (int i = 0; i < modes.Length * 2; i++)
         {
             var mode = modes[i % modes.Length];
-            var card = Button($"Card{i}", row.transform, ArtKit.Get(mode.card), null, new Vector2((i - 2) * spacing, 0), new Vector2(300, 375));
+            var card = Button($"Card{i}", row.transform, ArtKit.Get(mode.card), null, new Vector2((i - 2) * spacing, 0), cardSize);
             card.pressScale = 0.96f;
             var box = card.sceneObject.AddComponent<BoxCollider2D>();
-            box.size = new Vector2(300, 375);
+            box.size = cardSize;
             box.isTrigger = true;
             card.onClick.AddListener(() => mode.open(menu));
-            var name = ShellUi.Outlined(Text("Name", card.transform, mode.title, 34, Color.white, new Vector2(0, -145), new Vector2(270, 56)), 3.5f);
+            var name = ShellUi.Outlined(Text("Name", card.transform, mode.title, 26, Color.white, new Vector2(0, -108), new Vector2(210, 44)), 3f);
             name.wrap = false;
-            if (!SceneManager.Exists(mode.scene)) Soon(card.transform, new Vector2(0, -10), 0.85f, 8);
+            if (!SceneManager.Exists(mode.scene)) Soon(card.transform, new Vector2(0, -8), 0.66f, 8);
         }
     }
 
@@ -279,9 +305,9 @@ public static class ShellScenes
             ShellUi.Body(name + "Label", window.transform, label, 44, new Vector2(90, y + 6), new Vector2(300, 70)).alignment = TextAlign.Left;
             return b.transform;
         }
-        panel.soundButton = Toggle("SoundButton", "ui/sound_on", "Sound", 150, panel.SoundButton);
-        panel.musicButton = Toggle("MusicButton", "ui/music", "Music", 0, panel.MusicButton);
-        panel.hapticButton = Toggle("HapticButton", "ui/vibrate", "Vibration", -150, panel.HapticButton);
+        panel.soundButton = Toggle("SoundButton", "ui/sound_on", "Sound", 120, panel.SoundButton);
+        panel.musicButton = Toggle("MusicButton", "ui/music", "Music", -35, panel.MusicButton);
+        panel.hapticButton = Toggle("HapticButton", "ui/vibrate", "Vibration", -190, panel.HapticButton);
         ShellUi.IconButton("CloseButton", window.transform, "red", "ui/close", new Vector2(260, 310), 92, panel.Close);
         return panel;
     }

@@ -16,6 +16,9 @@ public static class BottleTemplates
 
     public static void Register()
     {
+        // Wake the interface layer before the first bottle collider wakes physics: left to the first tap, its
+        // start-up would join the input steps while the colliders' pointer dispatch is running them.
+        UiRaycaster.IsOverUi(Vector2.Zero);
         foreach (var s in WaterSortArt.Shapes)
         {
             var shape = s;
@@ -104,8 +107,10 @@ public static class BottleTemplates
         glass.sprite = ArtKit.Get(WaterSortArt.GlassName(s));
         glass.sortingOrder = 1;
 
-        var tap = root.AddComponent<TapArea>();
+        var tap = root.AddComponent<BoxCollider2D>();
         tap.size = new Vector2(s.width / BottleShape.PixelsPerUnit + 0.12f, s.height / BottleShape.PixelsPerUnit + 0.1f);
+        // Only taps use it: it never pushes anything.
+        tap.isTrigger = true;
 
         var audio = root.AddComponent<AudioSource>();
         var animator = root.AddComponent<Animator>();
@@ -139,7 +144,7 @@ public static class BottleTemplates
         bottle.BottleClickSound = SoundLibrary.Get("BottleClickSound");
         bottle.BottleFullSound = SoundLibrary.Get("BottleFullSound");
         bottle.BottleMoveSound = SoundLibrary.Get("BottleMoveSound");
-        bottle.symbolSprite = sym => ArtKit.Get(WaterSortArt.SymbolName(sym));
+        bottle.symbolSprite = WaterSortArt.SymbolSprite;
 
         float maskH = s.innerHeight / BottleShape.PixelsPerUnit;
         float layerH = (BottleShape.LayersTop - s.LayersBottom) / 4f;
@@ -165,8 +170,8 @@ public static class BottleTemplates
         }
 
         var full = Sprite("FullEffects", root.transform, "watersort/glow", centre, -2);
-        full.transform.localScale = new Vector3(1.3f, 2.2f, 1);
-        full.GetComponent<SpriteRenderer>()!.color = Palette.sunny.WithAlpha(0.55f);
+        full.transform.localScale = new Vector3(0.38f, 0.62f, 1);
+        full.GetComponent<SpriteRenderer>()!.color = Palette.sunny.WithAlpha(0.9f);
         full.SetActive(false);
         bottle.bottleFull_Effects = full;
 

@@ -154,8 +154,8 @@ static class GameSceneBuilder
         gen.GameButtonUI = ui;
         Sliced(uit, "TopBar", "ui/rounded", Ref(360, 62), Size(700, 108), 9, Palette.ink.WithAlpha(0.18f));
         IconButton(uit, "LevelsButton", "ui/list", Ref(62, 62), 0.55f, 10, () => { screen.palyClickSound(); screen.openLevelList(); });
-        gen.levelNumber = Text(uit, "LevelNumber", "Level " + level, Ref(360, 48), 52, Color.white, 10, TextAlign.Center, 5);
-        gen.level_difficulty_txt = Text(uit, "Difficulty", "", Ref(360, 98), 26, Palette.cream, 10);
+        gen.levelNumber = Text(uit, "LevelNumber", "Level " + level, Ref(300, 50), 46, Color.white, 10, TextAlign.Center, 5);
+        gen.level_difficulty_txt = Text(uit, "Difficulty", "", Ref(300, 98), 26, Palette.cream, 10);
         var pill = Sliced(uit, "CoinsPill", "watersort/pill", Ref(588, 62), Size(190, 68), 10);
         Sprite(pill.transform, "CoinIcon", "ui/coin", new Vector3(-0.55f, 0, 0), 11, null, 0.42f);
         screen.CoinsUIText = Text(pill.transform, "Coins", "0", new Vector3(0.18f, 0.02f, 0), 34, Palette.sunny, 11, TextAlign.Center, 3);

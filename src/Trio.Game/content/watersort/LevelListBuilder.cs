@@ -63,7 +63,7 @@ static class LevelListBuilder
             if (colors != null)
                 for (int k = 0; k < 4; k++) bc.bottleColors[k] = colors[(i * 3 + k) % colors.Count].color;
             bc.numberOfColorsInBottle = 2 + i;
-            tube.GetComponent<TapArea>()!.enabled = false;
+            tube.GetComponent<BoxCollider2D>()!.enabled = false;
         }
 
         void Category(string name, string colour, float y, LevelsCategories c, Action open)

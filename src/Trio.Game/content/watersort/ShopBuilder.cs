@@ -51,7 +51,7 @@ static class ShopBuilder
                     for (int k = 0; k < 4; k++) bc.bottleColors[k] = colors[(i * 4 + k * 3) % colors.Count].color;
                     bc.numberOfColorsInBottle = 4;
                 }
-                if (tube.GetComponent<TapArea>() is { } tap) tap.enabled = false;
+                if (tube.GetComponent<BoxCollider2D>() is { } tap) tap.enabled = false;
                 foreach (var sr in tube.GetComponentsInChildren<SpriteRenderer>(true)) sr.sortingOrder += 6;
             }
             Text(t, "Name" + i, tubes[i].title, Ref(x, 390), 36, Palette.ink, 7);

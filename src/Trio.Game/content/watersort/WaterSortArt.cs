@@ -111,6 +111,15 @@ public static class WaterSortArt
     static readonly Dictionary<string, string> symbolNames = Symbols.ToDictionary(s => s, s => "watersort/symbol/" + s);
     public static string SymbolName(string symbol) => symbolNames.TryGetValue(symbol, out var n) ? n : "watersort/symbol/" + symbol;
 
+    static readonly Dictionary<string, Sprite> symbolSprites = new();
+
+    /// <summary>The sprite of a layer symbol, looked up once per symbol (bottles ask every frame).</summary>
+    public static Sprite SymbolSprite(string symbol)
+    {
+        if (!symbolSprites.TryGetValue(symbol, out var sprite)) symbolSprites[symbol] = sprite = ArtKit.Get(SymbolName(symbol));
+        return sprite;
+    }
+
     /// <summary>The inside of a bottle: a column with a rounded bottom.</summary>
     static void Inside(Painter p, float x, float y, float w, float h, float r, Fill f) => p.FillPolygon(TubeOutline(x, y, w, h, r), f);
 
