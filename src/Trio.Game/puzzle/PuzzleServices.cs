@@ -13,7 +13,25 @@ internal static class PuzzleServices
 
     public static float AdCounterLimit() => RemoteConfigManager.AdCounterLimit;
 
-    public static void ShowBannerOne() => MediationAdsManager.instance?.ShowBannerOne();
+    /// <summary>Shows ad manager B's first banner; false while B has not set up its banners yet.</summary>
+    public static bool ShowBannerOne()
+    {
+        var b = MediationAdsManager.instance;
+        if (b?.BannerOneUnit == null) return false;
+        b.ShowBannerOne();
+        return true;
+    }
+
+    /// <summary>
+    /// The puzzle screen carries ad manager B's banners only. Ad manager A's collapsible banner belongs to
+    /// the loading screen; its first load (8 s after start) shows it, so a start straight into a level, or
+    /// a return to the app, would otherwise leave it open over the level.
+    /// </summary>
+    public static void KeepCollapsibleBannerAway()
+    {
+        var a = AdsManager.instance;
+        if (a?._bannerView is { visible: true }) a.HideBannerOne();
+    }
     public static void HideBannerOne() => MediationAdsManager.instance?.HideBannerOne();
     public static void ShowBannerTwo() => MediationAdsManager.instance?.ShowBannerTwo();
     public static void HideBannerTwo() => MediationAdsManager.instance?.HideBannerTwo();

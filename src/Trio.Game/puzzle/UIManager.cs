@@ -72,8 +72,17 @@ public sealed class UIManager : Component
         if (instance == this) instance = null;
     }
 
-    protected override void OnEnable() => PuzzleServices.ShowBannerOne();
+    // Set while ad manager B had no first banner to show yet (a start straight into the level).
+    bool bannerOnePending;
+
+    protected override void OnEnable() => bannerOnePending = !PuzzleServices.ShowBannerOne();
     protected override void OnDisable() => PuzzleServices.HideBannerOne();
+
+    void KeepBanners()
+    {
+        PuzzleServices.KeepCollapsibleBannerAway();
+        if (bannerOnePending && !isLevelEnd) bannerOnePending = !PuzzleServices.ShowBannerOne();
+    }
 
     protected override void Start()
     {
@@ -141,6 +150,7 @@ public sealed class UIManager : Component
 
     protected override void Update()
     {
+        KeepBanners();
         if (isLevelEnd || !isTimerLevel) return;
         elapsedTime -= Time.deltaTime;
         if (timeText != null) timeText.text = Math.Max(elapsedTime, 0f).ToString("0.00");

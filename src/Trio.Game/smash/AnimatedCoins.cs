@@ -9,6 +9,11 @@ public sealed class AnimatedCoins : Component
     public Transform? coinIcon;
     public int coins;
     public Text? totalEarning;
+    /// <summary>
+    /// Whether the burst counts its own sum into the balance. Off on the win panel, whose controller pays
+    /// the level's reward itself: the burst there only shows the coins arriving, so nothing is paid twice.
+    /// </summary>
+    public bool countsCoins = true;
 
     protected override void OnEnable()
     {
@@ -46,7 +51,7 @@ public sealed class AnimatedCoins : Component
         var audio = AudioManager.instance;
         AudioManager.Play(audio?.coinCollectionSound);
         yield return Wait.Seconds(2f);
-        StartSequence(Count());
+        if (countsCoins) StartSequence(Count());
         foreach (var c in Coins())
         {
             yield return Wait.Seconds(Rng.Range(0.1f, 0.2f));

@@ -155,7 +155,11 @@ public sealed class SmashLineManager : Component
     public void OnMouseButtonUP()
     {
         canDraw = startDrawing = startedInside = false;
-        if (lineBody != null) lineBody.bodyType = BodyType.Dynamic;
+        if (lineBody != null)
+        {
+            lineBody.bodyType = BodyType.Dynamic;
+            SmashLineView.Follow(transform);
+        }
         var ui = smashUIManager;
         ui?.level?.GetComponent<SmashLevelManager>()?.OffAssistance();
         if (ui == null) return;

@@ -284,6 +284,24 @@ public class PuzzleFlowTests
         h.FailByTime();
         Assert.Equal(1, UIManager.AdCounter);
     }
+
+    [Fact]
+    public void A_level_opened_straight_from_start_shows_its_own_banner_and_never_the_collapsible_one()
+    {
+        // The ad services come up while the level plays: B's banners after 7 s, A's collapsible banner after 8 s.
+        using var h = PuzzleKit.Start();
+        var ui = h.Flow();
+        ui.NoTimer();
+        h.Run(10f);
+        Assert.Null(ui.result);
+        Assert.False(AdsManager.instance!._bannerView!.visible);
+        Assert.True(MediationAdsManager.instance!.BannerOneUnit!.visible);
+
+        // A return to the app brings the collapsible banner back; over a level it goes again at once.
+        AdsManager.instance._bannerView.Show();
+        h.Frames(2);
+        Assert.False(AdsManager.instance._bannerView.visible);
+    }
 }
 
 public class MoverRuleTests

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Trio.Engine;
 
 namespace Trio.Game.Tests.Smash;
@@ -27,6 +28,25 @@ public class SmashFlowTests
         Assert.False(ui.clock.activeSelf);
         Assert.False(ui.isLevelEnd);
         Assert.True(ui.failPane!.activeSelf);
+    }
+
+    [Fact]
+    public void Moving_on_pops_the_coins_in_and_flies_them_to_the_balance_paying_the_reward_once()
+    {
+        using var h = SmashPlay.Start(1);
+        Prefs.SetInt("coins", 0);
+        h.FollowHints();
+        var ui = SmashPlay.Ui;
+        Assert.True(h.RunUntil(() => ui.nextButton!.activeInHierarchy, 20f));
+        h.Tap("WinPanel/Panel/NextButton");
+        var coins = Enumerable.Range(0, ui.animatedCoins!.transform.childCount).Select(i => ui.animatedCoins.transform.GetChild(i).GetChild(0)).ToList();
+        h.Frames(3);
+        Assert.True(ui.animatedCoins.activeSelf);
+        Assert.True(coins[^1].localScale.X < 0.5f, "the last coin has not popped in yet");
+        h.Run(2.9f);   // just before the next level loads: the burst has flown and counted its sum
+        var icon = ui.coinIcon!.transform.position;
+        Assert.All(coins, c => Assert.True(Vector3.Distance(c.position, icon) < 1f, $"a coin stopped at {c.position}, not at the balance {icon}"));
+        Assert.Equal(20, Prefs.GetInt("coins", 0));
     }
 
     [Theory]

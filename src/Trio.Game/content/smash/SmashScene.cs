@@ -257,6 +257,10 @@ static class SmashScene
         }
         ui.animatedCoins = coins.sceneObject;
         coins.sceneObject.SetActive(false);
+        var burst = coins.sceneObject.AddComponent<AnimatedCoins>();
+        burst.coinIcon = ui.coinIcon?.transform;
+        burst.totalEarning = ui.coinsText;
+        burst.countsCoins = false;
     }
 
     static void BuildFailPanel(SmashUIManager ui)
