@@ -177,6 +177,7 @@ public sealed class SmashUIManager : Component
         Haptics.Peek();
         AudioManager.Play(AudioManager.instance?.winAudio);
         winPanel?.SetActive(true);
+        OnEscape(winPanel, () => PanelBack(winPanel, homeButton));
         StartSequence(Stars());
         if (reward != null) reward.text = coins.ToString();
         if (_3xReward != null) _3xReward.text = (coins * 3).ToString();
@@ -224,6 +225,7 @@ public sealed class SmashUIManager : Component
         Haptics.Nope();
         AudioManager.Play(AudioManager.instance?.failAudio);
         failPane?.SetActive(true);
+        OnEscape(failPane, () => PanelBack(failPane, failhomeButton));
         Trace.Write("level", ("mode", "smash"), ("number", LevelNumber), ("what", "fail"), ("name", TemplatePrefix + LevelNumber));
     }
 
@@ -314,6 +316,11 @@ public sealed class SmashUIManager : Component
     public void HintButton()
     {
         hintADPanel?.SetActive(true);
+        OnEscape(hintADPanel, () =>
+        {
+            AudioManager.Play(AudioManager.instance?.buttonAudio);
+            hintADPanel?.SetActive(false);
+        });
         AudioManager.Play(AudioManager.instance?.buttonAudio);
         Haptics.Pop();
     }
@@ -331,6 +338,7 @@ public sealed class SmashUIManager : Component
     {
         AudioManager.Play(AudioManager.instance?.buttonAudio);
         skipADPanel?.SetActive(true);
+        OnEscape(skipADPanel, CloseSkipAdPanel);
     }
 
     public void CallToSkip()
@@ -346,6 +354,21 @@ public sealed class SmashUIManager : Component
     {
         AudioManager.Play(AudioManager.instance?.buttonAudio);
         skipADPanel?.SetActive(false);
+    }
+
+    // ---- the Escape key ---------------------------------------------------------------------
+
+    /// <summary>Escape answers the open panel first; a hidden panel drops out of the Escape order by itself.</summary>
+    static void OnEscape(SceneObject? panel, Action close)
+    {
+        if (panel?.GetComponent<RectTransform>() is { } owner) EscapeStack.Push(owner, close);
+    }
+
+    /// <summary>On the win or fail panel Escape is the panel's home button, once that shows; until then the panel stays.</summary>
+    void PanelBack(SceneObject? panel, SceneObject? home)
+    {
+        if (home != null && home.activeInHierarchy) HomeButton();
+        else OnEscape(panel, () => PanelBack(panel, home));
     }
 
     public void PlayRandomAnimation(string trigger)

@@ -7,8 +7,8 @@ namespace Trio.Game.Content;
 /// <summary>Splash, loading and menu scenes.</summary>
 public static class ShellScenes
 {
-    /// <summary>The store page listing the studio's other games.</summary>
-    public const string MoreGamesUrl = "https://www.example.com/puzzle-trio/more-games";
+    /// <summary>The store page listing the studio's other games (the outside addresses live in the services settings).</summary>
+    public static string MoreGamesUrl => Services.AdServicesSettings.Current.links.moreGames;
 
     static readonly string[] loadingTips =
     {
@@ -32,11 +32,20 @@ public static class ShellScenes
     static void BuildSplash()
     {
         ShellUi.Camera(Color.Hex("#B08CFF"));
-        ShellServices.Ensure();
+        var services = ShellServices.Ensure();
         new SceneObject("SplashTimer").AddComponent<SplashChangeScene>().SceneToLoad = "Menu";
 
-        var canvas = Canvas("SplashCanvas").transform;
-        Panel("Background", canvas, ArtKit.Get(ShellArt.SplashBackground)).raycastTarget = false;
+        var root = Canvas("SplashCanvas").transform;
+        Panel("Background", root, ArtKit.Get(ShellArt.SplashBackground)).raycastTarget = false;
+        // the title screen is the mediation manager's splash: it appears as the manager starts
+        var screen = Stretch("SplashScreen", root);
+        if (services?.GetComponentInChildren<MediationAdsManager>() is { } adsB)
+        {
+            adsB.isSplash = true;
+            adsB.Splash = screen.sceneObject;
+            screen.sceneObject.SetActive(false);
+        }
+        var canvas = screen.transform;
 
         // twinkling sparkles around the logo
         var sparkles = new (float x, float y, float size)[] { (120, 250, 46), (600, 210, 38), (90, 600, 34), (640, 560, 50), (200, 700, 30), (540, 690, 36) };
@@ -107,19 +116,20 @@ public static class ShellScenes
         var canvas = Canvas("LoadingCanvas").transform;
         Panel("Background", canvas, ArtKit.Get(ShellArt.LoadingBackground)).raycastTarget = false;
 
-        var logoFloat = Rect("LogoFloat", canvas, FromTop(360, 460), new Vector2(330, 330));
-        Float(logoFloat, bob: 16, sway: 4, period: 1.5f);
-        Image("Logo", logoFloat.transform, ArtKit.Get(ShellArt.Logo), Vector2.Zero, new Vector2(330, 330)).raycastTarget = false;
+        // everything that moves stays above y 660: the collapsible banner opens expanded over the lower half
+        var logoFloat = Rect("LogoFloat", canvas, FromTop(360, 250), new Vector2(290, 290));
+        Float(logoFloat, bob: 14, sway: 4, period: 1.5f);
+        Image("Logo", logoFloat.transform, ArtKit.Get(ShellArt.Logo), Vector2.Zero, new Vector2(290, 290)).raycastTarget = false;
 
-        ShellUi.Outlined(Text("Caption", canvas, "LOADING", 76, Color.white, FromTop(360, 750), new Vector2(640, 100)), 6f);
+        ShellUi.Outlined(Text("Caption", canvas, "LOADING", 76, Color.white, FromTop(360, 452), new Vector2(640, 100)), 6f);
 
-        var frame = Image("BarFrame", canvas, ArtKit.Get(ShellArt.BarFrame), FromTop(360, 870), new Vector2(580, 76));
+        var frame = Image("BarFrame", canvas, ArtKit.Get(ShellArt.BarFrame), FromTop(360, 548), new Vector2(580, 76));
         frame.raycastTarget = false;
         var filler = Filled("Filler", frame.transform, ArtKit.Get(ShellArt.BarFill), new Vector2(0, 2), new Vector2(548, 46), FillMethod.Horizontal, 0f);
         filler.raycastTarget = false;
-        var percent = ShellUi.Outlined(Text("Percentage", canvas, "0%", 48, Color.white, FromTop(360, 960), new Vector2(300, 70)), 4f);
+        var percent = ShellUi.Outlined(Text("Percentage", canvas, "0%", 48, Color.white, FromTop(360, 622), new Vector2(300, 64)), 4f);
 
-        var tip = ShellUi.Outlined(Text("Tip", canvas, loadingTips[Rng.Range(0, loadingTips.Length)], 32, Color.white, FromTop(360, 1120), new Vector2(620, 110)), 3f);
+        var tip = ShellUi.Outlined(Text("Tip", canvas, loadingTips[Rng.Range(0, loadingTips.Length)], 32, Color.white, FromTop(360, 780), new Vector2(620, 110)), 3f);
         tip.raycastTarget = false;
 
         var loading = new SceneObject("Loading").AddComponent<Loading>();
@@ -165,8 +175,8 @@ public static class ShellScenes
         ShellUi.Chunky("SmashButton", canvas, "orange", "DRAW & SMASH", FromTop(524, 720), new Vector2(320, 108), menu.SmashBtn, 33);
         ShellUi.IconButton("LevelsButton", canvas, "orange", "ui/list", FromTop(56, 56), 84, menu.OpenLevels);
         // everything stays above y 780: the medium rectangle ad takes the lower part of the menu
-        ShellUi.IconButton("MoreGamesButton", canvas, "red", "ui/play", FromTop(640, 150), 84, menu.MoreGame);
-        AddCaption(canvas, "MORE GAMES", FromTop(640, 212));
+        ShellUi.IconButton("MoreGamesButton", canvas, "red", "ui/play", FromTop(626, 150), 84, menu.MoreGame);
+        AddCaption(canvas, "MORE GAMES", FromTop(626, 212));
         if (!SceneManager.Exists(MenuManager.PuzzleScene)) Tag(canvas.Find("PlayButton")!, new Vector2(150, 48));
         if (!SceneManager.Exists(MenuManager.WaterSortScene)) Tag(canvas.Find("WaterSortButton")!, new Vector2(110, 50));
         if (!SceneManager.Exists(MenuManager.SmashScene)) Tag(canvas.Find("SmashButton")!, new Vector2(110, 50));
@@ -295,9 +305,9 @@ public static class ShellScenes
             ShellUi.Body(name + "Label", window.transform, label, 44, new Vector2(90, y + 6), new Vector2(300, 70)).alignment = TextAlign.Left;
             return b.transform;
         }
-        panel.soundButton = Toggle("SoundButton", "ui/sound_on", "Sound", 150, panel.SoundButton);
-        panel.musicButton = Toggle("MusicButton", "ui/music", "Music", 0, panel.MusicButton);
-        panel.hapticButton = Toggle("HapticButton", "ui/vibrate", "Vibration", -150, panel.HapticButton);
+        panel.soundButton = Toggle("SoundButton", "ui/sound_on", "Sound", 120, panel.SoundButton);
+        panel.musicButton = Toggle("MusicButton", "ui/music", "Music", -35, panel.MusicButton);
+        panel.hapticButton = Toggle("HapticButton", "ui/vibrate", "Vibration", -190, panel.HapticButton);
         ShellUi.IconButton("CloseButton", window.transform, "red", "ui/close", new Vector2(260, 310), 92, panel.Close);
         return panel;
     }

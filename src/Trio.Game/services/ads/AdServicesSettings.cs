@@ -5,7 +5,8 @@ using Trio.Engine;
 namespace Trio.Game.Services;
 
 /// <summary>
-/// Every configuration value of the ad, analytics, attribution and remote-settings services, read from
+/// Every configuration value of the ad, analytics, attribution and remote-settings services, and the
+/// outside addresses the game opens, read from
 /// content/data/ads/services.json (shipped) and overridden key by key by services.json in the data folder.
 /// Ids and keys are never logged in the clear; see <see cref="Mask"/>.
 /// </summary>
@@ -18,6 +19,7 @@ public sealed class AdServicesSettings
     public AnalyticsSettings analytics { get; set; } = new();
     public RemoteConfigSettings remoteConfig { get; set; } = new();
     public AdSimulationSettings simulation { get; set; } = new();
+    public LinkSettings links { get; set; } = new();
 
     /// <summary>The settings in use; <see cref="Load"/> replaces them, tests may set them.</summary>
     public static AdServicesSettings Current { get; set; } = new();
@@ -135,6 +137,17 @@ public sealed class AdManagerBSettings
     public AdPosition mrecPosition { get; set; } = AdPosition.Bottom;
     public string networkLabel { get; set; } = "trio_mediation";
     public string attributionCode { get; set; } = "mediation_sdk";
+}
+
+/// <summary>Every outside address the game opens (store pages, privacy policy); the platform opens only http and https.</summary>
+public sealed class LinkSettings
+{
+    /// <summary>The store page listing the studio's other games.</summary>
+    public string moreGames { get; set; } = "https://www.example.com/puzzle-trio/more-games";
+    /// <summary>The store's page for this game (rate us).</summary>
+    public string storePage { get; set; } = "https://play.google.com/store/apps/details?id=com.example.puzzletrio";
+    /// <summary>The studio's privacy policy.</summary>
+    public string privacyPolicy { get; set; } = "https://www.example.com/puzzle-trio/privacy";
 }
 
 public sealed class AnalyticsSettings

@@ -253,17 +253,22 @@ public sealed class AdsManager : Component
 
     // ---- pause and focus ------------------------------------------------------------------------
 
+    /// <summary>The banner stood on screen when the app was paused, so the resume brings it back.</summary>
+    bool bannerBeforePause;
+
     protected override void OnAppPause(bool paused)
     {
         if (paused)
         {
             Log.Info("ads A: app paused");
+            bannerBeforePause = _bannerView is { visible: true };
             if (_bannerView != null) HideBannerOne();
             return;
         }
         if (firsttime) return;
         isShowing = false;
-        ShowBannerOne();
+        // the banner belongs to the loading screen: a resume elsewhere (menu, puzzle) must not lay it over the buttons
+        if (bannerBeforePause) ShowBannerOne();
     }
 
     protected override void OnAppFocus(bool focused)
