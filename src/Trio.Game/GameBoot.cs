@@ -18,7 +18,26 @@ public static class GameBoot
         registered = true;
         SceneManager.SetBuildList(BuildList.Scenes);
         Content.SceneRegistry.RegisterAll();
+        WarmUp();
     }
+
+    // Every clip and sprite is made on a few worker threads from the start, while the window opens: the
+    // title, which wants its clips (music included) and sprites at once, then waits only for what is not
+    // ready yet, and no mode stalls on its assets at its first visit. A few threads only: the making
+    // leaves much short-lived garbage, and peak memory counts.
+    const int WarmUpThreads = 2;
+    static Task? warmUp;
+
+    static void WarmUp() => warmUp ??= Task.Run(() =>
+    {
+        try
+        {
+            Parallel.Invoke(
+                () => Content.SoundLibrary.Preload(music: true, maxThreads: WarmUpThreads),
+                () => ArtKit.PaintAll(maxThreads: WarmUpThreads));
+        }
+        catch (Exception e) { Log.Error($"boot: making the clips and sprites ahead failed: {e.Message}"); }
+    });
 
     /// <summary>App start: fresh run values, the stored haptics switch in force, the master mute as asked.</summary>
     public static void Start(BootSettings settings)

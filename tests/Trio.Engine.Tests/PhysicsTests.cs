@@ -690,6 +690,36 @@ public class PhysicsTests : IDisposable
         Assert.Equal(passes, bullet.transform.position.X > 3f);
     }
 
+    [Fact]
+    public void Drawing_sees_a_falling_body_between_its_last_two_steps_and_game_code_sees_the_step_pose()
+    {
+        var o = new SceneObject("Ball");
+        o.transform.position = new Vector3(0, 5, 0);
+        var rb = o.AddComponent<Rigidbody2D>();
+        o.AddComponent<CircleCollider2D>().radius = 0.2f;
+        var drawn = new List<float>();
+        var stepped = new List<float>();
+        Runtime.drawHook = () => drawn.Add(o.transform.position.Y);
+        try
+        {
+            for (int i = 0; i < 30; i++)
+            {
+                Runtime.Frame(1 / 60f);
+                stepped.Add(o.transform.position.Y);
+            }
+            // a 60 fps display of 50 Hz steps: the raw pose stands still on some frames, the drawn one never does
+            Assert.Contains(stepped.Zip(stepped.Skip(1)), p => p.First == p.Second);
+            Assert.All(drawn.Skip(6).Zip(drawn.Skip(7)), p => Assert.True(p.Second < p.First, $"drawn y {p.Second} is not below {p.First}"));
+            // the drawn pose lags the step pose by at most one step, and is never ahead of it
+            Assert.All(drawn.Zip(stepped), p => Assert.True(p.First >= p.Second - 1e-4f));
+
+            rb.interpolate = false;
+            Runtime.Frame(1 / 60f);
+            Assert.Equal(o.transform.position.Y, drawn[^1], 4);
+        }
+        finally { Runtime.drawHook = null; }
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
 
@@ -66,32 +67,53 @@ public static partial class ArtKit
     public static Sprite Get(string name)
     {
         name ??= "";
+        Entry? e;
         lock (gate)
         {
-            if (entries.TryGetValue(name, out var e)) return e.sprite ??= Paint(name, e);
-            if (missing.TryGetValue(name, out var known)) return known;
-            Log.Warn($"art: no sprite named '{name}'; using a plain box");
-            var box = new Sprite(name, FallbackTexture(), new RectI(0, 0, FallbackSide, FallbackSide), new Vector2(0.5f, 0.5f));
-            missing[name] = box;
-            return box;
+            if (!entries.TryGetValue(name, out e))
+            {
+                if (missing.TryGetValue(name, out var known)) return known;
+                Log.Warn($"art: no sprite named '{name}'; using a plain box");
+                var box = new Sprite(name, FallbackTexture(), new RectI(0, 0, FallbackSide, FallbackSide), new Vector2(0.5f, 0.5f));
+                missing[name] = box;
+                return box;
+            }
         }
+        return PaintOnce(name, e);
     }
 
-    /// <summary>Paints every registered sprite not painted yet; returns how many were painted now.</summary>
-    public static int PaintAll()
+    // Each definition paints under its own lock: a warm-up on worker threads and the game never paint
+    // one sprite twice, and neither waits while the other paints a different one.
+    static Sprite PaintOnce(string name, Entry e)
+    {
+        lock (e) return e.sprite ??= Paint(name, e);
+    }
+
+    /// <summary>
+    /// Paints every registered sprite not painted yet, in registration order, spread over the cores (at
+    /// most <paramref name="maxThreads"/> of them when positive); returns how many were painted now.
+    /// Safe on a worker thread while the game asks for sprites.
+    /// </summary>
+    public static int PaintAll(int maxThreads = -1)
     {
         var sw = Stopwatch.StartNew();
-        int painted = 0;
+        var todo = new List<(string name, Entry e)>();
         lock (gate)
         {
             foreach (var name in order)
-            {
-                var e = entries[name];
-                if (e.sprite != null) continue;
-                e.sprite = Paint(name, e);
-                painted++;
-            }
+                if (entries[name].sprite == null) todo.Add((name, entries[name]));
         }
+        int painted = 0;
+        Parallel.ForEach(Partitioner.Create(todo, EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, t =>
+            {
+                lock (t.e)
+                {
+                    if (t.e.sprite != null) return;
+                    t.e.sprite = Paint(t.name, t.e);
+                }
+                Interlocked.Increment(ref painted);
+            });
         Log.Info($"art: painted {painted} sprites in {sw.Elapsed.TotalMilliseconds:0.0} ms");
         return painted;
     }

@@ -25,6 +25,10 @@ public static class Runtime
     static readonly List<Component> componentDestroyQueue = new();
     static readonly List<(SceneObject obj, float at)> timedDestroys = new();
     static float fixedAccumulator;
+    /// <summary>How far the clock is into the next physics step, 0..1 (drawing blends bodies by it).</summary>
+    internal static float fixedStepFraction => Math.Clamp(fixedAccumulator / Time.fixedDeltaTime, 0f, 1f);
+    /// <summary>Run just before and after the draw hook (the physics draws bodies between their last two steps).</summary>
+    internal static Action? beforeDraw, afterDraw;
 
     internal static int BuildDepth;
 
@@ -320,7 +324,12 @@ public static class Runtime
         }
 
         // 7. draw
-        drawHook?.Invoke();
+        if (drawHook != null)
+        {
+            beforeDraw?.Invoke();
+            try { drawHook(); }
+            finally { afterDraw?.Invoke(); }
+        }
 
         // 8. end of frame
         Sequences.Run(WaitKind.EndOfFrame);

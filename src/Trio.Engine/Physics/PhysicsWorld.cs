@@ -22,6 +22,12 @@ internal sealed class BodyLink
     public readonly List<Collider> colliders = new(1);
     public Vector2 lastPos;
     public float lastRot;
+    // the pose before the last step, and the pose the transform held while drawing blended it
+    public Vector2 prevPos;
+    public float prevRot;
+    public bool blended;
+    public Vector3 heldPos;
+    public float heldRot;
     public bool massDirty;
     public int index = -1;
     // Values held across one step for MovePosition, MoveRotation and frozen axes.
@@ -68,6 +74,8 @@ internal static class PhysicsWorld
         Array.Fill(layerMatrix, -1);
         world = NewWorld();
         Runtime.physicsStep = Step;
+        Runtime.beforeDraw = BlendForDrawing;
+        Runtime.afterDraw = RestoreAfterDrawing;
         Runtime.resetHooks.Add(Reset);
         Runtime.inputSteps.Add(PointerDispatch.Step);
         ParticleSystem.collisionQuery = ParticleHit;
@@ -166,7 +174,7 @@ internal static class PhysicsWorld
         var p = t.position;
         var r = t.eulerAngles.Z;
         var body = world.CreateBody(new AVec(p.X, p.Y), r * Mathf.Deg2Rad, Rigidbody2D.ToAether(rb.bodyType));
-        var link = new BodyLink(body, t, rb) { lastPos = new Vector2(p.X, p.Y), lastRot = r };
+        var link = new BodyLink(body, t, rb) { lastPos = new Vector2(p.X, p.Y), lastRot = r, prevPos = new Vector2(p.X, p.Y), prevRot = r };
         rb.link = link;
         AddLink(link);
         rb.Created();
@@ -207,7 +215,7 @@ internal static class PhysicsWorld
         var r = t.eulerAngles.Z;
         var body = world.CreateBody(new AVec(p.X, p.Y), r * Mathf.Deg2Rad, ABodyType.Static);
         body.IgnoreCCD = true; // see Rigidbody2D.ApplySettings
-        var link = new BodyLink(body, t, null) { lastPos = new Vector2(p.X, p.Y), lastRot = r };
+        var link = new BodyLink(body, t, null) { lastPos = new Vector2(p.X, p.Y), lastRot = r, prevPos = new Vector2(p.X, p.Y), prevRot = r };
         AddLink(link);
         c.ownLink = link;
         return link;
@@ -396,8 +404,8 @@ internal static class PhysicsWorld
         if (MathF.Abs(p.X - l.lastPos.X) <= PosEps && MathF.Abs(p.Y - l.lastPos.Y) <= PosEps && MathF.Abs(r - l.lastRot) <= RotEps) return;
         var ap = new AVec(p.X, p.Y);
         l.body.SetTransformIgnoreContacts(ref ap, r * Mathf.Deg2Rad);
-        l.lastPos = new Vector2(p.X, p.Y);
-        l.lastRot = r;
+        l.lastPos = l.prevPos = new Vector2(p.X, p.Y);
+        l.lastRot = l.prevRot = r;
         // A teleported body must not stay asleep where it was put, nor may its neighbours.
         if (l.body.BodyType == ABodyType.Dynamic) l.body.Awake = true;
         for (var ce = l.body.ContactList; ce != null; ce = ce.Next)
@@ -409,6 +417,52 @@ internal static class PhysicsWorld
         if (rb.link == null) return;
         SyncPending();
         SyncPose(rb.link);
+    }
+
+    // ---- drawing between steps ------------------------------------------------------------------
+
+    /// <summary>
+    /// Steps come at 50 Hz and frames at 60: drawn as they are, moving bodies would stand still every
+    /// fifth frame. While a frame is drawn each moving body's transform is set between its last two step
+    /// poses by how far the clock is into the next step, then put back, so game code never sees it.
+    /// </summary>
+    static void BlendForDrawing()
+    {
+        float a = Runtime.fixedStepFraction;
+        for (int i = 0; i < links.Count; i++)
+        {
+            var l = links[i];
+            l.blended = false;
+            var rb = l.rigidbody;
+            if (rb == null || !rb.interpolate || !l.body.Enabled || l.body.BodyType == ABodyType.Static) continue;
+            if (l.prevPos == l.lastPos && l.prevRot == l.lastRot) continue;
+            var t = l.transform;
+            var p = t.position;
+            float r = t.eulerAngles.Z;
+            // moved by code since the step: draw it where the code put it
+            if (MathF.Abs(p.X - l.lastPos.X) > PosEps || MathF.Abs(p.Y - l.lastPos.Y) > PosEps || MathF.Abs(r - l.lastRot) > RotEps) continue;
+            l.heldPos = p;
+            l.heldRot = r;
+            l.blended = true;
+            var at = Vector2.Lerp(l.prevPos, l.lastPos, a);
+            t.position = new Vector3(at.X, at.Y, p.Z);
+            var e = t.eulerAngles;
+            t.eulerAngles = new Vector3(e.X, e.Y, l.prevRot + (l.lastRot - l.prevRot) * a);
+        }
+    }
+
+    static void RestoreAfterDrawing()
+    {
+        for (int i = 0; i < links.Count; i++)
+        {
+            var l = links[i];
+            if (!l.blended) continue;
+            l.blended = false;
+            var t = l.transform;
+            t.position = l.heldPos;
+            var e = t.eulerAngles;
+            t.eulerAngles = new Vector3(e.X, e.Y, l.heldRot);
+        }
     }
 
     // ---- the step ------------------------------------------------------------------------------
@@ -481,6 +535,8 @@ internal static class PhysicsWorld
             if (l.moved) { l.moved = false; b.LinearVelocity = Rigidbody2D.A(l.savedVelocity); }
             if (l.turned) { l.turned = false; b.AngularVelocity = l.savedAngular; }
             if (b.BodyType == ABodyType.Static) continue;
+            l.prevPos = l.lastPos;
+            l.prevRot = l.lastRot;
             var frozen = rb.constraints;
             if (b.BodyType == ABodyType.Dynamic && (frozen & RigidbodyConstraints2D.FreezePosition) != 0)
             {

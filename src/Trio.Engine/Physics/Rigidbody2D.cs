@@ -42,6 +42,9 @@ public sealed class Rigidbody2D : Component
     public bool useFullKinematicContacts;
 
     CollisionDetectionMode2D detection;
+    /// <summary>Drawn between its last two physics steps, so motion looks smooth at any frame rate (display only).</summary>
+    public bool interpolate = true;
+
     public CollisionDetectionMode2D collisionDetectionMode { get => detection; set { detection = value; ApplySettings(); } }
 
     RigidbodySleepMode2D sleep;

@@ -73,8 +73,8 @@ public sealed class GameController : Component
     {
         if (!Input.pointerPressed) return;
         var screen = Input.pointerPosition;
-        // The board's own buttons and panels, and any engine interface laid over the scene.
-        if (WsHitArea.IsPointerOverUi(screen) || UiRaycaster.IsOverUi(screen)) return;
+        // No board tap under a button or panel.
+        if (UiRaycaster.IsOverUi(screen)) return;
         var cam = Camera.main;
         if (cam == null) return;
         var tapped = BottleAt(cam.ScreenToWorldPoint(screen));

@@ -24,11 +24,11 @@ public sealed class GameScManger : Component
     public AudioClip? winSound, Click_sound;
     public AudioSource? game_AudioSOurce;
     public AudioSource? MainCameraSource;
-    public WsButton? sound_BTN, addBottleButton;
+    public Button? sound_BTN, addBottleButton;
     public Sprite? mutedImage, non_muted_img;
     public SceneObject? loadingCanvas;
-    public TextMesh? skipLevelPrice_txt, undoPriceTxt, addBottlePirce_txt;
-    public TextMesh? CoinsUIText, coinsTextWinPanel, MyCoinsText;
+    public Text? skipLevelPrice_txt, undoPriceTxt, addBottlePirce_txt;
+    public Text? CoinsUIText, coinsTextWinPanel, MyCoinsText;
     public SceneObject?[] OnCompletePanelCoinsAnim = Array.Empty<SceneObject?>();
     public SceneObject?[] BottlesGift = Array.Empty<SceneObject?>();
     public SceneObject?[] OnSpecialCompletePanelCoinsAnim = Array.Empty<SceneObject?>();
@@ -37,10 +37,10 @@ public sealed class GameScManger : Component
     public SceneObject? claimButton, noThanksButotn;
     public SceneObject? fireWork;
     public SceneObject? Highlighter2X, Highlighter3X, Highlighter4X, Highlighter5X, Highlighter6X;
-    public TextMesh? RewardedText;
+    public Text? RewardedText;
     public int v_btl;
     /// <summary>The symbol switch's icon and its two looks.</summary>
-    public SpriteRenderer? symbolsIcon;
+    public Image? symbolsIcon;
     public Sprite? symbolsOnSprite, symbolsOffSprite;
 
     protected override void Awake()
@@ -274,7 +274,7 @@ public sealed class GameScManger : Component
     void RefreshSoundIcon()
     {
         var face = sound_BTN != null && sound_BTN.transform.childCount > 0
-            ? sound_BTN.transform.GetChild(0).sceneObject.GetComponent<SpriteRenderer>() : null;
+            ? sound_BTN.transform.GetChild(0).sceneObject.GetComponent<Image>() : null;
         if (face != null && mutedImage != null && non_muted_img != null) face.sprite = SoundOn ? non_muted_img : mutedImage;
     }
 

@@ -51,7 +51,7 @@ public sealed class LevleGeneartor : Component
     public SceneObject?[] SpecialLevelPlusButtons = new SceneObject?[12];
     public Transform? parrentRefrence;
     public LineRenderer? pouringEfectLine;
-    public TextMesh? levelNumber, levelNumber_winPanel, level_difficulty_txt, levelDifficulty_txt_startAnimaiton, levelNumber_txt_startAnimation;
+    public Text? levelNumber, levelNumber_winPanel, level_difficulty_txt, levelDifficulty_txt_startAnimaiton, levelNumber_txt_startAnimation;
     public Level? m_currentLevel;
     public int current_levelBottlesNumber, levelBottles_Number;
     public int bottle_fulled;
@@ -62,6 +62,8 @@ public sealed class LevleGeneartor : Component
     public SceneObject? NextNormalButton;
     public SceneObject? SpecialLevelPanel;
     public SceneObject? GameButtonUI;
+    /// <summary>The world around the board (backdrop, colouring picture), scaled with the zoom so it keeps its place on screen.</summary>
+    public Transform? screenDecor;
     public bool isSpecialLevel;
 
     /// <summary>Scene names the next and skip steps go to (the mode loads by name).</summary>
@@ -111,8 +113,16 @@ public sealed class LevleGeneartor : Component
             SetTap(parrentRefrence.GetChild(2), false);
         }
         ShowPlusButton(current_levelBottlesNumber);
-        if (current_levelBottlesNumber is >= 11 and <= 14 && MyCamera != null) MyCamera.orthographicSize = 3.5f;
+        if (current_levelBottlesNumber is >= 11 and <= 14) Zoom(3.5f);
         Trace.Write("level", ("mode", "watersort"), ("number", GlobalValues.WaterSortLevel), ("what", "start"), ("name", currentCategory.ToString()));
+    }
+
+    /// <summary>Zooms the board camera; the world around the board keeps its size on screen.</summary>
+    void Zoom(float size)
+    {
+        if (MyCamera == null) return;
+        MyCamera.orthographicSize = size;
+        if (screenDecor != null) screenDecor.localScale = new System.Numerics.Vector3(size / 5f, size / 5f, 1);
     }
 
     static void SetTap(Transform bottle, bool on)
@@ -362,12 +372,9 @@ public sealed class LevleGeneartor : Component
                 bottle.numberOfColorsInBottle = 0;
             }
         }
-        if (MyCamera != null)
-        {
-            if (n <= 5) MyCamera.orthographicSize = 2.5f;
-            else if (n <= 10) MyCamera.orthographicSize = 3f;
-            else if (n <= 14) MyCamera.orthographicSize = 3.5f;
-        }
+        if (n <= 5) Zoom(2.5f);
+        else if (n <= 10) Zoom(3f);
+        else if (n <= 14) Zoom(3.5f);
         if (n is >= 3 and <= 14)
         {
             var set = PlusButtons;

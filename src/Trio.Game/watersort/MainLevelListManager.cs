@@ -17,20 +17,13 @@ public sealed class MainLevelListManager : Component
     public int curentLevel;
     public Transform? buttonsParrent;
     public SceneObject? list_panel;
-    public TextMesh? categoryText;
-    public WsScroll? listscrollrect;
+    public Text? categoryText;
+    public ScrollRect? listscrollrect;
     public Template? levelButtonTemplate;
-    public List<WsButton> levelListButton = new();
+    public List<Button> levelListButton = new();
     public SceneObject? loadingPanel;
     public int difficulty_level;
     public int[] levels_fordifficlt = Array.Empty<int>();
-
-    /// <summary>Grid of the list: buttons per row, spacing and the first row's height (local units of the content).</summary>
-    public int columns = 4;
-    public float cellWidth = 1.6f, cellHeight = 1.6f, firstRowY = 0f;
-    public float viewHeight = 7f;
-    /// <summary>Reference-pixel drag beyond which a release over a level button is a scroll, not a choice.</summary>
-    public float tapSlop = 18f;
 
     LevelsCategories pendingCategory;
 
@@ -47,7 +40,7 @@ public sealed class MainLevelListManager : Component
 
     protected override void Start()
     {
-        levelListButton = new List<WsButton>();
+        levelListButton = new List<Button>();
         checkSoundStatus();
     }
 
@@ -102,42 +95,35 @@ public sealed class MainLevelListManager : Component
             Log.Info("there is an error getting levls numbers");
             count = 10;
         }
-        levelListButton = new List<WsButton>();
+        levelListButton = new List<Button>();
         if (levelButtonTemplate == null || buttonsParrent == null) return;
         for (int i = 1; i <= count; i++)
         {
+            // The content's grid places the buttons.
             var obj = levelButtonTemplate.Instantiate(buttonsParrent);
-            int row = (i - 1) / columns, col = (i - 1) % columns;
-            obj.transform.localPosition = new System.Numerics.Vector3((col - (columns - 1) / 2f) * cellWidth, firstRowY - row * cellHeight, 0);
-            var button = obj.GetComponent<WsButton>();
+            var button = obj.GetComponent<Button>();
             if (button == null) continue;
             int level = i;
             var category = selectedCategory;
-            button.onClick.Add(() =>
+            button.onClick.AddListener(() =>
             {
-                if (System.Numerics.Vector2.Distance(Input.pointerPosition, Input.pressPosition) > tapSlop) return;
                 playCLickAudio();
                 startLevels(level, category);
             });
             levelListButton.Add(button);
         }
-        if (listscrollrect != null)
-        {
-            int rows = (count + columns - 1) / columns;
-            listscrollrect.scrollRange = MathF.Max(0, rows * cellHeight - viewHeight);
-        }
         settupTheLivelListButtons(levelListButton, getUnlockedLevelForType(selectedCategory));
     }
 
-    public void settupTheLivelListButtons(List<WsButton> buttons, int OpenLevesIndex)
+    public void settupTheLivelListButtons(List<Button> buttons, int OpenLevesIndex)
     {
         curentLevel = OpenLevesIndex;
         for (int i = 1; i <= buttons.Count; i++)
         {
             var b = buttons[i - 1];
-            var label = b.GetComponentInChildren<TextMesh>(true);
+            var label = b.GetComponentInChildren<Text>(true);
             if (label != null) label.text = i.ToString();
-            if (b.transform.childCount > 0 && b.transform.GetChild(0).sceneObject.GetComponentInChildren<TextMesh>(true) is { } shadow)
+            if (b.transform.childCount > 0 && b.transform.GetChild(0).sceneObject.GetComponentInChildren<Text>(true) is { } shadow)
                 shadow.text = i.ToString();
             SceneObject? lockObj = b.transform.childCount > 2 ? b.transform.GetChild(2).sceneObject : null;
             bool locked = i > curentLevel;
@@ -149,6 +135,7 @@ public sealed class MainLevelListManager : Component
     IEnumerator ScrollToTop()
     {
         yield return Wait.EndOfFrame;
+        Canvas.ForceUpdateCanvases();
         if (listscrollrect != null) listscrollrect.verticalNormalizedPosition = 1;
     }
 
@@ -158,6 +145,8 @@ public sealed class MainLevelListManager : Component
         int count = Math.Max(1, levelListButton.Count);
         float s = 1f - (levelIndex - 1) / (float)count;
         yield return Wait.EndOfFrame;
+        // The grid sizes the content when the canvases lay out; scroll against that size.
+        Canvas.ForceUpdateCanvases();
         if (listscrollrect != null) listscrollrect.verticalNormalizedPosition = Math.Clamp(s + 0.005f, 0f, 1f);
     }
 
@@ -165,7 +154,7 @@ public sealed class MainLevelListManager : Component
     {
         StartSequence(ScrollToTop());
         foreach (var b in levelListButton) if (b != null && !b.isDestroyed) SceneObject.Destroy(b.sceneObject);
-        levelListButton = new List<WsButton>();
+        levelListButton = new List<Button>();
     }
 
     public void closeLevelsPanel()

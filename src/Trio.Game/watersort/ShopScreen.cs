@@ -12,10 +12,10 @@ public sealed class ShopScreen : Component
     public static string returnTo = LevleGeneartor.LevelListScene;
 
     public GeneralGameSettings settings = new();
-    public WsButton?[] useButtons = Array.Empty<WsButton?>();
-    public TextMesh?[] useLabels = Array.Empty<TextMesh?>();
+    public Button?[] useButtons = Array.Empty<Button?>();
+    public Text?[] useLabels = Array.Empty<Text?>();
     public SceneObject?[] selectedMarks = Array.Empty<SceneObject?>();
-    public TextMesh? coinsText;
+    public Text? coinsText;
     public AudioSource? audioSource;
 
     protected override void Start() => Refresh();

@@ -51,7 +51,7 @@ public sealed class actionFailedAnimeEvent : Component
 /// </summary>
 public sealed class AnimationForWater : Component
 {
-    public SpriteRenderer? First, Second, Third, Fourth;
+    public Graphic? First, Second, Third, Fourth;
     public float Timer = 0.15f;
 
     protected override void Awake() => StartSequence(Cycle());
@@ -74,3 +74,18 @@ public sealed class AnimationForWater : Component
 
 /// <summary>Marker the scenes carry; it has no fields and does nothing.</summary>
 public sealed class BottlePrefSet : Component { }
+
+/// <summary>A panel of the mode that Escape closes while it is shown, the newest open panel first.</summary>
+public sealed class EscapeClosable : Component
+{
+    /// <summary>What closing the panel does (the same as its own close or back button).</summary>
+    public Action? close;
+
+    protected override void OnEnable() { if (close != null) EscapeStack.Push(this, Close); }
+
+    protected override void OnDisable() => EscapeStack.Pop(this);
+
+    protected override void OnDestroy() => EscapeStack.Pop(this);
+
+    void Close() => close?.Invoke();
+}

@@ -4,34 +4,15 @@ using Trio.Engine;
 
 namespace Trio.Game.WaterSort;
 
-/// <summary>An image whose visible part is a fill amount 0..1, drawn through the liquid material's fill level.</summary>
-public sealed class WsFillImage : Component
-{
-    public SpriteRenderer? image;
-    float amount;
-
-    public float fillAmount
-    {
-        get => amount;
-        set
-        {
-            amount = Math.Clamp(value, 0f, 1f);
-            image?.material?.SetFloat("_FillAmount", amount);
-        }
-    }
-
-    protected override void Awake() => fillAmount = amount;
-}
-
 /// <summary>
 /// The gift progress bottle on the gift canvas: every win fills it by another fifth (stored), and the fifth fill
 /// completes it and offers the gift instead of the win panel.
 /// </summary>
 public sealed class BottleSliderAnimator : Component
 {
-    public WsFillImage? fillerImage;
+    public Image? fillerImage;
     public SceneObject? claimButton, NothanksButton;
-    public TextMesh? TextPercentage;
+    public Text? TextPercentage;
     public float num;
     public SceneObject? particles, ClaimedImag, shadow, blue_effect;
     public SceneObject?[] WaterEffect = Array.Empty<SceneObject?>();
@@ -128,7 +109,7 @@ public sealed class BottleSliderAnimator : Component
         num = 100;
         UpdateLabel();
         WaterSound?.Stop();
-        var own = GetComponent<SpriteRenderer>();
+        var own = GetComponent<Image>();
         if (own != null) own.enabled = false;
         fillerImage?.sceneObject.SetActive(false);
         TextPercentage?.sceneObject.SetActive(false);
@@ -154,8 +135,8 @@ public sealed class BottleSliderAnimator : Component
 /// <summary>A second gift bottle that counts a percentage up.</summary>
 public sealed class BottleFiller : Component
 {
-    public WsFillImage? filler;
-    public TextMesh? fillAmount;
+    public Image? filler;
+    public Text? fillAmount;
     public GameScManger? gameScManger;
     public SceneObject? halfFillEffect, fullFillEffect, sunShine, fireWork;
     public AudioSource? source;
@@ -165,8 +146,8 @@ public sealed class BottleFiller : Component
         if (transform.childCount > 0)
         {
             var first = transform.GetChild(0);
-            filler = first.sceneObject.GetComponent<WsFillImage>();
-            if (first.childCount > 0) fillAmount = first.GetChild(0).sceneObject.GetComponent<TextMesh>();
+            filler = first.sceneObject.GetComponent<Image>();
+            if (first.childCount > 0) fillAmount = first.GetChild(0).sceneObject.GetComponent<Text>();
         }
         halfFillEffect?.SetActive(true);
         Schedule(nameof(FillTube), 1f);
@@ -242,7 +223,7 @@ public sealed class CoinsGenerator : Component
     public float waitInGenerate = 0.2f;
     public SceneObject? tempCoins, tempDiamonds, tempVc;
     public float totalNumOfCoins;
-    public TextMesh? TotCoins;
+    public Text? TotCoins;
     public static CoinsGenerator? instance;
     public AudioSource? _audioSource;
     public AudioClip? coinClip;

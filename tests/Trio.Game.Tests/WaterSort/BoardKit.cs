@@ -6,6 +6,13 @@ namespace Trio.Game.Tests.WaterSort;
 /// <summary>Starts water sort scenes headless and plays taps on their bottles.</summary>
 static class BoardKit
 {
+    /// <summary>A tap on the screen centre of an interface element (a level button made at run time has no unique path).</summary>
+    public static void TapButton(GameHarness h, Component element)
+    {
+        var c = SceneQuery.ScreenCenter(element.sceneObject) ?? throw new InvalidOperationException($"{element.name} has no place on screen");
+        h.Tap(c.X, c.Y);
+    }
+
     /// <summary>
     /// The game scene at a stored level and category; with <paramref name="board"/> the level is that fixture
     /// (bottles as letters, see <see cref="WaterSortTestKit"/>) instead of the shipped table entry.

@@ -16,7 +16,7 @@ public class LevelFlowTests
         h.Tap("LevelList/EasyButton");
         // The list comes up after 4 s; its loading cover lifts a second later.
         h.Run(5.1f);
-        h.TapWorld(MainLevelListManager.instance!.levelListButton[0].transform.position);
+        TapButton(h, MainLevelListManager.instance!.levelListButton[0]);
         Assert.True(h.RunUntil(() => h.Scene == "Game", 4.5f));
         h.Frames(2);
         Assert.Equal(1, GlobalValues.WaterSortLevel);

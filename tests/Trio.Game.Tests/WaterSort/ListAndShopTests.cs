@@ -1,5 +1,6 @@
 using Trio.Engine;
 using Trio.Game.WaterSort;
+using static Trio.Game.Tests.WaterSort.BoardKit;
 
 namespace Trio.Game.Tests.WaterSort;
 
@@ -40,7 +41,7 @@ public class ListAndShopTests
         {
             Assert.Equal(i + 1 > open, locks[i]);
             Assert.Equal(i + 1 <= open, list.levelListButton[i].interactable);
-            Assert.Equal((i + 1).ToString(), list.levelListButton[i].GetComponentInChildren<TextMesh>(true)!.text);
+            Assert.Equal((i + 1).ToString(), list.levelListButton[i].GetComponentInChildren<Text>(true)!.text);
         }
     }
 
@@ -54,7 +55,7 @@ public class ListAndShopTests
         var fifth = list.levelListButton[4];
         list.listscrollrect!.verticalNormalizedPosition = 1;
         h.Frames(1);
-        h.TapWorld(fifth.transform.position);
+        TapButton(h, fifth);
         Assert.Equal("Hard", Prefs.GetString("selected_category", ""));
         Assert.Equal(5, GlobalValues.WaterSortLevel);
         h.Run(3.9f);
@@ -70,7 +71,7 @@ public class ListAndShopTests
         h.Tap("LevelList/NormalButton");
         h.Frames(2);
         GlobalValues.WaterSortLevel = 1;
-        h.TapWorld(MainLevelListManager.instance!.levelListButton[2].transform.position);
+        TapButton(h, MainLevelListManager.instance!.levelListButton[2]);
         h.Run(4.5f);
         Assert.Equal(1, GlobalValues.WaterSortLevel);
         Assert.Equal("WaterSortLevels", h.Scene);

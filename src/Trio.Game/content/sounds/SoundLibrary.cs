@@ -130,14 +130,19 @@ public static class SoundLibrary
         return buffer.ToClip(name);
     }
 
-    /// <summary>Synthesise every effect (and, if asked, every music track) now, spread over the cores. Returns the time taken.</summary>
-    public static TimeSpan Preload(bool music = false)
+    /// <summary>
+    /// Synthesise every effect (and, if asked, every music track) now, spread over the cores (at most
+    /// <paramref name="maxThreads"/> of them when positive). Returns the time taken.
+    /// </summary>
+    public static TimeSpan Preload(bool music = false, int maxThreads = -1)
     {
         var watch = Stopwatch.StartNew();
         var names = Names.Where(n => music || entries[n].kind != SoundKind.Music).ToArray();
-        // Longest first, so the slow recipes do not end up last on one core.
+        // Longest first, so the slow recipes do not end up last on one core; handed out one by one in
+        // that order, so the clips registered first (the title's) are ready first.
         var order = names.OrderByDescending(n => entries[n].kind == SoundKind.Music ? 1 : 0).ToArray();
-        Parallel.ForEach(order, n => Get(n));
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, n => Get(n));
         return watch.Elapsed;
     }
 

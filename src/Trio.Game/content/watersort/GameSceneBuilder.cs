@@ -30,12 +30,11 @@ static class GameSceneBuilder
 
     public static SceneObject BuildCoin()
     {
-        var o = new SceneObject("Coin");
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.sprite = ArtKit.Get("ui/coin");
-        sr.sortingOrder = 80;
-        o.transform.localScale = new Vector3(0.35f, 0.35f, 1);
-        o.AddComponent<MoveCoins>().speed = 9f;
+        var im = UiBuilder.Image("Coin", null!, ArtKit.Get("ui/coin"), Vector2.Zero, PxOf("ui/coin", 0.35f));
+        im.raycastTarget = false;
+        var o = im.sceneObject;
+        // Canvas pixels per second: a flight to the counter takes about half a second.
+        o.AddComponent<MoveCoins>().speed = 9f * PxPerUnit;
         o.SetActive(false);
         return o;
     }
@@ -106,8 +105,14 @@ static class GameSceneBuilder
         gen.MyCamera = cam;
 
         // Plus buttons: one per board size, at the place the next bottle takes; every style shares them.
-        var plusRoot = new SceneObject("PlusButtons", board);
-        var specialPlusRoot = new SceneObject("SpecialPlusButtons", board);
+        // They are buttons of a canvas laid in the world, so they zoom with the board.
+        var boardUi = UiBuilder.Canvas("BoardButtons", 0, board.transform);
+        boardUi.renderMode = RenderMode.WorldSpace;
+        boardUi.rectTransform.anchoredPosition = Vector2.Zero;
+        boardUi.rectTransform.sizeDelta = new Vector2(6, 8);
+        boardUi.blocksWorldInput = true;
+        var plusRoot = Layer(boardUi.transform, "PlusButtons");
+        var specialPlusRoot = Layer(boardUi.transform, "SpecialPlusButtons");
         var plus = new SceneObject?[12];
         var specialPlus = new SceneObject?[12];
         for (int k = 0; k < 12; k++)
@@ -144,32 +149,12 @@ static class GameSceneBuilder
         gen.hand4 = Hand("Hand4", BoardPlaces[1]);
         if (level == 1) gen.hand1.SetActive(true);
 
-        // ---- interface ----
-        var bgRoot = UiRoot("Backdrop");
-        Backdrop(bgRoot.transform);
-        Bubbles(bgRoot.transform, 7);
-
-        var ui = UiRoot("GameUI");
-        var uit = ui.transform;
-        gen.GameButtonUI = ui;
-        Sliced(uit, "TopBar", "ui/rounded", Ref(360, 62), Size(700, 108), 9, Palette.ink.WithAlpha(0.18f));
-        IconButton(uit, "LevelsButton", "ui/list", Ref(62, 62), 0.55f, 10, () => { screen.palyClickSound(); screen.openLevelList(); });
-        gen.levelNumber = Text(uit, "LevelNumber", "Level " + level, Ref(300, 50), 46, Color.white, 10, TextAlign.Center, 5);
-        gen.level_difficulty_txt = Text(uit, "Difficulty", "", Ref(300, 98), 26, Palette.cream, 10);
-        var pill = Sliced(uit, "CoinsPill", "watersort/pill", Ref(588, 62), Size(190, 68), 10);
-        Sprite(pill.transform, "CoinIcon", "ui/coin", new Vector3(-0.55f, 0, 0), 11, null, 0.42f);
-        screen.CoinsUIText = Text(pill.transform, "Coins", "0", new Vector3(0.18f, 0.02f, 0), 34, Palette.sunny, 11, TextAlign.Center, 3);
-        var coinTarget = new SceneObject("CoinTarget", pill.transform).transform;
-
-        var pause = IconButton(uit, "PauseButton", "watersort/pause", Ref(650, 160), 0.45f, 10, () => { screen.palyClickSound(); screen.OnClickPause(); });
-        _ = pause;
-        screen.sound_BTN = Button(uit, "SoundButton", Ref(66, 160), Size(96, 84), "blue", 10, GameScManger.SoundOn ? "ui/sound_on" : "ui/sound_off",
-            click: () => { screen.CLickOnSOundBtn(); screen.palyClickSound(); });
-        var symbols = Button(uit, "SymbolsButton", Ref(66, 252), Size(96, 84), "orange", 10, "watersort/eye_on", click: screen.ToggleSymbols);
-        screen.symbolsIcon = symbols.transform.GetChild(0).sceneObject.GetComponent<SpriteRenderer>();
-
-        // Colouring picture in its frame.
-        var frame = Sliced(uit, "PictureFrame", "watersort/frame", Ref(360, 285), Size(250, 250), 10);
+        // ---- world behind and around the board: backdrop and the colouring picture, held on screen whatever the zoom ----
+        var decor = new SceneObject("Decor");
+        gen.screenDecor = decor.transform;
+        decor.transform.localScale = new Vector3(cam.orthographicSize / 5f, cam.orthographicSize / 5f, 1);
+        Backdrop(decor.transform, 7);
+        var frame = Sliced(decor.transform, "PictureFrame", "watersort/frame", Ref(360, 285), new Vector2(250, 250), 10);
         var drawingObj = new SceneObject("Drawing", frame.transform);
         var drawing = drawingObj.AddComponent<DrawingController>();
         int longest = WaterSortData.LongestTable;
@@ -182,25 +167,41 @@ static class GameSceneBuilder
             drawingObj.transform.localScale = new Vector3(1.2f, 1.2f, 1);
         }
 
+        // ---- interface ----
+        var canvas = Canvas("GameUI");
+        var uit = canvas.transform;
+        gen.GameButtonUI = canvas.sceneObject;
+        Plate(uit, "TopBar", At(360, 62), new Vector2(700, 108), Palette.ink.WithAlpha(0.18f));
+        IconButton(uit, "LevelsButton", "ui/list", At(62, 62), 0.55f, () => { screen.palyClickSound(); screen.openLevelList(); });
+        gen.levelNumber = Text(uit, "LevelNumber", "Level " + level, At(300, 50), 46, Color.white, TextAlign.Center, 5, 300);
+        gen.level_difficulty_txt = Text(uit, "Difficulty", "", At(300, 98), 26, Palette.cream, width: 300);
+        screen.CoinsUIText = CoinsPill(uit, At(588, 62));
+        var coinTarget = UiBuilder.Rect("CoinTarget", screen.CoinsUIText.transform.parent!, new Vector2(-70, 0), new Vector2(10, 10)).transform;
+
+        IconButton(uit, "PauseButton", "watersort/pause", At(650, 160), 0.45f, () => { screen.palyClickSound(); screen.OnClickPause(); });
+        screen.sound_BTN = Button(uit, "SoundButton", At(66, 160), new Vector2(96, 84), "blue", GameScManger.SoundOn ? "ui/sound_on" : "ui/sound_off",
+            click: () => { screen.CLickOnSOundBtn(); screen.palyClickSound(); });
+        var symbols = Button(uit, "SymbolsButton", At(66, 252), new Vector2(96, 84), "orange", "watersort/eye_on", click: screen.ToggleSymbols);
+        screen.symbolsIcon = symbols.transform.GetChild(0).sceneObject.GetComponent<Image>();
+
         // Bottom bar.
         float by = 1196;
-        Button(uit, "RestartButton", Ref(96, by), Size(150, 110), "blue", 10, "ui/restart", click: () => { screen.palyClickSound(); screen.restartBtnCLikced(); });
-        Button(uit, "UndoButton", Ref(270, by), Size(150, 110), "green", 10, "ui/undo", click: () => { screen.palyClickSound(); screen.UnDoMove(); });
-        var add = Button(uit, "AddBottleButton", Ref(450, by), Size(150, 110), "orange", 10, "watersort/plus", click: () => { screen.palyClickSound(); screen.reward_player_addBottle(); });
-        screen.addBottleButton = add;
-        Button(uit, "SkipButton", Ref(624, by), Size(150, 110), "red", 10, "ui/skip", click: () => { screen.palyClickSound(); screen.SkipLevel(); });
-        Text(uit, "UndoHint", "Undo", Ref(270, 1262), 22, Color.white, 10);
-        Text(uit, "RestartHint", "Restart", Ref(96, 1262), 22, Color.white, 10);
-        Text(uit, "AddHint", "+ Bottle", Ref(450, 1262), 22, Color.white, 10);
-        Text(uit, "SkipHint", "Skip", Ref(624, 1262), 22, Color.white, 10);
+        Button(uit, "RestartButton", At(96, by), new Vector2(150, 110), "blue", "ui/restart", click: () => { screen.palyClickSound(); screen.restartBtnCLikced(); });
+        Button(uit, "UndoButton", At(270, by), new Vector2(150, 110), "green", "ui/undo", click: () => { screen.palyClickSound(); screen.UnDoMove(); });
+        screen.addBottleButton = Button(uit, "AddBottleButton", At(450, by), new Vector2(150, 110), "orange", "watersort/plus",
+            click: () => { screen.palyClickSound(); screen.reward_player_addBottle(); });
+        Button(uit, "SkipButton", At(624, by), new Vector2(150, 110), "red", "ui/skip", click: () => { screen.palyClickSound(); screen.SkipLevel(); });
+        Text(uit, "UndoHint", "Undo", At(270, 1262), 22, Color.white);
+        Text(uit, "RestartHint", "Restart", At(96, 1262), 22, Color.white);
+        Text(uit, "AddHint", "+ Bottle", At(450, 1262), 22, Color.white);
+        Text(uit, "SkipHint", "Skip", At(624, 1262), 22, Color.white);
 
         // Start banner: level and category pop in, then go.
-        var banner = new SceneObject("StartBanner", uit);
-        banner.transform.localPosition = Ref(360, 700);
-        Sprite(banner.transform, "Ribbon", "watersort/ribbon", Vector3.Zero, 60, null, 0.95f);
-        gen.levelNumber_txt_startAnimation = Text(banner.transform, "Level", "Level " + level, new Vector3(0, 0.18f, 0), 50, Color.white, 61, TextAlign.Center, 5);
-        gen.levelDifficulty_txt_startAnimaiton = Text(banner.transform, "Category", category.ToString(), new Vector3(0, -0.22f, 0), 30, Palette.ink, 61);
-        var bannerAnim = banner.AddComponent<Animator>();
+        var banner = UiBuilder.Rect("StartBanner", uit, At(360, 700), PxOf("watersort/ribbon", 0.95f));
+        Picture(banner.transform, "Ribbon", "watersort/ribbon", Vector2.Zero, 0.95f);
+        gen.levelNumber_txt_startAnimation = Text(banner.transform, "Level", "Level " + level, new Vector2(0, 23), 50, Color.white, TextAlign.Center, 5, 400);
+        gen.levelDifficulty_txt_startAnimaiton = Text(banner.transform, "Category", category.ToString(), new Vector2(0, -28), 30, Palette.ink, width: 400);
+        var bannerAnim = banner.sceneObject.AddComponent<Animator>();
         var pop = new AnimationClip("Pop", 1.9f);
         pop.Curve(AnimProperty.Scale).Key(0, 0.2f).Key(0.25f, 1.08f).Key(0.4f, 1f).Key(1.5f, 1f).Key(1.8f, 0.1f);
         pop.Curve(AnimProperty.Active).Key(0, 1).Key(1.85f, 0);
@@ -208,7 +209,7 @@ static class GameSceneBuilder
         bannerAnim.defaultState = "Pop";
 
         BuildWinPanel(uit, screen, gen, level, coinTarget);
-        BuildGiftCanvas(uit, screen);
+        BuildGiftCanvas(uit, screen, level);
         BuildPausePanel(uit, screen);
         screen.loadingCanvas = LoadingCover(uit, "LoadingCanvas", true);
         screen.loadingCanvas.SetActive(false);
@@ -216,47 +217,70 @@ static class GameSceneBuilder
 
     static SceneObject PlusButton(Transform parent, string name, Vector3 at, GameScManger screen)
     {
-        var b = IconButton(parent, name, "watersort/plus", at + new Vector3(0, -0.05f, 0), 0.3f, 5, () =>
+        var size = ArtKit.Get("watersort/plus").worldSize * 0.3f;
+        var b = UiBuilder.Button(name, parent, ArtKit.Get("watersort/plus"), null, new Vector2(at.X, at.Y - 0.05f), size);
+        b.pressedColor = new Color(0.85f, 0.85f, 0.9f, 1f);
+        b.onClick.AddListener(() =>
         {
             screen.palyClickSound();
             screen.reward_player_addBottle();
         });
         b.sceneObject.SetActive(false);
         var anim = b.sceneObject.AddComponent<Animator>();
-        anim.AddState("Breathe", AnimationClip.Pulse("Breathe", 1.2f, 0.28f, 0.33f));
+        anim.AddState("Breathe", AnimationClip.Pulse("Breathe", 1.2f, 0.92f, 1.08f));
         anim.defaultState = "Breathe";
         return b.sceneObject;
     }
 
+    /// <summary>The cover shown while a board loads: it takes every press until it hides.</summary>
     public static SceneObject LoadingCover(Transform parent, string name, bool selfHiding)
     {
-        var cover = new SceneObject(name, parent);
-        var back = Sprite(cover.transform, "Background", "watersort/bg", Vector3.Zero, 200);
-        back.transform.localScale = new Vector3(5.7f / 0.9f, 10.1f / 1.6f, 1);
-        back.AddComponent<WsBlocker>().area = back.GetComponent<SpriteRenderer>();
-        Text(cover.transform, "Title", "Water Sort", Ref(360, 560), 84, Color.white, 201, TextAlign.Center, 7);
-        Text(cover.transform, "Loading", "Loading...", Ref(360, 700), 38, Palette.cream, 201);
-        var spinner = Sprite(cover.transform, "Drop", "watersort/symbol/drop", Ref(360, 810), 201, Palette.sky, 1.4f);
-        var anim = spinner.AddComponent<Animator>();
-        anim.AddState("Bob", AnimationClip.Pulse("Bob", 0.9f, 1.2f, 1.6f));
+        var cover = Layer(parent, name);
+        UiBuilder.Panel("Background", cover.transform, ArtKit.Get("watersort/bg"));
+        Text(cover.transform, "Title", "Water Sort", At(360, 560), 84, Color.white, TextAlign.Center, 7);
+        Text(cover.transform, "Loading", "Loading...", At(360, 700), 38, Palette.cream);
+        var spinner = Picture(cover.transform, "Drop", "watersort/symbol/drop", At(360, 810), 1.4f, Palette.sky);
+        var anim = spinner.sceneObject.AddComponent<Animator>();
+        anim.AddState("Bob", AnimationClip.Pulse("Bob", 0.9f, 1.2f / 1.4f, 1.6f / 1.4f));
         anim.defaultState = "Bob";
         if (selfHiding) cover.AddComponent<LoadingCanvas>();
         return cover;
     }
 
+    /// <summary>A burst of sparks that fly out and fade each time the object is shown.</summary>
+    static SceneObject Sparks(Transform parent, string name, Vector2 pos, int count, float reach, Color colour)
+    {
+        var root = UiBuilder.Rect(name, parent, pos, new Vector2(10, 10)).sceneObject;
+        var anim = root.AddComponent<Animator>();
+        var clip = new AnimationClip("Burst", 1.2f);
+        var rng = new Random(count);
+        for (int i = 0; i < count; i++)
+        {
+            var spark = Picture(root.transform, "Spark" + i, "watersort/spark", Vector2.Zero, 0.5f + 0.3f * (float)rng.NextDouble(), colour);
+            float a = i * MathF.Tau / count + (float)rng.NextDouble() * 0.4f, r = reach * (0.6f + 0.4f * (float)rng.NextDouble());
+            clip.Curve(AnimProperty.PositionX, spark.name).Key(0, 0).Key(0.5f, MathF.Cos(a) * r).Key(1.2f, MathF.Cos(a) * r * 1.15f);
+            clip.Curve(AnimProperty.PositionY, spark.name).Key(0, 0).Key(0.5f, MathF.Sin(a) * r).Key(1.2f, MathF.Sin(a) * r - reach * 0.5f);
+            clip.Curve(AnimProperty.Scale, spark.name).Key(0, 0.3f).Key(0.3f, 1.2f).Key(1.2f, 0.2f);
+            clip.Curve(AnimProperty.ColorA, spark.name).Key(0, 1).Key(0.8f, 1).Key(1.2f, 0);
+        }
+        anim.AddState("Burst", clip);
+        anim.defaultState = "Burst";
+        return root;
+    }
+
     static void BuildWinPanel(Transform uit, GameScManger screen, LevleGeneartor gen, int level, Transform coinTarget)
     {
-        var win = new SceneObject("WinPanel", uit);
+        var win = Layer(uit, "WinPanel");
+        var wt = win.transform;
         screen.winPanel = win;
-        Dim(win.transform, 40);
-        var glow = Sprite(win.transform, "Glow", "watersort/glow", Ref(360, 560), 41, Palette.sunny.WithAlpha(0.6f), 2.6f);
-        _ = glow;
-        Panel(win.transform, "Panel", Ref(360, 700), Size(600, 700), 42);
-        Sprite(win.transform, "Ribbon", "watersort/ribbon", Ref(360, 380), 43);
-        Text(win.transform, "Title", "Level Complete!", Ref(360, 366), 50, Color.white, 44, TextAlign.Center, 5);
-        var stars = new SceneObject("Stars", win.transform);
+        Dim(wt);
+        Picture(wt, "Glow", "watersort/glow", At(360, 560), 2.6f, Palette.sunny.WithAlpha(0.6f));
+        Panel(wt, "Panel", At(360, 700), new Vector2(600, 700));
+        Picture(wt, "Ribbon", "watersort/ribbon", At(360, 380), 1f);
+        Text(wt, "Title", "Level Complete!", At(360, 366), 50, Color.white, TextAlign.Center, 5);
+        var stars = Layer(wt, "Stars");
         for (int i = 0; i < 3; i++)
-            Sprite(stars.transform, "Star" + i, "ui/star", Ref(250 + i * 110, i == 1 ? 470 : 492), 44, null, i == 1 ? 0.8f : 0.65f);
+            Picture(stars.transform, "Star" + i, "ui/star", At(250 + i * 110, i == 1 ? 470 : 492), i == 1 ? 0.8f : 0.65f);
         var starsPop = stars.AddComponent<Animator>();
         var starsClip = new AnimationClip("Pop", 0.35f);
         starsClip.Curve(AnimProperty.Scale).Key(0, 0.3f).Key(0.22f, 1.12f).Key(0.35f, 1f);
@@ -266,38 +290,37 @@ static class GameSceneBuilder
         var activator = win.AddComponent<ObjectActivator>();
         activator.ToActive = stars;
         activator.time = 0.35f;
-        gen.levelNumber_winPanel = Text(win.transform, "LevelNumber", "Level " + level, Ref(360, 568), 40, Palette.ink, 44);
-        var coinRow = new SceneObject("CoinRow", win.transform);
-        coinRow.transform.localPosition = Ref(360, 636);
-        Sprite(coinRow.transform, "Coin", "ui/coin", new Vector3(-0.6f, 0, 0), 44, null, 0.45f);
-        screen.coinsTextWinPanel = Text(coinRow.transform, "Coins", "0", new Vector3(0.2f, 0.02f, 0), 46, Palette.goldDeep, 44, TextAlign.Center, 0);
+        gen.levelNumber_winPanel = Text(wt, "LevelNumber", "Level " + level, At(360, 568), 40, Palette.ink, width: 300);
+        var coinRow = UiBuilder.Rect("CoinRow", wt, At(360, 636), new Vector2(240, 70));
+        Picture(coinRow.transform, "Coin", "ui/coin", new Vector2(-77, 0), 0.45f);
+        screen.coinsTextWinPanel = Text(coinRow.transform, "Coins", "0", new Vector2(26, 3), 46, Palette.goldDeep, width: 160);
 
         // Bonus bar: five multipliers take turns; the one lit when claimed pays.
-        var bar = new SceneObject("BonusBar", win.transform);
-        bar.transform.localPosition = Ref(360, 736);
+        var bar = UiBuilder.Rect("BonusBar", wt, At(360, 736), new Vector2(560, 80));
         var labels = new[] { "x2", "x3", "x4", "x5", "x6" };
         var lights = new SceneObject?[5];
         for (int i = 0; i < 5; i++)
         {
-            var x = (i - 2) * 0.86f;
-            Sliced(bar.transform, "Slot" + i, "ui/rounded", new Vector3(x, 0, 0), Size(100, 72), 44, Palette.grapeDeep);
-            var lit = Sliced(bar.transform, "Highlighter" + (i + 2) + "X", "ui/rounded", new Vector3(x, 0, 0), Size(104, 78), 45, Palette.sunny);
-            lights[i] = lit;
-            Text(bar.transform, "Label" + i, labels[i], new Vector3(x, 0.02f, 0), 34, Color.white, 46, TextAlign.Center, 4);
+            var x = (i - 2) * 110f;
+            Plate(bar.transform, "Slot" + i, new Vector2(x, 0), new Vector2(100, 72), Palette.grapeDeep);
+            lights[i] = Plate(bar.transform, "Highlighter" + (i + 2) + "X", new Vector2(x, 0), new Vector2(104, 78), Palette.sunny).sceneObject;
+            Text(bar.transform, "Label" + i, labels[i], new Vector2(x, 3), 34, Color.white, TextAlign.Center, 4, 100);
         }
+        // Labels draw over every plate.
+        for (int i = 0; i < 5; i++) bar.transform.Find("Label" + i)!.SetSiblingIndex(bar.transform.childCount - 1);
         screen.Highlighter2X = lights[0]; screen.Highlighter3X = lights[1]; screen.Highlighter4X = lights[2];
         screen.Highlighter5X = lights[3]; screen.Highlighter6X = lights[4];
-        var highlighter = bar.AddComponent<BonusHighlighter>();
+        var highlighter = bar.sceneObject.AddComponent<BonusHighlighter>();
         highlighter.highlights = lights;
 
-        screen.RewardedText = Text(win.transform, "RewardedText", "", Ref(360, 676), 30, Palette.mintDeep, 47);
+        screen.RewardedText = Text(wt, "RewardedText", "", At(360, 676), 30, Palette.mintDeep, width: 560);
         screen.RewardedText.sceneObject.SetActive(false);
 
-        var coinFx = new SceneObject("CoinFlight", win.transform);
+        var coinFx = Layer(wt, "CoinFlight");
         var coinsAnim = new SceneObject?[6];
         for (int i = 0; i < coinsAnim.Length; i++)
         {
-            var c = Sprite(coinFx.transform, "CoinAnim" + i, "ui/coin", Ref(250 + i * 44, 640 - (i % 2) * 20), 48, null, 0.3f);
+            var c = Picture(coinFx.transform, "CoinAnim" + i, "ui/coin", At(250 + i * 44, 640 - (i % 2) * 20), 0.3f).sceneObject;
             c.SetActive(false);
             coinsAnim[i] = c;
         }
@@ -305,14 +328,14 @@ static class GameSceneBuilder
         var generator = coinFx.AddComponent<CoinsGenerator>();
         generator.parent = coinFx.transform;
         generator.coin = Templates.Get(CoinTemplate);
-        generator.startingPosition_coin = new Vector2(Ref(360, 736).X, Ref(360, 736).Y);
-        generator.randomDifference = 0.5f;
+        generator.startingPosition_coin = At(360, 736);
+        generator.randomDifference = 64f;
         generator.endingPosition = coinTarget;
         generator._audioSource = Audio(coinFx);
         generator.coinClip = SoundLibrary.Get("coinClip");
 
-        WsButton? bonus = null;
-        bonus = Button(win.transform, "BonusButton", Ref(360, 836), Size(330, 104), "orange", 45, "ui/coin", "Claim bonus", () =>
+        Button? bonus = null;
+        bonus = Button(wt, "BonusButton", At(360, 836), new Vector2(330, 104), "orange", "ui/coin", "Claim bonus", () =>
         {
             screen.palyClickSound();
             highlighter.Stop();
@@ -320,84 +343,88 @@ static class GameSceneBuilder
             generator.Add(CurrencyType.Coin);
             if (bonus != null) bonus.interactable = false;
         }, 32);
-        var next = Button(win.transform, "NextButton", Ref(470, 966), Size(250, 110), "green", 45, "ui/play", "Next", () =>
+        var next = Button(wt, "NextButton", At(470, 966), new Vector2(250, 110), "green", "ui/play", "Next", () =>
         {
             screen.palyClickSound();
             gen.loadNextLevelDirect();
         }, 36);
         gen.NextNormalButton = next.sceneObject;
-        Button(win.transform, "LevelsButton", Ref(230, 966), Size(200, 110), "blue", 45, "ui/list", null, () =>
+        Button(wt, "LevelsButton", At(230, 966), new Vector2(200, 110), "blue", "ui/list", null, () =>
         {
             screen.palyClickSound();
             gen.loadNextLevel();
         });
+        win.AddComponent<EscapeClosable>().close = () => { screen.palyClickSound(); gen.loadNextLevel(); };
         win.SetActive(false);
     }
 
-    static void BuildGiftCanvas(Transform uit, GameScManger screen)
+    static void BuildGiftCanvas(Transform uit, GameScManger screen, int level)
     {
-        var gift = new SceneObject("GiftCanvas", uit);
+        var gift = Layer(uit, "GiftCanvas");
+        var gt = gift.transform;
         screen.giftCanvas = gift;
-        Dim(gift.transform, 50, 0.75f);
-        Panel(gift.transform, "Card", Ref(360, 700), Size(560, 900), 51).GetComponent<SpriteRenderer>()!.color = Color.Hex("#EAF6FF");
-        Sprite(gift.transform, "Ribbon", "watersort/ribbon", Ref(360, 280), 52);
-        Text(gift.transform, "Title", "Gift Bottle", Ref(360, 266), 54, Color.white, 53, TextAlign.Center, 5);
-        Text(gift.transform, "Hint", "Every win fills it a little more", Ref(360, 372), 28, Palette.inkSoft, 52);
+        Dim(gt, 0.75f);
+        Panel(gt, "Card", At(360, 700), new Vector2(560, 900), Color.Hex("#EAF6FF"));
+        Picture(gt, "Ribbon", "watersort/ribbon", At(360, 280), 1f);
+        Text(gt, "Title", "Gift Bottle", At(360, 266), 54, Color.white, TextAlign.Center, 5);
+        Text(gt, "Hint", "Every win fills it a little more", At(360, 372), 28, Palette.inkSoft);
 
-        var bottleObj = new SceneObject("GiftBottle", gift.transform);
-        bottleObj.transform.localPosition = Ref(360, 690);
-        bottleObj.transform.localScale = new Vector3(2.6f, 2.6f, 1);
+        const float scale = 2.6f;
         var shape = WaterSortArt.Shapes[0];
-        var glass = bottleObj.AddComponent<SpriteRenderer>();
-        glass.sprite = ArtKit.Get(WaterSortArt.GlassName(shape));
-        glass.sortingOrder = 54;
-        var liquid = new SceneObject("Liquid", bottleObj.transform);
-        liquid.transform.localPosition = new Vector3((shape.innerX + shape.innerWidth / 2 - shape.width / 2f) / BottleShape.PixelsPerUnit,
-            (shape.height / 2f - (shape.innerTop + shape.innerHeight / 2)) / BottleShape.PixelsPerUnit, 0);
-        var lsr = liquid.AddComponent<SpriteRenderer>();
-        lsr.sprite = ArtKit.Get(WaterSortArt.MaskName(shape));
-        lsr.sortingOrder = 53;
-        lsr.material = LiquidShader.Create(shape.Aspect, shape.LayersBottom, BottleShape.LayersTop);
-        foreach (var c in new[] { "_C1", "_C2", "_C3", "_C4" }) lsr.material.SetColor(c, Palette.sky);
-        lsr.material.SetFloat("_SARM", 1);
-        var fill = liquid.AddComponent<WsFillImage>();
-        fill.image = lsr;
+        var blue = Picture(gt, "BlueEffect", "watersort/glow", At(360, 690), 2.2f, Palette.sky.WithAlpha(0.5f)).sceneObject;
+        var shadow = Picture(gt, "Shadow", "watersort/shadow/" + shape.name, At(360, 930), scale).sceneObject;
 
-        var slider = bottleObj.AddComponent<BottleSliderAnimator>();
-        var waves = new SceneObject("WaterAnimation", bottleObj.transform);
-        var water = waves.AddComponent<AnimationForWater>();
-        SpriteRenderer Frame(int k) => Sprite(waves.transform, "Frame" + k, "watersort/bubble",
-            new Vector3(k % 2 == 0 ? -0.05f : 0.05f, -0.38f + k * 0.05f, 0), 55, Color.white.WithAlpha(0.85f), 0.14f).GetComponent<SpriteRenderer>()!;
+        // The liquid: the bottle's inside, filled from the bottom; the glass draws over it.
+        var inner = new Vector2((shape.innerX + shape.innerWidth / 2 - shape.width / 2f), (shape.height / 2f - (shape.innerTop + shape.innerHeight / 2)))
+            / BottleShape.PixelsPerUnit * (scale * PxPerUnit);
+        var liquid = Picture(gt, "Liquid", WaterSortArt.MaskName(shape), At(360, 690) + inner, scale, Palette.sky);
+        liquid.type = ImageType.Filled;
+        liquid.fillMethod = FillMethod.Vertical;
+        liquid.fillAmount = 0;
+
+        var bottle = Picture(gt, "GiftBottle", WaterSortArt.GlassName(shape), At(360, 690), scale);
+        var slider = bottle.sceneObject.AddComponent<BottleSliderAnimator>();
+        var waves = UiBuilder.Rect("WaterAnimation", bottle.transform, Vector2.Zero, new Vector2(10, 10));
+        var water = waves.sceneObject.AddComponent<AnimationForWater>();
+        Image Frame(int k) => Picture(waves.transform, "Frame" + k, "watersort/bubble",
+            new Vector2(k % 2 == 0 ? -0.05f : 0.05f, -0.38f + k * 0.05f) * (scale * PxPerUnit), 0.14f * scale, Color.white.WithAlpha(0.85f));
         water.First = Frame(0); water.Second = Frame(1); water.Third = Frame(2); water.Fourth = Frame(3);
         water.Timer = 0.18f;
-        slider.WaterEffect = [waves];
-        slider.fillerImage = fill;
-        slider.TextPercentage = Text(gift.transform, "Percent", "0%", Ref(360, 1010), 72, Palette.skyDeep, 55, TextAlign.Center, 5);
-        var waterSound = Audio(bottleObj);
+        slider.WaterEffect = [waves.sceneObject];
+        slider.fillerImage = liquid;
+        slider.TextPercentage = Text(gt, "Percent", "0%", At(360, 1010), 72, Palette.skyDeep, TextAlign.Center, 5);
+        var waterSound = Audio(bottle.sceneObject);
         waterSound.clip = SoundLibrary.Get("WaterSound");
         slider.WaterSound = waterSound;
-        slider.shadow = Sprite(gift.transform, "Shadow", "watersort/shadow/" + shape.name, Ref(360, 930), 52, null, 2.6f);
-        var blue = Sprite(gift.transform, "BlueEffect", "watersort/glow", Ref(360, 690), 51, Palette.sky.WithAlpha(0.5f), 2.2f);
+        slider.shadow = shadow;
         slider.blue_effect = blue;
-        var particles = new SceneObject("Particles", gift.transform);
-        particles.transform.localPosition = Ref(360, 640);
-        var ps = particles.AddComponent<ParticleSystem>();
-        ps.sprite = ArtKit.Get("watersort/spark");
-        ps.burstCount = 40; ps.speed = 4f; ps.spread = 360; ps.gravity = 2; ps.startSize = 0.2f; ps.endSize = 0.04f;
-        ps.startColor = Palette.sunny; ps.endColor = Palette.pink.WithAlpha(0); ps.sortingOrder = 58; ps.lifetime = 1.2f;
+        var particles = Sparks(gt, "Particles", At(360, 640), 16, 260, Palette.sunny);
         particles.SetActive(false);
         slider.particles = particles;
-        var claimed = Sprite(gift.transform, "GiftBox", "watersort/gift", Ref(360, 680), 56, null, 1.7f);
+
+        // The claimed gift: one of the gift pictures, picked by the level.
+        var claimed = UiBuilder.Rect("GiftBox", gt, At(360, 680), PxOf("watersort/gift", 1.7f)).sceneObject;
+        var picker = claimed.AddComponent<GiftPanel>();
+        picker.GameScManger = screen;
+        picker.gifts = new SceneObject?[GiftPictures.Length];
+        for (int i = 0; i < GiftPictures.Length; i++)
+        {
+            var (sprite, k) = GiftPictures[i];
+            var pic = Picture(claimed.transform, "Gift" + i, sprite, Vector2.Zero, k).sceneObject;
+            pic.SetActive(false);
+            picker.gifts[i] = pic;
+        }
+        picker.giftNumber = Math.Max(0, level) / 5 % GiftPictures.Length;
         claimed.SetActive(false);
         slider.ClaimedImag = claimed;
 
-        var claim = Button(gift.transform, "ClaimButton", Ref(360, 1110), Size(300, 110), "green", 56, null, "Claim!", () =>
+        var claim = Button(gt, "ClaimButton", At(360, 1110), new Vector2(300, 110), "green", null, "Claim!", () =>
         {
             screen.palyClickSound();
             screen.GiveGift();
         }, 40);
         claim.sceneObject.SetActive(false);
-        var no = Button(gift.transform, "NoThanksButton", Ref(360, 1224), Size(240, 80), "grey", 56, null, "No thanks", () =>
+        var no = Button(gt, "NoThanksButton", At(360, 1224), new Vector2(240, 80), "grey", null, "No thanks", () =>
         {
             screen.palyClickSound();
             screen.RejectGift();
@@ -407,20 +434,26 @@ static class GameSceneBuilder
         slider.NothanksButton = no.sceneObject;
         screen.claimButton = claim.sceneObject;
         screen.noThanksButotn = no.sceneObject;
+        gift.AddComponent<EscapeClosable>().close = screen.RejectGift;
         gift.SetActive(false);
     }
 
+    /// <summary>The gift pictures a completed gift bottle can bring, with their drawing scale.</summary>
+    static readonly (string sprite, float scale)[] GiftPictures = { ("watersort/gift", 1.7f), ("ui/coin", 2.2f), ("ui/star", 2.2f) };
+
     static void BuildPausePanel(Transform uit, GameScManger screen)
     {
-        var pause = new SceneObject("PausePanel", uit);
+        var pause = Layer(uit, "PausePanel");
+        var pt = pause.transform;
         screen.pausePanel = pause;
-        Dim(pause.transform, 70);
-        Panel(pause.transform, "Panel", Ref(360, 640), Size(520, 560), 71);
-        Text(pause.transform, "Title", "Paused", Ref(360, 440), 60, Palette.ink, 72);
-        Button(pause.transform, "ResumeButton", Ref(360, 570), Size(340, 110), "green", 72, "ui/play", "Resume", screen.ResumeButton);
-        Button(pause.transform, "LevelsButton", Ref(360, 700), Size(340, 110), "blue", 72, "ui/list", "Levels", () => { screen.palyClickSound(); screen.openLevelList(); });
-        Button(pause.transform, "HomeButton", Ref(360, 830), Size(340, 110), "orange", 72, "ui/home", "Menu", () => { screen.palyClickSound(); screen.openMainMenu(); });
-        IconButton(pause.transform, "ShopButton", "watersort/cart", Ref(560, 420), 0.5f, 73, () => { screen.palyClickSound(); screen.Shopbutton(); });
+        Dim(pt);
+        Panel(pt, "Panel", At(360, 640), new Vector2(520, 560));
+        Text(pt, "Title", "Paused", At(360, 440), 60, Palette.ink);
+        Button(pt, "ResumeButton", At(360, 570), new Vector2(340, 110), "green", "ui/play", "Resume", screen.ResumeButton);
+        Button(pt, "LevelsButton", At(360, 700), new Vector2(340, 110), "blue", "ui/list", "Levels", () => { screen.palyClickSound(); screen.openLevelList(); });
+        Button(pt, "HomeButton", At(360, 830), new Vector2(340, 110), "orange", "ui/home", "Menu", () => { screen.palyClickSound(); screen.openMainMenu(); });
+        IconButton(pt, "ShopButton", "watersort/cart", At(560, 420), 0.5f, () => { screen.palyClickSound(); screen.Shopbutton(); });
+        pause.AddComponent<EscapeClosable>().close = screen.ResumeButton;
         pause.SetActive(false);
     }
 }

@@ -9,39 +9,33 @@ namespace Trio.Game.Content;
 static class LevelListBuilder
 {
     public const string ButtonTemplate = "WaterSort/LevelButton";
+    public static readonly Vector2 LevelButtonSize = new(150, 150);
 
-    /// <summary>One level button: the number, its shadow copy, a star line and the lock (third child).</summary>
+    /// <summary>One level button: the number, a dot line and the lock (third child).</summary>
     public static SceneObject BuildLevelButton()
     {
-        var o = new SceneObject("LevelButton");
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.sprite = ArtKit.Get("watersort/level_button");
-        sr.sortingOrder = 31;
-        o.transform.localScale = new Vector3(0.78f, 0.78f, 1);
-        var b = o.AddComponent<WsButton>();
-        b.area = sr;
-        b.face = sr;
-        b.normalSprite = ArtKit.Get("watersort/level_button");
+        var rt = UiBuilder.Rect("LevelButton", null!, Vector2.Zero, LevelButtonSize);
+        var im = rt.sceneObject.AddComponent<Image>();
+        im.sprite = ArtKit.Get("watersort/level_button");
+        var b = rt.sceneObject.AddComponent<Button>();
+        b.targetGraphic = im;
         b.pressedSprite = ArtKit.Get("watersort/level_button_pressed");
-        b.disabledTint = new Color(0.55f, 0.55f, 0.62f, 1f);
-        var number = Text(o.transform, "Number", "1", new Vector3(0, 0.1f, 0), 58, Color.white, 33, TextAlign.Center, 5);
-        _ = number;
-        var deco = new SceneObject("Deco", o.transform);
+        b.pressedColor = Color.white;
+        b.disabledColor = new Color(0.55f, 0.55f, 0.62f, 1f);
+        Text(rt.transform, "Number", "1", new Vector2(0, 10), 45, Color.white, TextAlign.Center, 4, 140);
+        var deco = UiBuilder.Rect("Deco", rt.transform, new Vector2(0, -40), new Vector2(80, 20));
         for (int k = 0; k < 3; k++)
-            Sprite(deco.transform, "Dot" + k, "ui/circle", new Vector3((k - 1) * 0.2f, -0.4f, 0), 32, Palette.skyLight.WithAlpha(0.9f), 0.09f);
-        var lockObj = Sprite(o.transform, "Lock", "ui/lock", new Vector3(0.36f, -0.34f, 0), 34, null, 0.42f);
-        lockObj.SetActive(false);
-        return o;
+            Picture(deco.transform, "Dot" + k, "ui/circle", new Vector2((k - 1) * 20, 0), 0.09f * 0.78f, Palette.skyLight.WithAlpha(0.9f));
+        var lockImage = Picture(rt.transform, "Lock", "ui/lock", new Vector2(36, -34), 0.42f * 0.78f);
+        lockImage.sceneObject.SetActive(false);
+        return rt.sceneObject;
     }
 
     public static void Build()
     {
         var settings = WaterSortContent.Settings;
         Camera(5f, Palette.watersortBackground.bottom);
-        var root = UiRoot("LevelList");
-        var t = root.transform;
-        Backdrop(t);
-        Bubbles(t, 3);
+        Backdrop(null, 3);
 
         var managerObj = new SceneObject("LevelListManager");
         var list = managerObj.AddComponent<MainLevelListManager>();
@@ -50,13 +44,12 @@ static class LevelListBuilder
         list.audioSource = Audio(managerObj);
         list.levelButtonTemplate = Templates.Get(ButtonTemplate);
 
-        // Title with a row of bottles.
-        Text(t, "Title", "Water Sort", Ref(360, 200), 96, Color.white, 5, TextAlign.Center, 8);
-        Text(t, "Subtitle", "Pour until every bottle holds one colour", Ref(360, 290), 26, Palette.cream, 5);
+        // A row of bottles under the title, in the world like every bottle.
         var colors = WaterSortData.Palette?.colors;
+        var tubes = new SceneObject("TitleBottles");
         for (int i = 0; i < 3; i++)
         {
-            var tube = Templates.Get(BottleTemplates.PathOf(WaterSortArt.Shapes[i]))!.Instantiate(t);
+            var tube = Templates.Get(BottleTemplates.PathOf(WaterSortArt.Shapes[i]))!.Instantiate(tubes.transform);
             tube.transform.localPosition = Ref(240 + i * 120, 450);
             tube.transform.localScale = new Vector3(1.1f, 1.1f, 1);
             var bc = tube.GetComponent<BottleController>()!;
@@ -66,68 +59,77 @@ static class LevelListBuilder
             tube.GetComponent<BoxCollider2D>()!.enabled = false;
         }
 
+        var t = Canvas("LevelList").transform;
+        Text(t, "Title", "Water Sort", At(360, 200), 96, Color.white, TextAlign.Center, 8);
+        Text(t, "Subtitle", "Pour until every bottle holds one colour", At(360, 290), 26, Palette.cream);
+
         void Category(string name, string colour, float y, LevelsCategories c, Action open)
         {
-            var b = Button(t, name + "Button", Ref(360, y), Size(460, 130), colour, 10, null, name, () =>
+            var b = Button(t, name + "Button", At(360, y), new Vector2(460, 130), colour, null, name, () =>
             {
                 list.playCLickAudio();
                 open();
             }, 48);
             int unlocked = Math.Min(Prefs.GetInt(WaterSortKeys.OpenLevelsKey(c), 1), WaterSortData.Levels.LevelsOf(c).Length);
-            Text(b.transform, "Progress", $"{unlocked} / {WaterSortData.Levels.LevelsOf(c).Length}", new Vector3(1.25f, -0.32f, 0), 22, Color.white, 12);
+            var progress = Text(b.transform, "Progress", $"{unlocked} / {WaterSortData.Levels.LevelsOf(c).Length}", new Vector2(160, -41), 22, Color.white);
+            progress.outlineWidth = 0;
         }
         Category("Easy", "green", 680, LevelsCategories.Easy, list.selectEasyLevels);
         Category("Normal", "blue", 830, LevelsCategories.Normal, list.selectNormaleLevels);
         Category("Hard", "red", 980, LevelsCategories.Hard, list.selectHardLevels);
 
-        IconButton(t, "HomeButton", "ui/home", Ref(70, 70), 0.55f, 10, () => { list.playCLickAudio(); list.goHomeScene(); });
-        IconButton(t, "ShopButton", "watersort/cart", Ref(650, 70), 0.55f, 10, () =>
+        IconButton(t, "HomeButton", "ui/home", At(70, 70), 0.55f, () => { list.playCLickAudio(); list.goHomeScene(); });
+        IconButton(t, "ShopButton", "watersort/cart", At(650, 70), 0.55f, () =>
         {
             list.playCLickAudio();
             ShopScreen.returnTo = WaterSortContent.LevelListScene;
             SceneManager.LoadScene(WaterSortContent.ShopScene);
         });
-        var symbolsToggle = IconButton(t, "SymbolsButton", WaterSortKeys.SymbolsOn ? "watersort/eye_on" : "watersort/eye_off", Ref(360, 1170), 0.5f, 10);
-        var symbolsLabel = Text(t, "SymbolsLabel", WaterSortKeys.SymbolsOn ? "Colour symbols: on" : "Colour symbols: off", Ref(360, 1235), 26, Color.white, 10);
-        symbolsToggle.onClick.Add(() =>
+        var symbolsToggle = IconButton(t, "SymbolsButton", WaterSortKeys.SymbolsOn ? "watersort/eye_on" : "watersort/eye_off", At(360, 1170), 0.5f);
+        var symbolsLabel = Text(t, "SymbolsLabel", WaterSortKeys.SymbolsOn ? "Colour symbols: on" : "Colour symbols: off", At(360, 1235), 26, Color.white);
+        symbolsToggle.onClick.AddListener(() =>
         {
             list.playCLickAudio();
             WaterSortKeys.SymbolsOn = !WaterSortKeys.SymbolsOn;
-            symbolsToggle.GetComponent<SpriteRenderer>()!.sprite = ArtKit.Get(WaterSortKeys.SymbolsOn ? "watersort/eye_on" : "watersort/eye_off");
+            ((Image)symbolsToggle.targetGraphic!).sprite = ArtKit.Get(WaterSortKeys.SymbolsOn ? "watersort/eye_on" : "watersort/eye_off");
             symbolsLabel.text = WaterSortKeys.SymbolsOn ? "Colour symbols: on" : "Colour symbols: off";
         });
 
-        // The list panel.
-        var panel = new SceneObject("ListPanel", t);
+        // The list panel: the scrolled grid is clipped to its view; header and footer draw over it.
+        var panel = Layer(t, "ListPanel");
         list.list_panel = panel;
-        Dim(panel.transform, 20, 0.35f);
-        var sheet = Panel(panel.transform, "Sheet", Ref(360, 680), Size(680, 1120), 21);
-        sheet.GetComponent<SpriteRenderer>()!.color = Color.Hex("#F3EEFF");
-        // The header and footer draw over scrolled buttons.
-        Sliced(panel.transform, "Header", "ui/rounded", Ref(360, 176), Size(660, 110), 40, Palette.grapeDeep);
-        list.categoryText = Text(panel.transform, "CategoryText", "Levels", Ref(360, 176), 56, Color.white, 41, TextAlign.Center, 5);
-        Button(panel.transform, "CloseButton", Ref(628, 176), Size(96, 84), "red", 41, "ui/close", click: () => { list.playCLickAudio(); list.closeLevelsPanel(); });
-        Sliced(panel.transform, "Footer", "ui/rounded", Ref(360, 1196), Size(660, 60), 40, Color.Hex("#E3DAFF"));
+        Dim(panel.transform, 0.35f);
+        Panel(panel.transform, "Sheet", At(360, 680), new Vector2(680, 1120), Color.Hex("#F3EEFF"));
 
-        var view = Sliced(panel.transform, "ScrollView", "ui/white", Ref(360, 690), Size(640, 900), 22, Color.white.WithAlpha(0.01f));
-        var scroll = view.AddComponent<WsScroll>();
-        scroll.area = view.GetComponent<SpriteRenderer>();
-        float viewH = 900 / PxPerUnit;
-        scroll.viewTop = viewH / 2;
-        scroll.viewBottom = -viewH / 2;
-        scroll.itemHalfHeight = 0.45f;
-        var content = new SceneObject("Content", view.transform);
-        scroll.content = content.transform;
+        var view = UiBuilder.Rect("ScrollView", panel.transform, At(360, 690), new Vector2(640, 900));
+        var scroll = view.sceneObject.AddComponent<ScrollRect>();
+        var viewport = UiBuilder.Stretch("Viewport", view.transform);
+        viewport.sceneObject.AddComponent<RectMask2D>();
+        viewport.sceneObject.AddComponent<Image>().color = Color.clear;
+        var content = UiBuilder.Rect("Content", viewport.transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        var grid = content.sceneObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = LevelButtonSize;
+        grid.spacing = new Vector2(4, 10);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = 4;
+        grid.childAlignment = TextAlign.Top;
+        grid.padding = new Padding(0, 0, 30, 60);
+        content.sceneObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        scroll.viewport = viewport;
+        scroll.content = content;
+        scroll.vertical = true;
+        scroll.horizontal = false;
         list.buttonsParrent = content.transform;
         list.listscrollrect = scroll;
-        list.columns = 4;
-        list.cellWidth = 1.2f;
-        list.cellHeight = 1.25f;
-        list.firstRowY = viewH / 2 - 0.75f;
-        list.viewHeight = viewH - 0.5f;
+
+        Plate(panel.transform, "Header", At(360, 176), new Vector2(660, 110), Palette.grapeDeep).raycastTarget = true;
+        list.categoryText = Text(panel.transform, "CategoryText", "Levels", At(360, 176), 56, Color.white, TextAlign.Center, 5);
+        Button(panel.transform, "CloseButton", At(628, 176), new Vector2(96, 84), "red", "ui/close", click: () => { list.playCLickAudio(); list.closeLevelsPanel(); });
+        Plate(panel.transform, "Footer", At(360, 1196), new Vector2(660, 60), Color.Hex("#E3DAFF")).raycastTarget = true;
+        panel.AddComponent<EscapeClosable>().close = () => { list.playCLickAudio(); list.closeLevelsPanel(); };
         panel.SetActive(false);
 
-        list.loadingPanel = GameSceneBuilder.LoadingCover(t, "LoadingPanel", false);
+        list.loadingPanel = GameSceneBuilder.LoadingCover(Canvas("LoadingCanvas", 50).transform, "LoadingPanel", false);
         list.loadingPanel.SetActive(false);
     }
 }

@@ -107,7 +107,9 @@ public static class WaterSortArt
     public static string GlassName(BottleShape s) => "watersort/glass/" + s.name;
     public static string MaskName(BottleShape s) => "watersort/mask/" + s.name;
     public static string CapName(int style) => "watersort/cap/" + style;
-    public static string SymbolName(string symbol) => "watersort/symbol/" + symbol;
+    // Bottles ask for their symbols every frame: the known names are built once.
+    static readonly Dictionary<string, string> symbolNames = Symbols.ToDictionary(s => s, s => "watersort/symbol/" + s);
+    public static string SymbolName(string symbol) => symbolNames.TryGetValue(symbol, out var n) ? n : "watersort/symbol/" + symbol;
 
     static readonly Dictionary<string, Sprite> symbolSprites = new();
 

@@ -4,16 +4,23 @@ using Trio.Game.WaterSort;
 
 namespace Trio.Game.Content;
 
-/// <summary>Builder helpers for the mode's screens: places in reference pixels, chunky buttons, labels, panels.</summary>
+/// <summary>
+/// Builder helpers for the mode's screens. The interface (buttons, labels, panels) is built on overlay canvases
+/// at reference-screen points (720 x 1280, origin top left); the world keeps only what the bottles stand on.
+/// </summary>
 static class WsBuild
 {
     /// <summary>Reference pixels per world unit at camera size 5.</summary>
     public const float PxPerUnit = 128f;
 
-    /// <summary>A local position under a screen-placed root (centred on the reference screen) for reference pixels.</summary>
+    /// <summary>A world point for a reference-screen point, seen through a camera of size 5 at the origin.</summary>
     public static Vector3 Ref(float px, float py) => new((px - 360f) / PxPerUnit, (640f - py) / PxPerUnit, 0);
 
-    public static Vector2 Size(float w, float h) => new(w / PxPerUnit, h / PxPerUnit);
+    /// <summary>An interface position for a reference-screen point, under a full-screen parent.</summary>
+    public static Vector2 At(float px, float py) => UiBuilder.FromTop(px, py);
+
+    /// <summary>On-screen pixel size of a sprite drawn at <paramref name="scale"/> in a world seen at camera size 5.</summary>
+    public static Vector2 PxOf(string sprite, float scale) => ArtKit.Get(sprite).worldSize * (scale * PxPerUnit);
 
     public static SceneObject Camera(float size, Color background)
     {
@@ -25,15 +32,9 @@ static class WsBuild
         return cam;
     }
 
-    /// <summary>The root of a screen's interface: fixed on the reference screen whatever the camera zoom.</summary>
-    public static SceneObject UiRoot(string name)
-    {
-        var root = new SceneObject(name);
-        root.AddComponent<ScreenPlaced>();
-        return root;
-    }
+    // ---- world ------------------------------------------------------------------------------------
 
-    public static SceneObject Sprite(Transform parent, string name, string sprite, Vector3 at, int order, Color? tint = null, float scale = 1f)
+    public static SceneObject Sprite(Transform? parent, string name, string sprite, Vector3 at, int order, Color? tint = null, float scale = 1f)
     {
         var o = new SceneObject(name, parent);
         o.transform.localPosition = at;
@@ -45,106 +46,128 @@ static class WsBuild
         return o;
     }
 
-    public static SceneObject Sliced(Transform parent, string name, string sprite, Vector3 at, Vector2 size, int order, Color? tint = null)
+    public static SceneObject Sliced(Transform? parent, string name, string sprite, Vector3 at, Vector2 pxSize, int order, Color? tint = null)
     {
         var o = Sprite(parent, name, sprite, at, order, tint);
         var sr = o.GetComponent<SpriteRenderer>()!;
         sr.drawMode = SpriteDrawMode.Sliced;
-        sr.size = size;
+        sr.size = pxSize / PxPerUnit;
         return o;
     }
 
-    public static TextMesh Text(Transform parent, string name, string text, Vector3 at, float size, Color color, int order,
-        TextAlign align = TextAlign.Center, float outline = 0f)
+    /// <summary>
+    /// The gradient backdrop with soft bubbles, in the world behind the bottles. It is drawn for a camera of
+    /// <paramref name="coverSize"/> so no zoom the board uses shows its edge.
+    /// </summary>
+    public static SceneObject Backdrop(Transform? parent, int seed, float coverSize = 5f)
     {
-        var o = new SceneObject(name, parent);
-        o.transform.localPosition = at;
-        var t = o.AddComponent<TextMesh>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = color;
-        t.alignment = align;
-        t.sortingOrder = order;
-        if (outline > 0) { t.outlineWidth = outline; t.outlineColor = Palette.ink; }
-        return t;
-    }
-
-    /// <summary>A chunky button of colour <paramref name="colour"/> ("green", "blue", "orange", "red", "grey").</summary>
-    public static WsButton Button(Transform parent, string name, Vector3 at, Vector2 size, string colour, int order,
-        string? icon = null, string? label = null, Action? click = null, float labelSize = 34f, float iconScale = 0.55f)
-    {
-        var o = Sliced(parent, name, "ui/button_" + colour, at, size, order);
-        var b = o.AddComponent<WsButton>();
-        b.area = o.GetComponent<SpriteRenderer>();
-        b.face = b.area as SpriteRenderer;
-        b.normalSprite = ArtKit.Get("ui/button_" + colour);
-        b.pressedSprite = ArtKit.Get("ui/button_" + colour + "_pressed");
-        b.padding = 6;
-        float faceLift = size.Y * 0.07f;
-        if (icon != null)
-        {
-            float k = Math.Min(size.X, size.Y) * iconScale / 1.28f;
-            var ic = Sprite(o.transform, "Icon", icon, new Vector3(label != null ? -size.X * 0.36f : 0, faceLift, 0), order + 1, null, k);
-            _ = ic;
-        }
-        if (label != null)
-            Text(o.transform, "Label", label, new Vector3(icon != null ? size.X * 0.1f : 0, faceLift, 0), labelSize, Color.white, order + 2, TextAlign.Center, 4);
-        if (click != null) b.onClick.Add(click);
-        return b;
-    }
-
-    /// <summary>A round icon button without a plate: the icon itself is the hit area.</summary>
-    public static WsButton IconButton(Transform parent, string name, string icon, Vector3 at, float scale, int order, Action? click = null)
-    {
-        var o = Sprite(parent, name, icon, at, order, null, scale);
-        var b = o.AddComponent<WsButton>();
-        b.area = o.GetComponent<SpriteRenderer>();
-        b.padding = 10;
-        if (click != null) b.onClick.Add(click);
-        return b;
-    }
-
-    /// <summary>A full-screen dim backdrop that swallows presses, for a modal panel.</summary>
-    public static SceneObject Dim(Transform parent, int order, float alpha = 0.55f)
-    {
-        var o = Sprite(parent, "Dim", "ui/white", Vector3.Zero, order, Palette.ink.WithAlpha(alpha));
-        o.transform.localScale = new Vector3(7.5f / 0.08f, 12f / 0.08f, 1);
-        o.AddComponent<WsBlocker>().area = o.GetComponent<SpriteRenderer>();
-        return o;
-    }
-
-    /// <summary>A cream panel that swallows presses.</summary>
-    public static SceneObject Panel(Transform parent, string name, Vector3 at, Vector2 size, int order)
-    {
-        var o = Sliced(parent, name, "ui/panel", at, size, order);
-        o.AddComponent<WsBlocker>().area = o.GetComponent<SpriteRenderer>();
-        return o;
-    }
-
-    /// <summary>A full-screen gradient backdrop under a screen-placed root.</summary>
-    public static SceneObject Backdrop(Transform parent)
-    {
-        var o = Sprite(parent, "Background", "watersort/bg", Vector3.Zero, -100);
-        o.transform.localScale = new Vector3(5.7f / 0.9f, 10.1f / 1.6f, 1);
-        return o;
-    }
-
-    /// <summary>Soft decorative bubbles on a backdrop.</summary>
-    public static void Bubbles(Transform parent, int seed)
-    {
+        var root = new SceneObject("Backdrop", parent);
+        float k = coverSize / 5f;
+        root.transform.localScale = new Vector3(k, k, 1);
+        var back = Sprite(root.transform, "Background", "watersort/bg", Vector3.Zero, -100);
+        back.transform.localScale = new Vector3(5.7f / 0.9f, 10.1f / 1.6f, 1);
         var rng = new Random(seed);
         for (int i = 0; i < 9; i++)
         {
             var at = Ref(40 + (float)rng.NextDouble() * 640, 120 + (float)rng.NextDouble() * 1040);
-            var b = Sprite(parent, "Bubble" + i, "ui/circle", at, -99, Color.white.WithAlpha(0.06f + 0.06f * (float)rng.NextDouble()),
+            Sprite(root.transform, "Bubble" + i, "ui/circle", at, -99, Color.white.WithAlpha(0.06f + 0.06f * (float)rng.NextDouble()),
                 0.4f + 0.9f * (float)rng.NextDouble());
-            _ = b;
         }
+        return root;
     }
 
-    public static AudioSource Audio(SceneObject o)
+    // ---- interface --------------------------------------------------------------------------------
+
+    /// <summary>A screen's canvas; a press on any of its elements never reaches the board.</summary>
+    public static Canvas Canvas(string name, int order = 0)
     {
-        var a = o.AddComponent<AudioSource>();
-        return a;
+        var c = UiBuilder.Canvas(name, order);
+        c.blocksWorldInput = true;
+        return c;
     }
+
+    /// <summary>A full-screen group (a panel's root) whose children are placed with <see cref="At"/>.</summary>
+    public static SceneObject Layer(Transform parent, string name) => UiBuilder.Stretch(name, parent).sceneObject;
+
+    /// <summary>A picture that takes no presses.</summary>
+    public static Image Image(Transform parent, string name, string sprite, Vector2 pos, Vector2 size, Color? tint = null)
+    {
+        var im = UiBuilder.Image(name, parent, ArtKit.Get(sprite), pos, size, tint);
+        im.raycastTarget = false;
+        return im;
+    }
+
+    /// <summary>A picture at the size it had drawn at <paramref name="scale"/> in the world.</summary>
+    public static Image Picture(Transform parent, string name, string sprite, Vector2 pos, float scale, Color? tint = null) =>
+        Image(parent, name, sprite, pos, PxOf(sprite, scale), tint);
+
+    /// <summary>Label sizes are given as the world labels had them: 100 to the world unit, shown at 128 pixels to the unit.</summary>
+    const float TextScale = PxPerUnit / 100f;
+
+    public static Text Text(Transform parent, string name, string text, Vector2 pos, float size, Color color,
+        TextAlign align = TextAlign.Center, float outline = 0f, float width = 0f)
+    {
+        size *= TextScale;
+        outline *= TextScale;
+        var box = new Vector2(width > 0 ? width : Math.Max(120f, text.Length * size * 0.75f + 40f), size * 1.5f);
+        var t = UiBuilder.Text(name, parent, text, size, color, pos, box, align);
+        t.wrap = false;
+        if (outline > 0) { t.outlineWidth = outline; t.outlineColor = Palette.ink; }
+        return t;
+    }
+
+    /// <summary>
+    /// A chunky button of colour <paramref name="colour"/> ("green", "blue", "orange", "red", "grey"): an "Icon"
+    /// child first when there is an icon, then a "Label".
+    /// </summary>
+    public static Button Button(Transform parent, string name, Vector2 pos, Vector2 size, string colour,
+        string? icon = null, string? label = null, Action? click = null, float labelSize = 34f, float iconScale = 0.55f)
+    {
+        var b = UiBuilder.Button(name, parent, ArtKit.Get("ui/button_" + colour), null, pos, size, ArtKit.Get("ui/button_" + colour + "_pressed"));
+        b.pressedColor = Color.white;
+        b.disabledColor = new Color(0.7f, 0.7f, 0.75f, 1f);
+        float faceLift = size.Y * 0.07f;
+        if (icon != null)
+        {
+            float side = Math.Min(size.X, size.Y) * iconScale;
+            Image(b.transform, "Icon", icon, new Vector2(label != null ? -size.X * 0.36f : 0, faceLift), new Vector2(side, side));
+        }
+        if (label != null)
+            Text(b.transform, "Label", label, new Vector2(icon != null ? size.X * 0.1f : 0, faceLift), labelSize, Color.white,
+                TextAlign.Center, 4, size.X);
+        if (click != null) b.onClick.AddListener(click);
+        return b;
+    }
+
+    /// <summary>A round icon button without a plate: the icon itself is the face; presses a little around it count.</summary>
+    public static Button IconButton(Transform parent, string name, string icon, Vector2 pos, float scale, Action? click = null)
+    {
+        var size = PxOf(icon, scale);
+        var b = UiBuilder.Button(name, parent, ArtKit.Get(icon), null, pos, size);
+        b.pressedColor = new Color(0.85f, 0.85f, 0.9f, 1f);
+        if (click != null) b.onClick.AddListener(click);
+        return b;
+    }
+
+    /// <summary>A full-screen dim backdrop that swallows presses, for a modal panel.</summary>
+    public static Image Dim(Transform parent, float alpha = 0.55f) =>
+        UiBuilder.Panel("Dim", parent, ArtKit.Get("ui/white"), Palette.ink.WithAlpha(alpha));
+
+    /// <summary>A cream panel that swallows presses.</summary>
+    public static Image Panel(Transform parent, string name, Vector2 pos, Vector2 size, Color? tint = null) =>
+        UiBuilder.Image(name, parent, ArtKit.Get("ui/panel"), pos, size, tint);
+
+    /// <summary>A rounded coloured plate that takes no presses.</summary>
+    public static Image Plate(Transform parent, string name, Vector2 pos, Vector2 size, Color tint) =>
+        Image(parent, name, "ui/rounded", pos, size, tint);
+
+    /// <summary>The coin counter: a pill with a coin and the balance.</summary>
+    public static Text CoinsPill(Transform parent, Vector2 pos)
+    {
+        var pill = Image(parent, "CoinsPill", "watersort/pill", pos, new Vector2(190, 68));
+        Picture(pill.transform, "CoinIcon", "ui/coin", new Vector2(-70, 0), 0.42f);
+        return Text(pill.transform, "Coins", "0", new Vector2(23, 2), 34, Palette.sunny, TextAlign.Center, 3, 120);
+    }
+
+    public static AudioSource Audio(SceneObject o) => o.AddComponent<AudioSource>();
 }
