@@ -30,11 +30,8 @@ public sealed class UIManager : Component
     public Sprite[] winCard = Array.Empty<Sprite>();
     public Image? cardImage;
 
-    /// <summary>Where the captured win picture goes, and the overlays hidden while it is taken.</summary>
-    public Image? winPicture;
-    public SceneObject[] captureHidden = Array.Empty<SceneObject>();
-    /// <summary>The screen area the win picture shows (reference pixels, origin top left); a level may set its own.</summary>
-    public Rect captureRect = new(60, 150, 600, 860);
+    /// <summary>Takes the win picture and shows it on the win panel; a level with its own area sets its captureRect.</summary>
+    public ScreenCaptureScript? screenCaptureScript;
 
     public SceneObject? levelRef;
     public SceneObject? levelPanel;
@@ -166,7 +163,12 @@ public sealed class UIManager : Component
     public void LevelWin()
     {
         if (!TakeResult("win")) return;
-        StartSequence(CaptureWinPicture());
+        if (screenCaptureScript != null)
+        {
+            screenCaptureScript.ScreenShot();
+            StartSequence(HideAdsForCapture());
+        }
+        else Log.Warn("puzzle: no screen capture on this screen; the win panel shows no picture");
         isLevelEnd = true;
         StartSequence(WinSequence());
     }
@@ -194,23 +196,15 @@ public sealed class UIManager : Component
         return true;
     }
 
-    IEnumerator CaptureWinPicture()
+    // The ad overlay is no part of the level's picture: hidden for the captured frame only.
+    IEnumerator HideAdsForCapture()
     {
-        foreach (var o in captureHidden) o?.SetActive(false);
-        // The ad overlay is no part of the level's picture either.
         var ads = SceneObject.FindAnyOfType<Services.AdScreen>()?.sceneObject;
-        bool adsShown = ads is { activeSelf: true };
-        if (adsShown) ads!.SetActive(false);
+        if (ads is not { activeSelf: true }) yield break;
+        ads.SetActive(false);
         yield return Wait.EndOfFrame;
-        var tex = ScreenCapture.ReadPixels(captureRect);
-        if (winPicture != null)
-        {
-            winPicture.sprite = ScreenCapture.SpriteFrom(tex, "WinPicture");
-            winPicture.SetNativeSize();
-        }
-        yield return Wait.EndOfFrame;
-        foreach (var o in captureHidden) o?.SetActive(true);
-        if (adsShown) ads!.SetActive(true);
+        yield return null;
+        ads.SetActive(true);
     }
 
     IEnumerator WinSequence()

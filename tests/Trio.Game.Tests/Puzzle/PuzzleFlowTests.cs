@@ -355,7 +355,7 @@ public class PuzzleRunFromMenuTests
         h.RunToResult();
         Assert.True(h.RunUntil(() => ui.winPanel!.activeSelf, 2f));
         Assert.True(ui.NextButton!.activeSelf);
-        Assert.NotNull(ui.winPicture!.sprite);
+        Assert.NotNull(ui.screenCaptureScript!.displayImage!.sprite);
         Assert.Same(LevelScripHandler.instance!.levelScript.Head(0).card, ui.cardImage!.sprite);
 
         var levels = h.TraceOf("level").Select(e => (e.GetProperty("number").GetInt32(), e.GetProperty("what").GetString(), e.GetProperty("name").GetString())).ToList();

@@ -59,8 +59,11 @@ public static class PuzzleContent
         ui.levels = FixedLevels.Select(l => l.Template).ToArray();
         ui.winCard = FixedLevels.Select(l => l.WinCard).ToArray();
 
+        var capture = camObj.AddComponent<ScreenCaptureScript>();
+        capture.captureRect = WinPictureArea;
+        ui.screenCaptureScript = capture;
         var hud = BuildHud(ui);
-        ui.captureHidden = new[] { hud };
+        capture.ui = new[] { hud };
         BuildWinPanel(ui);
         BuildFailPanel(ui);
         BuildLevelList(ui);
@@ -114,6 +117,9 @@ public static class PuzzleContent
     // stands in the lower part.
     static readonly Vector2 PanelCentre = FromTop(360, 402);
 
+    /// <summary>The part of the screen the win picture shows (screen pixels from the bottom left): the level without the top bar.</summary>
+    static readonly Rect WinPictureArea = new(60, 270, 600, 860);
+
     static void BuildWinPanel(UIManager ui)
     {
         var canvas = Canvas("WinCanvas", 20);
@@ -125,11 +131,11 @@ public static class PuzzleContent
         // The captured picture of the finished level, framed, with the level's card pinned on its corner.
         const float pictureScale = 0.4f;
         var picture = new Vector2(-150, -45);
-        var native = new Vector2(ui.captureRect.width, ui.captureRect.height);
+        var native = new Vector2(WinPictureArea.width, WinPictureArea.height);
         Image("PictureFrame", w, ArtKit.Get("ui/rounded"), picture, native * pictureScale + new Vector2(16, 16), ink);
         var holder = Rect("PictureHolder", w, picture, native);
         holder.transform.localScale = new Vector3(pictureScale, pictureScale, 1);
-        ui.winPicture = Image("WinPicture", holder.transform, null, Vector2.Zero, native);
+        ui.screenCaptureScript!.displayImage = Image("WinPicture", holder.transform, null, Vector2.Zero, native);
         var cardHolder = Rect("CardHolder", w, picture + new Vector2(105, -140), new Vector2(300, 300));
         cardHolder.transform.localScale = new Vector3(0.38f, 0.38f, 1);
         cardHolder.transform.localEulerAngles = new Vector3(0, 0, -8);
