@@ -42,6 +42,7 @@ public sealed class MusicLoop
     readonly List<Chord> chords = new();
     readonly List<Action<SynthBuffer>> tracks = new();
     float masterCutoff;
+    SynthBuffer? trackBuffer;
 
     readonly record struct Chord(int root, int[] intervals);
 
@@ -209,6 +210,7 @@ public sealed class MusicLoop
     {
         var mix = new SynthBuffer(LoopSamples, sampleRate);
         foreach (var track in tracks) track(mix);
+        trackBuffer = null;
         if (masterCutoff > 0f) mix.LowPass(masterCutoff, wrap: true);
         mix.HighPass(25f, wrap: true);
         // Round the peaks softly, then leave headroom for effects playing over the music.
@@ -239,7 +241,9 @@ public sealed class MusicLoop
 
     void RenderTrack(SynthBuffer mix, Patch p, float echoBeats, float echoFeedback, Action<SynthBuffer, Dictionary<(int, int), SynthBuffer>> notes)
     {
-        var track = new SynthBuffer(mix.Length, sampleRate);
+        // One track buffer serves every track of a render in turn: a loop is seconds of samples long.
+        var track = trackBuffer is { } t && t.Length == mix.Length ? t : trackBuffer = new SynthBuffer(mix.Length, sampleRate);
+        Array.Clear(track.data);
         notes(track, new Dictionary<(int, int), SynthBuffer>());
         if (echoBeats > 0f) track.Echo(echoBeats * 60f / bpm, echoFeedback, 0.45f, wrap: true);
         mix.Add(track, 0f, 1f, wrap: true);

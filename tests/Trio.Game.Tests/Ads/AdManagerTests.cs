@@ -20,6 +20,19 @@ public class AdManagerTests
         Assert.InRange(h.Ad("A", "interstitial", "show").Single().T(), 15f, 15.1f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Manager_A_marks_its_requests_child_directed_only_when_told_and_manager_B_never(bool childDirected)
+    {
+        using var h = AdsRig.Start("""{"adsA":{"childDirected":""" + (childDirected ? "true" : "false") + """},"simulation":{"failRate":0,"loadSeconds":0.5}}""");
+        h.Run(9f);
+        var units = AdNetwork.instance!.Units;
+        Assert.Contains(units, u => u.client == AdsManager.Manager);
+        Assert.Contains(units, u => u.client == MediationAdsManager.Manager);
+        Assert.All(units, u => Assert.Equal(childDirected && u.client == AdsManager.Manager, u.childDirected));
+    }
+
     [Fact]
     public void Failed_loads_are_tried_again_after_a_doubling_delay_that_stops_at_64_seconds()
     {

@@ -42,7 +42,11 @@ public sealed class AdsManager : Component
     protected override void Start()
     {
         // Our network delivers every event on the main thread already (its frame step).
-        if (ChildDirected) Log.Info("ads A: requests are marked for child-directed treatment");
+        if (ChildDirected)
+        {
+            AdNetwork.SetChildDirected(Manager, true);
+            Log.Info("ads A: requests are marked for child-directed treatment");
+        }
         AdNetwork.Initialize(Manager, adapters =>
         {
             foreach (var (adapter, ready) in adapters)
