@@ -134,6 +134,10 @@ public sealed class SmashUIManager : Component
 
     protected override void Update()
     {
+        // The loading screen's collapsible banner comes back with its first load and on every return to
+        // the app; this mode shows no advertisement, so it goes again at once.
+        var adsA = AdsManager.instance;
+        if (adsA?._bannerView is { visible: true }) adsA.HideBannerOne();
         if (isLevelEnd)
         {
             clock?.SetActive(true);

@@ -31,6 +31,23 @@ public class SmashFlowTests
     }
 
     [Fact]
+    public void No_advertisement_stands_over_a_level_not_even_the_collapsible_banner_when_it_loads_or_returns()
+    {
+        using var h = GameHarness.Start("Menu");
+        h.Run(0.5f);
+        SceneManager.LoadScene(SmashUIManager.SceneName);
+        h.Run(9f);   // ad manager A's first loads (8 s after start) create and show its banner
+        var banner = AdsManager.instance!._bannerView;
+        Assert.NotNull(banner);
+        Assert.NotNull(SmashUIManager.instance);
+        Assert.False(banner!.visible);
+
+        banner.Show();   // what a return to the app does
+        h.Frames(2);
+        Assert.False(banner.visible);
+    }
+
+    [Fact]
     public void Moving_on_pops_the_coins_in_and_flies_them_to_the_balance_paying_the_reward_once()
     {
         using var h = SmashPlay.Start(1);
