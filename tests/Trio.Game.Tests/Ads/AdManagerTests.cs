@@ -111,10 +111,15 @@ public class AdManagerTests
         Assert.Empty(h.Ad("A", "app_open", "show"));
         Assert.Empty(h.Ad("A", "collapsible_banner", "show"));
 
+        // after the first loads the banner stays out of sight until a screen asks for it, and a return
+        // brings back the banner that stood
         h.Run(4f);
+        Assert.False(AdsManager.instance!._bannerView!.visible);
+        AdsManager.instance.ShowBannerOne();
         Runtime.SendAppPause(true); Runtime.SendAppPause(false);
         h.Frames(1);
-        Assert.Single(h.Ad("A", "collapsible_banner", "show"));
+        Assert.Equal(2, h.Ad("A", "collapsible_banner", "show").Count());
+        Assert.True(AdsManager.instance._bannerView.visible);
     }
 
     public static TheoryData<string> FullScreenFormats => new() { "A interstitial", "A app-open", "B interstitial", "B rewarded" };
@@ -259,6 +264,8 @@ public class AdCreativeTests
     {
         using var h = AdsRig.Start();
         h.Run(9f);
+        AdsManager.instance!.ShowBannerOne(); // as the loading screen does
+        h.Frames(1);
         Assert.NotNull(h.Find("Services/AdCanvas/CollapsibleBanner/Expanded"));
         h.Tap("Services/AdCanvas/CollapsibleBanner/Expanded/Collapse");
         h.Frames(1);

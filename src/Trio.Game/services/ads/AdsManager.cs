@@ -75,8 +75,8 @@ public sealed class AdsManager : Component
 
     public void ShowBannerOne()
     {
-        if (_bannerView == null) { RequestBannerOne(); return; }
-        _bannerView.Show();
+        if (_bannerView == null) RequestBannerOne();
+        _bannerView!.Show();
         AdTrace.Write(Manager, Banner, "show");
     }
 
@@ -97,7 +97,10 @@ public sealed class AdsManager : Component
         AdTrace.Write(Manager, Banner, "destroy");
     }
 
-    /// <summary>Creates and loads the collapsible banner; it shows as soon as it has loaded.</summary>
+    /// <summary>
+    /// Creates and loads the collapsible banner. It stays hidden until <see cref="ShowBannerOne"/>: the first
+    /// loads run during the splash, whose title the expanded banner would cover.
+    /// </summary>
     public void RequestBannerOne()
     {
         if (_bannerView != null) DestroyBannerOne();
@@ -116,7 +119,6 @@ public sealed class AdsManager : Component
         b.Collapsed += () => Log.Info("ads A: collapsible banner collapsed");
         AdTrace.Write(Manager, Banner, "load");
         b.Load();
-        b.Show();
     }
 
     // ---- interstitial -------------------------------------------------------------------------
