@@ -50,11 +50,9 @@ public class AdManagerTests
 
     public static TheoryData<string> OwnFullScreenAds => new() { "A interstitial", "B interstitial", "B rewarded" };
 
-    [Theory]
-    [MemberData(nameof(OwnFullScreenAds))]
-    public void Coming_back_from_an_own_full_screen_ad_shows_no_app_open_ad_but_coming_back_from_elsewhere_does(string ad)
+    /// <summary>Past the splash ad and the pacing interval, shows one of the app's own full-screen ads; returns the app-open shows so far.</summary>
+    static int ShowOwn(GameHarness h, string ad)
     {
-        using var h = AdsRig.Start();
         h.Run(40f); // splash interstitial (15 s) closed below; pacing clock past 30 s
         if (AdNetwork.instance!.fullScreen != null) h.CloseAd();
         h.Run(2f);
@@ -67,6 +65,15 @@ public class AdManagerTests
         }
         h.Frames(2);
         Assert.NotNull(AdNetwork.instance!.fullScreen);
+        return before;
+    }
+
+    [Theory]
+    [MemberData(nameof(OwnFullScreenAds))]
+    public void Coming_back_from_an_own_full_screen_ad_shows_no_app_open_ad_but_coming_back_from_elsewhere_does(string ad)
+    {
+        using var h = AdsRig.Start();
+        int before = ShowOwn(h, ad);
         h.CloseAd();
         h.Run(1f);
         Assert.Equal(before, h.Ad("A", "app_open", "show").Count());
@@ -76,6 +83,21 @@ public class AdManagerTests
         h.Frames(2);
         Assert.Equal(before + 1, h.Ad("A", "app_open", "show").Count());
         Assert.Equal(AdFormat.AppOpen, AdNetwork.instance.fullScreen?.format);
+    }
+
+    [Theory]
+    [MemberData(nameof(OwnFullScreenAds))]
+    public void Leaving_the_app_during_an_own_full_screen_ad_brings_no_app_open_ad_when_that_ad_closes(string ad)
+    {
+        using var h = AdsRig.Start();
+        int before = ShowOwn(h, ad);
+        Runtime.SendAppFocus(false);
+        Runtime.SendAppFocus(true);
+        h.Frames(2);
+        h.CloseAd();
+        h.Run(1f);
+        Assert.Equal(before, h.Ad("A", "app_open", "show").Count());
+        Assert.Null(AdNetwork.instance.fullScreen);
     }
 
     [Fact]

@@ -279,6 +279,9 @@ public sealed class AdsManager : Component
     {
         if (!focused) { Log.Info("ads A: app lost focus"); return; }
         if (firsttime) { Log.Info("ads A: focus back before the first loads"); return; }
+        // Back from elsewhere while one of our own full-screen ads still stands: its close is the real
+        // return, and the counters it raised must survive until then.
+        if (AdNetwork.instance?.fullScreen != null) { Log.Info("ads A: focus back under a full-screen ad; its close decides"); return; }
         var b = MediationAdsManager.instance;
         if (AppOpenCounter == 0 && (b == null || b.AppOpenCounter == 0)) ShowAppOpenAdIfAvailable();
         AppOpenCounter = 0;
