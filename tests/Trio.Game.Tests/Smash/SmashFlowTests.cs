@@ -96,6 +96,25 @@ public class SmashFlowTests
     }
 
     [Fact]
+    public void Skipping_twice_before_the_scene_changes_moves_on_one_level()
+    {
+        using var h = SmashPlay.Start(3);
+        h.Draw((-2.4f, 2f), (-2.0f, 2f));   // a miss
+        var ui = SmashPlay.Ui;
+        ui.timer[3] = 0.1f;
+        Assert.True(h.RunUntil(() => ui.failnextButton!.activeInHierarchy, 12f));
+        h.Tap("FailPanel/Panel/SkipButton");
+        h.Run(0.5f);
+        h.Tap("FailPanel/Panel/SkipButton");
+        SmashPlay.Ui.SkipLevel();
+        SmashPlay.Ui.CallToSkip();
+        Assert.Equal(4, GlobalValues.SmashLevels);
+        h.Run(3f);
+        Assert.Equal("Loading", h.Scene);
+        Assert.Equal(4, GlobalValues.SmashLevels);
+    }
+
+    [Fact]
     public void Moving_on_from_the_last_level_picks_and_stores_an_existing_level()
     {
         var picks = new HashSet<int>();
