@@ -182,10 +182,10 @@ public static class AdCreatives
     {
         for (int i = 0; i < 5; i++)
         {
-            var s = UiBuilder.Image("Star", parent, ArtKit.Get(AdArt.Star), pos + new Vector2(-120 + i * 44, 0), new Vector2(40, 40));
+            var s = UiBuilder.Image("Star", parent, ArtKit.Get(AdArt.Star), pos + new Vector2(-130 + i * 44, 0), new Vector2(40, 40));
             s.raycastTarget = false;
         }
-        var score = UiBuilder.Text("Score", parent, "4.8", 30, Color.white, pos + new Vector2(150, 0), new Vector2(80, 40));
+        var score = UiBuilder.Text("Score", parent, "4.8", 30, Color.white, pos + new Vector2(112, 0), new Vector2(80, 40));
         score.outlineWidth = 3; score.outlineColor = Palette.ink;
     }
 
