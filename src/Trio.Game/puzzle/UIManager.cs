@@ -235,8 +235,12 @@ public sealed class UIManager : Component
 
     // ---- panel buttons ----------------------------------------------------------------------
 
+    // A press while the screen is already on its way out (a double tap) must not move the run on twice.
+    bool Leaving => IsScheduled(nameof(LoadScene));
+
     public void NextLevel()
     {
+        if (Leaving) return;
         GlobalValues.isEasiyLevel = false;
         Advance();
         ResetScene();
@@ -289,6 +293,7 @@ public sealed class UIManager : Component
 
     public void ReplayButton()
     {
+        if (Leaving) return;
         GlobalValues.isEasiyLevel = false;
         Click();
         GlobalValues.isSpecialLevel = false;

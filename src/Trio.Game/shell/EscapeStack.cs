@@ -20,6 +20,17 @@ public static class EscapeStack
 
     public static bool IsOpen(Component owner) => open.Exists(e => e.owner == owner);
 
+    /// <summary>Whether any live dialog or panel stands open.</summary>
+    public static bool AnyOpen
+    {
+        get
+        {
+            foreach (var (owner, _) in open)
+                if (!owner.isDestroyed && owner.sceneObject.activeInHierarchy) return true;
+            return false;
+        }
+    }
+
     /// <summary>Closes the newest live panel; false when none is open.</summary>
     public static bool CloseTop()
     {

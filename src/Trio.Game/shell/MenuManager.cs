@@ -29,6 +29,18 @@ public sealed class MenuManager : Component
         MediationAdsManager.instance?.ShowMediumRect();
     }
 
+    /// <summary>The medium rectangle stands aside while a dialog is open, so it never covers the dialog's buttons.</summary>
+    bool adAside;
+
+    protected override void Update()
+    {
+        bool dialog = EscapeStack.AnyOpen;
+        if (dialog == adAside) return;
+        adAside = dialog;
+        if (dialog) MediationAdsManager.instance?.HideMediumRect();
+        else MediationAdsManager.instance?.ShowMediumRect();
+    }
+
     static void Click() => SoundManager.instance?.ClickEffect();
 
     // ---- puzzle mode --------------------------------------------------------------------

@@ -155,11 +155,8 @@ public sealed class SmashLineManager : Component
     public void OnMouseButtonUP()
     {
         canDraw = startDrawing = startedInside = false;
-        if (lineBody != null)
-        {
-            lineBody.bodyType = BodyType.Dynamic;
-            SmashLineView.Follow(transform);
-        }
+        // the engine draws the falling body between its physics steps, so it glides at any frame rate
+        if (lineBody != null) lineBody.bodyType = BodyType.Dynamic;
         var ui = smashUIManager;
         ui?.level?.GetComponent<SmashLevelManager>()?.OffAssistance();
         if (ui == null) return;

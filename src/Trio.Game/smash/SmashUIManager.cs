@@ -134,6 +134,10 @@ public sealed class SmashUIManager : Component
 
     protected override void Update()
     {
+        // The loading screen's collapsible banner comes back with its first load and on every return to
+        // the app; this mode shows no advertisement, so it goes again at once.
+        var adsA = AdsManager.instance;
+        if (adsA?._bannerView is { visible: true }) adsA.HideBannerOne();
         if (isLevelEnd)
         {
             clock?.SetActive(true);
@@ -283,6 +287,9 @@ public sealed class SmashUIManager : Component
     /// <summary>Moves the stored level on (wrapping past the last level) and reloads the mode through the loading screen in 3 s.</summary>
     public void IncreaseLevel()
     {
+        // The scene changes 3 s later; a second press meanwhile (skip on the fail panel, the skip panel
+        // opened again) must not move the level on twice.
+        if (IsScheduled(nameof(LoadNextScene))) return;
         Schedule(nameof(LoadNextScene), 3f);
         var (current, stored) = SmashRules.NextLevel(GlobalValues.smashCurrentLevel, totalSmashlevels, GlobalValues.SmashLevels);
         GlobalValues.smashCurrentLevel = current;

@@ -20,6 +20,19 @@ public class AdManagerTests
         Assert.InRange(h.Ad("A", "interstitial", "show").Single().T(), 15f, 15.1f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Manager_A_marks_its_requests_child_directed_only_when_told_and_manager_B_never(bool childDirected)
+    {
+        using var h = AdsRig.Start("""{"adsA":{"childDirected":""" + (childDirected ? "true" : "false") + """},"simulation":{"failRate":0,"loadSeconds":0.5}}""");
+        h.Run(9f);
+        var units = AdNetwork.instance!.Units;
+        Assert.Contains(units, u => u.client == AdsManager.Manager);
+        Assert.Contains(units, u => u.client == MediationAdsManager.Manager);
+        Assert.All(units, u => Assert.Equal(childDirected && u.client == AdsManager.Manager, u.childDirected));
+    }
+
     [Fact]
     public void Failed_loads_are_tried_again_after_a_doubling_delay_that_stops_at_64_seconds()
     {
@@ -37,11 +50,9 @@ public class AdManagerTests
 
     public static TheoryData<string> OwnFullScreenAds => new() { "A interstitial", "B interstitial", "B rewarded" };
 
-    [Theory]
-    [MemberData(nameof(OwnFullScreenAds))]
-    public void Coming_back_from_an_own_full_screen_ad_shows_no_app_open_ad_but_coming_back_from_elsewhere_does(string ad)
+    /// <summary>Past the splash ad and the pacing interval, shows one of the app's own full-screen ads; returns the app-open shows so far.</summary>
+    static int ShowOwn(GameHarness h, string ad)
     {
-        using var h = AdsRig.Start();
         h.Run(40f); // splash interstitial (15 s) closed below; pacing clock past 30 s
         if (AdNetwork.instance!.fullScreen != null) h.CloseAd();
         h.Run(2f);
@@ -54,6 +65,15 @@ public class AdManagerTests
         }
         h.Frames(2);
         Assert.NotNull(AdNetwork.instance!.fullScreen);
+        return before;
+    }
+
+    [Theory]
+    [MemberData(nameof(OwnFullScreenAds))]
+    public void Coming_back_from_an_own_full_screen_ad_shows_no_app_open_ad_but_coming_back_from_elsewhere_does(string ad)
+    {
+        using var h = AdsRig.Start();
+        int before = ShowOwn(h, ad);
         h.CloseAd();
         h.Run(1f);
         Assert.Equal(before, h.Ad("A", "app_open", "show").Count());
@@ -63,6 +83,21 @@ public class AdManagerTests
         h.Frames(2);
         Assert.Equal(before + 1, h.Ad("A", "app_open", "show").Count());
         Assert.Equal(AdFormat.AppOpen, AdNetwork.instance.fullScreen?.format);
+    }
+
+    [Theory]
+    [MemberData(nameof(OwnFullScreenAds))]
+    public void Leaving_the_app_during_an_own_full_screen_ad_brings_no_app_open_ad_when_that_ad_closes(string ad)
+    {
+        using var h = AdsRig.Start();
+        int before = ShowOwn(h, ad);
+        Runtime.SendAppFocus(false);
+        Runtime.SendAppFocus(true);
+        h.Frames(2);
+        h.CloseAd();
+        h.Run(1f);
+        Assert.Equal(before, h.Ad("A", "app_open", "show").Count());
+        Assert.Null(AdNetwork.instance.fullScreen);
     }
 
     [Fact]
@@ -76,10 +111,15 @@ public class AdManagerTests
         Assert.Empty(h.Ad("A", "app_open", "show"));
         Assert.Empty(h.Ad("A", "collapsible_banner", "show"));
 
+        // after the first loads the banner stays out of sight until a screen asks for it, and a return
+        // brings back the banner that stood
         h.Run(4f);
+        Assert.False(AdsManager.instance!._bannerView!.visible);
+        AdsManager.instance.ShowBannerOne();
         Runtime.SendAppPause(true); Runtime.SendAppPause(false);
         h.Frames(1);
-        Assert.Single(h.Ad("A", "collapsible_banner", "show"));
+        Assert.Equal(2, h.Ad("A", "collapsible_banner", "show").Count());
+        Assert.True(AdsManager.instance._bannerView.visible);
     }
 
     public static TheoryData<string> FullScreenFormats => new() { "A interstitial", "A app-open", "B interstitial", "B rewarded" };
@@ -224,6 +264,8 @@ public class AdCreativeTests
     {
         using var h = AdsRig.Start();
         h.Run(9f);
+        AdsManager.instance!.ShowBannerOne(); // as the loading screen does
+        h.Frames(1);
         Assert.NotNull(h.Find("Services/AdCanvas/CollapsibleBanner/Expanded"));
         h.Tap("Services/AdCanvas/CollapsibleBanner/Expanded/Collapse");
         h.Frames(1);

@@ -166,6 +166,26 @@ public class PuzzleFlowTests
         Assert.NotEqual(level, next.LevelName);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_double_press_of_next_or_replay_moves_the_run_on_once(bool replay)
+    {
+        using var h = PuzzleKit.Start();
+        h.Frames(1);
+        var ui = h.Flow();
+        var pools = LevelScripHandler.instance!.levelScript.runTimeLevelClass;
+        int before = pools.Sum(p => p.Count);
+        Action press = replay ? ui.ReplayButton : ui.NextLevel;
+        press();
+        h.Frames(2);
+        press();
+        Assert.Equal(2, GlobalValues.LevelCounter);
+        Assert.Equal(before - 1, pools.Sum(p => p.Count));
+        h.Reloaded(ui);
+        Assert.Equal(2, GlobalValues.LevelCounter);
+    }
+
     [Fact]
     public void The_level_list_freezes_the_level_and_a_listed_level_offers_another_on_its_win()
     {

@@ -85,6 +85,15 @@ public class ShellAdPlacementTests : IDisposable
         var ad = mrec.frame!.GetScreenRect();
         Assert.All(buttons, b => Assert.False(Overlaps(b.GetScreenRect(), ad), $"the medium rectangle covers {b.sceneObject.name}"));
 
+        // a dialog over the menu: the medium rectangle stands aside until the dialog closes
+        foreach (var (open, close) in new[] { ("MenuCanvas/SettingsButton", "Settings/Dialog/Window/CloseButton"), ("MenuCanvas/LevelsButton", "LevelPanel/Window/CloseButton") })
+        {
+            h.Tap(open).Run(0.3f);
+            Assert.False(mrec.sceneObject.activeInHierarchy, $"the medium rectangle stays over {open}");
+            h.Tap(close).Run(0.3f);
+            Assert.True(mrec.sceneObject.activeInHierarchy, $"the medium rectangle does not come back after {close}");
+        }
+
         // leaving the app and coming back on the menu: the loading screen's banner stays away
         Runtime.SendAppPause(true);
         Runtime.SendAppPause(false);

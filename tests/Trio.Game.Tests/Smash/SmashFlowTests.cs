@@ -31,6 +31,23 @@ public class SmashFlowTests
     }
 
     [Fact]
+    public void No_advertisement_stands_over_a_level_not_even_the_collapsible_banner_when_it_loads_or_returns()
+    {
+        using var h = GameHarness.Start("Menu");
+        h.Run(0.5f);
+        SceneManager.LoadScene(SmashUIManager.SceneName);
+        h.Run(9f);   // ad manager A's first loads (8 s after start) create and show its banner
+        var banner = AdsManager.instance!._bannerView;
+        Assert.NotNull(banner);
+        Assert.NotNull(SmashUIManager.instance);
+        Assert.False(banner!.visible);
+
+        banner.Show();   // what a return to the app does
+        h.Frames(2);
+        Assert.False(banner.visible);
+    }
+
+    [Fact]
     public void Moving_on_pops_the_coins_in_and_flies_them_to_the_balance_paying_the_reward_once()
     {
         using var h = SmashPlay.Start(1);
@@ -76,6 +93,25 @@ public class SmashFlowTests
         Assert.Equal(5 + paid, Prefs.GetInt("coins", 0));
         Assert.Equal((5 + paid).ToString(), ui.coinsText!.text);
         Assert.Equal(level + 1, GlobalValues.SmashLevels);
+    }
+
+    [Fact]
+    public void Skipping_twice_before_the_scene_changes_moves_on_one_level()
+    {
+        using var h = SmashPlay.Start(3);
+        h.Draw((-2.4f, 2f), (-2.0f, 2f));   // a miss
+        var ui = SmashPlay.Ui;
+        ui.timer[3] = 0.1f;
+        Assert.True(h.RunUntil(() => ui.failnextButton!.activeInHierarchy, 12f));
+        h.Tap("FailPanel/Panel/SkipButton");
+        h.Run(0.5f);
+        h.Tap("FailPanel/Panel/SkipButton");
+        SmashPlay.Ui.SkipLevel();
+        SmashPlay.Ui.CallToSkip();
+        Assert.Equal(4, GlobalValues.SmashLevels);
+        h.Run(3f);
+        Assert.Equal("Loading", h.Scene);
+        Assert.Equal(4, GlobalValues.SmashLevels);
     }
 
     [Fact]

@@ -122,24 +122,23 @@ public class SmashLineTests
         using var h = SmashPlay.Start(1);
         h.Draw((-2.4f, 2f), (-1.6f, 2f));   // a miss that falls freely for a while
         var line = First;
-        var view = SceneObject.Find("lineManagerView");
-        Assert.NotNull(view);
-        // The real line no longer draws itself: the view draws it once, bubbles and all.
-        Assert.False(line.lineRenderer!.enabled);
-        int bubbles = line.transform.childCount;
-        Assert.Equal(bubbles, view!.transform.childCount);
-        Assert.All(Enumerable.Range(0, bubbles), i => Assert.False(line.transform.GetChild(i).sceneObject.GetComponent<SpriteRenderer>()!.enabled));
-
-        h.Run(0.15f);
-        float last = view.transform.position.Y;
-        for (int frame = 0; frame < 20; frame++)
+        Assert.True(line.lineRenderer!.enabled);
+        float drawn = float.NaN;
+        Runtime.drawHook = () => drawn = line.transform.position.Y;
+        try
         {
-            h.Frames(1);
-            float drawn = view.transform.position.Y, body = line.transform.position.Y;
-            float stepTravel = MathF.Abs(line.lineBody!.velocity.Y) * Time.fixedDeltaTime * 1.5f;
-            Assert.True(drawn < last, $"frame {frame}: the drawn line stood still at {drawn}");
-            Assert.InRange(drawn, body - 0.001f, body + stepTravel);
-            last = drawn;
+            h.Run(0.15f);
+            float last = drawn;
+            for (int frame = 0; frame < 20; frame++)
+            {
+                h.Frames(1);
+                float body = line.transform.position.Y;
+                float stepTravel = MathF.Abs(line.lineBody!.velocity.Y) * Time.fixedDeltaTime * 1.5f;
+                Assert.True(drawn < last, $"frame {frame}: the drawn line stood still at {drawn}");
+                Assert.InRange(drawn, body - 0.001f, body + stepTravel);
+                last = drawn;
+            }
         }
+        finally { Runtime.drawHook = null; }
     }
 }

@@ -89,6 +89,8 @@ public class LevelFlowTests
         using var h = StartGame(board: ["AB", "BA", "AB", "BA"]);
         var cam = Camera.main!;
         Assert.Equal(2.5f, cam.orthographicSize);
+        var frame = h.Find("Decor/PictureFrame")!;
+        var framed = SceneQuery.ScreenRect(frame)!.Value;
         var gen = LevleGeneartor.instance!;
         Assert.True(gen.PlusButtons[1]!.activeSelf);
         for (int i = 0; i < 3; i++) h.Tap("GameUI/AddBottleButton");
@@ -96,6 +98,11 @@ public class LevelFlowTests
         Assert.Equal(0, Bottles()[5].numberOfColorsInBottle);
         Assert.Equal(3f, cam.orthographicSize);
         Assert.DoesNotContain(gen.PlusButtons, p => p != null && p.activeSelf);
+        // The board zooms out; the colouring picture keeps its place and size on screen.
+        var after = SceneQuery.ScreenRect(frame)!.Value;
+        Assert.Equal(framed.center.X, after.center.X, 1);
+        Assert.Equal(framed.center.Y, after.center.Y, 1);
+        Assert.Equal(framed.width, after.width, 1);
     }
 
     [Fact]

@@ -79,6 +79,10 @@ public class ScreenPartsTests
         h.Run(4.2f);
         Assert.True(screen.claimButton!.activeSelf);
         Assert.False(screen.winPanel!.activeSelf);
+        // The claimed gift shows the one picture the scene picked for this level.
+        var gift = slider.ClaimedImag!.GetComponent<GiftPanel>()!;
+        Assert.Equal(Enumerable.Range(0, gift.gifts.Length).Select(i => i == gift.giftNumber),
+            gift.gifts.Select(g => g!.activeSelf));
         h.Tap("GameUI/GiftCanvas/ClaimButton");
         h.Run(2.2f);
         Assert.True(screen.winPanel.activeSelf);

@@ -382,9 +382,12 @@ public sealed class SmashLevelKit
         var hand = HandObject(pts[0], clip);
         var trail = new SceneObject("Trail", hand);
         var line = trail.AddComponent<LineRenderer>();
-        line.startWidth = line.endWidth = 0.14f;
-        line.startColor = Color.white.WithAlpha(0.35f);
-        line.endColor = Color.white.WithAlpha(0.9f);
+        // A warm trail that reads on the pale sky and on snow alike, thinning towards where it began
+        // (opaque: see-through round joins would bead where they overlap).
+        line.startWidth = 0.08f;
+        line.endWidth = 0.16f;
+        line.startColor = Palette.sunny;
+        line.endColor = Palette.orange;
         line.sortingOrder = 49;
         hand.GetComponent<AssistanceHand>()!.repeatTime = travel + hold;
         return this;

@@ -24,6 +24,7 @@ public sealed class AdNetwork : Component
     readonly List<AdUnit> stepping = new();
     readonly List<(float at, Action action)> later = new();
     readonly HashSet<string> initialised = new();
+    readonly HashSet<string> childDirectedClients = new();
     Random random = new(1);
     float clock;
 
@@ -66,7 +67,7 @@ public sealed class AdNetwork : Component
     /// <summary>A new ad unit of <paramref name="client"/> ("A" or "B").</summary>
     public static AdUnit Create(string client, string unitId, AdFormat format)
     {
-        var u = new AdUnit(client, unitId ?? "", format);
+        var u = new AdUnit(client, unitId ?? "", format) { childDirected = instance?.childDirectedClients.Contains(client) ?? false };
         if (instance != null)
         {
             // One entry per client and ad unit id: a newer ad replaces the listing of the older one.
@@ -74,6 +75,14 @@ public sealed class AdNetwork : Component
             instance.units.Add(u);
         }
         return u;
+    }
+
+    /// <summary>The client's request configuration: every later request of its ads asks for child-directed treatment.</summary>
+    public static void SetChildDirected(string client, bool on)
+    {
+        var n = instance;
+        if (n == null) { Log.Warn($"ads: no ad network running; {client}'s request configuration is not kept"); return; }
+        if (on) n.childDirectedClients.Add(client); else n.childDirectedClients.Remove(client);
     }
 
     /// <summary>Starts a client's SDK; <paramref name="done"/> gets each bidder adapter and whether it is ready.</summary>

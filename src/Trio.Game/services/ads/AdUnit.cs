@@ -45,6 +45,8 @@ public sealed class AdUnit
     public Color background = Color.clear;
     public readonly Dictionary<string, string> extras = new();
     public string? keyword;
+    /// <summary>The request asks for child-directed treatment (the client's request configuration when the unit was made).</summary>
+    public bool childDirected { get; internal set; }
 
     internal float loadLeft;
     internal bool loadWillFail;

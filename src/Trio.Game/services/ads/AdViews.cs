@@ -259,6 +259,7 @@ public sealed class AdInspectorView : Component
             sb.Clear();
             sb.Append("Manager ").Append(u.client).Append("  ·  ").Append(FormatName(u.format)).Append('\n')
               .Append("unit ").Append(AdServicesSettings.Mask(u.unitId)).Append("  ·  ").Append(u.impressions).Append(u.impressions == 1 ? " impression" : " impressions");
+            if (u.childDirected) sb.Append("  ·  child-directed");
             if (u.lastError != null) sb.Append('\n').Append("last error: ").Append(u.lastError);
             else if (u.source.name != null) sb.Append('\n').Append("filled by ").Append(u.source.name);
             rows[i].text = sb.ToString();

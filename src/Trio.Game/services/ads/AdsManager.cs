@@ -42,7 +42,11 @@ public sealed class AdsManager : Component
     protected override void Start()
     {
         // Our network delivers every event on the main thread already (its frame step).
-        if (ChildDirected) Log.Info("ads A: requests are marked for child-directed treatment");
+        if (ChildDirected)
+        {
+            AdNetwork.SetChildDirected(Manager, true);
+            Log.Info("ads A: requests are marked for child-directed treatment");
+        }
         AdNetwork.Initialize(Manager, adapters =>
         {
             foreach (var (adapter, ready) in adapters)
@@ -71,8 +75,8 @@ public sealed class AdsManager : Component
 
     public void ShowBannerOne()
     {
-        if (_bannerView == null) { RequestBannerOne(); return; }
-        _bannerView.Show();
+        if (_bannerView == null) RequestBannerOne();
+        _bannerView!.Show();
         AdTrace.Write(Manager, Banner, "show");
     }
 
@@ -93,7 +97,10 @@ public sealed class AdsManager : Component
         AdTrace.Write(Manager, Banner, "destroy");
     }
 
-    /// <summary>Creates and loads the collapsible banner; it shows as soon as it has loaded.</summary>
+    /// <summary>
+    /// Creates and loads the collapsible banner. It stays hidden until <see cref="ShowBannerOne"/>: the first
+    /// loads run during the splash, whose title the expanded banner would cover.
+    /// </summary>
     public void RequestBannerOne()
     {
         if (_bannerView != null) DestroyBannerOne();
@@ -112,7 +119,6 @@ public sealed class AdsManager : Component
         b.Collapsed += () => Log.Info("ads A: collapsible banner collapsed");
         AdTrace.Write(Manager, Banner, "load");
         b.Load();
-        b.Show();
     }
 
     // ---- interstitial -------------------------------------------------------------------------
@@ -275,6 +281,9 @@ public sealed class AdsManager : Component
     {
         if (!focused) { Log.Info("ads A: app lost focus"); return; }
         if (firsttime) { Log.Info("ads A: focus back before the first loads"); return; }
+        // Back from elsewhere while one of our own full-screen ads still stands: its close is the real
+        // return, and the counters it raised must survive until then.
+        if (AdNetwork.instance?.fullScreen != null) { Log.Info("ads A: focus back under a full-screen ad; its close decides"); return; }
         var b = MediationAdsManager.instance;
         if (AppOpenCounter == 0 && (b == null || b.AppOpenCounter == 0)) ShowAppOpenAdIfAvailable();
         AppOpenCounter = 0;
