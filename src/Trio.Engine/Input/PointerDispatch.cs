@@ -21,11 +21,12 @@ internal static class PointerDispatch
         {
             pressed = null;
             var cam = Camera.main;
-            if (cam != null && !UiRaycaster.BlocksWorldAt(Input.pressPosition))
+            if (cam != null)
             {
                 var w = cam.ScreenToWorldPoint(Input.pressPosition);
                 var hit = Physics2D.TopAt(new Vector2(w.X, w.Y), ~(1 << IgnoreRaycastLayer), solidOnly: false);
-                if (hit != null)
+                // the collider look-up is cheap; the walk of the UI tree is paid only when there is a collider to shield
+                if (hit != null && !UiRaycaster.BlocksWorldAt(Input.pressPosition))
                 {
                     pressed = hit.sceneObject;
                     Send(pressed, Event(Input.pressPosition, Vector2.Zero), static (c, e) => c.OnPointerDown(e), "OnPointerDown");
