@@ -340,8 +340,18 @@ public sealed class LevleGeneartor : Component
     {
         isSpecialLevel = true;
         if (parrentRefrence != null)
-            for (int i = parrentRefrence.childCount - 1; i >= 0; i--) SceneObject.Destroy(parrentRefrence.GetChild(i).sceneObject);
+            for (int i = parrentRefrence.childCount - 1; i >= 0; i--)
+            {
+                // Out of play at once: the board's taps this frame must not reach a bottle that is going.
+                var old = parrentRefrence.GetChild(i).sceneObject;
+                old.SetActive(false);
+                SceneObject.Destroy(old);
+            }
         if (m_currentLevel != null) generateBottles(m_currentLevel);
+        // The plus button moves to the special layout's place for the next bottle.
+        foreach (var set in AllPlusButtonArrays) foreach (var b in set) b?.SetActive(false);
+        foreach (var b in SpecialLevelPlusButtons) b?.SetActive(false);
+        if (GameScManger.instance?.v_btl is not >= GameScManger.MaxExtraBottles) ShowPlusButton(current_levelBottlesNumber);
         SpecialLevelPanel?.SetActive(false);
         Log.Info($"water sort: special level {isSpecialLevel}");
     }

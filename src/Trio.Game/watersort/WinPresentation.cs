@@ -168,15 +168,22 @@ public sealed class BottleFiller : Component
         }
         var parent = transform.parent;
         if (parent == null) return;
-        parent.TweenScale(Vector3.One, 1f).OnComplete(() =>
-        {
-            screen?.winPanel?.SetActive(true);
-            parent.sceneObject.SetActive(false);
-        });
+        parent.TweenScale(Vector3.One, 1f).OnComplete(() => StartSequence(WinPanelWhenCounted(screen, parent)));
+    }
+
+    bool counting;
+
+    /// <summary>The panel stays until the percentage has finished counting (a special level counts for 100 frames).</summary>
+    IEnumerator WinPanelWhenCounted(GameScManger? screen, Transform parent)
+    {
+        while (counting) yield return null;
+        screen?.winPanel?.SetActive(true);
+        parent.sceneObject.SetActive(false);
     }
 
     IEnumerator Count()
     {
+        counting = true;
         yield return null;
         int times = LevleGeneartor.instance?.isSpecialLevel == true ? 100 : 10;
         for (int i = 0; i < times; i++)
@@ -189,6 +196,7 @@ public sealed class BottleFiller : Component
             }
             yield return null;
         }
+        counting = false;
     }
 }
 

@@ -73,4 +73,56 @@ public class PanelTests
         h.Key(Key.Escape).Run(0.5f);
         Assert.NotEqual("WaterSortLevels", h.Scene);
     }
+
+    [Theory]
+    [InlineData(7, true)]
+    [InlineData(8, false)]
+    [InlineData(14, true)]
+    public void Every_seventh_level_offers_a_special_board_and_skipping_it_plays_the_next_level(int level, bool offered)
+    {
+        using var h = StartGame(level: level, board: ["AB", "BA", ""]);
+        var offer = LevleGeneartor.instance!.SpecialLevelPanel!;
+        Assert.Equal(offered, offer.activeSelf);
+        if (!offered) return;
+        h.Tap("GameUI/SpecialLevelPanel/SkipSpecialButton").Frames(2);
+        Assert.Equal("Game", h.Scene);
+        Assert.Equal(level + 1, GlobalValues.WaterSortLevel);
+        Assert.False(LevleGeneartor.instance!.SpecialLevelPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void A_played_special_level_stands_on_its_own_places_and_its_win_counts_the_bonus_bottle_to_full()
+    {
+        using var h = StartGame(level: 7, board: ["AB", "BA", ""], prefs: () => Prefs.SetFloat("FillerValue", 0.4f));
+        var gen = LevleGeneartor.instance!;
+        var screen = GameScManger.instance!;
+        h.Tap("GameUI/SpecialLevelPanel/PlaySpecialButton").Run(1.5f);
+        Assert.False(gen.SpecialLevelPanel!.activeSelf);
+        var bottles = Bottles();
+        Assert.Equal(3, bottles.Length);
+        for (int i = 0; i < bottles.Length; i++)
+        {
+            // A bottle stands a little above its place; it must be the special place, not the usual one.
+            var at = bottles[i].transform.position;
+            Assert.True(System.Numerics.Vector3.Distance(at, gen.SpecialLevePositions[i]!.position)
+                < System.Numerics.Vector3.Distance(at, gen.bottlesPositions[i]!.position), $"bottle {i}");
+        }
+        // Only the special layout's plus button shows, at the place the next bottle takes.
+        Assert.DoesNotContain(gen.AllPlusButtonArrays.SelectMany(a => a), p => p != null && p.activeSelf);
+        Assert.True(gen.SpecialLevelPlusButtons[0]!.activeSelf);
+        // The tap on the offer's button picked no bottle: the new board plays at once.
+        Pour(h, 0, 2);
+        Assert.NotEqual("", Letters(Bottles()[2]));
+
+        screen.win_level();
+        var panel = screen.SpecialLevelCOmpletePanel!;
+        h.Frames(1);
+        Assert.True(panel.activeSelf);
+        Assert.Null(h.Find("GameUI/GiftCanvas"));
+        var percent = panel.GetComponentInChildren<BottleFiller>()!.fillAmount!;
+        Assert.True(h.RunUntil(() => screen.winPanel!.activeSelf, 4f));
+        Assert.Equal("100%", percent.text);
+        Assert.False(panel.activeSelf);
+        Assert.Equal(0.4f, Prefs.GetFloat("FillerValue", -1));
+    }
 }

@@ -106,11 +106,12 @@ static class GameSceneBuilder
 
         // Plus buttons: one per board size, at the place the next bottle takes; every style shares them.
         // They are buttons of a canvas laid in the world, so they zoom with the board.
-        var boardUi = UiBuilder.Canvas("BoardButtons", 0, board.transform);
+        var boardUi = UiBuilder.Canvas("BoardButtons", -1, board.transform);
         boardUi.renderMode = RenderMode.WorldSpace;
         boardUi.rectTransform.anchoredPosition = Vector2.Zero;
         boardUi.rectTransform.sizeDelta = new Vector2(6, 8);
         boardUi.blocksWorldInput = true;
+        boardUi.sceneObject.AddComponent<BoardShield>();
         var plusRoot = Layer(boardUi.transform, "PlusButtons");
         var specialPlusRoot = Layer(boardUi.transform, "SpecialPlusButtons");
         var plus = new SceneObject?[12];
@@ -169,6 +170,7 @@ static class GameSceneBuilder
 
         // ---- interface ----
         var canvas = Canvas("GameUI");
+        canvas.sceneObject.AddComponent<BoardShield>();
         var uit = canvas.transform;
         gen.GameButtonUI = canvas.sceneObject;
         Plate(uit, "TopBar", At(360, 62), new Vector2(700, 108), Palette.ink.WithAlpha(0.18f));
@@ -210,6 +212,8 @@ static class GameSceneBuilder
 
         BuildWinPanel(uit, screen, gen, level, coinTarget);
         BuildGiftCanvas(uit, screen, level);
+        var specialComplete = BuildSpecialComplete(uit, screen);
+        BuildSpecialOffer(uit, screen, gen, specialComplete, level);
         BuildPausePanel(uit, screen);
         screen.loadingCanvas = LoadingCover(uit, "LoadingCanvas", true);
         screen.loadingCanvas.SetActive(false);
@@ -360,13 +364,9 @@ static class GameSceneBuilder
 
     static void BuildGiftCanvas(Transform uit, GameScManger screen, int level)
     {
-        var gift = Layer(uit, "GiftCanvas");
+        var gift = Modal(uit, "GiftCanvas", 0.75f, "Card", At(360, 700), new Vector2(560, 900), Color.Hex("#EAF6FF"), 280, "Gift Bottle", 54);
         var gt = gift.transform;
         screen.giftCanvas = gift;
-        Dim(gt, 0.75f);
-        Panel(gt, "Card", At(360, 700), new Vector2(560, 900), Color.Hex("#EAF6FF"));
-        Picture(gt, "Ribbon", "watersort/ribbon", At(360, 280), 1f);
-        Text(gt, "Title", "Gift Bottle", At(360, 266), 54, Color.white, TextAlign.Center, 5);
         Text(gt, "Hint", "Every win fills it a little more", At(360, 372), 28, Palette.inkSoft);
 
         const float scale = 2.6f;
@@ -375,8 +375,7 @@ static class GameSceneBuilder
         var shadow = Picture(gt, "Shadow", "watersort/shadow/" + shape.name, At(360, 930), scale).sceneObject;
 
         // The liquid: the bottle's inside, filled from the bottom; the glass draws over it.
-        var inner = new Vector2((shape.innerX + shape.innerWidth / 2 - shape.width / 2f), (shape.height / 2f - (shape.innerTop + shape.innerHeight / 2)))
-            / BottleShape.PixelsPerUnit * (scale * PxPerUnit);
+        var inner = InnerOffset(shape, scale);
         var liquid = Picture(gt, "Liquid", WaterSortArt.MaskName(shape), At(360, 690) + inner, scale, Palette.sky);
         liquid.type = ImageType.Filled;
         liquid.fillMethod = FillMethod.Vertical;
@@ -436,6 +435,93 @@ static class GameSceneBuilder
         screen.noThanksButotn = no.sceneObject;
         gift.AddComponent<EscapeClosable>().close = screen.RejectGift;
         gift.SetActive(false);
+    }
+
+    /// <summary>A hidden modal panel: a dim over the screen, a card, and a ribbon carrying the title.</summary>
+    static SceneObject Modal(Transform uit, string name, float dim, string cardName, Vector2 cardAt, Vector2 cardSize, Color cardTint,
+        float ribbonY, string title, float titleSize)
+    {
+        var panel = Layer(uit, name);
+        var t = panel.transform;
+        Dim(t, dim);
+        Panel(t, cardName, cardAt, cardSize, cardTint);
+        Picture(t, "Ribbon", "watersort/ribbon", At(360, ribbonY), 1f);
+        Text(t, "Title", title, At(360, ribbonY - 14), titleSize, Color.white, TextAlign.Center, 5);
+        return panel;
+    }
+
+    /// <summary>Where a bottle's inside sits from the centre of its glass, in canvas pixels at a drawing scale.</summary>
+    static Vector2 InnerOffset(BottleShape shape, float scale) =>
+        new Vector2(shape.innerX + shape.innerWidth / 2 - shape.width / 2f, shape.height / 2f - (shape.innerTop + shape.innerHeight / 2))
+        / BottleShape.PixelsPerUnit * (scale * PxPerUnit);
+
+    /// <summary>Every seventh level of a category offers its board as a special level.</summary>
+    public const int SpecialEvery = 7;
+
+    static void BuildSpecialOffer(Transform uit, GameScManger screen, LevleGeneartor gen, SceneObject specialComplete, int level)
+    {
+        var offer = Modal(uit, "SpecialLevelPanel", 0.55f, "Panel", At(360, 660), new Vector2(560, 560), Color.Hex("#FFF4E0"), 400, "Special Level!", 50);
+        var ot = offer.transform;
+        gen.SpecialLevelPanel = offer;
+        Picture(ot, "Star", "ui/star", At(360, 540), 0.9f);
+        Text(ot, "Hint", "Zig-zag board + bonus bottle", At(360, 650), 24, Palette.inkSoft);
+        // Playing it swaps the win's gift bottle for the special one.
+        Button(ot, "PlaySpecialButton", At(360, 760), new Vector2(340, 110), "green", "ui/play", "Play", () =>
+        {
+            screen.palyClickSound();
+            screen.giftCanvas = specialComplete;
+            gen.PlaySpecialLevel();
+        }, 36);
+        Button(ot, "SkipSpecialButton", At(360, 880), new Vector2(260, 84), "grey", null, "Skip level", () =>
+        {
+            screen.palyClickSound();
+            gen.SkipSpecialLevel();
+        }, 28);
+        // Closing the offer plays the level on its usual board.
+        offer.AddComponent<EscapeClosable>().close = () => offer.SetActive(false);
+        offer.SetActive(level >= SpecialEvery && level % SpecialEvery == 0);
+    }
+
+    /// <summary>The special level's gift: a bottle that counts to 100 % and then leads to the win panel.</summary>
+    static SceneObject BuildSpecialComplete(Transform uit, GameScManger screen)
+    {
+        var panel = Modal(uit, "SpecialLevelCompletePanel", 0.75f, "Card", At(360, 700), new Vector2(560, 820), Color.Hex("#FFF4E0"), 320, "Special Bonus", 54);
+        var pt = panel.transform;
+        screen.SpecialLevelCOmpletePanel = panel;
+
+        const float scale = 2.4f;
+        var shape = WaterSortArt.Shapes[1];
+        var half = Picture(pt, "HalfFillEffect", "watersort/glow", At(360, 680), 2.2f, Palette.sunny.WithAlpha(0.45f)).sceneObject;
+        var full = Picture(pt, "FullFillEffect", "watersort/glow", At(360, 680), 2.8f, Palette.sunny.WithAlpha(0.7f)).sceneObject;
+        var sun = Sparks(pt, "SunShine", At(360, 680), 12, 240, Palette.sunny);
+        half.SetActive(false);
+        full.SetActive(false);
+        sun.SetActive(false);
+
+        // The counter's own object holds the liquid first (with the percentage under it), then the glass.
+        var counter = UiBuilder.Rect("FillCounter", pt, At(360, 680), PxOf(WaterSortArt.GlassName(shape), scale));
+        var inner = InnerOffset(shape, scale);
+        var liquid = Picture(counter.transform, "Liquid", WaterSortArt.MaskName(shape), inner, scale, Palette.mint);
+        liquid.type = ImageType.Filled;
+        liquid.fillMethod = FillMethod.Vertical;
+        // Nearly full: the counter runs to 100 % and moves on to the win panel.
+        liquid.fillAmount = 0.98f;
+        Text(liquid.transform, "Percent", "0%", new Vector2(0, -inner.Y - 330), 72, Palette.mintDeep, TextAlign.Center, 5);
+        Picture(counter.transform, "Glass", WaterSortArt.GlassName(shape), Vector2.Zero, scale);
+        var filler = counter.sceneObject.AddComponent<BottleFiller>();
+        filler.gameScManger = screen;
+        filler.halfFillEffect = half;
+        filler.fullFillEffect = full;
+        filler.sunShine = sun;
+        filler.source = Audio(counter.sceneObject);
+        filler.source.clip = SoundLibrary.Get("WaterSound");
+        panel.AddComponent<EscapeClosable>().close = () =>
+        {
+            screen.winPanel?.SetActive(true);
+            panel.SetActive(false);
+        };
+        panel.SetActive(false);
+        return panel;
     }
 
     /// <summary>The gift pictures a completed gift bottle can bring, with their drawing scale.</summary>
