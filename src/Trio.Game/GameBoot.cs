@@ -39,6 +39,9 @@ public static class GameBoot
         catch (Exception e) { Log.Error($"boot: making the clips and sprites ahead failed: {e.Message}"); }
     });
 
+    /// <summary>Waits up to the given time for the clips and sprites made ahead; true when they are all made.</summary>
+    public static bool WaitForWarmUp(TimeSpan timeout) => warmUp == null || warmUp.Wait(timeout);
+
     /// <summary>App start: fresh run values, the stored haptics switch in force, the master mute as asked.</summary>
     public static void Start(BootSettings settings)
     {
