@@ -65,6 +65,28 @@ public class ListAndShopTests
     }
 
     [Fact]
+    public void Dragging_the_grid_scrolls_it_and_a_drag_that_starts_on_a_level_does_not_open_it()
+    {
+        using var h = StartList(() => Prefs.SetInt("openLevelsForNormal", 3));
+        h.Tap("LevelList/NormalButton");
+        h.Frames(2);
+        var list = MainLevelListManager.instance!;
+        list.listscrollrect!.verticalNormalizedPosition = 1;
+        h.Frames(1);
+        GlobalValues.WaterSortLevel = 1;
+        var start = SceneQuery.ScreenCenter(list.levelListButton[1].sceneObject)!.Value;
+        h.Down(start);
+        for (int i = 1; i <= 10; i++) h.Move(start - new System.Numerics.Vector2(0, 40 * i));
+        h.Up(start - new System.Numerics.Vector2(0, 400));
+        h.Run(0.5f);
+        Assert.True(list.listscrollrect.verticalNormalizedPosition < 0.95f);
+        Assert.True(SceneQuery.ScreenCenter(list.levelListButton[1].sceneObject)!.Value.Y < start.Y - 200);
+        h.Run(4f);
+        Assert.Equal(1, GlobalValues.WaterSortLevel);
+        Assert.Equal("WaterSortLevels", h.Scene);
+    }
+
+    [Fact]
     public void A_locked_level_ignores_taps()
     {
         using var h = StartList();

@@ -30,7 +30,8 @@ static class GameSceneBuilder
 
     public static SceneObject BuildCoin()
     {
-        var im = UiBuilder.Image("Coin", null!, ArtKit.Get("ui/coin"), Vector2.Zero, PxOf("ui/coin", 0.35f));
+        var im = TemplateRoot("Coin", PxOf("ui/coin", 0.35f)).sceneObject.AddComponent<Image>();
+        im.sprite = ArtKit.Get("ui/coin");
         im.raycastTarget = false;
         var o = im.sceneObject;
         // Canvas pixels per second: a flight to the counter takes about half a second.

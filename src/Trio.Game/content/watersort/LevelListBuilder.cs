@@ -14,7 +14,7 @@ static class LevelListBuilder
     /// <summary>One level button: the number, a dot line and the lock (third child).</summary>
     public static SceneObject BuildLevelButton()
     {
-        var rt = UiBuilder.Rect("LevelButton", null!, Vector2.Zero, LevelButtonSize);
+        var rt = TemplateRoot("LevelButton", LevelButtonSize);
         var im = rt.sceneObject.AddComponent<Image>();
         im.sprite = ArtKit.Get("watersort/level_button");
         var b = rt.sceneObject.AddComponent<Button>();

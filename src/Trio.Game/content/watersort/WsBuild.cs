@@ -86,6 +86,15 @@ static class WsBuild
         return c;
     }
 
+    /// <summary>The root of an interface template: an element of <paramref name="size"/> with no parent yet.</summary>
+    public static RectTransform TemplateRoot(string name, Vector2 size)
+    {
+        var o = new SceneObject(name) { layer = Layers.UI };
+        var rt = o.AddComponent<RectTransform>();
+        rt.sizeDelta = size;
+        return rt;
+    }
+
     /// <summary>A full-screen group (a panel's root) whose children are placed with <see cref="At"/>.</summary>
     public static SceneObject Layer(Transform parent, string name) => UiBuilder.Stretch(name, parent).sceneObject;
 
