@@ -24,6 +24,8 @@ public static class GameScenarios
     internal static void Register()
     {
         GameBoot.Register();
+        // the frame rows should measure play, not the clips and sprites still being made at boot
+        GameBoot.WaitForWarmUp(TimeSpan.FromSeconds(30));
         foreach (var name in scenes)
         {
             if (!SceneManager.Exists(name)) continue;
@@ -45,12 +47,12 @@ public static class GameScenarios
         else if (k == 1) Input.QueuePointer(PointerAction.Up, p);
     }
 
-    static readonly Regex stats = new(@"run stats: frames (\d+), frame cpu mean ([\d.]+) ms, p99 ([\d.]+) ms, first frame (\d+) ms after start, peak memory (\d+) MB, game time ([\d.]+) s in ([\d.]+) s wall after the first frame");
+    static readonly Regex stats = new(@"run stats: frames (\d+), frame cpu mean ([\d.]+) ms, p99 ([\d.]+) ms, first frame (\d+) ms after start, peak memory (\d+) MB, resident (\d+) MB, game time ([\d.]+) s in ([\d.]+) s wall after the first frame");
 
     static void ChildRuns()
     {
         Console.WriteLine();
-        Console.WriteLine($"{"whole run (child process)",-44} {"mean ms",8} {"p99 ms",8} {"first frame",12} {"peak MB",8} {"x real time",12}");
+        Console.WriteLine($"{"whole run (child process)",-44} {"mean ms",8} {"p99 ms",8} {"first frame",12} {"peak MB",8} {"end MB",8} {"x real time",12}");
         Run("headless, 60 s from the splash", "--headless --seconds 60", headless: true);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -82,9 +84,9 @@ public static class GameScenarios
             Console.WriteLine($"{label,-44} failed (exit {p.ExitCode})");
             return;
         }
-        double game = double.Parse(m.Groups[6].Value), wall = double.Parse(m.Groups[7].Value);
+        double game = double.Parse(m.Groups[7].Value), wall = double.Parse(m.Groups[8].Value);
         string speed = headless ? $"{game / Math.Max(wall, 1e-3):F0}x (>=200)" : "-";
-        Console.WriteLine($"{label,-44} {m.Groups[2].Value,8} {m.Groups[3].Value,8} {m.Groups[4].Value + " ms",12} {m.Groups[5].Value,8} {speed,12}");
+        Console.WriteLine($"{label,-44} {m.Groups[2].Value,8} {m.Groups[3].Value,8} {m.Groups[4].Value + " ms",12} {m.Groups[5].Value,8} {m.Groups[6].Value,8} {speed,12}");
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

@@ -10,7 +10,7 @@ public static class GameBoot
     public static string StartScene => BuildList.Scenes[0];
     public static BootSettings Settings { get; private set; } = new(true, true);
 
-    static bool registered, preloading;
+    static bool registered;
 
     public static void Register()
     {
@@ -35,6 +35,8 @@ public static class GameBoot
             Parallel.Invoke(
                 () => Content.SoundLibrary.Preload(music: true, maxThreads: WarmUpThreads),
                 () => ArtKit.PaintAll(maxThreads: WarmUpThreads));
+            // the making leaves its scratch buffers behind: give that memory back once, while the splash plays
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         catch (Exception e) { Log.Error($"boot: making the clips and sprites ahead failed: {e.Message}"); }
     });
@@ -46,13 +48,6 @@ public static class GameBoot
     public static void Start(BootSettings settings)
     {
         Settings = settings;
-        // Every clip is synthesised on the spare cores while the first scene builds; a clip the scene
-        // needs first waits only for its own recipe.
-        if (!preloading)
-        {
-            preloading = true;
-            Task.Run(() => Content.SoundLibrary.Preload(music: true));
-        }
         GlobalValues.ResetRunValues();
         GlobalValues.ApplyHapticsSwitch();
         MasterMute.Set(settings.Mute);
