@@ -87,7 +87,12 @@ public sealed class EscapeClosable : Component
 
     protected override void OnDestroy() => EscapeStack.Pop(this);
 
-    void Close() => close?.Invoke();
+    /// <summary>A panel that goes on showing a moment (it animates out) keeps the key until it is gone.</summary>
+    void Close()
+    {
+        close?.Invoke();
+        if (isActiveAndEnabled) EscapeStack.Push(this, Close);
+    }
 }
 
 /// <summary>

@@ -45,7 +45,8 @@ public class PanelTests
         var screen = GameScManger.instance!;
         screen.win_level();
         h.Frames(2);
-        h.Key(Key.Escape);
+        // A second press while the gift goes away stays with it rather than leaving the level.
+        h.Key(Key.Escape).Key(Key.Escape);
         Assert.True(h.RunUntil(() => screen.winPanel!.activeSelf, 1f));
         Assert.False(screen.giftCanvas!.activeSelf);
         Assert.Equal("Game", h.Scene);
