@@ -41,6 +41,12 @@ public static class UiRaycaster
     /// <summary>True when some element on the layer "UI" is under the pointer.</summary>
     public static bool IsPointerOverUi() => IsOverUi(Input.pointerPosition);
 
+    /// <summary>
+    /// True when this frame's press landed on an element of the layer "UI", as it stood when the press
+    /// came in: a click that hides its panel at once still counts, so the world below never sees it.
+    /// </summary>
+    public static bool pressTakenThisFrame => UiSystem.pressTakenFrame == Time.frameCount;
+
     /// <summary>True when the topmost element under the point belongs to a canvas that blocks world input.</summary>
     public static bool BlocksWorldAt(Vector2 screen)
     {
@@ -106,6 +112,7 @@ internal static class UiSystem
     {
         canvases.Clear(); selectables.Clear(); scrollRects.Clear(); layoutGroups.Clear(); fitters.Clear();
         pressTarget = null; dragTarget = null; scrollUnder = null; dragging = false; pointerTarget = null;
+        pressTakenFrame = -1;
         Selectable.lastClicked = null;
     }
 
@@ -287,6 +294,9 @@ internal static class UiSystem
         return scratchHits.Count > 0 ? Up<Selectable>(scratchHits[0].sceneObject) : null;
     }
 
+    /// <summary>The frame whose press landed on the interface (it may be gone by the time world code runs).</summary>
+    internal static int pressTakenFrame = -1;
+
     static void HandlePointer()
     {
         if (Input.pointerPressed)
@@ -294,6 +304,8 @@ internal static class UiSystem
             var p = Input.pressPosition;
             Raycast(p, scratchHits);
             var top = scratchHits.Count > 0 ? scratchHits[0].sceneObject : null;
+            for (int i = 0; i < scratchHits.Count; i++)
+                if (scratchHits[i].layer == Layers.UI) { pressTakenFrame = Time.frameCount; break; }
             var sel = top != null ? Up<Selectable>(top) : null;
             pressTarget = sel != null && sel.IsInteractable() ? sel : null;
             pressTarget?.SetPressed(true);

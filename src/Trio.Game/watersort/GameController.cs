@@ -74,7 +74,7 @@ public sealed class GameController : Component
         if (!Input.pointerPressed) return;
         var screen = Input.pointerPosition;
         // No board tap under a button or panel, nor one the interface took this frame.
-        if (BoardShield.TookPressThisFrame || UiRaycaster.IsOverUi(screen)) return;
+        if (UiRaycaster.pressTakenThisFrame || UiRaycaster.IsOverUi(screen)) return;
         var cam = Camera.main;
         if (cam == null) return;
         var tapped = BottleAt(cam.ScreenToWorldPoint(screen));

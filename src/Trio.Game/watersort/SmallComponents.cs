@@ -95,18 +95,3 @@ public sealed class EscapeClosable : Component
     }
 }
 
-/// <summary>
-/// On a canvas over the board: notes the frame of each press the interface takes, so the board ignores that press
-/// even when its click hides the panel in the same frame (a quick tap presses and releases at once).
-/// </summary>
-public sealed class BoardShield : Component
-{
-    static int pressFrame = -1;
-
-    /// <summary>Did the interface take a press this frame?</summary>
-    public static bool TookPressThisFrame => pressFrame == Time.frameCount;
-
-    protected override void Awake() => pressFrame = -1;
-
-    protected override void OnPointerDown(PointerEvent e) => pressFrame = Time.frameCount;
-}

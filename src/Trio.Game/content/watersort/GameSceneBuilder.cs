@@ -112,7 +112,6 @@ static class GameSceneBuilder
         boardUi.rectTransform.anchoredPosition = Vector2.Zero;
         boardUi.rectTransform.sizeDelta = new Vector2(6, 8);
         boardUi.blocksWorldInput = true;
-        boardUi.sceneObject.AddComponent<BoardShield>();
         var plusRoot = Layer(boardUi.transform, "PlusButtons");
         var specialPlusRoot = Layer(boardUi.transform, "SpecialPlusButtons");
         var plus = new SceneObject?[12];
@@ -171,7 +170,6 @@ static class GameSceneBuilder
 
         // ---- interface ----
         var canvas = Canvas("GameUI");
-        canvas.sceneObject.AddComponent<BoardShield>();
         var uit = canvas.transform;
         gen.GameButtonUI = canvas.sceneObject;
         Plate(uit, "TopBar", At(360, 62), new Vector2(700, 108), Palette.ink.WithAlpha(0.18f));
