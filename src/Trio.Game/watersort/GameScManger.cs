@@ -10,8 +10,6 @@ namespace Trio.Game.WaterSort;
 public sealed class GameScManger : Component
 {
     public const int MaxExtraBottles = 2;
-    public const string AppId = "com.example.puzzletrio";
-    public const string PrivacyPolicyUrl = "https://www.example.com/puzzle-trio/privacy";
 
     public static GameScManger? instance;
     /// <summary>Game-scene starts in this run of the app.</summary>
@@ -331,14 +329,20 @@ public sealed class GameScManger : Component
         else Log.Warn($"water sort: no scene named {SceneName}");
     }
 
-    public void RateUs() => Platform.OpenURL("https://play.google.com/store/apps/details?id=" + AppId);
-    public void openPrivacyPolicy() => Platform.OpenURL(PrivacyPolicyUrl);
+    static Services.LinkSettings Links => Services.AdServicesSettings.Current.links;
 
+    public void RateUs() => Platform.OpenURL(Links.storePage);
+
+    /// <summary>The settings asset's link when the scene gives one, else the studio's configured page.</summary>
+    public void openPrivacyPolicy() =>
+        Platform.OpenURL(string.IsNullOrWhiteSpace(generalGameSettings.privacy_Policy_Link)
+            ? Links.privacyPolicy : generalGameSettings.privacy_Policy_Link);
+
+    /// <summary>Shares the game's own store page; an empty address would open nothing.</summary>
     public void Share()
     {
         palyClickSound();
-        // An empty address opens nothing; the platform layer refuses it with a log line.
-        Platform.OpenURL("");
+        Platform.OpenURL(Links.storePage);
     }
 
     // Entry points the scene's buttons may stand on before the operations above.

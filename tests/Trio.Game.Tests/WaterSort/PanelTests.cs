@@ -121,8 +121,17 @@ public class PanelTests
         Assert.True(panel.activeSelf);
         Assert.Null(h.Find("GameUI/GiftCanvas"));
         var percent = panel.GetComponentInChildren<BottleFiller>()!.fillAmount!;
-        Assert.True(h.RunUntil(() => screen.winPanel!.activeSelf, 4f));
+        // The full bottle waits for the claim; the claim bursts the panel's coins and leads to the win panel 2 s later.
+        Assert.True(h.RunUntil(() => screen.claimButton!.activeSelf, 4f));
+        h.Run(2f);
         Assert.Equal("100%", percent.text);
+        Assert.False(screen.winPanel!.activeSelf);
+        h.Tap("GameUI/SpecialLevelCompletePanel/ClaimButton").Frames(2);
+        Assert.All(screen.OnSpecialCompletePanelCoinsAnim, c => Assert.True(c!.activeSelf));
+        h.Run(1.5f);
+        Assert.False(screen.winPanel!.activeSelf);
+        Assert.True(h.RunUntil(() => screen.winPanel!.activeSelf, 1f));
+        h.Frames(2);
         Assert.False(panel.activeSelf);
         Assert.Equal(0.4f, Prefs.GetFloat("FillerValue", -1));
     }

@@ -194,15 +194,24 @@ public class ScreenPartsTests
     }
 
     [Theory]
-    [InlineData("RateUs", "https://play.google.com/store/apps/details?id=" + GameScManger.AppId)]
-    [InlineData("openPrivacyPolicy", GameScManger.PrivacyPolicyUrl)]
-    [InlineData("Share", null)]
-    public void Outside_pages_open_their_address_and_share_opens_nothing(string operation, string? address)
+    [InlineData("RateUs", "https://store.test/details?id=trio.test")]
+    [InlineData("openPrivacyPolicy", "https://studio.test/privacy")]
+    [InlineData("Share", "https://store.test/details?id=trio.test")]
+    public void Outside_pages_open_the_configured_addresses(string operation, string address)
     {
-        using var h = StartGame();
-        typeof(GameScManger).GetMethod(operation)!.Invoke(GameScManger.instance, null);
-        var opened = h.TraceOf("url").Select(l => l.GetProperty("address").GetString()).ToArray();
-        Assert.Equal(address == null ? [] : new[] { address }, opened);
+        var saved = Trio.Game.Services.AdServicesSettings.Current;
+        Trio.Game.Services.AdServicesSettings.Current = new()
+        {
+            links = new() { storePage = "https://store.test/details?id=trio.test", privacyPolicy = "https://studio.test/privacy" },
+        };
+        try
+        {
+            using var h = StartGame();
+            typeof(GameScManger).GetMethod(operation)!.Invoke(GameScManger.instance, null);
+            var opened = h.TraceOf("url").Select(l => l.GetProperty("address").GetString()).ToArray();
+            Assert.Equal(new[] { address }, opened);
+        }
+        finally { Trio.Game.Services.AdServicesSettings.Current = saved; }
     }
 
     [Theory]

@@ -469,6 +469,9 @@ static class GameSceneBuilder
         {
             screen.palyClickSound();
             screen.giftCanvas = specialComplete;
+            // The full bonus bottle brings up the special panel's own claim buttons.
+            screen.claimButton = specialComplete.transform.Find("ClaimButton")?.sceneObject;
+            screen.noThanksButotn = specialComplete.transform.Find("NoThanksButton")?.sceneObject;
             gen.PlaySpecialLevel();
         }, 36);
         Button(ot, "SkipSpecialButton", At(360, 880), new Vector2(260, 84), "grey", null, "Skip level", () =>
@@ -503,8 +506,8 @@ static class GameSceneBuilder
         var liquid = Picture(counter.transform, "Liquid", WaterSortArt.MaskName(shape), inner, scale, Palette.mint);
         liquid.type = ImageType.Filled;
         liquid.fillMethod = FillMethod.Vertical;
-        // Nearly full: the counter runs to 100 % and moves on to the win panel.
-        liquid.fillAmount = 0.98f;
+        // Full: the counter runs to 100 % and waits for the claim.
+        liquid.fillAmount = 1f;
         Text(liquid.transform, "Percent", "0%", new Vector2(0, -inner.Y - 330), 72, Palette.mintDeep, TextAlign.Center, 5);
         Picture(counter.transform, "Glass", WaterSortArt.GlassName(shape), Vector2.Zero, scale);
         var filler = counter.sceneObject.AddComponent<BottleFiller>();
@@ -514,11 +517,44 @@ static class GameSceneBuilder
         filler.sunShine = sun;
         filler.source = Audio(counter.sceneObject);
         filler.source.clip = SoundLibrary.Get("WaterSound");
-        panel.AddComponent<EscapeClosable>().close = () =>
+        // Claimed coins burst over the bottle, then the win panel takes over.
+        var coinFx = Layer(pt, "CoinBurst");
+        var coins = new SceneObject?[8];
+        for (int i = 0; i < coins.Length; i++)
         {
-            screen.winPanel?.SetActive(true);
+            float a = i * MathF.Tau / coins.Length;
+            var c = Picture(coinFx.transform, "Coin" + i, "ui/coin", At(360 + MathF.Cos(a) * 190, 680 + MathF.Sin(a) * 190), 0.36f).sceneObject;
+            var pop = c.AddComponent<Animator>();
+            var clip = new AnimationClip("Pop", 0.6f);
+            clip.Curve(AnimProperty.Scale).Key(0, 0.2f).Key(0.3f, 1.25f).Key(0.6f, 1f);
+            pop.AddState("Pop", clip);
+            pop.defaultState = "Pop";
+            c.SetActive(false);
+            coins[i] = c;
+        }
+        screen.OnSpecialCompletePanelCoinsAnim = coins;
+        void ToWinPanel()
+        {
+            screen.WinPanelActive();
             panel.SetActive(false);
-        };
+        }
+        var claim = Button(pt, "ClaimButton", At(360, 1000), new Vector2(300, 104), "green", "ui/coin", "Claim!", null, 36);
+        var no = Button(pt, "NoThanksButton", At(360, 1180), new Vector2(240, 80), "grey", null, "No thanks", () =>
+        {
+            screen.palyClickSound();
+            ToWinPanel();
+        }, 26);
+        claim.onClick.AddListener(() =>
+        {
+            screen.palyClickSound();
+            claim.interactable = false;
+            no.sceneObject.SetActive(false);
+            screen.SpecialLevelClaim();
+            Tweens.Delay(2f, () => panel.SetActive(false));
+        });
+        claim.sceneObject.SetActive(false);
+        no.sceneObject.SetActive(false);
+        panel.AddComponent<EscapeClosable>().close = ToWinPanel;
         panel.SetActive(false);
         return panel;
     }
@@ -532,12 +568,16 @@ static class GameSceneBuilder
         var pt = pause.transform;
         screen.pausePanel = pause;
         Dim(pt);
-        Panel(pt, "Panel", At(360, 640), new Vector2(520, 560));
-        Text(pt, "Title", "Paused", At(360, 440), 60, Palette.ink);
-        Button(pt, "ResumeButton", At(360, 570), new Vector2(340, 110), "green", "ui/play", "Resume", screen.ResumeButton);
-        Button(pt, "LevelsButton", At(360, 700), new Vector2(340, 110), "blue", "ui/list", "Levels", () => { screen.palyClickSound(); screen.openLevelList(); });
-        Button(pt, "HomeButton", At(360, 830), new Vector2(340, 110), "orange", "ui/home", "Menu", () => { screen.palyClickSound(); screen.openMainMenu(); });
-        IconButton(pt, "ShopButton", "watersort/cart", At(560, 420), 0.5f, () => { screen.palyClickSound(); screen.Shopbutton(); });
+        Panel(pt, "Panel", At(360, 650), new Vector2(540, 700));
+        Text(pt, "Title", "Paused", At(360, 380), 60, Palette.ink);
+        Button(pt, "ResumeButton", At(360, 500), new Vector2(340, 110), "green", "ui/play", "Resume", screen.ResumeButton);
+        Button(pt, "LevelsButton", At(360, 630), new Vector2(340, 110), "blue", "ui/list", "Levels", () => { screen.palyClickSound(); screen.openLevelList(); });
+        Button(pt, "HomeButton", At(360, 760), new Vector2(340, 110), "orange", "ui/home", "Menu", () => { screen.palyClickSound(); screen.openMainMenu(); });
+        // Outside pages: rate, privacy policy and share.
+        Button(pt, "RateButton", At(210, 890), new Vector2(144, 80), "grey", "ui/star", "Rate", () => { screen.palyClickSound(); screen.RateUs(); }, 24);
+        Button(pt, "PrivacyButton", At(360, 890), new Vector2(144, 80), "grey", null, "Privacy", () => { screen.palyClickSound(); screen.openPrivacyPolicy(); }, 24);
+        Button(pt, "ShareButton", At(510, 890), new Vector2(144, 80), "grey", null, "Share", screen.Share, 24);
+        IconButton(pt, "ShopButton", "watersort/cart", At(566, 370), 0.5f, () => { screen.palyClickSound(); screen.Shopbutton(); });
         pause.AddComponent<EscapeClosable>().close = screen.ResumeButton;
         pause.SetActive(false);
     }

@@ -49,7 +49,6 @@ public static class WaterSortContent
                 coinsNumberRewarded_bottleFillsUp = 5,
                 click_sound = SoundLibrary.Get("click_sound"),
                 LiquidTransfertSpeed = 1.8f,
-                privacy_Policy_Link = GameScManger.PrivacyPolicyUrl,
                 shopTubes = tubes,
             };
             return settings;
