@@ -61,7 +61,7 @@ static class LevelListBuilder
 
         var t = Canvas("LevelList").transform;
         Text(t, "Title", "Water Sort", At(360, 200), 96, Color.white, TextAlign.Center, 8);
-        Text(t, "Subtitle", "Pour until every bottle holds one colour", At(360, 290), 26, Palette.cream);
+        Text(t, "Subtitle", "Pour until every bottle holds one colour", At(360, 290), 25, Palette.cream, width: 620);
 
         void Category(string name, string colour, float y, LevelsCategories c, Action open)
         {
@@ -71,7 +71,10 @@ static class LevelListBuilder
                 open();
             }, 48);
             int unlocked = Math.Min(Prefs.GetInt(WaterSortKeys.OpenLevelsKey(c), 1), WaterSortData.Levels.LevelsOf(c).Length);
-            var progress = Text(b.transform, "Progress", $"{unlocked} / {WaterSortData.Levels.LevelsOf(c).Length}", new Vector2(160, -41), 22, Color.white);
+            // The name sits high on the face, the unlocked count under it.
+            b.transform.Find("Label")!.sceneObject.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, 24);
+            var progress = Text(b.transform, "Progress", $"Level {unlocked} / {WaterSortData.Levels.LevelsOf(c).Length}", new Vector2(0, -26), 24,
+                Palette.cream, width: 400);
             progress.outlineWidth = 0;
         }
         Category("Easy", "green", 680, LevelsCategories.Easy, list.selectEasyLevels);

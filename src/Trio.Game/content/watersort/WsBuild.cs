@@ -112,15 +112,18 @@ static class WsBuild
 
     /// <summary>Label sizes are given as the world labels had them: 100 to the world unit, shown at 128 pixels to the unit.</summary>
     const float TextScale = PxPerUnit / 100f;
+    const float ScreenSafeWidth = 660f;
 
     public static Text Text(Transform parent, string name, string text, Vector2 pos, float size, Color color,
         TextAlign align = TextAlign.Center, float outline = 0f, float width = 0f)
     {
         size *= TextScale;
         outline *= TextScale;
-        var box = new Vector2(width > 0 ? width : Math.Max(120f, text.Length * size * 0.75f + 40f), size * 1.5f);
+        // A label never runs past the screen's sides: a long one shrinks to its box.
+        var box = new Vector2(width > 0 ? width : Math.Min(ScreenSafeWidth, Math.Max(120f, text.Length * size * 0.75f + 40f)), size * 1.5f);
         var t = UiBuilder.Text(name, parent, text, size, color, pos, box, align);
         t.wrap = false;
+        t.bestFit = true;
         if (outline > 0) { t.outlineWidth = outline; t.outlineColor = Palette.ink; }
         return t;
     }
