@@ -595,10 +595,10 @@ static class GameSceneBuilder
         Button(pt, "LevelsButton", At(360, 630), new Vector2(340, 110), "blue", "ui/list", "Levels", () => { screen.palyClickSound(); screen.openLevelList(); });
         Button(pt, "HomeButton", At(360, 760), new Vector2(340, 110), "orange", "ui/home", "Menu", () => { screen.palyClickSound(); screen.openMainMenu(); });
         // Outside pages: rate, privacy policy and share.
-        Button(pt, "RateButton", At(210, 890), new Vector2(144, 80), "grey", "ui/star", "Rate", () => { screen.palyClickSound(); screen.RateUs(); }, 24);
-        Button(pt, "PrivacyButton", At(360, 890), new Vector2(144, 80), "grey", null, "Privacy", () => { screen.palyClickSound(); screen.openPrivacyPolicy(); }, 24);
-        Button(pt, "ShareButton", At(510, 890), new Vector2(144, 80), "grey", null, "Share", screen.Share, 24);
-        IconButton(pt, "ShopButton", "watersort/cart", At(566, 370), 0.5f, () => { screen.palyClickSound(); screen.Shopbutton(); });
+        Button(pt, "RateButton", At(200, 890), new Vector2(156, 84), "grey", null, "Rate", () => { screen.palyClickSound(); screen.RateUs(); }, 26);
+        Button(pt, "PrivacyButton", At(360, 890), new Vector2(156, 84), "grey", null, "Privacy", () => { screen.palyClickSound(); screen.openPrivacyPolicy(); }, 26);
+        Button(pt, "ShareButton", At(520, 890), new Vector2(156, 84), "grey", null, "Share", screen.Share, 26);
+        IconButton(pt, "ShopButton", "watersort/cart", At(580, 346), 0.42f, () => { screen.palyClickSound(); screen.Shopbutton(); });
         pause.AddComponent<EscapeClosable>().close = screen.ResumeButton;
         pause.SetActive(false);
     }
