@@ -162,9 +162,11 @@ public sealed class BottleController : Component
     public void bottleSelected()
     {
         if (BottleClickSound != null) audioSource?.PlayOneShot(BottleClickSound);
+        // Undo an earlier lift that was never dropped, so two selections never stack.
         float lift = 5f * Math.Clamp(Time.deltaTime, 0f, 1f);
         var p = transform.position;
-        transform.position = new Vector3(p.X, p.Y + lift, 0);
+        transform.position = new Vector3(p.X, p.Y - liftedBy + lift, 0);
+        liftedBy = lift;
         if (selectedParticles != null)
         {
             selectedParticles.SetActive(true);
@@ -176,10 +178,14 @@ public sealed class BottleController : Component
 
     public void bottleInselected()
     {
-        float drop = 5f * Math.Clamp(Time.deltaTime, 0f, 1f);
+        // The drop is the lift it answers, whatever this frame's time: a bottle picked up and put down
+        // many times stays on its place.
         var p = transform.position;
-        transform.position = new Vector3(p.X, p.Y - drop, 0);
+        transform.position = new Vector3(p.X, p.Y - liftedBy, 0);
+        liftedBy = 0;
     }
+
+    float liftedBy;
 
     static IEnumerator HideLater(SceneObject o, float seconds)
     {
@@ -369,6 +375,7 @@ public sealed class BottleController : Component
             yield return Wait.EndOfFrame;
         }
         transform.position = originalPosition;
+        liftedBy = 0;
         if (BottleSprite != null) BottleSprite.sortingOrder -= 2;
         if (bottleMaskSR != null) bottleMaskSR.sortingOrder -= 2;
         if (TapCollider != null && !doesBottle_full) TapCollider.enabled = true;

@@ -21,6 +21,8 @@ public sealed class GameScManger : Component
     public SceneObject? pausePanel, winPanel, levelListPanel, notEnoughGames, SpecialLevelCOmpletePanel, ShopPanel;
     public AudioClip? winSound, Click_sound;
     public AudioSource? game_AudioSOurce;
+    /// <summary>The object that carries the scene's listener; not driven.</summary>
+    public SceneObject? mainLisitner_audio;
     public AudioSource? MainCameraSource;
     public Button? sound_BTN, addBottleButton;
     public Sprite? mutedImage, non_muted_img;

@@ -73,6 +73,31 @@ public class BoardPlayTests
         Assert.Null(GameController.instance!.FirstBottle);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void A_bottle_picked_up_and_put_down_in_frames_of_other_lengths_stays_on_its_place(float laterTimeScale)
+    {
+        using var h = StartGame(board: ["AB", "BA", ""]);
+        var b = Bottles()[0];
+        h.Frames(2);
+        var place = b.transform.position;
+        try
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                Time.timeScale = 1f;
+                Tap(h, b);
+                Assert.True(b.transform.position.Y > place.Y);
+                Time.timeScale = laterTimeScale;
+                Tap(h, b);
+                Assert.Null(GameController.instance!.FirstBottle);
+                Assert.Equal(place.Y, b.transform.position.Y, 4);
+            }
+        }
+        finally { Time.timeScale = 1f; }
+    }
+
     [Fact]
     public void Completing_pays_once_and_undo_restores_layers_tap_area_count_and_coins()
     {

@@ -193,11 +193,24 @@ public class ScreenPartsTests
         }
     }
 
+    [Fact]
+    public void The_not_enough_coins_notice_hides_itself_when_its_animation_ends()
+    {
+        using var h = StartGame();
+        var notice = GameScManger.instance!.notEnoughGames!;
+        Assert.False(notice.activeSelf);
+        notice.SetActive(true);
+        h.Run(1f);
+        Assert.True(notice.activeSelf);
+        h.Run(1f);
+        Assert.False(notice.activeSelf);
+    }
+
     [Theory]
-    [InlineData("RateUs", "https://store.test/details?id=trio.test")]
-    [InlineData("openPrivacyPolicy", "https://studio.test/privacy")]
-    [InlineData("Share", "https://store.test/details?id=trio.test")]
-    public void Outside_pages_open_the_configured_addresses(string operation, string address)
+    [InlineData("RateButton", "https://store.test/details?id=trio.test")]
+    [InlineData("PrivacyButton", "https://studio.test/privacy")]
+    [InlineData("ShareButton", "https://store.test/details?id=trio.test")]
+    public void The_pause_panel_opens_the_configured_outside_pages(string button, string address)
     {
         var saved = Trio.Game.Services.AdServicesSettings.Current;
         Trio.Game.Services.AdServicesSettings.Current = new()
@@ -207,7 +220,9 @@ public class ScreenPartsTests
         try
         {
             using var h = StartGame();
-            typeof(GameScManger).GetMethod(operation)!.Invoke(GameScManger.instance, null);
+            h.Run(2.5f);
+            h.Tap("GameUI/PauseButton").Frames(2);
+            h.Tap("GameUI/PausePanel/" + button).Frames(2);
             var opened = h.TraceOf("url").Select(l => l.GetProperty("address").GetString()).ToArray();
             Assert.Equal(new[] { address }, opened);
         }

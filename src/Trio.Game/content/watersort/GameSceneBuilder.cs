@@ -67,6 +67,7 @@ static class GameSceneBuilder
             specialPlaces[i] = sp.transform;
         }
         var bottles = new SceneObject("Bottles", board);
+        board.AddComponent<BottlePrefSet>();
 
         var lineObj = new SceneObject("PourLine");
         var line = lineObj.AddComponent<LineRenderer>();
@@ -81,6 +82,7 @@ static class GameSceneBuilder
         var screen = screenObj.AddComponent<GameScManger>();
         screen.generalGameSettings = settings;
         screen.game_AudioSOurce = Audio(screenObj);
+        screen.mainLisitner_audio = camObj;
         screen.MainCameraSource = camAudio;
         screen.winSound = SoundLibrary.Get("winSound");
         screen.mutedImage = ArtKit.Get("ui/sound_off");
@@ -214,6 +216,7 @@ static class GameSceneBuilder
         var specialComplete = BuildSpecialComplete(uit, screen);
         BuildSpecialOffer(uit, screen, gen, specialComplete, level);
         BuildPausePanel(uit, screen);
+        BuildActionFailed(uit, screen);
         screen.loadingCanvas = LoadingCover(uit, "LoadingCanvas", true);
         screen.loadingCanvas.SetActive(false);
     }
@@ -561,6 +564,24 @@ static class GameSceneBuilder
 
     /// <summary>The gift pictures a completed gift bottle can bring, with their drawing scale.</summary>
     static readonly (string sprite, float scale)[] GiftPictures = { ("watersort/gift", 1.7f), ("ui/coin", 2.2f), ("ui/star", 2.2f) };
+
+    /// <summary>The short "not enough coins" notice: it pops in, stays a moment and hides itself when its animation ends.</summary>
+    static void BuildActionFailed(Transform uit, GameScManger screen)
+    {
+        var toast = Layer(uit, "NotEnoughCoins");
+        screen.notEnoughGames = toast;
+        var card = Plate(toast.transform, "Card", At(360, 1060), new Vector2(460, 96), Palette.ink.WithAlpha(0.85f));
+        Picture(card.transform, "Coin", "ui/coin", new Vector2(-180, 0), 0.36f);
+        Text(card.transform, "Message", "Not enough coins", new Vector2(24, 2), 34, Color.white, TextAlign.Center, 0, 360);
+        var anim = toast.AddComponent<Animator>();
+        var clip = new AnimationClip("Show", 1.6f);
+        clip.Curve(AnimProperty.Scale).Key(0, 0.6f).Key(0.18f, 1.06f).Key(0.3f, 1f).Key(1.35f, 1f).Key(1.6f, 0.8f);
+        clip.Event(1.6f, nameof(actionFailedAnimeEvent.desactiveFailedPanel));
+        anim.AddState("Show", clip);
+        anim.defaultState = "Show";
+        toast.AddComponent<actionFailedAnimeEvent>();
+        toast.SetActive(false);
+    }
 
     static void BuildPausePanel(Transform uit, GameScManger screen)
     {
