@@ -24,8 +24,10 @@ public static class GameScenarios
     internal static void Register()
     {
         GameBoot.Register();
-        // the frame rows should measure play, not the clips and sprites still being made at boot
+        // the frame rows measure steady play: the clips made at boot and every sprite painted first (a
+        // mode's first visit paints its art once; the whole-run lines below include that)
         GameBoot.WaitForWarmUp(TimeSpan.FromSeconds(30));
+        ArtKit.PaintAll();
         foreach (var name in scenes)
         {
             if (!SceneManager.Exists(name)) continue;

@@ -21,10 +21,10 @@ public static class GameBoot
         WarmUp();
     }
 
-    // Every clip and sprite is made on a few worker threads from the start, while the window opens: the
-    // title, which wants its clips (music included) and sprites at once, then waits only for what is not
-    // ready yet, and no mode stalls on its assets at its first visit. A few threads only: the making
-    // leaves much short-lived garbage, and peak memory counts.
+    // Every clip is made on a few worker threads from the start, while the window opens: the title,
+    // which wants its clips (music included) at once, then waits only for what is not ready yet. A few
+    // threads only: the making leaves much short-lived garbage, and peak memory counts. Sprites are
+    // painted when a scene first asks for them, so only the art of the modes played stays in memory.
     const int WarmUpThreads = 2;
     static Task? warmUp;
 
@@ -32,16 +32,14 @@ public static class GameBoot
     {
         try
         {
-            Parallel.Invoke(
-                () => Content.SoundLibrary.Preload(music: true, maxThreads: WarmUpThreads),
-                () => ArtKit.PaintAll(maxThreads: WarmUpThreads));
+            Content.SoundLibrary.Preload(music: true, maxThreads: WarmUpThreads);
             // the making leaves its scratch buffers behind: give that memory back once, while the splash plays
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
-        catch (Exception e) { Log.Error($"boot: making the clips and sprites ahead failed: {e.Message}"); }
+        catch (Exception e) { Log.Error($"boot: making the clips ahead failed: {e.Message}"); }
     });
 
-    /// <summary>Waits up to the given time for the clips and sprites made ahead; true when they are all made.</summary>
+    /// <summary>Waits up to the given time for the clips made ahead; true when they are all made.</summary>
     public static bool WaitForWarmUp(TimeSpan timeout) => warmUp == null || warmUp.Wait(timeout);
 
     /// <summary>App start: fresh run values, the stored haptics switch in force, the master mute as asked.</summary>
