@@ -117,6 +117,9 @@ public sealed class LevleGeneartor : Component
         Trace.Write("level", ("mode", "watersort"), ("number", GlobalValues.WaterSortLevel), ("what", "start"), ("name", currentCategory.ToString()));
     }
 
+    /// <summary>The camera size that fits a board of <paramref name="n"/> bottles; none above 14.</summary>
+    public static float? ZoomFor(int n) => n <= 5 ? 2.5f : n <= 10 ? 3f : n <= 14 ? 3.5f : null;
+
     /// <summary>Zooms the board camera; the world around the board keeps its size on screen.</summary>
     void Zoom(float size)
     {
@@ -382,9 +385,7 @@ public sealed class LevleGeneartor : Component
                 bottle.numberOfColorsInBottle = 0;
             }
         }
-        if (n <= 5) Zoom(2.5f);
-        else if (n <= 10) Zoom(3f);
-        else if (n <= 14) Zoom(3.5f);
+        if (ZoomFor(n) is float size) Zoom(size);
         if (n is >= 3 and <= 14)
         {
             var set = PlusButtons;

@@ -193,6 +193,31 @@ public class ScreenPartsTests
         }
     }
 
+    [Theory]
+    [InlineData("Easy", 1)] [InlineData("Easy", 55)] [InlineData("Easy", 100)]
+    [InlineData("Normal", 1)] [InlineData("Normal", 100)] [InlineData("Hard", 100)]
+    public void Every_bottle_of_a_shipped_board_stays_on_screen_and_clear_of_the_bars_with_both_extra_bottles(string category, int level)
+    {
+        using var h = StartGame(level: level, category: category);
+        var screen = GameScManger.instance!;
+        void AssertClear()
+        {
+            h.Frames(2);
+            var top = Trio.Engine.SceneQuery.ScreenRect(h.Find("GameUI/TopBar")!)!.Value;
+            var bar = Trio.Engine.SceneQuery.ScreenRect(h.Find("GameUI/UndoButton")!)!.Value;
+            foreach (var b in Bottles())
+            {
+                var r = Trio.Engine.SceneQuery.ScreenRect(b.sceneObject)!.Value;
+                Assert.True(r.yMin > top.yMax && r.yMax < bar.yMin && r.xMin > -1 && r.xMax < 721,
+                    $"{category} {level}: bottle at {r} against bars {top.yMax}..{bar.yMin}");
+            }
+        }
+        AssertClear();
+        screen.reward_player_addBottle();
+        screen.reward_player_addBottle();
+        AssertClear();
+    }
+
     [Fact]
     public void The_not_enough_coins_notice_hides_itself_when_its_animation_ends()
     {

@@ -44,7 +44,10 @@ static class GameSceneBuilder
     {
         var settings = WaterSortContent.Settings;
         var level = GlobalValues.WaterSortLevel;
-        var camObj = Camera(2.5f, Palette.watersortBackground.bottom);
+        var category = WaterSortData.CategoryOf(Prefs.GetString(WaterSortKeys.SelectedCategory, "Easy"));
+        var entry = WaterSortData.Levels.EntryFor(category, level);
+        // The camera starts at the size that keeps both rows of this board clear of the button bar.
+        var camObj = Camera(LevleGeneartor.ZoomFor(entry.numberOfBottlesOnlevel.Length) ?? 3.5f, Palette.watersortBackground.bottom);
         var cam = camObj.GetComponent<Trio.Engine.Camera>()!;
         var camAudio = Audio(camObj);
         camAudio.clip = SoundLibrary.Get("WaterSound");
@@ -162,10 +165,8 @@ static class GameSceneBuilder
         var drawing = drawingObj.AddComponent<DrawingController>();
         int longest = WaterSortData.LongestTable;
         drawing.Drawings = new SceneObject?[Math.Max(longest, level)];
-        var category = WaterSortData.CategoryOf(Prefs.GetString(WaterSortKeys.SelectedCategory, "Easy"));
         if (level >= 1)
         {
-            var entry = WaterSortData.Levels.EntryFor(category, level);
             drawing.Drawings[level - 1] = ColouringPictures.Build(entry, level, drawingObj.transform);
             drawingObj.transform.localScale = new Vector3(1.2f, 1.2f, 1);
         }
