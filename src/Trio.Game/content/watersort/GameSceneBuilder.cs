@@ -420,13 +420,14 @@ static class GameSceneBuilder
         claimed.SetActive(false);
         slider.ClaimedImag = claimed;
 
-        var claim = Button(gt, "ClaimButton", At(360, 1110), new Vector2(300, 110), "green", null, "Claim!", () =>
+        // Both gift buttons sit inside the card, clear of the board's button bar.
+        var claim = Button(gt, "ClaimButton", At(360, 990), new Vector2(300, 110), "green", null, "Claim!", () =>
         {
             screen.palyClickSound();
             screen.GiveGift();
         }, 40);
         claim.sceneObject.SetActive(false);
-        var no = Button(gt, "NoThanksButton", At(360, 1224), new Vector2(240, 80), "grey", null, "No thanks", () =>
+        var no = Button(gt, "NoThanksButton", At(360, 1098), new Vector2(240, 76), "grey", null, "No thanks", () =>
         {
             screen.palyClickSound();
             screen.RejectGift();
@@ -512,7 +513,7 @@ static class GameSceneBuilder
         liquid.fillMethod = FillMethod.Vertical;
         // Full: the counter runs to 100 % and waits for the claim.
         liquid.fillAmount = 1f;
-        Text(liquid.transform, "Percent", "0%", new Vector2(0, -inner.Y - 330), 72, Palette.mintDeep, TextAlign.Center, 5);
+        Text(liquid.transform, "Percent", "0%", new Vector2(0, -inner.Y - 250), 64, Palette.mintDeep, TextAlign.Center, 5);
         Picture(counter.transform, "Glass", WaterSortArt.GlassName(shape), Vector2.Zero, scale);
         var filler = counter.sceneObject.AddComponent<BottleFiller>();
         filler.gameScManger = screen;
@@ -542,8 +543,9 @@ static class GameSceneBuilder
             screen.WinPanelActive();
             panel.SetActive(false);
         }
-        var claim = Button(pt, "ClaimButton", At(360, 1000), new Vector2(300, 104), "green", "ui/coin", "Claim!", null, 36);
-        var no = Button(pt, "NoThanksButton", At(360, 1180), new Vector2(240, 80), "grey", null, "No thanks", () =>
+        // The claim and the refusal side by side under the counter, inside the card.
+        var claim = Button(pt, "ClaimButton", At(262, 1046), new Vector2(250, 96), "green", "ui/coin", "Claim!", null, 34);
+        var no = Button(pt, "NoThanksButton", At(490, 1046), new Vector2(190, 84), "grey", null, "No thanks", () =>
         {
             screen.palyClickSound();
             ToWinPanel();
