@@ -143,11 +143,30 @@ public sealed class MainLevelListManager : Component
     IEnumerator scrollTOopenLevel(int levelIndex)
     {
         int count = Math.Max(1, levelListButton.Count);
-        float s = 1f - (levelIndex - 1) / (float)count;
+        float s = 1f - (levelIndex - 1) / (float)count + 0.005f;
         yield return Wait.EndOfFrame;
         // The grid sizes the content when the canvases lay out; scroll against that size.
         Canvas.ForceUpdateCanvases();
-        if (listscrollrect != null) listscrollrect.verticalNormalizedPosition = Math.Clamp(s + 0.005f, 0f, 1f);
+        if (listscrollrect == null) yield break;
+        if (RowScroll(levelIndex) is float byRow) s = byRow;
+        listscrollrect.verticalNormalizedPosition = Math.Clamp(s, 0f, 1f);
+    }
+
+    /// <summary>
+    /// The scroll that puts the row of <paramref name="levelIndex"/> a third of the way down the view, from the grid's
+    /// own geometry: the first rows keep the list at its top instead of cutting the top row.
+    /// </summary>
+    float? RowScroll(int levelIndex)
+    {
+        var grid = buttonsParrent?.sceneObject.GetComponent<GridLayoutGroup>();
+        var content = listscrollrect?.content;
+        var view = listscrollrect?.viewport;
+        if (grid == null || content == null || view == null) return null;
+        float scrollable = content.rect.height - view.rect.height;
+        if (scrollable <= 0) return 1f;
+        int row = (Math.Max(1, levelIndex) - 1) / Math.Max(1, grid.constraintCount);
+        float rowTop = grid.padding.top + row * (grid.cellSize.Y + grid.spacing.Y);
+        return 1f - Math.Clamp((rowTop - view.rect.height / 3f) / scrollable, 0f, 1f);
     }
 
     public void clearTheListButtons()

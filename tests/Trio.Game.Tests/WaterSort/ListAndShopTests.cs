@@ -14,6 +14,24 @@ public class ListAndShopTests
         return h;
     }
 
+    [Theory]
+    [InlineData(1)] [InlineData(3)] [InlineData(5)] [InlineData(47)] [InlineData(100)]
+    public void The_list_opens_with_the_highest_unlocked_level_and_the_whole_first_row_in_view(int unlocked)
+    {
+        using var h = StartList(() => Prefs.SetInt("openLevelsForNormal", unlocked));
+        h.Tap("LevelList/NormalButton").Frames(3);
+        var list = MainLevelListManager.instance!;
+        var view = SceneQuery.ScreenRect(list.listscrollrect!.viewport!.sceneObject)!.Value;
+        bool InView(int level)
+        {
+            var r = SceneQuery.ScreenRect(list.levelListButton[level - 1].sceneObject)!.Value;
+            return r.yMin >= view.yMin - 0.5f && r.yMax <= view.yMax + 0.5f;
+        }
+        Assert.True(InView(unlocked), $"level {unlocked} out of view");
+        // While the unlocked level sits in the first rows, the list stays at its top.
+        if (unlocked <= 8) Assert.True(InView(1), "the first row is cut");
+    }
+
     static bool[] Locks() =>
         MainLevelListManager.instance!.levelListButton.Select(b => b.transform.GetChild(2).sceneObject.activeSelf).ToArray();
 

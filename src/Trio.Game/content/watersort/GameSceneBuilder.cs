@@ -246,7 +246,7 @@ static class GameSceneBuilder
         UiBuilder.Panel("Background", cover.transform, ArtKit.Get("watersort/bg"));
         Text(cover.transform, "Title", "Water Sort", At(360, 560), 84, Color.white, TextAlign.Center, 7);
         Text(cover.transform, "Loading", "Loading...", At(360, 700), 38, Palette.cream);
-        var spinner = Picture(cover.transform, "Drop", "watersort/symbol/drop", At(360, 810), 1.4f, Palette.sky);
+        var spinner = Picture(cover.transform, "Drop", "watersort/symbol/drop", At(360, 830), 7f, Palette.sky);
         var anim = spinner.sceneObject.AddComponent<Animator>();
         anim.AddState("Bob", AnimationClip.Pulse("Bob", 0.9f, 1.2f / 1.4f, 1.6f / 1.4f));
         anim.defaultState = "Bob";

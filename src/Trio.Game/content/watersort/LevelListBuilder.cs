@@ -26,7 +26,7 @@ static class LevelListBuilder
         var deco = UiBuilder.Rect("Deco", rt.transform, new Vector2(0, -40), new Vector2(80, 20));
         for (int k = 0; k < 3; k++)
             Picture(deco.transform, "Dot" + k, "ui/circle", new Vector2((k - 1) * 20, 0), 0.09f * 0.78f, Palette.skyLight.WithAlpha(0.9f));
-        var lockImage = Picture(rt.transform, "Lock", "ui/lock", new Vector2(36, -34), 0.42f * 0.78f);
+        var lockImage = Picture(rt.transform, "Lock", "ui/lock", new Vector2(50, -36), 0.42f * 0.78f);
         lockImage.sceneObject.SetActive(false);
         return rt.sceneObject;
     }
