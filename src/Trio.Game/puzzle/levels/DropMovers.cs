@@ -24,12 +24,7 @@ public sealed class Gloves : HorizontalMover
                 StartSequence(Win());
             });
         else
-            transform.TweenMoveY(yPos, 1f).OnComplete(() =>
-            {
-                Shake(CameraShakes.MoverFail);
-                LevelFail();
-                Nope();
-            });
+            FallShort(yPos, 1f, CameraShakes.MoverFail);
     }
 
     IEnumerator Win()
@@ -68,12 +63,7 @@ public sealed class MagicStick : HorizontalMover
                 starEffect?.Play();
             });
         else
-            transform.TweenMoveY(yPos, 1f).OnComplete(() =>
-            {
-                Shake(CameraShakes.MoverFail);
-                LevelFail();
-                Nope();
-            });
+            FallShort(yPos, 1f, CameraShakes.MoverFail);
     }
 
     IEnumerator Win()
@@ -113,13 +103,7 @@ public sealed class Star : HorizontalMover
             });
         }
         else
-            transform.TweenMoveY(MissHeight, 2f).OnComplete(() =>
-            {
-                if (IsLevelEnd) return;
-                Shake(CameraShakes.MoverFail);
-                LevelFail();
-                Nope();
-            });
+            FallShort(MissHeight, 2f, CameraShakes.MoverFail);
     }
 
     IEnumerator Win()
@@ -158,12 +142,7 @@ public sealed class BallMover : HorizontalMover
             });
         }
         else
-            transform.TweenMoveY(MissHeight, 1f).OnComplete(() =>
-            {
-                Shake(CameraShakes.Small);
-                LevelFail();
-                Nope();
-            });
+            FallShort(MissHeight, 1f, CameraShakes.Small);
     }
 
     IEnumerator Win()

@@ -97,12 +97,7 @@ public sealed class ScrewMover : HorizontalMover
             });
         }
         else
-            transform.TweenMoveY(MissHeight, 1f).OnComplete(() =>
-            {
-                Shake(CameraShakes.MoverFail);
-                LevelFail();
-                Nope();
-            });
+            FallShort(MissHeight, 1f, CameraShakes.MoverFail);
     }
 
     // The level result is only set by the win itself, so the countdown runs on during the drilling.

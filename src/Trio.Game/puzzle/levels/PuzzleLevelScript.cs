@@ -135,6 +135,16 @@ public abstract class HorizontalMover : PuzzleLevelScript
 
     protected override void ApplyEasy() => speed = EasySpeed;
 
+    /// <summary>A drop off the goal: the mover sinks to <paramref name="y"/>, the camera shakes, the level fails.</summary>
+    protected void FallShort(float y, float seconds, CameraShake shake) =>
+        transform.TweenMoveY(y, seconds).OnComplete(() =>
+        {
+            if (IsLevelEnd) return;
+            Shake(shake);
+            LevelFail();
+            Nope();
+        });
+
     protected override void Update()
     {
         if (IsLevelEnd) return;
