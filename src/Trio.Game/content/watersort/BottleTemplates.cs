@@ -16,9 +16,6 @@ public static class BottleTemplates
 
     public static void Register()
     {
-        // Wake the interface layer before the first bottle collider wakes physics: left to the first tap, its
-        // start-up would join the input steps while the colliders' pointer dispatch is running them.
-        UiRaycaster.IsOverUi(Vector2.Zero);
         foreach (var s in WaterSortArt.Shapes)
         {
             var shape = s;
