@@ -1,18 +1,9 @@
+using Trio.Tests;
 using System.Collections;
 using System.Numerics;
 using Trio.Engine.RaylibHost;
 
 namespace Trio.Engine.Tests;
-
-/// <summary>A test that needs a display; skipped (with the reason) where there is none.</summary>
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public WindowFactAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "needs a display: run under xvfb-run";
-    }
-}
 
 sealed class FrameGrabber : Component
 {

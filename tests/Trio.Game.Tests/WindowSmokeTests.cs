@@ -1,17 +1,8 @@
+using Trio.Tests;
 using Trio.Engine;
 using Trio.Engine.RaylibHost;
 
 namespace Trio.Game.Tests;
-
-/// <summary>A test that needs a display; skipped (with the reason) where there is none.</summary>
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public WindowFactAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "needs a display: run under xvfb-run";
-    }
-}
 
 /// <summary>Every main screen, drawn in the real window, shows a picture and not a blank or flat screen.</summary>
 public class WindowSmokeTests : IDisposable
