@@ -7,7 +7,7 @@ namespace Trio.Game.Content;
 /// Every sprite of the puzzle levels, drawn by code. Object painters are plain methods so the win cards
 /// can compose the same objects into a framed picture. Sprites are 100 pixels per world unit unless said.
 /// </summary>
-public static class PuzzleArt
+public static partial class PuzzleArt
 {
     static readonly Color ink = Palette.ink;
     const float Line = ArtKit.OutlineWidth;

@@ -17,7 +17,7 @@ public sealed record PuzzleLevelInfo(string Name, string Title, int Tier)
 /// The level templates: each a small scene at the origin with its background, its mover on the top line,
 /// the goal zone, effects and a one-line instruction.
 /// </summary>
-public static class PuzzleLevels
+public static partial class PuzzleLevels
 {
     public const string PathPrefix = "Puzzle/";
 

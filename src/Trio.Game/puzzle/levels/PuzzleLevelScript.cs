@@ -43,6 +43,10 @@ public abstract class PuzzleLevelScript : Component
     public UIManager? uiManger;
     /// <summary>The main camera's placement: the target of camera shakes.</summary>
     public Transform? cam;
+    /// <summary>The level's own canvas (labels, buttons); it gets the main camera on start.</summary>
+    public Canvas? canvas;
+    /// <summary>The level's own win-picture area (screen pixels); copied to the screen capture on start when set.</summary>
+    public Rect? captureRect;
 
     /// <summary>This attempt is an easy retry (read once when the level starts).</summary>
     protected bool isEasy { get; private set; }
@@ -67,6 +71,8 @@ public abstract class PuzzleLevelScript : Component
         cam = main?.transform;
         uiManger = main?.GetComponent<UIManager>() ?? UIManager.instance;
         if (uiManger == null) Log.Error($"puzzle: {GetType().Name} found no level flow on the main camera");
+        if (canvas != null) canvas.worldCamera = main;
+        if (captureRect is Rect area && uiManger?.screenCaptureScript != null) uiManger.screenCaptureScript.captureRect = area;
     }
 
     /// <summary>The level has its result; input and contacts no longer count.</summary>
