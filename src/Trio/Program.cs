@@ -74,6 +74,11 @@ public static class Program
             Console.Error.WriteLine($"error: {e.Message}");
             return 2;
         }
+        catch (Trio.Engine.RaylibHost.NoDisplayException e)
+        {
+            Console.Error.WriteLine($"error: no window can open: {e.Message}; run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/Trio");
+            return 2;
+        }
         catch (Exception e)
         {
             Console.Error.WriteLine($"error: {e}");

@@ -86,4 +86,28 @@ public class CommandLineTests : IDisposable
         Assert.InRange(d.RootElement.GetProperty("time").GetDouble(), 2.99, 3.1);
         Assert.True(File.Exists(Path.Combine(dir, "prefs.db")));
     }
+
+    // The window library crashes the whole process when it finds no display, so this runs in a child.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":97")]
+    public void WindowRunWithoutADisplayExitsTwoWithOneLine(string? display)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
+        };
+        foreach (var a in new[] { typeof(Trio.Program).Assembly.Location, "--data-dir", dir, "--seconds", "1", "--mute" }) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (display == null) psi.Environment.Remove("DISPLAY"); else psi.Environment["DISPLAY"] = display;
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEnd();
+        var stdout = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(30_000));
+        Assert.Equal(2, p.ExitCode);
+        var line = Assert.Single((stdout + stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--headless", line);
+        Assert.Contains("xvfb-run", line);
+    }
 }

@@ -109,7 +109,7 @@ public sealed class AdsManager : Component
         b.extras["collapsible"] = "bottom";
         _bannerView = b;
         b.Loaded += () => { Log.Info("ads A: collapsible banner loaded"); AdTrace.Write(Manager, Banner, "loaded"); };
-        b.LoadFailed += e => { Log.Error($"ads A: collapsible banner failed to load: {e}"); AdTrace.Write(Manager, Banner, "failed", ("error", e)); };
+        b.LoadFailed += e => { Log.Info($"ads A: collapsible banner failed to load: {e}"); AdTrace.Write(Manager, Banner, "failed", ("error", e)); };
         b.Impression += () => Log.Info("ads A: collapsible banner impression");
         b.Paid += v => OnPaid(b, "CollapseableBanner", "CollapseableBanner", Banner, v);
         b.Clicked += () => OnClicked(b, "CollapseableBanner", Banner);
@@ -161,7 +161,7 @@ public sealed class AdsManager : Component
         };
         ad.LoadFailed += e =>
         {
-            Log.Error($"ads A: interstitial failed to load: {e}");
+            Log.Info($"ads A: interstitial failed to load: {e}");
             AdTrace.Write(Manager, Inter, "failed", ("error", e));
             ad.Destroy();
         };
@@ -178,7 +178,7 @@ public sealed class AdsManager : Component
         };
         ad.ShowFailed += e =>
         {
-            Log.Error($"ads A: interstitial failed to open: {e}");
+            Log.Warn($"ads A: interstitial failed to open: {e}");
             AdTrace.Write(Manager, Inter, "failed", ("error", e));
             // A used-up ad that could not open would block every later show; replace it.
             isShowing = false;
@@ -223,7 +223,7 @@ public sealed class AdsManager : Component
         };
         ad.LoadFailed += e =>
         {
-            Log.Error($"ads A: app-open ad failed to load: {e}");
+            Log.Info($"ads A: app-open ad failed to load: {e}");
             AdTrace.Write(Manager, AppOpen, "failed", ("error", e));
             ad.Destroy();
         };
@@ -240,7 +240,7 @@ public sealed class AdsManager : Component
         };
         ad.ShowFailed += e =>
         {
-            Log.Error($"ads A: app-open ad failed to open: {e}");
+            Log.Warn($"ads A: app-open ad failed to open: {e}");
             AdTrace.Write(Manager, AppOpen, "failed", ("error", e));
             isShowing = false;
             if (appOpenAd == ad) LoadAppOpenAd(AppOpenAdUnitId);
