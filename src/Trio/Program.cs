@@ -54,7 +54,7 @@ public static class Program
 
             float limit = o.Seconds ?? (o.Headless ? 60f : float.PositiveInfinity);
             var shots = new Queue<(float t, string path)>(o.Screenshots.OrderBy(s => s.t));
-            SceneManager.LoadNow(start);
+            GameBoot.Open(start);
             Log.Info($"started in {start}, seed {Rng.Seed}");
             while (!host.ShouldClose && !Application.quitRequested && Time.unscaledTime < limit - 1e-4f)
             {

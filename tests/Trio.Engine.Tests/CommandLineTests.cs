@@ -87,6 +87,25 @@ public class CommandLineTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dir, "prefs.db")));
     }
 
+    // A mode opened straight from the command line still has the title object: Escape leads to the
+    // menu, and the splash's own interstitial does not fire over play.
+    [Theory]
+    [InlineData("Game")]
+    [InlineData("DrawToSmash")]
+    [InlineData("WaterSortLevels")]
+    [InlineData("Shop_Scne")]
+    [InlineData("GamePlay")]
+    public void SceneStartedDirectlyHasTheServices(string scene)
+    {
+        var input = Path.Combine(dir, "in.jsonl");
+        File.WriteAllText(input, "{\"t\":16,\"do\":\"key\",\"key\":\"Escape\"}\n");
+        var trace = Path.Combine(dir, "t.jsonl");
+        Assert.Equal(0, Run("--headless", "--seconds", "24", "--seed", "2", "--data-dir", dir, "--scene", scene, "--input", input, "--trace", trace));
+        var events = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Contains(events, e => e.GetProperty("kind").GetString() == "scene" && e.GetProperty("name").GetString() == "Menu");
+        Assert.DoesNotContain(events, e => e.GetProperty("kind").GetString() == "log" && e.GetProperty("text").GetString()!.Contains("splash interstitial"));
+    }
+
     // The window library crashes the whole process when it finds no display, so this runs in a child.
     [Theory]
     [InlineData(null)]

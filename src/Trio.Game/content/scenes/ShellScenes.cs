@@ -32,7 +32,7 @@ public static class ShellScenes
     static void BuildSplash()
     {
         ShellUi.Camera(Color.Hex("#B08CFF"));
-        var services = ShellServices.Ensure();
+        var services = ShellServices.Ensure(inSplash: true);
         new SceneObject("SplashTimer").AddComponent<SplashChangeScene>().SceneToLoad = "Menu";
 
         var root = Canvas("SplashCanvas").transform;

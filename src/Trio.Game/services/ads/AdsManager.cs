@@ -28,6 +28,8 @@ public sealed class AdsManager : Component
     public AdUnit? _bannerView;
     public AdUnit? interstitialAd_mediation;
     public AdUnit? appOpenAd;
+    /// <summary>The splash interstitial belongs to the splash: off when the services start in a later scene.</summary>
+    public bool splashInterstitial = true;
 
     static AdManagerASettings Config => AdServicesSettings.Current.adsA;
 
@@ -53,7 +55,7 @@ public sealed class AdsManager : Component
                 Log.Info($"ads A: adapter {adapter} {(ready ? "ready" : "not ready")}");
         });
         Schedule(nameof(FirstLoads), 8f);
-        Schedule(nameof(ShowInterstitialOnSplash), 15f);
+        if (splashInterstitial) Schedule(nameof(ShowInterstitialOnSplash), 15f);
     }
 
     void FirstLoads()
