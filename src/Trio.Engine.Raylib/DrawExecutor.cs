@@ -190,11 +190,49 @@ sealed unsafe class DrawExecutor
                     Quad(tex, p, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], col);
     }
 
+    /// <summary>
+    /// A horizontal fill of a sliced sprite: a rounded bar as long as the fill whose ends keep their round
+    /// shape. Shorter than its two ends, it slides in from the start edge and is cut there, never squashed.
+    /// </summary>
+    void DrawBar(in DrawCommand c, uint tex, in Placement p, float x0, float y0, float x1, float y1, float a, RL.Color col)
+    {
+        var s = c.source;
+        float tw = res.TextureFor(c.texture!).Width, th = res.TextureFor(c.texture!).Height;
+        float bl = c.border.X, bb = c.border.Y, br = c.border.Z, bt = c.border.W;
+        float h = y1 - y0, w = x1 - x0;
+        // one scale both ways, so the round ends stay round however thin the bar is drawn
+        float k = MathF.Min(c.borderScale, (bt + bb) > 0 ? h / (bt + bb) : c.borderScale);
+        k = MathF.Min(k, (bl + br) > 0 ? w / (bl + br) : k);
+        float len = w * a, drawn = MathF.Max(len, (bl + br) * k);
+        float b0, b1;
+        if (c.fillOrigin == 1) { b0 = x1 - len; b1 = b0 + drawn; }
+        else { b1 = x0 + len; b0 = b1 - drawn; }
+        Span<float> xs = stackalloc float[4] { b0, b0 + bl * k, b1 - br * k, b1 };
+        Span<float> ys = stackalloc float[4] { y0, y0 + bt * k, y1 - bb * k, y1 };
+        Span<float> us = stackalloc float[4] { s.x / tw, (s.x + bl) / tw, (s.x + s.w - br) / tw, (s.x + s.w) / tw };
+        Span<float> vs = stackalloc float[4] { s.y / th, (s.y + bt) / th, (s.y + s.h - bb) / th, (s.y + s.h) / th };
+        for (int i = 0; i < 3; i++)
+        {
+            float qx0 = xs[i], qx1 = xs[i + 1], qu0 = us[i], qu1 = us[i + 1];
+            if (qx1 <= qx0) continue;
+            // cut to the track, moving the texture edge with the cut
+            if (qx0 < x0) { qu0 += (qu1 - qu0) * (x0 - qx0) / (qx1 - qx0); qx0 = x0; }
+            if (qx1 > x1) { qu1 -= (qu1 - qu0) * (qx1 - x1) / (qx1 - qx0); qx1 = x1; }
+            if (qx1 <= qx0) continue;
+            for (int j = 0; j < 3; j++)
+                if (ys[j + 1] > ys[j])
+                    Quad(tex, p, qx0, ys[j], qx1, ys[j + 1], qu0, vs[j], qu1, vs[j + 1], col);
+        }
+    }
+
     void DrawFilled(in DrawCommand c, uint tex, in Placement p, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, RL.Color col)
     {
         float a = Math.Clamp(c.fillAmount, 0f, 1f);
         switch (c.fill)
         {
+            case FillMethod.Horizontal when c.border != Vector4.Zero && c.borderScale > 0:
+                DrawBar(in c, tex, p, x0, y0, x1, y1, a, col);
+                break;
             case FillMethod.Horizontal:
                 if (c.fillOrigin == 1) { x0 = x1 - (x1 - x0) * a; u0 = u1 - (u1 - u0) * a; }
                 else { x1 = x0 + (x1 - x0) * a; u1 = u0 + (u1 - u0) * a; }
