@@ -14,6 +14,12 @@ public static partial class PuzzleArt
 
     public const float BackgroundPpu = 64f;
     public const int BackgroundW = 360, BackgroundH = 640;
+    /// <summary>
+    /// The puzzle view takes in a little more world than one screen (the level sits above the bottom
+    /// banner), so every background has room painted round its picture: mirrored at the sides, the
+    /// bottom row carried on below.
+    /// </summary>
+    public const int BackgroundBleedX = 20, BackgroundBleedBottom = 64;
 
     static bool registered;
 
@@ -101,11 +107,27 @@ public static partial class PuzzleArt
     }
 
     static void Background(string name, Color top, Color bottom, Action<Painter> deco) =>
-        ArtKit.Register(name, BackgroundW, BackgroundH, p =>
+        ArtKit.Register(name, BackgroundW + 2 * BackgroundBleedX, BackgroundH + BackgroundBleedBottom, p =>
         {
-            p.FillAll(Fill.Vertical(0, BackgroundH, top, bottom));
+            p.Translate(BackgroundBleedX, 0);
+            p.FillRect(0, 0, BackgroundW, BackgroundH, Fill.Vertical(0, BackgroundH, top, bottom));
             deco(p);
-        }, ppu: BackgroundPpu);
+            Bleed(p.Target);
+        }, pivot: new Vector2(0.5f, (BackgroundH / 2f + BackgroundBleedBottom) / (BackgroundH + BackgroundBleedBottom)), ppu: BackgroundPpu);
+
+    static void Bleed(Pixmap px)
+    {
+        int x0 = BackgroundBleedX, x1 = BackgroundBleedX + BackgroundW - 1;
+        for (int y = 0; y < BackgroundH; y++)
+            for (int d = 1; d <= BackgroundBleedX; d++)
+            {
+                px.SetPixel(x0 - d, y, px.GetPixel(x0 + d - 1, y));
+                px.SetPixel(x1 + d, y, px.GetPixel(x1 - d + 1, y));
+            }
+        int row = px.width * 4, last = (BackgroundH - 1) * row;
+        for (int y = BackgroundH; y < px.height; y++)
+            Array.Copy(px.pixels, last, px.pixels, y * row, row);
+    }
 
     /// <summary>A win card: a rounded frame with the level's objects inside, 300 pixels square.</summary>
     static void Card(string name, Color backdrop, Action<Painter> scene) =>

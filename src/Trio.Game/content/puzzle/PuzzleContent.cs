@@ -23,6 +23,11 @@ public static class PuzzleContent
         new("ScrewMover", "Drill It", 2),
     };
 
+    /// <summary>Top of the bottom banner's place, in reference pixels from the top.</summary>
+    public const float BannerTop = 1176f;
+    /// <summary>Half the height of a level's world, in units: a level is built for y in -5..5.</summary>
+    public const float LevelHalfHeight = 5f;
+
     public static readonly string[] TierNames = { "Easy", "Medium", "Hard" };
 
     public static void Register()
@@ -40,8 +45,12 @@ public static class PuzzleContent
         ShellServices.Ensure();
 
         var camObj = new SceneObject("Main Camera") { tag = "MainCamera" };
-        camObj.transform.position = new Vector3(0, 0, -10);
-        camObj.AddComponent<Camera>().backgroundColor = Palette.puzzleBackground.bottom;
+        var cam = camObj.AddComponent<Camera>();
+        cam.backgroundColor = Palette.puzzleBackground.bottom;
+        // The level's ten world units fill the screen from the top down to the banner's place, so its art
+        // and goal stay in sight above the banner; the backgrounds are painted wide enough for the view.
+        cam.orthographicSize = LevelHalfHeight * Camera.ReferenceHeight / BannerTop;
+        camObj.transform.position = new Vector3(0, LevelHalfHeight - cam.orthographicSize, -10);
         var ui = camObj.AddComponent<UIManager>();
         ui.moreGamesUrl = ShellScenes.MoreGamesUrl;
 
