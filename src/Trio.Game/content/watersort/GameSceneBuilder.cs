@@ -168,7 +168,8 @@ static class GameSceneBuilder
         if (level >= 1)
         {
             drawing.Drawings[level - 1] = ColouringPictures.Build(entry, level, drawingObj.transform);
-            drawingObj.transform.localScale = new Vector3(1.2f, 1.2f, 1);
+            // the picture sits inside the frame with a margin, whatever its motif
+            drawingObj.transform.localScale = new Vector3(0.95f, 0.95f, 1);
         }
 
         // ---- interface ----
