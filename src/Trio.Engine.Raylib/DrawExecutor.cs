@@ -429,16 +429,27 @@ sealed unsafe class DrawExecutor
         var place = new Placement(turned ? c.position : Vector2.Zero, c.rotation);
         float ox = turned ? -c.position.X : 0f, oy = turned ? -c.position.Y : 0f;
 
-        if (c.outlineWidth > 0 && c.outlineColor.a > 0)
+        // An outline grows every letter by its width, so words keep their gaps only if the spaces grow too.
+        float gap = c.outlineWidth > 0 && c.outlineColor.a > 0 ? c.outlineWidth : 0f;
+        if (gap > 0)
         {
             var oc = C(c.outlineColor with { a = c.outlineColor.a * c.color.a });
-            for (int k = 0; k < 8; k++)
+            // Copies round a circle, spaced a couple of screen pixels apart (and a ring inside for thick
+            // outlines), so the outline stays round at every size instead of stepping into an octagon.
+            float px = c.outlineWidth * box.scale;
+            int ring = Math.Clamp((int)MathF.Ceiling(MathF.Tau * px / 2.5f), 8, 48);
+            for (int r = px > 4f ? 2 : 1; r >= 1; r--)
             {
-                var (s, co) = MathF.SinCos(k * MathF.PI / 4f);
-                Lines(f, text, size, c.box, hx, top + oy + s * c.outlineWidth, ox + co * c.outlineWidth, place, oc);
+                float rad = c.outlineWidth * r / (px > 4f ? 2f : 1f);
+                int n = r == 2 || px <= 4f ? ring : Math.Max(8, ring / 2);
+                for (int k = 0; k < n; k++)
+                {
+                    var (s, co) = MathF.SinCos(k * MathF.Tau / n);
+                    Lines(f, text, size, c.box, hx, top + oy + s * rad, ox + co * rad, place, oc, gap);
+                }
             }
         }
-        Lines(f, text, size, c.box, hx, top + oy, ox, place, C(c.color));
+        Lines(f, text, size, c.box, hx, top + oy, ox, place, C(c.color), gap);
     }
 
     static (float h, float v) Factors(TextAlign a) => a switch
@@ -448,7 +459,7 @@ sealed unsafe class DrawExecutor
         TextAlign.BottomLeft => (0f, 1f), TextAlign.Bottom => (0.5f, 1f), _ => (1f, 1f),
     };
 
-    void Lines(GpuFont f, string text, float size, Rect box, float hx, float top, float dx, in Placement place, RL.Color col)
+    void Lines(GpuFont f, string text, float size, Rect box, float hx, float top, float dx, in Placement place, RL.Color col, float extraSpace)
     {
         float y = top;
         int start = 0;
@@ -457,22 +468,22 @@ sealed unsafe class DrawExecutor
             int end = text.IndexOf('\n', start);
             if (end < 0) end = text.Length;
             var line = text.AsSpan(start, end - start);
-            float width = Measure(f, line, size);
-            Glyphs(f, line, size, box.x + dx + (box.width - width) * hx, y, place, col);
+            float width = Measure(f, line, size, extraSpace);
+            Glyphs(f, line, size, box.x + dx + (box.width - width) * hx, y, place, col, extraSpace);
             y += size * LineHeight;
             start = end + 1;
         }
     }
 
     /// <summary>Width of one line of text at a pixel size.</summary>
-    public static float Measure(GpuFont f, ReadOnlySpan<char> line, float size)
+    public static float Measure(GpuFont f, ReadOnlySpan<char> line, float size, float extraSpace = 0f)
     {
         float scale = size / f.font.BaseSize, spacing = f.spacingPerSize * size, w = 0;
         int count = 0;
         for (int i = 0; i < line.Length; i++)
         {
             int cp = NextCodepoint(line, ref i);
-            w += f.Advance(f.Glyph(cp), scale);
+            w += f.Advance(f.Glyph(cp), scale) + (cp == ' ' ? extraSpace : 0f);
             count++;
         }
         return count > 0 ? w + spacing * (count - 1) : 0f;
@@ -485,7 +496,7 @@ sealed unsafe class DrawExecutor
         return ch;
     }
 
-    void Glyphs(GpuFont f, ReadOnlySpan<char> line, float size, float x, float y, in Placement place, RL.Color col)
+    void Glyphs(GpuFont f, ReadOnlySpan<char> line, float size, float x, float y, in Placement place, RL.Color col, float extraSpace)
     {
         var font = f.font;
         float scale = size / font.BaseSize, spacing = f.spacingPerSize * size, pad = font.GlyphPadding;
@@ -504,7 +515,7 @@ sealed unsafe class DrawExecutor
                 Quad(tex, place, gx, gy, gx + gw, gy + gh,
                     (rec.X - pad) / tw, (rec.Y - pad) / th, (rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th, col);
             }
-            x += f.Advance(g, scale) + spacing;
+            x += f.Advance(g, scale) + spacing + (cp == ' ' ? extraSpace : 0f);
         }
     }
 }
