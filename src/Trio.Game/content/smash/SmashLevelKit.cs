@@ -359,6 +359,27 @@ public sealed class SmashLevelKit
 
     // ---- hints ----------------------------------------------------------------------------
 
+    /// <summary>The dark edge of a drawn stroke (the player's line and the hint trail), world units.</summary>
+    public const float StrokeEdge = 0.035f;
+
+    /// <summary>A one-line instruction across the sky, under where the line is drawn.</summary>
+    public SmashLevelKit Instruction(string text)
+    {
+        var o = new SceneObject("Instruction", root.transform);
+        o.transform.localPosition = new Vector3(0f, InstructionY, 0f);
+        var tm = o.AddComponent<TextMesh>();
+        tm.text = text;
+        tm.fontSize = 30f;
+        tm.color = Color.white;
+        tm.outlineWidth = 5f;
+        tm.outlineColor = Palette.ink;
+        tm.sortingOrder = 8; // under the falling line
+        return this;
+    }
+
+    // under the usual drawing area, clear of the buttons along the top
+    const float InstructionY = -1.25f;
+
     /// <summary>A hint hand that traces the line to draw through these points.</summary>
     public SmashLevelKit Hint(params (float x, float y)[] path)
     {
@@ -388,6 +409,8 @@ public sealed class SmashLevelKit
         line.endWidth = 0.16f;
         line.startColor = Palette.sunny;
         line.endColor = Palette.orange;
+        line.outlineWidth = StrokeEdge;
+        line.outlineColor = Palette.ink;
         line.sortingOrder = 49;
         hand.GetComponent<AssistanceHand>()!.repeatTime = travel + hold;
         return this;
