@@ -365,15 +365,7 @@ public sealed class SmashLevelKit
     /// <summary>A one-line instruction across the sky, under where the line is drawn.</summary>
     public SmashLevelKit Instruction(string text)
     {
-        var o = new SceneObject("Instruction", root.transform);
-        o.transform.localPosition = new Vector3(0f, InstructionY, 0f);
-        var tm = o.AddComponent<TextMesh>();
-        tm.text = text;
-        tm.fontSize = 30f;
-        tm.color = Color.white;
-        tm.outlineWidth = 5f;
-        tm.outlineColor = Palette.ink;
-        tm.sortingOrder = 8; // under the falling line
+        InstructionText.Add(root, text, InstructionY, 30f, 8); // drawn under the falling line
         return this;
     }
 
