@@ -157,6 +157,9 @@ public static class PuzzleContent
             new Vector2(280, 120), ui.ShowAdOnButton, ui.ReplayButton), 36).sceneObject;
         WordButton("MenuButton", w, "ui/button_blue", "Menu", column + new Vector2(0, -52), new Vector2(280, 96), ui.ShowAdOnButton, ui.Menu);
         Caption(WordButton("MoreGamesButton", w, "ui/button_grey", "More games", column + new Vector2(0, -160), new Vector2(280, 86), ui.MoreGame), 32);
+        // the win reads at a glance: the window pops in under a burst of confetti
+        Celebration.PopIn(w.sceneObject);
+        Celebration.Burst(panel.transform, PanelCentre + new Vector2(0, 120), 36, 430);
         panel.AddComponent<OnPanelAdsManager>();
         panel.SetActive(false);
         ui.winPanel = panel;
@@ -177,6 +180,8 @@ public static class PuzzleContent
         var skip = Caption(WordButton("SkipButton", w, "ui/button_orange", "Skip level", new Vector2(152, -60), new Vector2(290, 120), ui.Skip), 34);
         VideoBadge(skip.transform);
         WordButton("NoThanksButton", w, "ui/button_grey", "No thanks", new Vector2(0, -182), new Vector2(260, 80), ui.NoThanksBtn);
+        // the fail lands as a moment of its own: the window drops in and shakes its head
+        Celebration.DropIn(w.sceneObject, 260);
         panel.AddComponent<OnPanelAdsManager>();
         panel.SetActive(false);
         ui.failPanel = panel;
