@@ -437,7 +437,7 @@ sealed unsafe class DrawExecutor
             // Copies round a circle, spaced a couple of screen pixels apart (and a ring inside for thick
             // outlines), so the outline stays round at every size instead of stepping into an octagon.
             float px = c.outlineWidth * box.scale;
-            int ring = Math.Clamp((int)MathF.Ceiling(MathF.Tau * px / 2.5f), 8, 48);
+            int ring = Math.Clamp((int)MathF.Ceiling(MathF.Tau * px / 3f), 8, 32);
             for (int r = px > 4f ? 2 : 1; r >= 1; r--)
             {
                 float rad = c.outlineWidth * r / (px > 4f ? 2f : 1f);
