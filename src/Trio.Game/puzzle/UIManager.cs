@@ -64,10 +64,7 @@ public sealed class UIManager : Component
         instance = this;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     // Set while ad manager B had no first banner to show yet (a start straight into the level).
     bool bannerOnePending;

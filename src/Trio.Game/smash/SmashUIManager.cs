@@ -56,7 +56,7 @@ public sealed class SmashUIManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton.Release(ref instance, this);
         // The mode's music lives on a service that outlasts the scene: it must not play on over the menu.
         AudioManager.instance?.musicSource?.Stop();
     }

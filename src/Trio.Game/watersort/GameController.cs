@@ -45,18 +45,10 @@ public sealed class GameController : Component
     protected override void Awake()
     {
         Platform.sleepTimeout = Platform.NeverSleep;
-        if (instance != null && instance != this && !instance.isDestroyed)
-        {
-            SceneObject.Destroy(sceneObject);
-            return;
-        }
-        instance = this;
+        Singleton.Claim(ref instance, this, persistent: false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     protected override void Start()
     {

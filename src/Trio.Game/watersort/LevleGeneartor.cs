@@ -72,18 +72,10 @@ public sealed class LevleGeneartor : Component
     protected override void Awake()
     {
         Prefs.SetFloat(WaterSortKeys.TransferSpeed, generalGameSettings.LiquidTransfertSpeed);
-        if (instance != null && instance != this && !instance.isDestroyed)
-        {
-            SceneObject.Destroy(sceneObject);
-            return;
-        }
-        instance = this;
+        Singleton.Claim(ref instance, this, persistent: false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     protected override void Start()
     {

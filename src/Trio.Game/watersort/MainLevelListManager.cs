@@ -33,10 +33,7 @@ public sealed class MainLevelListManager : Component
         Platform.sleepTimeout = Platform.NeverSleep;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     protected override void Start()
     {
