@@ -268,67 +268,51 @@ public sealed class LevleGeneartor : Component
         SceneManager.LoadScene(MenuScene);
     }
 
-    public void loadNextLevel()
-    {
-        if (GlobalValues.WaterSortLevel < selectedCategoryLevels)
-        {
-            GlobalValues.WaterSortLevel += 1;
-            int old = Prefs.GetInt(WaterSortKeys.OldTube, 0);
-            Prefs.SetInt(WaterSortKeys.PlusStyle, AnyNewBottle() ? old + 1 : old);
-            SceneManager.LoadScene(LevelListScene);
-        }
-        else FinishCategory();
-    }
+    public void loadNextLevel() => Advance(LevelListScene, CarryPlusStyle);
 
     /// <summary>Straight into the next level's board, for the win panel's play-on button.</summary>
-    public void loadNextLevelDirect()
-    {
-        if (GlobalValues.WaterSortLevel < selectedCategoryLevels)
-        {
-            GlobalValues.WaterSortLevel += 1;
-            int old = Prefs.GetInt(WaterSortKeys.OldTube, 0);
-            Prefs.SetInt(WaterSortKeys.PlusStyle, AnyNewBottle() ? old + 1 : old);
-            SceneManager.LoadScene(GameScene);
-        }
-        else FinishCategory();
-    }
+    public void loadNextLevelDirect() => Advance(GameScene, CarryPlusStyle);
 
-    public void loadNextFeedLevel()
+    public void loadNextFeedLevel() => Advance(GameScene, () =>
     {
-        if (GlobalValues.WaterSortLevel < selectedCategoryLevels)
+        int L = GlobalValues.WaterSortLevel;
+        if (L != 0 && L % 5 == 0)
         {
-            GlobalValues.WaterSortLevel += 1;
-            int L = GlobalValues.WaterSortLevel;
-            if (L != 0 && L % 5 == 0)
-            {
-                Log.Info($"water sort: feeding level {L}");
-                Prefs.SetInt(WaterSortKeys.PlusStyle, 9);
-            }
-            if (AnyNewBottle()) Prefs.SetInt(WaterSortKeys.PlusStyle, Prefs.GetInt(WaterSortKeys.OldTube, 0) + 1);
-            SceneManager.LoadScene(GameScene);
+            Log.Info($"water sort: feeding level {L}");
+            Prefs.SetInt(WaterSortKeys.PlusStyle, 9);
         }
-        else FinishCategory();
-    }
+        if (AnyNewBottle()) Prefs.SetInt(WaterSortKeys.PlusStyle, Prefs.GetInt(WaterSortKeys.OldTube, 0) + 1);
+    });
 
-    public void loadNextSpecialLevel()
-    {
-        if (GlobalValues.WaterSortLevel < selectedCategoryLevels)
-        {
-            GlobalValues.WaterSortLevel += 1;
-            SceneManager.LoadScene(GameScene);
-        }
-        else FinishCategory();
-    }
+    public void loadNextSpecialLevel() => Advance(GameScene);
 
     public void Skip_Level()
     {
         Unlock();
-        if (GlobalValues.WaterSortLevel < selectedCategoryLevels)
+        Advance(LevelListScene);
+    }
+
+    /// <summary>
+    /// On to the next level of the category: the number goes up, <paramref name="plusStyle"/> picks the next
+    /// board's plus-button style, and <paramref name="scene"/> loads. After the category's last level, the menu.
+    /// </summary>
+    void Advance(string scene, Action? plusStyle = null)
+    {
+        if (GlobalValues.WaterSortLevel >= selectedCategoryLevels)
         {
-            GlobalValues.WaterSortLevel += 1;
-            SceneManager.LoadScene(LevelListScene);
+            FinishCategory();
+            return;
         }
-        else FinishCategory();
+        GlobalValues.WaterSortLevel += 1;
+        plusStyle?.Invoke();
+        SceneManager.LoadScene(scene);
+    }
+
+    /// <summary>The stored bottle style carries on, one up while a new bottle is waiting to be shown.</summary>
+    void CarryPlusStyle()
+    {
+        int old = Prefs.GetInt(WaterSortKeys.OldTube, 0);
+        Prefs.SetInt(WaterSortKeys.PlusStyle, AnyNewBottle() ? old + 1 : old);
     }
 
     public void PlaySpecialLevel()
