@@ -91,7 +91,7 @@ public sealed class UIManager : Component
         if (levelRef != null)
         {
             PuzzleServices.LevelStart(GlobalValues.LevelCounter);
-            TraceLevel("start");
+            TraceLevel(LevelTrace.Start);
         }
     }
 
@@ -140,7 +140,7 @@ public sealed class UIManager : Component
     public string LevelName => levelRef == null ? "" : levelRef.name.EndsWith("(Clone)") ? levelRef.name[..^7] : levelRef.name;
 
     void TraceLevel(string what) =>
-        Trace.Write("level", ("mode", "puzzle"), ("number", GlobalValues.LevelCounter), ("what", what), ("name", LevelName));
+        LevelTrace.Write(LevelTrace.Puzzle, GlobalValues.LevelCounter, what, LevelName);
 
     protected override void Update()
     {
@@ -159,7 +159,7 @@ public sealed class UIManager : Component
 
     public void LevelWin()
     {
-        if (!TakeResult("win")) return;
+        if (!TakeResult(LevelTrace.Win)) return;
         if (screenCaptureScript != null)
         {
             screenCaptureScript.ScreenShot();
@@ -172,7 +172,7 @@ public sealed class UIManager : Component
 
     public void LevelFail()
     {
-        if (!TakeResult("fail")) return;
+        if (!TakeResult(LevelTrace.Fail)) return;
         if (timeText != null) timeText.text = "00:00";
         var s = SoundManager.instance;
         s?.PlayClip(s.failSound);

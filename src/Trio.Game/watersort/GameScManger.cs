@@ -128,8 +128,8 @@ public sealed class GameScManger : Component
         LevleGeneartor.instance?.openTheWinsLevel();
         if (winSound != null) game_AudioSOurce?.PlayOneShot(winSound);
         Log.Info($"water sort: won level {GlobalValues.WaterSortLevel}");
-        Trace.Write("level", ("mode", "watersort"), ("number", GlobalValues.WaterSortLevel), ("what", "win"),
-            ("name", LevleGeneartor.instance?.currentCategory.ToString() ?? ""));
+        LevelTrace.Write(LevelTrace.WaterSort, GlobalValues.WaterSortLevel, LevelTrace.Win,
+            LevleGeneartor.instance?.currentCategory.ToString() ?? "");
         LevleGeneartor.instance?.NextNormalButton?.SetActive(true);
     }
 

@@ -106,7 +106,7 @@ public sealed class LevleGeneartor : Component
         }
         ShowPlusButton(current_levelBottlesNumber);
         if (current_levelBottlesNumber is >= 11 and <= 14) Zoom(3.5f);
-        Trace.Write("level", ("mode", "watersort"), ("number", GlobalValues.WaterSortLevel), ("what", "start"), ("name", currentCategory.ToString()));
+        LevelTrace.Write(LevelTrace.WaterSort, GlobalValues.WaterSortLevel, LevelTrace.Start, currentCategory.ToString());
     }
 
     /// <summary>The camera size that fits a board of <paramref name="n"/> bottles; none above 14.</summary>
