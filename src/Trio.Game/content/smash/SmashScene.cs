@@ -47,25 +47,13 @@ static class SmashScene
         {
             var flakes = new SceneObject("Snowfall", o);
             flakes.transform.localPosition = new Vector3(0f, 5.4f, 0f);
-            var ps = flakes.AddComponent<ParticleSystem>();
-            ps.sprite = ArtKit.Get("smash/snowflake");
-            ps.loop = true;
-            ps.playOnAwake = true;
-            ps.burstCount = 0;
-            ps.rateOverTime = 14f;
-            ps.emitRadius = 3f;
-            ps.direction = -90f;
-            ps.spread = 30f;
-            ps.speed = 0.8f;
-            ps.speedRandom = 0.3f;
-            ps.gravity = 0.1f;
-            ps.lifetime = 12f;
-            ps.startSize = 0.14f;
-            ps.endSize = 0.1f;
-            ps.startColor = Color.white.WithAlpha(0.9f);
-            ps.endColor = Color.white.WithAlpha(0.6f);
-            ps.spin = 60f;
-            ps.sortingOrder = -5;
+            new ParticlePreset
+            {
+                sprite = ArtKit.Get("smash/snowflake"), sortingOrder = -5, loop = true, playOnAwake = true,
+                burstCount = 0, rateOverTime = 14f, emitRadius = 3f, direction = -90f, spread = 30f,
+                speed = 0.8f, speedRandom = 0.3f, gravity = 0.1f, lifetime = 12f, spin = 60f,
+                startSize = 0.14f, endSize = 0.1f, startColor = Color.white.WithAlpha(0.9f), endColor = Color.white.WithAlpha(0.6f),
+            }.AddTo(flakes);
         }
         o.SetActive(false);
         return o;
