@@ -42,11 +42,11 @@ public sealed class UIManager : Component
     public LevelClass[] levelClass = Array.Empty<LevelClass>();
 
     /// <summary>Ad-panel openings since the last interstitial request of the puzzle mode.</summary>
-    public static int AdCounter;
+    public static int AdCounter { get => GlobalValues.puzzleAdCounter; set => GlobalValues.puzzleAdCounter = value; }
     /// <summary>Ad-panel openings after which a button may ask for an interstitial.</summary>
     public float AdCounterLimit = PuzzleServices.DefaultAdCounterLimit;
     /// <summary>The run was entered through a level list: the win panel offers another level instead of the next.</summary>
-    public static bool isListGames;
+    public static bool isListGames { get => GlobalValues.puzzleFromList; set => GlobalValues.puzzleFromList = value; }
 
     public int difficutlyLevel;
     public int n;

@@ -13,7 +13,7 @@ public sealed class GameScManger : Component
 
     public static GameScManger? instance;
     /// <summary>Game-scene starts in this run of the app.</summary>
-    public static int scenePlayed;
+    public static int scenePlayed { get => GlobalValues.waterSortScenesPlayed; set => GlobalValues.waterSortScenesPlayed = value; }
 
     public GeneralGameSettings generalGameSettings = new();
     public Sprite?[] bgs = Array.Empty<Sprite?>();

@@ -37,7 +37,7 @@ public sealed class LevleGeneartor : Component
 {
     public static LevleGeneartor? instance;
     /// <summary>Feeding mode: switched on by its button, survives scene loads, cleared by a win.</summary>
-    public static bool FeedingTime;
+    public static bool FeedingTime { get => GlobalValues.waterSortFeeding; set => GlobalValues.waterSortFeeding = value; }
 
     public GeneralGameSettings generalGameSettings = new();
     public GameLevelSettings? levelSettings;
@@ -147,7 +147,7 @@ public sealed class LevleGeneartor : Component
     }
 
     /// <summary>Set by the level list's feeding start for the next board build only.</summary>
-    public static bool FeedStarted;
+    public static bool FeedStarted { get => GlobalValues.waterSortFeedStarted; set => GlobalValues.waterSortFeedStarted = value; }
 
     public void generateBottles() { if (m_currentLevel != null) generateBottles(m_currentLevel); }
     public void generateLevel(Level level) => generateBottles(level);

@@ -9,7 +9,7 @@ namespace Trio.Game.WaterSort;
 public sealed class ShopScreen : Component
 {
     /// <summary>Where the back button returns to; the screen that opened the shop sets it.</summary>
-    public static string returnTo = LevleGeneartor.LevelListScene;
+    public static string returnTo { get => GlobalValues.shopReturnScene; set => GlobalValues.shopReturnScene = value; }
 
     public GeneralGameSettings settings = new();
     public Button?[] useButtons = Array.Empty<Button?>();
