@@ -100,15 +100,12 @@ internal static class UiSystem
             g.color = Animator.With(g.color, p, v);
             return true;
         });
-        Runtime.inputSteps.Add(HandlePointer);
-        Runtime.lateEngineSteps.Add(Step);
-        Runtime.resetHooks.Add(Reset);
     }
 
     /// <summary>Makes sure the hooks above are registered.</summary>
     internal static void Init() { }
 
-    static void Reset()
+    internal static void Reset()
     {
         canvases.Clear(); selectables.Clear(); scrollRects.Clear(); layoutGroups.Clear(); fitters.Clear();
         pressTarget = null; dragTarget = null; scrollUnder = null; dragging = false; pointerTarget = null;
@@ -118,7 +115,7 @@ internal static class UiSystem
 
     // ---- frame step ------------------------------------------------------------------------------
 
-    static void Step()
+    internal static void Step()
     {
         float dt = Time.unscaledDeltaTime;
         for (int i = 0; i < canvases.Count; i++)
@@ -297,7 +294,7 @@ internal static class UiSystem
     /// <summary>The frame whose press landed on the interface (it may be gone by the time world code runs).</summary>
     internal static int pressTakenFrame = -1;
 
-    static void HandlePointer()
+    internal static void HandlePointer()
     {
         if (Input.pointerPressed)
         {
