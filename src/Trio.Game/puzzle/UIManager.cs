@@ -222,13 +222,8 @@ public sealed class UIManager : Component
         isTimerLevel = false;
     }
 
-    /// <summary>True when the pointer is over an element of the interface layer.</summary>
-    public bool IsUI()
-    {
-        foreach (var hit in UiRaycaster.RaycastAll(Input.pointerPosition))
-            if (hit.layer == Layers.UI) return true;
-        return false;
-    }
+    /// <summary>True when this frame's pointer is over an element of the interface layer (the engine's one answer a frame).</summary>
+    public bool IsUI() => UiRaycaster.pointerOverUi;
 
     // ---- panel buttons ----------------------------------------------------------------------
 

@@ -66,7 +66,7 @@ public sealed class GameController : Component
         if (!Input.pointerPressed) return;
         var screen = Input.pointerPosition;
         // No board tap under a button or panel, nor one the interface took this frame.
-        if (UiRaycaster.pressTakenThisFrame || UiRaycaster.IsOverUi(screen)) return;
+        if (UiRaycaster.pointerOverUi) return;
         var cam = Camera.main;
         if (cam == null) return;
         var tapped = BottleAt(cam.ScreenToWorldPoint(screen));
