@@ -67,7 +67,12 @@ public sealed class LevleGeneartor : Component
     public bool isSpecialLevel;
 
     /// <summary>Scene names the next and skip steps go to (the mode loads by name).</summary>
-    public const string MenuScene = "Menu", LevelListScene = "WaterSortLevels", GameScene = "Game";
+    public const string MenuScene = "Menu", LevelListScene = "WaterSortLevels", GameScene = "Game", ShopScene = "Shop_Scne";
+
+    /// <summary>Every seventh level of a category offers its board as a special level.</summary>
+    public const int SpecialEvery = 7;
+
+    public static bool OffersSpecial(int level) => level >= SpecialEvery && level % SpecialEvery == 0;
 
     protected override void Awake()
     {
@@ -164,7 +169,7 @@ public sealed class LevleGeneartor : Component
         {
             int L = GlobalValues.WaterSortLevel;
             int style = FeedingTime && L % 5 == 0 ? 9
-                : L % 7 == 0 && isSpecialLevel ? 3
+                : OffersSpecial(L) && isSpecialLevel ? 3
                 : Prefs.GetInt(WaterSortKeys.OldTube, 0);
             Prefs.SetInt(WaterSortKeys.PlusStyle, style);
             if (i >= positions.Length || positions[i] == null)
