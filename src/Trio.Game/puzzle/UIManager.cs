@@ -86,10 +86,11 @@ public sealed class UIManager : Component
         AdCounterLimit = PuzzleServices.AdCounterLimit();
         if (GlobalValues.shouldRandomize) RandomizeTheLevels();
         SoundManager.instance?.GameSound();
-        if (levelNoText != null) levelNoText.text = "Level " + GlobalValues.LevelCounter;
-
         if (GlobalValues.isSpecialLevel) CreateFixedLevel();
         else CreateRunLevel();
+        // A level picked from a list shows its place in the list; a level of the run, how far the run has come.
+        if (levelNoText != null)
+            levelNoText.text = "Level " + (GlobalValues.isSpecialLevel ? GlobalValues.currentLevel + 1 : GlobalValues.LevelCounter);
 
         if (levelRef != null)
         {

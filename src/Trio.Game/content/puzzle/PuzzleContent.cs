@@ -21,6 +21,16 @@ public static class PuzzleContent
         new("BallMover", "Soup Time", 1),
         new("Excvator", "Claw Machine", 2),
         new("ScrewMover", "Drill It", 2),
+        // counting, thrust and bobbing levels
+        new("Knife", "Cucumber Chop", 0),
+        new("Hand", "Pet the Kitty", 0),
+        new("FrogMover", "Frog Prince", 0),
+        new("Knife_2", "Apple Stab", 1),
+        new("Level_31", "Quick Trim", 1),
+        new("Level_37", "Hungry Monster", 1),
+        new("Level_12", "Cake Tower", 2),
+        new("BatWings", "Bat Builder", 2),
+        new("Knife_3", "Steak Chop", 2),
     };
 
     public static readonly string[] TierNames = { "Easy", "Medium", "Hard" };

@@ -179,3 +179,91 @@ public abstract class HorizontalMover : PuzzleLevelScript
     /// <summary>Where the mover lands on a hit.</summary>
     protected Vector3 Target => targetPos?.position ?? transform.position;
 }
+
+/// <summary>
+/// A vertical mover: bobs up and down between <see cref="yMin"/> and <see cref="yMax"/>, moving up first,
+/// until the first counted tap, which stops it and runs the level's single sideways action.
+/// <see cref="isIn"/> follows the mover's contact with the goal.
+/// </summary>
+public abstract class VerticalMover : PuzzleLevelScript
+{
+    public float speed = 5f;
+    public float yMin = -1.8f, yMax = 1.8f;
+    /// <summary>The x a sideways move ends at (the thrust's end, or where a miss slides to).</summary>
+    public float xPos;
+    /// <summary>Action flag, shuttling flag, direction.</summary>
+    public bool canMoveHori = true, canMoveVerti = true, moveUp = true;
+    public bool isIn;
+    public Transform? targetPos;
+
+    protected override void ApplyEasy() => speed = HorizontalMover.EasySpeed;
+
+    protected override void Update()
+    {
+        if (IsLevelEnd) return;
+        if (TapThisFrame())
+        {
+            canMoveVerti = false;
+            if (canMoveHori) HorizontalMovement();
+            canMoveHori = false;
+        }
+        if (canMoveVerti) VerticleMovemt();
+    }
+
+    void VerticleMovemt()
+    {
+        var p = transform.position;
+        (p.Y, moveUp) = Shuttle.Step(p.Y, moveUp, speed, Time.deltaTime, yMin, yMax);
+        transform.position = p;
+    }
+
+    /// <summary>The level's one sideways action on its first counted tap.</summary>
+    protected abstract void HorizontalMovement();
+
+    protected override void OnOverlapBegin(Collider other) => isIn = true;
+    protected override void OnOverlapEnd(Collider other) => isIn = false;
+    protected override void OnContactBegin(Contact c) => isIn = true;
+    protected override void OnContactEnd(Contact c) => isIn = false;
+
+    /// <summary>Where the mover lands on a hit.</summary>
+    protected Vector3 Target => targetPos?.position ?? transform.position;
+}
+
+/// <summary>
+/// A vertical mover whose tap thrusts it sideways to <see cref="VerticalMover.xPos"/>: what it touches
+/// during the thrust decides. The goal is a body tagged "Finish", or, with <see cref="goalName"/> set, a
+/// body of that name; any other touch fails. Touches before the thrust and after the result count for nothing.
+/// </summary>
+public abstract class ThrustMover : VerticalMover
+{
+    public const string GoalTag = "Finish";
+    /// <summary>The goal's object name; empty recognises the goal by its tag instead.</summary>
+    public string goalName = "";
+
+    /// <summary>Seconds the thrust takes.</summary>
+    protected abstract float ThrustTime { get; }
+    protected abstract AudioClip? ThrustClip(SoundManager s);
+
+    protected override void HorizontalMovement()
+    {
+        Play(ThrustClip);
+        Pop();
+        transform.TweenMoveX(xPos, ThrustTime);
+    }
+
+    public bool IsGoal(SceneObject o) => goalName.Length == 0 ? o.CompareTag(GoalTag) : o.name == goalName;
+
+    protected override void OnOverlapBegin(Collider other) => Touch(other.attachedRigidbody?.sceneObject ?? other.sceneObject);
+    protected override void OnContactBegin(Contact c) => Touch(c.otherObject);
+    protected override void OnOverlapEnd(Collider other) { }
+    protected override void OnContactEnd(Contact c) { }
+
+    void Touch(SceneObject other)
+    {
+        if (IsLevelEnd || canMoveHori) return;
+        Touched(other, IsGoal(other));
+    }
+
+    /// <summary>The thrust touched <paramref name="other"/> while the level had no result.</summary>
+    protected abstract void Touched(SceneObject other, bool goal);
+}
