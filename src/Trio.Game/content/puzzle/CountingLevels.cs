@@ -32,18 +32,6 @@ public static partial class PuzzleLevels
         return t;
     }
 
-    /// <summary>A kinematic body whose script and tweens move it, touching the scenery through a box.</summary>
-    static BoxCollider2D KinematicBox(SceneObject o, Vector2 size, Vector2 offset = default)
-    {
-        var rb = o.AddComponent<Rigidbody2D>();
-        rb.bodyType = BodyType.Kinematic;
-        rb.gravityScale = 0f;
-        var box = o.AddComponent<BoxCollider2D>();
-        box.size = size;
-        box.offset = offset;
-        return box;
-    }
-
     /// <summary>A still trigger in world units on a scenery object, whatever its scale.</summary>
     static void Sensor(SceneObject o, Vector2 worldSize, Vector2 offset = default)
     {
@@ -81,7 +69,7 @@ public static partial class PuzzleLevels
         var mover = MoverObject(root, "Knife", -1.8f, KnifeLine);
         Art(mover, "Sprite", "puzzle/knife/knife", new Vector2(0, 0.2f), Front, 0.7f);
         // The blade's lower edge: a chop reaches into the cucumber and just onto the board.
-        KinematicBox(mover, new Vector2(0.16f, 0.5f), new Vector2(0, -0.53f));
+        PuzzlePhysics.AddMoverBox(mover, new Vector2(0.16f, 0.5f), new Vector2(0, -0.53f));
         var k = mover.AddComponent<Knife>();
         k.yPos = FoodY + 0.48f;
         k.distance = 1.8f;
@@ -140,7 +128,7 @@ public static partial class PuzzleLevels
             sr.drawMode = SpriteDrawMode.Sliced;
             sr.size = TileSize;
             sr.sortingOrder = MoverOrder + i;
-            var box = KinematicBox(o, TileSize);
+            var box = PuzzlePhysics.AddMoverBox(o, TileSize);
             var t = o.AddComponent<Tile>();
             t.tileCollider = box;
             t.tileBody = o.GetComponent<Rigidbody2D>();

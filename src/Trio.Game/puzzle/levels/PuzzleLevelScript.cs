@@ -123,23 +123,38 @@ public static class Shuttle
 }
 
 /// <summary>
-/// A horizontal mover: slides left and right between <see cref="leftPos"/> and <see cref="rightPos"/>
-/// until the first counted tap, which stops it and runs the level's single action. <see cref="isIn"/>
-/// follows the mover's contact with the goal.
+/// The mover family's common ground: a shuttle speed (1 in an easy retry), the goal point a hit lands
+/// on, and <see cref="isIn"/>, which follows the mover's contact with the goal, whatever it touches.
 /// </summary>
-public abstract class HorizontalMover : PuzzleLevelScript
+public abstract class Mover : PuzzleLevelScript
 {
     public float speed = 5f;
+    public bool isIn;
+    public Transform? targetPos;
+
+    protected override void ApplyEasy() => speed = HorizontalMover.EasySpeed;
+
+    protected override void OnContactBegin(Contact c) => isIn = true;
+    protected override void OnContactEnd(Contact c) => isIn = false;
+    protected override void OnOverlapBegin(Collider other) => isIn = true;
+    protected override void OnOverlapEnd(Collider other) => isIn = false;
+
+    /// <summary>Where the mover lands on a hit.</summary>
+    protected Vector3 Target => targetPos?.position ?? transform.position;
+}
+
+/// <summary>
+/// A horizontal mover: slides left and right between <see cref="leftPos"/> and <see cref="rightPos"/>
+/// until the first counted tap, which stops it and runs the level's single action.
+/// </summary>
+public abstract class HorizontalMover : Mover
+{
     public float leftPos = -1.8f, rightPos = 1.8f;
     /// <summary>The miss height: where the mover ends when it is dropped off the goal.</summary>
     public float yPos;
     public bool canMoveVerticle = true, canMoveHorizontal = true, movingRight = true;
-    public bool isIn;
-    public Transform? targetPos;
 
     public const float EasySpeed = 1f;
-
-    protected override void ApplyEasy() => speed = EasySpeed;
 
     /// <summary>A drop off the goal: the mover sinks to <paramref name="y"/>, the camera shakes, the level fails.</summary>
     protected void FallShort(float y, float seconds, CameraShake shake) =>
@@ -168,35 +183,21 @@ public abstract class HorizontalMover : PuzzleLevelScript
         }
     }
 
-    /// <summary>The level's action on its first counted tap; reads <see cref="isIn"/>.</summary>
+    /// <summary>The level's action on its first counted tap; reads <see cref="Mover.isIn"/>.</summary>
     protected abstract void Drop();
-
-    protected override void OnContactBegin(Contact c) => isIn = true;
-    protected override void OnContactEnd(Contact c) => isIn = false;
-    protected override void OnOverlapBegin(Collider other) => isIn = true;
-    protected override void OnOverlapEnd(Collider other) => isIn = false;
-
-    /// <summary>Where the mover lands on a hit.</summary>
-    protected Vector3 Target => targetPos?.position ?? transform.position;
 }
 
 /// <summary>
 /// A vertical mover: bobs up and down between <see cref="yMin"/> and <see cref="yMax"/>, moving up first,
 /// until the first counted tap, which stops it and runs the level's single sideways action.
-/// <see cref="isIn"/> follows the mover's contact with the goal.
 /// </summary>
-public abstract class VerticalMover : PuzzleLevelScript
+public abstract class VerticalMover : Mover
 {
-    public float speed = 5f;
     public float yMin = -1.8f, yMax = 1.8f;
     /// <summary>The x a sideways move ends at (the thrust's end, or where a miss slides to).</summary>
     public float xPos;
     /// <summary>Action flag, shuttling flag, direction.</summary>
     public bool canMoveHori = true, canMoveVerti = true, moveUp = true;
-    public bool isIn;
-    public Transform? targetPos;
-
-    protected override void ApplyEasy() => speed = HorizontalMover.EasySpeed;
 
     protected override void Update()
     {
@@ -219,14 +220,6 @@ public abstract class VerticalMover : PuzzleLevelScript
 
     /// <summary>The level's one sideways action on its first counted tap.</summary>
     protected abstract void HorizontalMovement();
-
-    protected override void OnOverlapBegin(Collider other) => isIn = true;
-    protected override void OnOverlapEnd(Collider other) => isIn = false;
-    protected override void OnContactBegin(Contact c) => isIn = true;
-    protected override void OnContactEnd(Contact c) => isIn = false;
-
-    /// <summary>Where the mover lands on a hit.</summary>
-    protected Vector3 Target => targetPos?.position ?? transform.position;
 }
 
 /// <summary>

@@ -79,13 +79,19 @@ public sealed class Knife_2 : ThrustMover
     IEnumerator Win(SceneObject apple)
     {
         var t = apple.transform;
-        for (int i = 0; i < t.childCount - 1; i++) t.GetChild(i).sceneObject.SetActive(true);
+        ShowCutPieces(t);
         Show(blueZone, false);
         yield return Wait.Seconds(0.5f);
         if (t.childCount > 0) t.GetChild(t.childCount - 1).sceneObject.SetActive(true);
         HideOwnSprite(apple);
         yield return Wait.Seconds(1f);
         LevelWin();
+    }
+
+    /// <summary>Shows every child of the goal but the last (the finished picture).</summary>
+    internal static void ShowCutPieces(Transform goal)
+    {
+        for (int i = 0; i < goal.childCount - 1; i++) goal.GetChild(i).sceneObject.SetActive(true);
     }
 
     internal static void HideOwnSprite(SceneObject o)
@@ -132,7 +138,7 @@ public sealed class Knife_3 : ThrustMover
     {
         var t = meat.transform;
         int n = t.childCount;
-        for (int i = 0; i < n - 1; i++) t.GetChild(i).sceneObject.SetActive(true);
+        Knife_2.ShowCutPieces(t);
         Show(blueZone, false);
         yield return Wait.Seconds(0.5f);
         Play(s => s.winSound);
