@@ -146,6 +146,7 @@ public static class PuzzleContent
         var holder = Rect("PictureHolder", w, picture, native);
         holder.transform.localScale = new Vector3(pictureScale, pictureScale, 1);
         ui.screenCaptureScript!.displayImage = Image("WinPicture", holder.transform, null, Vector2.Zero, native);
+        ui.screenCaptureScript.displayFit = native;
         var cardHolder = Rect("CardHolder", w, picture + new Vector2(105, -140), new Vector2(300, 300));
         cardHolder.transform.localScale = new Vector3(0.38f, 0.38f, 1);
         cardHolder.transform.localEulerAngles = new Vector3(0, 0, -8);
