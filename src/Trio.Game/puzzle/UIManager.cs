@@ -18,6 +18,8 @@ public sealed class UIManager : Component
     public static UIManager? instance;
 
     public Text? timeText, levelNoText;
+    /// <summary>The countdown's holder on the HUD (its pill), hidden with it; optional.</summary>
+    public SceneObject? timerPanel;
     /// <summary>Seconds left on the countdown.</summary>
     public float elapsedTime = 120f;
     public bool isLevelEnd;
@@ -223,6 +225,7 @@ public sealed class UIManager : Component
     public void NoTimer()
     {
         timeText?.sceneObject.SetActive(false);
+        timerPanel?.SetActive(false);
         isTimerLevel = false;
     }
 

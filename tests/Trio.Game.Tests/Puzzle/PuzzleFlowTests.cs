@@ -71,6 +71,7 @@ public class PuzzleFlowTests
         h.Run(2f);
         Assert.Null(ui.result);
         Assert.False(ui.timeText!.sceneObject.activeSelf);
+        Assert.False(ui.timerPanel!.activeSelf);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Trio.Engine;
-using Trio.Game.Content;
 using Trio.Game.Puzzle.Levels;
 
 namespace Trio.Game.Tests.Puzzle;
@@ -86,7 +85,7 @@ public class ThrustLevelTests
         h.Run(3f);
         Assert.False(h.Flow().isLevelEnd);
         Assert.Null(h.Flow().result);
-        Assert.Equal(PuzzleLevels.ThrustColumnX + 0.4f, h.Bobber().transform.position.X, 1);
+        Assert.Equal(h.Bobber().xPos, h.Bobber().transform.position.X, 3);
         Assert.InRange(h.Flow().elapsedTime, 115f, 117.5f);
     }
 }

@@ -29,6 +29,7 @@ public static partial class PuzzleArt
 
         ArtKit.Register("puzzle/hair/man", 260, 280, p => Customer(p, 130, 150));
         ArtKit.Register("puzzle/hair/tuft", 120, 130, p => HairTuft(p, 60, 66));
+        ArtKit.Register("puzzle/hair/chair", 300, 220, p => BarberChair(p, 150, 110));
         ArtKit.Register("puzzle/hair/clipper", 240, 90, p => Clipper(p, 120, 45), pivot: new Vector2(0.8f, 0.5f));
         ArtKit.Register("puzzle/fx/hair", 24, 24, p => p.FillCapsule(5, 19, 19, 5, 4, Color.Hex("#6B3E1E")));
 
@@ -239,6 +240,20 @@ public static partial class PuzzleArt
         });
         p.StrokeLine(cx - 6, cy + 40, cx - 4, cy - 30, 4, Color.Hex("#C98A4E"));
         p.StrokeLine(cx + 26, cy + 36, cx + 40, cy - 10, 3, Color.Hex("#C98A4E"));
+    }
+
+    static void BarberChair(Painter p, float cx, float cy)
+    {
+        var red = Fill.Vertical(cy - 100, cy + 20, Palette.coral, Palette.coralDeep);
+        var chrome = Fill.Linear(new(cx - 20, 0), new(cx + 20, 0), Palette.grey, Color.white, Palette.greyDeep, 0.4f);
+        Sticker(p, q =>
+        {
+            q.FillRoundedRect(cx - 120, cy - 100, 240, 110, 40, red);
+            q.FillRoundedRect(cx - 140, cy - 10, 280, 40, 18, red);
+            q.FillRoundedRect(cx - 14, cy + 30, 28, 50, 6, chrome);
+            q.FillEllipse(cx, cy + 86, 90, 18, chrome);
+        });
+        p.FillRoundedRect(cx - 100, cy - 88, 200, 16, 8, Color.white.WithAlpha(0.3f));
     }
 
     static void Clipper(Painter p, float cx, float cy)

@@ -97,7 +97,7 @@ public static partial class PuzzleLevels
         foreach (var part in BatParts)
         {
             // The part's highlight holds its sensor, so only the part in play can be "in".
-            var zone = ColumnGoalZone(root, part.ColumnX, part.Place.Y, new Vector2(0.9f, 0.8f), 0.35f);
+            var zone = ColumnGoalZone(root, part.ColumnX, part.Place.Y, new Vector2(0.9f, 0.9f), 0.6f);
             zone.name = part.Name + "Zone";
             var ghost = Art(zone, "Ghost", part.Ghost, part.Place, Scenery, 1f);
             if (part.Ghost == part.Sprite) ghost.color = Color.white.WithAlpha(0.45f);
@@ -123,12 +123,13 @@ public static partial class PuzzleLevels
 
     // ---- haircut --------------------------------------------------------------------------------
 
-    public const float BladeX = -1.9f, HairY = -0.45f;
+    public const float BladeX = -1.9f, HairY = 0.55f;
 
     static SceneObject BuildHaircut()
     {
         var root = Root("Level_31", "puzzle/bg/barber", "Trim the tall hair in one swing!");
-        Art(root, "Customer", "puzzle/hair/man", new Vector2(1.0f, -2.0f), Scenery, 0.9f);
+        Art(root, "Chair", "puzzle/hair/chair", new Vector2(1.0f, -2.45f), Scenery - 1, 1f);
+        Art(root, "Customer", "puzzle/hair/man", new Vector2(1.0f, -1.0f), Scenery, 0.9f);
         var hair = Art(root, "Hair", "puzzle/hair/tuft", new Vector2(1.0f, HairY), Scenery + 1, 0.75f);
         hair.sceneObject.tag = Level_31.HairTag;
         Sensor(hair.sceneObject, new Vector2(0.6f, 0.75f));
@@ -137,12 +138,13 @@ public static partial class PuzzleLevels
         SideArrow(zone, new Vector2(-0.5f, HairY));
         var bits = Burst(root, "Effect", new Vector2(1.0f, HairY), "puzzle/fx/hair", Color.Hex("#9A5A2C"), Color.Hex("#5E3414"), 24);
 
-        var mover = BobberObject(root, "Clipper", BladeX, 1.8f, "puzzle/hair/clipper", 0.8f, 0.15f);
+        var mover = BobberObject(root, "Clipper", BladeX, 2.5f, "puzzle/hair/clipper", 0.8f, 0.15f);
         mover.GetComponent<CircleCollider2D>()!.offset = new Vector2(0.15f, 0);
         mover.GetComponentInChildren<SpriteRenderer>()!.sortingOrder = Front;
         var l = mover.AddComponent<Level_31>();
-        l.yMin = -0.7f;
-        l.yMax = 1.8f;
+        // from the hair's lowest lock up to under the instruction, clear of the face
+        l.yMin = HairY - 0.25f;
+        l.yMax = 2.5f;
         // it starts at the top, clear of the hair, on its way down
         l.moveUp = false;
         l.xPos = 2.4f;

@@ -42,7 +42,8 @@ public static partial class PuzzleLevels
     /// <summary>A nudging arrow pointing right (<paramref name="side"/> 1) or left (-1).</summary>
     static SceneObject SideArrow(SceneObject parent, Vector2 at, float side = 1)
     {
-        var a = Art(parent, "Arrow", "puzzle/arrow_right", at, Fx, 0.7f);
+        // under the mover, which passes over it
+        var a = Art(parent, "Arrow", "puzzle/arrow_right", at, MoverOrder - 1, 0.7f);
         a.flipX = side < 0;
         var clip = new AnimationClip("Nudge", 0.8f, true);
         clip.Curve(AnimProperty.PositionX).Key(0, at.X).Key(0.4f, at.X + side * 0.15f).Key(0.8f, at.X);
@@ -69,7 +70,8 @@ public static partial class PuzzleLevels
 
         var mover = ThrustMoverObject(root, "Hand", "puzzle/hand/arm", 0.7f, 0.3f);
         var h = mover.AddComponent<Hand>();
-        h.xPos = 1.6f;
+        // the fingers come to rest on the kitten's cheek
+        h.xPos = 0.75f;
         return root;
     }
 
