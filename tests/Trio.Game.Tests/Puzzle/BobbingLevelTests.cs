@@ -87,6 +87,25 @@ public class BobbingLevelTests
     }
 
     [Fact]
+    public void A_touch_of_the_hair_while_bobbing_already_makes_the_swing_a_hit()
+    {
+        using var h = PuzzleKit.StartLevel("Level_31");
+        h.Frames(2);
+        var blade = h.Get<Level_31>()!;
+        var hair = blade.hair!;
+        var home = hair.position;
+        // the hair leans into the blade's column for a moment, then goes back
+        hair.position = home with { X = blade.transform.position.X };
+        Assert.True(h.RunUntil(() => blade.isIn, 2f));
+        hair.position = home;
+        h.Frames(3);
+        Assert.True(blade.isIn);
+        h.TapWhen(() => blade.transform.position.Y > 2.0f);
+        h.RunToResult();
+        Assert.Equal("win", h.Flow().result);
+    }
+
+    [Fact]
     public void The_bat_is_won_one_second_after_its_last_part_is_placed_and_every_part_flaps()
     {
         using var h = PuzzleKit.StartLevel("BatWings");
