@@ -19,12 +19,12 @@ public static partial class PuzzleLevels
     }
 
     /// <summary>The tap window: a frame on the mover's column at the goal's height and an arrow towards the goal, under one object.</summary>
-    static SceneObject ColumnGoalZone(SceneObject parent, float columnX, float y, Vector2 size, float sensorHeight)
+    static SceneObject ColumnGoalZone(SceneObject parent, float columnX, float y, Vector2 size, float sensorHeight, bool arrow = true)
     {
         var zone = new SceneObject("GoalZone", parent);
         GoalFrame(zone, new Vector2(columnX, y), size);
         float side = columnX > 0 ? -1 : 1;
-        SideArrow(zone, new Vector2(columnX + side * (size.X / 2 + 0.35f), y), side);
+        if (arrow) SideArrow(zone, new Vector2(columnX + side * (size.X / 2 + 0.35f), y), side);
         // A window only as tall as the goal asks: the mover is "in" while it overlaps it.
         var sensor = new SceneObject("GoalSensor", zone);
         sensor.transform.localPosition = new Vector3(columnX, y, 0);
@@ -96,8 +96,9 @@ public static partial class PuzzleLevels
         var parts = new List<SceneObject>();
         foreach (var part in BatParts)
         {
-            // The part's highlight holds its sensor, so only the part in play can be "in".
-            var zone = ColumnGoalZone(root, part.ColumnX, part.Place.Y, new Vector2(0.9f, 0.9f), 0.6f);
+            // The part's highlight holds its sensor, so only the part in play can be "in"; its ghost on the
+            // body shows where it goes (no arrow: the body stands in the way).
+            var zone = ColumnGoalZone(root, part.ColumnX, part.Place.Y, new Vector2(0.9f, 0.9f), 0.6f, arrow: false);
             zone.name = part.Name + "Zone";
             var ghost = Art(zone, "Ghost", part.Ghost, part.Place, Scenery, 1f);
             if (part.Ghost == part.Sprite) ghost.color = Color.white.WithAlpha(0.45f);

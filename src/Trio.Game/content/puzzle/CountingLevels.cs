@@ -51,7 +51,7 @@ public static partial class PuzzleLevels
 
     static SceneObject BuildKnife()
     {
-        var root = Root("Knife", "puzzle/bg/counter", "Chop the cucumber 50 times!");
+        var root = Root("Knife", "puzzle/bg/counter", "Tap to chop the cucumber!");
         Art(root, "Board", "puzzle/knife/board", new Vector2(0, FoodY - 0.45f), Scenery, 1f);
         var food = Art(root, "Cucumber", "puzzle/knife/cucumber", new Vector2(-0.05f, FoodY), Scenery + 1, 0.9f);
         Sensor(food.sceneObject, new Vector2(2 * CucumberHalf, 0.8f), new Vector2(0.05f, 0));
