@@ -25,6 +25,7 @@ public sealed class Knife : PuzzleLevelScript
     public const int EasySlices = 40;
     public const float ChopLeg = 0.05f;
     public const string SliceLabel = "Slice Requird : ";
+    static readonly CameraShake WinShake = new(0.2f, 0.2f, 10);
 
     public Knife() { captureRect = new Rect(0, 150, 700, 950); }
 
@@ -78,7 +79,7 @@ public sealed class Knife : PuzzleLevelScript
             Show(canvas?.sceneObject, false);
             StartSequence(Win());
         }
-        var food = other.attachedRigidbody?.sceneObject ?? other.sceneObject;
+        var food = BodyOf(other);
         sliceTemplate?.Instantiate(transform.parent, new Vector3(transform.position.X, food.transform.position.Y, 0));
         if (hitEffect != null)
         {
@@ -91,7 +92,7 @@ public sealed class Knife : PuzzleLevelScript
     IEnumerator Win()
     {
         Play(s => s.winSound);
-        Shake(new CameraShake(0.2f, 0.2f, 10));
+        Shake(WinShake);
         yield return Wait.Seconds(1f);
         LevelWin();
     }

@@ -94,6 +94,9 @@ public abstract class PuzzleLevelScript : Component
 
     protected void Shake(CameraShake s) => CameraShakes.Shake(cam, s);
 
+    /// <summary>The object that carries a collider's body: the thing a touch was with.</summary>
+    protected static SceneObject BodyOf(Collider c) => c.attachedRigidbody?.sceneObject ?? c.sceneObject;
+
     /// <summary>Plays one of the sound service's named clips.</summary>
     protected static void Play(Func<SoundManager, AudioClip?> clip)
     {
@@ -267,7 +270,7 @@ public abstract class ThrustMover : VerticalMover
 
     public bool IsGoal(SceneObject o) => goalName.Length == 0 ? o.CompareTag(GoalTag) : o.name == goalName;
 
-    protected override void OnOverlapBegin(Collider other) => Touch(other.attachedRigidbody?.sceneObject ?? other.sceneObject);
+    protected override void OnOverlapBegin(Collider other) => Touch(BodyOf(other));
     protected override void OnContactBegin(Contact c) => Touch(c.otherObject);
     protected override void OnOverlapEnd(Collider other) { }
     protected override void OnContactEnd(Contact c) { }

@@ -184,7 +184,7 @@ public sealed class Level_31 : VerticalMover
     }
 
     // A touch of the hair counts for good, also while still bobbing.
-    protected override void OnOverlapBegin(Collider other) => Touch(other.attachedRigidbody?.sceneObject ?? other.sceneObject);
+    protected override void OnOverlapBegin(Collider other) => Touch(BodyOf(other));
     protected override void OnContactBegin(Contact c) => Touch(c.otherObject);
     protected override void OnOverlapEnd(Collider other) { }
     protected override void OnContactEnd(Contact c) { }
