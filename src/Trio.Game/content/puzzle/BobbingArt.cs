@@ -34,6 +34,7 @@ public static partial class PuzzleArt
         ArtKit.Register("puzzle/fx/hair", 24, 24, p => p.FillCapsule(5, 19, 19, 5, 4, Color.Hex("#6B3E1E")));
 
         ArtKit.Register("puzzle/monster/monster", 300, 380, p => Monster(p, 150, 190));
+        ArtKit.Register("puzzle/monster/stool", 260, 230, p => Stool(p, 130, 115));
         ArtKit.Register("puzzle/monster/cupcake", 120, 130, p => Cupcake(p, 60, 66));
         ArtKit.Register("puzzle/fx/crumb", 24, 24, p => p.FillCircle(12, 12, 9, Color.Hex("#F2C27A")));
 
@@ -290,6 +291,20 @@ public static partial class PuzzleArt
         p.FillEllipse(cx, cy + 110, 70, 40, Color.Hex("#B8F5E4"));
         p.FillCircle(cx - 90, cy - 40, 12, Palette.pink.WithAlpha(0.6f));
         p.FillCircle(cx + 90, cy - 40, 12, Palette.pink.WithAlpha(0.6f));
+    }
+
+    static void Stool(Painter p, float cx, float cy)
+    {
+        var wood = Fill.Vertical(cy - 60, cy + 110, Color.Hex("#E39B5E"), Color.Hex("#B86F36"));
+        Sticker(p, q =>
+        {
+            q.FillCapsule(cx - 80, cy - 60, cx - 100, cy + 100, 12, wood);
+            q.FillCapsule(cx + 80, cy - 60, cx + 100, cy + 100, 12, wood);
+            q.FillCapsule(cx - 20, cy - 60, cx - 26, cy + 100, 11, wood);
+            q.FillRoundedRect(cx - 110, cy - 100, 220, 48, 22, Fill.Vertical(cy - 100, cy - 52, Palette.pink, Palette.pinkDeep));
+        });
+        p.FillRoundedRect(cx - 96, cy - 94, 192, 12, 6, Color.white.WithAlpha(0.4f));
+        p.FillRoundedRect(cx - 96, cy + 30, 192, 12, 6, Color.Hex("#B86F36"));
     }
 
     static void Cupcake(Painter p, float cx, float cy)

@@ -158,13 +158,14 @@ public static partial class PuzzleLevels
     // ---- monster --------------------------------------------------------------------------------
 
     public const float CupcakeX = -1.8f;
-    public static readonly Vector2 MonsterMouth = new(1.35f, -1.15f);
+    public static readonly Vector2 MonsterMouth = new(1.35f, 0.35f);
 
     static SceneObject BuildMonster()
     {
         var root = Root("Level_37", "puzzle/bg/candy", "Feed the monster a cupcake!");
-        // big enough to stand on the floor with its mouth at the cupcake's reach
-        Art(root, "Monster", "puzzle/monster/monster", MonsterMouth + new Vector2(0, -0.11f), Scenery, 1.1f);
+        // the monster sits up on a tall stool, its mouth high in the win picture's frame
+        Art(root, "Monster", "puzzle/monster/monster", MonsterMouth + new Vector2(0, -0.08f), Scenery, 0.75f);
+        Art(root, "Stool", "puzzle/monster/stool", new Vector2(MonsterMouth.X, MonsterMouth.Y - 2.55f), Scenery - 1, 1.1f);
         var zone = ColumnGoalZone(root, CupcakeX, MonsterMouth.Y, new Vector2(1.1f, 0.9f), 0.45f);
         var target = Point(root, "Target", MonsterMouth);
         var crumbs = Burst(root, "Effect", MonsterMouth, "puzzle/fx/crumb", Color.Hex("#F2C27A"), Palette.pink, 26);
@@ -174,7 +175,7 @@ public static partial class PuzzleLevels
         var l = mover.AddComponent<Level_37>();
         l.targetPos = target;
         // a miss bumps into the monster's side
-        l.xPos = -0.25f;
+        l.xPos = 0.1f;
         l.blueZone = zone;
         l.effect = crumbs;
         return root;
