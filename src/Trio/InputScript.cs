@@ -12,7 +12,7 @@ namespace Trio;
 /// </summary>
 public sealed class InputScript
 {
-    public sealed record Step(float t, string action, Vector2? at, string? target, Key key, bool value, int line);
+    public sealed record Step(double t, string action, Vector2? at, string? target, Key key, bool value, int line);
 
     readonly List<Step> steps;
     int next;
@@ -49,8 +49,8 @@ public sealed class InputScript
         var r = doc.RootElement;
         if (r.ValueKind != JsonValueKind.Object) throw new FormatException("each line must be a JSON object");
         if (!r.TryGetProperty("t", out var tEl) || tEl.ValueKind != JsonValueKind.Number) throw new FormatException("\"t\" (seconds) is missing or not a number");
-        var t = tEl.GetSingle();
-        if (!float.IsFinite(t) || t < 0) throw new FormatException("\"t\" must be 0 or more");
+        var t = tEl.GetDouble();
+        if (!double.IsFinite(t) || t < 0) throw new FormatException("\"t\" must be 0 or more");
         if (!r.TryGetProperty("do", out var doEl) || doEl.ValueKind != JsonValueKind.String) throw new FormatException("\"do\" is missing");
         var action = doEl.GetString()!;
         switch (action)
@@ -89,7 +89,7 @@ public sealed class InputScript
     /// <summary>Queues every event that is due at the current game time. Runs first in each frame.</summary>
     public void Poll()
     {
-        while (next < steps.Count && steps[next].t <= Time.unscaledTime + 1e-5f)
+        while (next < steps.Count && steps[next].t <= Time.unscaledTimeAsDouble + 1e-5)
         {
             var s = steps[next++];
             switch (s.action)

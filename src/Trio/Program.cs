@@ -52,14 +52,14 @@ public static class Program
             GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless));
             if (script != null) Runtime.pollSteps.Insert(0, script.Poll);
 
-            float limit = o.Seconds ?? (o.Headless ? 60f : float.PositiveInfinity);
+            double limit = o.Seconds ?? (o.Headless ? 60.0 : double.PositiveInfinity);
             var shots = new Queue<(float t, string path)>(o.Screenshots.OrderBy(s => s.t));
             SceneManager.LoadNow(start);
             Log.Info($"started in {start}, seed {Rng.Seed}");
-            while (!host.ShouldClose && !Application.quitRequested && Time.unscaledTime < limit - 1e-4f)
+            while (!host.ShouldClose && !Application.quitRequested && Time.unscaledTimeAsDouble < limit - 1e-4)
             {
                 float dt = host.NextFrameDelta();
-                while (shots.Count > 0 && Time.unscaledTime + dt >= shots.Peek().t - 1e-4f)
+                while (shots.Count > 0 && Time.unscaledTimeAsDouble + dt >= shots.Peek().t - 1e-4)
                     host.RequestScreenshot(shots.Dequeue().path);
                 stats.BeginFrame();
                 Runtime.Frame(dt);

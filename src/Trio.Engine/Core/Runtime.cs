@@ -11,7 +11,7 @@ namespace Trio.Engine;
 ///  6. LateUpdate;
 ///  7. draw (the host executes the draw list);
 ///  8. end-of-frame sequences (pixel read-back happens here);
-///  9. deferred destroys, then a pending scene load.
+///  9. deferred destroys, then a pending scene load, then a retry of stored values still waiting for the disk.
 /// Hooks that throw are logged and the frame goes on.
 /// </summary>
 public static class Runtime
@@ -23,7 +23,7 @@ public static class Runtime
     static readonly List<Component> pendingWake = new();
     static readonly List<SceneObject> destroyQueue = new();
     static readonly List<Component> componentDestroyQueue = new();
-    static readonly List<(SceneObject obj, float at)> timedDestroys = new();
+    static readonly List<(SceneObject obj, double at)> timedDestroys = new();
     static float fixedAccumulator;
     /// <summary>How far the clock is into the next physics step, 0..1 (drawing blends bodies by it).</summary>
     internal static float fixedStepFraction => Math.Clamp(fixedAccumulator / Time.fixedDeltaTime, 0f, 1f);
@@ -198,7 +198,7 @@ public static class Runtime
 
     internal static void QueueDestroy(SceneObject o, float delay)
     {
-        if (delay > 0) timedDestroys.Add((o, Time.time + delay));
+        if (delay > 0) timedDestroys.Add((o, Time.timeAsDouble + delay));
         else if (!destroyQueue.Contains(o)) destroyQueue.Add(o);
     }
 
@@ -239,7 +239,7 @@ public static class Runtime
     static void FlushDestroys()
     {
         for (int i = timedDestroys.Count - 1; i >= 0; i--)
-            if (Time.time >= timedDestroys[i].at) { destroyQueue.Add(timedDestroys[i].obj); timedDestroys.RemoveAt(i); }
+            if (Time.timeAsDouble >= timedDestroys[i].at) { destroyQueue.Add(timedDestroys[i].obj); timedDestroys.RemoveAt(i); }
         if (destroyQueue.Count == 0 && componentDestroyQueue.Count == 0) return;
         foreach (var c in componentDestroyQueue)
         {
@@ -278,11 +278,7 @@ public static class Runtime
     {
         MainThread.Claim();
         Time.frameCount++;
-        var u = Math.Clamp(realDelta, 0f, Time.maximumDeltaTime);
-        Time.unscaledDeltaTime = u;
-        Time.unscaledTime += u;
-        Time.deltaTime = u * Time.timeScale;
-        Time.time += Time.deltaTime;
+        Time.Advance(Math.Clamp(realDelta, 0f, Time.maximumDeltaTime));
 
         // 1. input: the host's poll and the replay queue events, then the frame state is built and dispatched
         RunSteps(pollSteps);
@@ -334,15 +330,16 @@ public static class Runtime
         // 8. end of frame
         Sequences.Run(WaitKind.EndOfFrame);
 
-        // 9. destroys, scene load
+        // 9. destroys, scene load, then stored values that are waiting for the disk
         FlushDestroys();
         SceneManager.ApplyPendingLoad();
+        Prefs.Pump();
     }
 
     static void FixedStep()
     {
         Time.inFixedStep = true;
-        Time.fixedTime += Time.fixedDeltaTime;
+        Time.AdvanceFixed();
         RunStarts();
         for (int i = 0, n = fixedUpdaters.Count; i < n; i++)
         {

@@ -39,6 +39,9 @@ public static class Prefs
         store = PrefStore.InMemory();
     }
 
+    /// <summary>Retries changes that could not be written yet (another process's lock, a full disk); once a frame.</summary>
+    public static void Pump() => store?.Pump();
+
     public static void Close()
     {
         store?.Dispose();

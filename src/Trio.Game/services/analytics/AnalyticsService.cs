@@ -39,7 +39,7 @@ public static class AnalyticsService
             p[x.name] = x.Value;
         }
         Trace.Write("analytics", ("event", name), ("params", p));
-        var line = new JsonObject { ["time"] = DateTime.UtcNow.ToString("O"), ["t"] = Math.Round(Time.unscaledTime, 3), ["event"] = name, ["params"] = p.DeepClone() };
+        var line = new JsonObject { ["time"] = DateTime.UtcNow.ToString("O"), ["t"] = Math.Round(Time.unscaledTimeAsDouble, 3), ["event"] = name, ["params"] = p.DeepClone() };
         log.Append(line);
     }
 
@@ -64,7 +64,7 @@ public static class AttributionService
             ("params", p), ("mediation", r.mediationNetwork));
         var line = new JsonObject
         {
-            ["time"] = DateTime.UtcNow.ToString("O"), ["t"] = Math.Round(Time.unscaledTime, 3),
+            ["time"] = DateTime.UtcNow.ToString("O"), ["t"] = Math.Round(Time.unscaledTimeAsDouble, 3),
             ["network"] = r.monetizationNetwork, ["mediation"] = r.mediationNetwork,
             ["revenue"] = double.IsFinite(r.revenue) ? r.revenue : 0, ["currency"] = r.currency, ["params"] = p.DeepClone(),
         };
