@@ -25,6 +25,7 @@ public static class Program
         var stats = new RunStats();
         try
         {
+            o.CheckPaths();
             DataPaths.Use(o.DataDir ?? DataPaths.DefaultRoot());
             Log.OpenFile();
             if (o.TraceFile != null) Trace.Open(o.TraceFile);
@@ -65,7 +66,9 @@ public static class Program
                 Runtime.Frame(dt);
                 stats.EndFrame();
             }
-            Log.Info(stats.Summary());
+            // When lines were lost, the console also hears how many (the log file may be what failed).
+            var summary = stats.Summary();
+            if (Log.DroppedLines + Trace.DroppedLines > 0) Log.Warn(summary); else Log.Info(summary);
             if (o.DumpFile != null) SceneDump.Write(o.DumpFile);
             return 0;
         }

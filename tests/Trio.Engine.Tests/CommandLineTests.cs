@@ -64,6 +64,31 @@ public class CommandLineTests : IDisposable
         Assert.DoesNotContain("\"kind\":\"scene\"", File.Exists(trace) ? File.ReadAllText(trace) : "");
     }
 
+    [Theory]
+    [InlineData("--data-dir", "file", "is a file")]
+    [InlineData("--data-dir", "file/below", "is a file, not a folder")]
+    [InlineData("--data-dir", "", "the path is empty")]
+    [InlineData("--trace", "folder", "is a folder")]
+    [InlineData("--trace", "file/t.jsonl", "is a file, not a folder")]
+    [InlineData("--dump", "folder", "is a folder")]
+    [InlineData("--dump", "file/d.json", "is a file, not a folder")]
+    public void BadPathExitsTwoBeforeTheRunWithOneLineNamingOptionAndPath(string option, string name, string reason)
+    {
+        File.WriteAllText(Path.Combine(dir, "file"), "");
+        Directory.CreateDirectory(Path.Combine(dir, "folder"));
+        var data = Path.Combine(dir, "data");
+        var path = name == "" ? "" : Path.Combine(dir, name);
+        var args = option == "--data-dir"
+            ? new[] { "--headless", "--seconds", "600", option, path }
+            : new[] { "--headless", "--seconds", "600", "--data-dir", data, option, path };
+        Assert.Equal(2, Run(args));
+        var line = Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"error: {option} {path}".TrimEnd(), line);
+        Assert.Contains(reason, line);
+        // Nothing ran: no log of a run was started.
+        Assert.False(Directory.Exists(Path.Combine(data, "logs")));
+    }
+
     [Fact]
     public void HeadlessRunWritesTraceAndDumpAndReportsMissingTargets()
     {

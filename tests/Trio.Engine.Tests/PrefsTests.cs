@@ -401,13 +401,14 @@ public sealed class PrefsTests : IDisposable
             Prefs.SetInt("coins", 30);
             Prefs.SetFloat("volume", 0.25f);
             Prefs.SetString("name", "Ann");
+            Prefs.SetFloat("far", float.PositiveInfinity);
             Assert.True(Prefs.Store.IsInMemory);
             Assert.Equal(30, Prefs.GetInt("coins"));
         }
         finally { Trace.Written -= OnLine; }
         var fields = lines.Select(l => JsonDocument.Parse(l).RootElement)
             .Select(e => (e.GetProperty("key").GetString(), e.GetProperty("value").ToString())).ToArray();
-        Assert.Equal([("coins", "30"), ("volume", "0.25"), ("name", "Ann")], fields);
+        Assert.Equal([("coins", "30"), ("volume", "0.25"), ("name", "Ann"), ("far", "Infinity")], fields);
 
         Prefs.Open(DbPath);
         Assert.False(Prefs.HasKey("coins"));
@@ -451,6 +452,8 @@ public sealed class PrefsTests : IDisposable
     [InlineData("score=float:abc", "not a number")]
     [InlineData("score=float:1,5", "not a number")]
     [InlineData("score=float:NaN", "not a number")]
+    [InlineData("score=float:Infinity", "outside the float range")]
+    [InlineData("score=float:-1e39", "outside the float range")]
     public void Bad_seed_is_rejected_with_a_message_and_writes_nothing(string spec, string fragment)
     {
         Assert.False(Prefs.TryParseSeed(spec, out _, out _, out _, out var error));

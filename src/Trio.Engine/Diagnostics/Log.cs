@@ -22,20 +22,40 @@ public static class Log
     /// <summary>The log file of this run, or null.</summary>
     public static string? FilePath { get; private set; }
 
+    /// <summary>Starts this run's file in logs/ of the data folder and deletes all but the newest run logs.</summary>
     public static void OpenFile()
     {
         try
         {
             var dir = DataPaths.Folder("logs");
             var path = Path.Combine(dir, $"game-{DateTime.Now:yyyyMMdd-HHmmss}-{Environment.ProcessId}.log");
-            // Unbuffered: a write that fails leaves nothing behind to fail again when the file closes.
-            var f = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, 1);
-            lock (gate) { file = f; FilePath = path; }
-            Prune(dir, path);
+            if (OpenFile(path)) Prune(dir, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             WriteConsole($"[warning] log file unavailable: {e.Message}");
+        }
+    }
+
+    /// <summary>Writes the log to <paramref name="path"/> from now on; false (with a console line) when it cannot be opened.</summary>
+    public static bool OpenFile(string path)
+    {
+        try
+        {
+            // Unbuffered: a write that fails leaves nothing behind to fail again when the file closes.
+            var f = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, 1);
+            lock (gate)
+            {
+                file?.Dispose();
+                file = f;
+                FilePath = path;
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WriteConsole($"[warning] log file unavailable: {e.Message}");
+            return false;
         }
     }
 

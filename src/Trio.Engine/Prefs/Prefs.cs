@@ -113,6 +113,11 @@ public static class Prefs
                     error = $"pref seed \"{spec}\": \"{v}\" is not a number (use a '.' for decimals)";
                     return false;
                 }
+                if (!float.IsFinite(f))
+                {
+                    error = $"pref seed \"{spec}\": \"{v}\" is outside the float range (about ±3.4e38)";
+                    return false;
+                }
                 value = f;
                 break;
             case "string":

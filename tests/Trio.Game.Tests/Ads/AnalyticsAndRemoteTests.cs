@@ -96,6 +96,45 @@ public class AnalyticsAndRemoteTests
         Assert.Equal(30f, TimerChecker.instance!.AdsTimer);
     }
 
+    [Theory]
+    [InlineData("../outside-remote.json", false)]
+    [InlineData("{outside}", false)]
+    [InlineData("file://{outside}", false)]
+    [InlineData("{data}/mine.json", true)]
+    public void A_local_remote_source_is_read_only_from_the_data_folder_or_the_content(string source, bool applied)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "trio-ads-tests", Environment.ProcessId.ToString());
+        var outside = Path.Combine(Path.GetDirectoryName(data)!, "outside-remote.json");
+        const string doc = """{"Inter_interval": 45, "Inter_show_level": 5}""";
+        File.WriteAllText(outside, doc);
+        try
+        {
+            var named = source.Replace("{outside}", outside).Replace("{data}", data);
+            using var h = AdsRig.Start(settings: "{\"remoteConfig\":{\"source\":" + JsonSerializer.Serialize(named) + "}}");
+            File.WriteAllText(Path.Combine(data, "mine.json"), doc);
+            h.Run(5f);
+            Assert.Equal(applied ? 45f : 30f, TimerChecker.instance!.AdsTimer);
+            var warned = h.TraceOf("log").Any(e => e.GetProperty("text").GetString()!.Contains("lies outside the data folder"));
+            Assert.Equal(!applied, warned);
+        }
+        finally { File.Delete(outside); }
+    }
+
+    [Theory]
+    [InlineData(1e7f, 60f)]
+    [InlineData(float.PositiveInfinity, 60f)]
+    [InlineData(-1f, 4f)]
+    public void A_remote_timeout_out_of_range_is_cut_to_a_usable_one_with_a_warning(float seconds, float used)
+    {
+        MainThread.Claim();
+        var lines = new List<string>();
+        void OnLine(string kind, string line) { if (kind == "log") lines.Add(line); }
+        Trace.Written += OnLine;
+        try { RemoteConfigService.Configure("http://127.0.0.1:9/remote.json", seconds); }
+        finally { Trace.Written -= OnLine; RemoteConfigService.Configure(null); }
+        Assert.Contains(lines, l => l.Contains("timeoutSeconds") && l.Contains($"using {used} s"));
+    }
+
     [Fact]
     public void A_remote_interval_shorter_than_the_elapsed_time_allows_an_interstitial_on_the_next_frame()
     {

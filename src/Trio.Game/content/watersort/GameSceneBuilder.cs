@@ -43,8 +43,8 @@ static class GameSceneBuilder
     public static void Build()
     {
         var settings = WaterSortContent.Settings;
-        var level = GlobalValues.WaterSortLevel;
         var category = WaterSortData.CategoryOf(Prefs.GetString(WaterSortKeys.SelectedCategory, "Easy"));
+        var level = WaterSortData.CheckedLevel(category);
         var entry = WaterSortData.Levels.EntryFor(category, level);
         // The camera starts at the size that keeps both rows of this board clear of the button bar.
         var camObj = Camera(LevleGeneartor.ZoomFor(entry.numberOfBottlesOnlevel.Length) ?? 3.5f, Palette.watersortBackground.bottom);

@@ -75,35 +75,53 @@ public static class AttributionService
     public static string FilePath => log.PathNow;
 }
 
-/// <summary>An append-only JSON-lines file in the data folder's analytics/ folder, reopened when the folder changes.</summary>
+/// <summary>
+/// An append-only JSON-lines file in the data folder's analytics/ folder, reopened when the folder changes.
+/// A file that reaches <see cref="MaxBytes"/> becomes "&lt;name&gt;.1.jsonl" (replacing the older one) and a
+/// fresh one starts, so the events of years of play stay within a few megabytes.
+/// </summary>
 internal sealed class EventLog(string fileName)
 {
+    public const long MaxBytes = 1 << 20;
+    static readonly JsonSerializerOptions compact = new() { WriteIndented = false };
     StreamWriter? writer;
     string? path;
+    long size;
     bool failed;
 
     public string PathNow => Path.Combine(DataPaths.Root, "analytics", fileName);
+    /// <summary>Where the previous lines go when the file is full.</summary>
+    public static string OlderOf(string path) => Path.ChangeExtension(path, ".1" + Path.GetExtension(path));
 
     public void Append(JsonObject line)
     {
-        var text = line.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
+        var text = line.ToJsonString(compact);
         AnalyticsCollector.Enqueue(text);
         var want = PathNow;
         if (want != path) { Close(); path = want; failed = false; }
         if (failed) return;
         try
         {
+            if (writer != null && size >= MaxBytes)
+            {
+                Close();
+                File.Move(want, OlderOf(want), overwrite: true);
+            }
             if (writer == null)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(want)!);
-                writer = new StreamWriter(new FileStream(want, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+                var stream = new FileStream(want, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                size = stream.Length;
+                writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
             }
             writer.WriteLine(text);
+            size += Encoding.UTF8.GetByteCount(text) + 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             failed = true;
             Log.Warn($"analytics: cannot write {want} ({e.Message}); events of this run stay in the trace only");
+            Close();
         }
     }
 
