@@ -90,6 +90,21 @@ public class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void InputLinesOutOfTimeOrderArePlayedInTimeOrder()
+    {
+        var input = Path.Combine(dir, "in.jsonl");
+        File.WriteAllText(input, "{\"t\":1.5,\"do\":\"tap\",\"target\":\"Second\"}\n{\"t\":0.5,\"do\":\"tap\",\"target\":\"First\"}\n{\"t\":1.5,\"do\":\"tap\",\"target\":\"Third\"}\n");
+        var trace = Path.Combine(dir, "t.jsonl");
+        Assert.Equal(0, Run("--headless", "--seconds", "2", "--data-dir", dir, "--input", input, "--trace", trace));
+        var missed = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("kind").GetString() == "error").Select(e => e.GetProperty("text").GetString()!).ToList();
+        Assert.Equal(3, missed.Count);
+        Assert.Contains("'First'", missed[0]);
+        Assert.Contains("'Second'", missed[1]);
+        Assert.Contains("'Third'", missed[2]);
+    }
+
+    [Fact]
     public void HeadlessRunWritesTraceAndDumpAndReportsMissingTargets()
     {
         var input = Path.Combine(dir, "in.jsonl");

@@ -24,21 +24,6 @@ public static class WaterSortData
     public static int LongestTable =>
         Math.Max(Levels.Easy_levels.Length, Math.Max(Levels.normale_levels.Length, Levels.hard_levels.Length));
 
-    /// <summary>
-    /// The stored level number, brought back into 1..the category's table length (and stored so) when a
-    /// damaged or hand-edited value lies outside, with one log line.
-    /// </summary>
-    public static int CheckedLevel(LevelsCategories category)
-    {
-        int level = GlobalValues.WaterSortLevel;
-        int count = Levels.LevelsOf(category).Length;
-        if (count == 0 || (level >= 1 && level <= count)) return level;
-        int playable = Math.Clamp(level, 1, count);
-        Trio.Engine.Log.Warn($"water sort: the stored level {level} is outside 1..{count} of {category}; playing level {playable}");
-        GlobalValues.WaterSortLevel = playable;
-        return playable;
-    }
-
     /// <summary>The category a stored text names; any other text plays Easy.</summary>
     public static LevelsCategories CategoryOf(string text) => text switch
     {

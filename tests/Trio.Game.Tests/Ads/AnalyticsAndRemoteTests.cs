@@ -96,6 +96,25 @@ public class AnalyticsAndRemoteTests
         Assert.Equal(30f, TimerChecker.instance!.AdsTimer);
     }
 
+    [Fact]
+    public void The_event_file_moves_aside_at_its_size_limit_so_two_files_hold_the_newest_events()
+    {
+        using var h = AdsRig.Start();
+        var bulk = new string('x', 20_000);
+        int events = (int)(3 * EventLog.MaxBytes / bulk.Length);
+        for (int i = 0; i < events; i++) AnalyticsService.LogEvent("bulk", AnalyticsParameter.Of("n", i), AnalyticsParameter.Of("pad", bulk));
+        AnalyticsService.Close();
+        var current = AnalyticsService.FilePath;
+        var older = EventLog.OlderOf(current);
+        Assert.InRange(new FileInfo(current).Length, 1, EventLog.MaxBytes + 2 * bulk.Length);
+        Assert.InRange(new FileInfo(older).Length, EventLog.MaxBytes, EventLog.MaxBytes + 2 * bulk.Length);
+        static double N(string line) => JsonDocument.Parse(line).RootElement.GetProperty("params").GetProperty("n").GetDouble();
+        var kept = File.ReadLines(older).Concat(File.ReadLines(current)).Where(l => l.Contains("\"bulk\"")).Select(N).ToList();
+        // The newest events, in order, with nothing missing between them.
+        Assert.Equal(events - 1, kept[^1]);
+        Assert.Equal(Enumerable.Range((int)kept[0], kept.Count).Select(i => (double)i), kept);
+    }
+
     [Theory]
     [InlineData("../outside-remote.json", false)]
     [InlineData("{outside}", false)]
