@@ -69,7 +69,16 @@ public static class Program
             // When lines were lost, the console also hears how many (the log file may be what failed).
             var summary = stats.Summary();
             if (Log.DroppedLines + Trace.DroppedLines > 0) Log.Warn(summary); else Log.Info(summary);
-            if (o.DumpFile != null) SceneDump.Write(o.DumpFile);
+            if (o.DumpFile != null)
+            {
+                // Checked before the run; a place that still refuses the file (a device, rights changed) says so in one line.
+                try { SceneDump.Write(o.DumpFile); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine($"error: --dump {o.DumpFile}: cannot be written ({e.Message})");
+                    return 2;
+                }
+            }
             return 0;
         }
         catch (OptionsError e)

@@ -26,8 +26,8 @@ public sealed class PrefStore : IDisposable
 
     /// <summary>How long a write waits for another process's lock during play (SQLite's own busy wait).</summary>
     public const int PlayBusyWaitMs = 2;
-    /// <summary>How long opening waits for another process's lock (before the first frame).</summary>
-    public const int OpenBusyWaitMs = 2000;
+    /// <summary>How long opening waits for another process's lock (before the first frame); then the values are read and writing waits.</summary>
+    public const int OpenBusyWaitMs = 200;
     /// <summary>Retry delays: soon for a lock, less often for a disk or rights problem.</summary>
     public const int RetryLockedMs = 250, RetryUnwritableMs = 5000;
 
@@ -112,7 +112,8 @@ public sealed class PrefStore : IDisposable
             var readProblem = OpenReadOnly();
             if (readProblem == null)
             {
-                NoteUnsaved(problem.Message);
+                if (problem.Busy) Failed(problem, null);
+                else NoteUnsaved(problem.Message);
                 return;
             }
             if (!readProblem.Damaged)
@@ -609,14 +610,14 @@ public sealed class PrefStore : IDisposable
     void Failed(StoreFailure f, string? what)
     {
         long now = Environment.TickCount64;
-        if (f.Busy && writable)
+        if (f.Busy)
         {
             nextRetryAt = now + RetryLockedMs;
             if (stallStarted < 0)
             {
                 stallStarted = now;
                 stalls++;
-                Log.Warn($"prefs: {FilePath} is locked by another process; {(what == null ? "waiting changes" : $"the change to \"{what}\"")} and later ones are kept and retried (stall {stalls})");
+                Log.Warn($"prefs: {FilePath} is locked by another process; {(what == null ? "changes" : $"the change to \"{what}\" and later ones")} are kept and written once it is free (stall {stalls})");
             }
             return;
         }

@@ -83,11 +83,17 @@ public static class AttributionService
 internal sealed class EventLog(string fileName)
 {
     public const long MaxBytes = 1 << 20;
+    /// <summary>After a failed write, lines are dropped (and counted) this long before the file is tried again.</summary>
+    const long RetryMs = 10_000;
     static readonly JsonSerializerOptions compact = new() { WriteIndented = false };
     StreamWriter? writer;
     string? path;
     long size;
-    bool failed;
+    long retryAt;
+    bool warned;
+
+    /// <summary>Lines of this run that could not be written to the file.</summary>
+    public long Dropped { get; private set; }
 
     public string PathNow => Path.Combine(DataPaths.Root, "analytics", fileName);
     /// <summary>Where the previous lines go when the file is full.</summary>
@@ -98,8 +104,8 @@ internal sealed class EventLog(string fileName)
         var text = line.ToJsonString(compact);
         AnalyticsCollector.Enqueue(text);
         var want = PathNow;
-        if (want != path) { Close(); path = want; failed = false; }
-        if (failed) return;
+        if (want != path) { Close(); path = want; retryAt = 0; }
+        if (retryAt != 0 && Environment.TickCount64 < retryAt) { Dropped++; return; }
         try
         {
             if (writer != null && size >= MaxBytes)
@@ -116,11 +122,18 @@ internal sealed class EventLog(string fileName)
             }
             writer.WriteLine(text);
             size += Encoding.UTF8.GetByteCount(text) + 1;
+            if (retryAt != 0)
+            {
+                retryAt = 0;
+                Log.Info($"analytics: {want} can be written again ({Dropped} event(s) of this run were not kept)");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            failed = true;
-            Log.Warn($"analytics: cannot write {want} ({e.Message}); events of this run stay in the trace only");
+            Dropped++;
+            retryAt = Environment.TickCount64 + RetryMs;
+            if (!warned) Log.Warn($"analytics: cannot write {want} ({e.Message}); events are kept in the trace only until it can be written again");
+            warned = true;
             Close();
         }
     }
