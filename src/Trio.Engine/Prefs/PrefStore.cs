@@ -28,6 +28,8 @@ public sealed class PrefStore : IDisposable
     public const int PlayBusyWaitMs = 2;
     /// <summary>How long opening waits for another process's lock (before the first frame); then the values are read and writing waits.</summary>
     public const int OpenBusyWaitMs = 200;
+    /// <summary>How long the last write at close waits for another process's lock.</summary>
+    public const int ExitBusyWaitMs = 1000;
     /// <summary>Retry delays: soon for a lock, less often for a disk or rights problem.</summary>
     public const int RetryLockedMs = 250, RetryUnwritableMs = 5000;
 
@@ -650,6 +652,8 @@ public sealed class PrefStore : IDisposable
             if (disposed) return;
             if (pending.Count > 0 || pendingClear)
             {
+                // Closing is not a frame: a lock may be waited out a little longer here.
+                if (conn?.Handle is { } db) sqlite3_busy_timeout(db, ExitBusyWaitMs);
                 nextRetryAt = 0;
                 Flush(null);
                 if (pending.Count > 0 || pendingClear)
