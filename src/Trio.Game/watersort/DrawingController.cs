@@ -20,7 +20,7 @@ public sealed class DrawingController : Component
     /// <summary>Where the picture of a level (1 or more) stands among <paramref name="slots"/>: levels beyond share the last.</summary>
     public static int SlotOf(int level, int slots) => Math.Min(level, slots) - 1;
 
-    protected override void OnDestroy() { if (instance == this) instance = null; }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     protected override void Start()
     {
