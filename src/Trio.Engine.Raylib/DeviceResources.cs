@@ -186,6 +186,9 @@ sealed unsafe class DeviceResources : IDisposable
 
     int sweepAt = 64;
 
+    /// <summary>Textures held on the GPU now.</summary>
+    public int TextureCount => textures.Count;
+
     /// <summary>
     /// Unloads the GPU copies of textures the game no longer holds (the pictures of a finished level, old
     /// captures), so a long session keeps only what it can still draw on the GPU.
