@@ -563,6 +563,7 @@ public sealed class PrefStore : IDisposable
         {
             Log.Warn($"prefs: {FilePath} can be written again; {written} change(s) of this run are saved");
             UnsavedReason = null;
+            unsavedNoted = false; // a later failure is news again
         }
     }
 
