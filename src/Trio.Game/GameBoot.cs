@@ -62,5 +62,6 @@ public static class GameBoot
         Runtime.Build(() => Content.ShellServices.Ensure());
     }
 
-    public static void Stop() { }
+    /// <summary>App end: the last word of the services.</summary>
+    public static void Stop() => Services.AnalyticsCollector.ReportRunTotal();
 }

@@ -96,6 +96,7 @@ public static partial class PuzzleArt
         Card("puzzle/card/Excvator", Color.Hex("#FFD6E8"), p => { p.Translate(150, 150); p.Scale(0.7f); Claw(p, 0, -110, true); Teddy(p, 0, 20); });
         Card("puzzle/card/ScrewMover", Color.Hex("#F6D7A7"), p => { p.Translate(150, 146); p.Scale(0.46f); Screw(p, 60, 150); Plank(p, 0, 215); Drill(p, -40, -40); });
         Card("puzzle/card/CookieMovement", Color.Hex("#FFF1C9"), p => { p.Translate(150, 150); p.Scale(0.75f); GlassFront(p, 0, 30); Cookie(p, 0, -80, 50); });
+        RegisterMoverFamilies();
     }
 
     // ---- helpers --------------------------------------------------------------------------------
@@ -136,12 +137,31 @@ public static partial class PuzzleArt
         ArtKit.Register(name, 300, 300, p =>
         {
             p.FillRoundedRect(6, 6, 288, 288, 36, Fill.Vertical(6, 294, Palette.Lighten(backdrop, 0.35f), backdrop));
-            var t = p.Transform;
-            scene(p);
-            p.Transform = t;
+            // The scene is a picture in the frame: whatever reaches past the frame is cut at its inner edge.
+            var (x, y) = p.Corner;
+            var layer = new Pixmap(p.Target.width, p.Target.height);
+            var inside = new Pixmap(p.Target.width, p.Target.height);
+            var lp = new Painter(layer, p.Width, p.Height, x, y) { Transform = p.Transform };
+            scene(lp);
+            new Painter(inside, p.Width, p.Height, x, y).FillRoundedRect(8, 8, 284, 284, 34, Color.white);
+            BlendInside(p.Target, layer, inside);
             p.StrokeRoundedRect(6, 6, 288, 288, 36, 10, ink);
             p.StrokeRoundedRect(16, 16, 268, 268, 28, 4, Color.white.WithAlpha(0.6f));
         });
+
+    /// <summary>Lays <paramref name="layer"/> over <paramref name="dst"/> (straight alpha) where <paramref name="mask"/> is painted.</summary>
+    static void BlendInside(Pixmap dst, Pixmap layer, Pixmap mask)
+    {
+        byte[] d = dst.pixels, l = layer.pixels, m = mask.pixels;
+        for (int i = 0; i < d.Length; i += 4)
+        {
+            float a = l[i + 3] / 255f * (m[i + 3] / 255f);
+            if (a <= 0f) continue;
+            float da = d[i + 3] / 255f, oa = a + da * (1f - a);
+            for (int k = 0; k < 3; k++) d[i + k] = (byte)MathF.Round((l[i + k] * a + d[i + k] * da * (1f - a)) / oa);
+            d[i + 3] = (byte)MathF.Round(oa * 255f);
+        }
+    }
 
     static void Heart(Painter p, float cx, float cy, float r, Color c)
     {
