@@ -21,6 +21,10 @@ public static class PuzzleContent
         new("BallMover", "Soup Time", 1),
         new("Excvator", "Claw Machine", 2),
         new("ScrewMover", "Drill It", 2),
+        // Path tiles, drag levels, memory, the extinguisher and the mosquito.
+        new("CarCross", "Crossroads", 1),
+        new("TileTraffic", "Tile Traffic", 1),
+        new("TileSwap", "Tile Swap", 2),
     };
 
     public static readonly string[] TierNames = { "Easy", "Medium", "Hard" };

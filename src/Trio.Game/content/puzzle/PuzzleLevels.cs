@@ -31,6 +31,7 @@ public static partial class PuzzleLevels
     public static void Register()
     {
         PuzzleArt.Register();
+        RegisterPathAndDragLevels();
         Templates.Register(PathPrefix + "Gloves", BuildGloves);
         Templates.Register(PathPrefix + "MagicStick", BuildMagicStick);
         Templates.Register(PathPrefix + "Star", BuildStar);
