@@ -152,6 +152,7 @@ public static partial class PuzzleLevels
     static void RegisterPathAndDragLevels()
     {
         RegisterPathLevels();
+        RegisterDragLevels();
     }
 }
 
@@ -160,5 +161,6 @@ public static partial class PuzzleArt
     static void RegisterPathAndDragArt()
     {
         RegisterPathArt();
+        RegisterDragArt();
     }
 }

@@ -25,6 +25,10 @@ public static class PuzzleContent
         new("CarCross", "Crossroads", 1),
         new("TileTraffic", "Tile Traffic", 1),
         new("TileSwap", "Tile Swap", 2),
+        new("Level_33", "Plug It In", 0),
+        new("Level_38", "Face Turn", 0),
+        new("Cup", "Pink Pens", 1),
+        new("SpoonMover", "Egg Balance", 2),
     };
 
     public static readonly string[] TierNames = { "Easy", "Medium", "Hard" };
