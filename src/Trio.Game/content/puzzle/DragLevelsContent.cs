@@ -163,9 +163,14 @@ public static partial class PuzzleLevels
     public const float CupY = -2.5f, PenDropY = 1.9f;
     public static readonly float[] PenDrops = { -1.8f, -0.9f, 0f, 0.9f, 1.8f };
 
+    /// <summary>Pens pass through each other, so a caught pen standing in the cup never holds the next one out.</summary>
+    public const string PenLayer = "pen";
+
     static SceneObject BuildPen(string colour)
     {
-        var pen = new SceneObject("Pen");
+        int layer = LayerMask.NameToLayer(PenLayer);
+        Physics2D.IgnoreLayerCollision(layer, layer);
+        var pen = new SceneObject("Pen") { layer = layer };
         Art(pen, "Sprite", "puzzle/cup/pen_" + colour, Vector2.Zero, MoverOrder - 1);
         var rb = pen.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0.8f;

@@ -153,6 +153,7 @@ public static partial class PuzzleLevels
     {
         RegisterPathLevels();
         RegisterDragLevels();
+        RegisterQuickLevels();
     }
 }
 
@@ -162,5 +163,6 @@ public static partial class PuzzleArt
     {
         RegisterPathArt();
         RegisterDragArt();
+        RegisterQuickArt();
     }
 }

@@ -29,6 +29,9 @@ public static class PuzzleContent
         new("Level_38", "Face Turn", 0),
         new("Cup", "Pink Pens", 1),
         new("SpoonMover", "Egg Balance", 2),
+        new("Level_16", "Mosquito Swat", 0),
+        new("Level_41", "Pop Memory", 2),
+        new("Level_28", "Fuse Fighter", 2),
     };
 
     public static readonly string[] TierNames = { "Easy", "Medium", "Hard" };

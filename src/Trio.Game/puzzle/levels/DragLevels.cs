@@ -284,6 +284,7 @@ public sealed class Cup : PuzzleLevelScript
         }
         else
         {
+            Log.Info($"puzzle: '{pen.name}' fell into the cup");
             Shake(CameraShakes.Fail);
             LevelFail();
             Show(canvas?.sceneObject, false);
