@@ -99,10 +99,7 @@ public static partial class PuzzleLevels
             var first = spec.Path[1] - start;
             tile.transform.localEulerAngles = new Vector3(0, 0, MathF.Atan2(first.Y, first.X) * Mathf.Rad2Deg);
             Art(tile, "Sprite", (layout.Cars ? "puzzle/path/car_" : "puzzle/path/tile_") + spec.Colour, Vector2.Zero, MoverOrder);
-            var body = tile.AddComponent<Rigidbody2D>();
-            body.bodyType = BodyType.Kinematic;
-            body.gravityScale = 0f;
-            body.useFullKinematicContacts = true;
+            Kinematic(tile, contacts: true);
             var c = tile.AddComponent<CircleCollider2D>();
             c.radius = TileRadius;
             var t = tile.AddComponent<PuzzleTile>();
