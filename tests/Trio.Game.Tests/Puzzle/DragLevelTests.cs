@@ -72,7 +72,7 @@ public class SocketLevelTests
 public class SpoonLevelTests
 {
     /// <summary>Holds the spoon and keeps its centre under the egg until the level reports.</summary>
-    static void Balance(GameHarness h)
+    internal static void Balance(GameHarness h)
     {
         var spoon = h.Part("SpoonMover", "Spoon");
         var egg = h.Part("SpoonMover", "Egg");
@@ -119,13 +119,13 @@ public class SpoonLevelTests
 
 public class CupLevelTests
 {
-    static bool IsPink(SceneObject pen) => pen.name == ArtKit.Get("puzzle/cup/pen_" + PuzzleLevels.WantedPen).name;
+    internal static bool IsPink(SceneObject pen) => pen.name == ArtKit.Get("puzzle/cup/pen_" + PuzzleLevels.WantedPen).name;
 
     /// <summary>
     /// Holds the finger down and steers the cup each frame: under the lowest pen still falling towards it
     /// when <paramref name="wanted"/> says so, else out of that pen's way.
     /// </summary>
-    static void Steer(GameHarness h, Func<SceneObject, bool> wanted, float max = 90f)
+    internal static void Steer(GameHarness h, Func<SceneObject, bool> wanted, float max = 90f)
     {
         var cup = h.Get<Cup>()!;
         var root = cup.transform.parent!;
@@ -198,7 +198,7 @@ public class FaceLevelTests
     const int FaceIndex = 0;
     const float Reach = 0.6f;
 
-    static Vector3 OnCircle(Vector3 centre, float degrees) =>
+    internal static Vector3 OnCircle(Vector3 centre, float degrees) =>
         centre + new Vector3(MathF.Cos(degrees * Mathf.Deg2Rad), MathF.Sin(degrees * Mathf.Deg2Rad), 0) * Reach;
 
     /// <summary>Presses on the face and moves the finger round it so the wanted angle is <paramref name="wanted"/>, then holds there.</summary>
@@ -213,7 +213,7 @@ public class FaceLevelTests
         h.UpAt(OnCircle(c, turn));
     }
 
-    static FaceRotater Face(GameHarness h, int i) => h.Part("Level_38", "Face" + i).sceneObject.GetComponent<FaceRotater>()!;
+    internal static FaceRotater Face(GameHarness h, int i) => h.Part("Level_38", "Face" + i).sceneObject.GetComponent<FaceRotater>()!;
 
     // the wanted angle off the goal, whether the face snaps
     [Theory]

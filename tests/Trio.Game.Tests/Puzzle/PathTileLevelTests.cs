@@ -11,11 +11,11 @@ public class PathTileLevelTests
 
     static PuzzleLevels.PathLayout Layout(string name) => PuzzleLevels.PathLayouts.Single(l => l.Name == name);
 
-    static PuzzleTile[] Tiles(GameHarness h) =>
+    internal static PuzzleTile[] Tiles(GameHarness h) =>
         SceneObject.FindAllWithTag(PuzzleTile.TileTag).Select(o => o.GetComponent<PuzzleTile>()!).OrderBy(t => t.name).ToArray();
 
     /// <summary>Sends the tiles one after the other, each once the one before has stopped; returns the seconds from the last tap to the result.</summary>
-    static float Play(GameHarness h, IEnumerable<int> order)
+    internal static float Play(GameHarness h, IEnumerable<int> order)
     {
         var tiles = Tiles(h);
         float lastTap = 0;

@@ -7,10 +7,10 @@ namespace Trio.Game.Tests.Puzzle;
 
 public class MemoryToyTests
 {
-    static Vector3 Bubble(int i) => HandsOnKit.World(PuzzleLevels.BubblePlace(i));
+    internal static Vector3 Bubble(int i) => HandsOnKit.World(PuzzleLevels.BubblePlace(i));
 
     /// <summary>Waits through the hints, checking each light comes on in the drawn order at its time.</summary>
-    static List<int> WatchHints(GameHarness h, Level_41 level)
+    internal static List<int> WatchHints(GameHarness h, Level_41 level)
     {
         float start = HandsOnKit.Now - GameHarness.Dt;
         var shown = level.selectedButtons.ToList();
@@ -92,8 +92,8 @@ public class ExtinguisherLevelTests
 {
     static Transform SparkOf(GameHarness h) => h.Part("Level_28", "Fuse/Spark");
     static Transform Nozzle(GameHarness h) => h.Part("Level_28", "Extinguisher/Water");
-    static float Gap(GameHarness h) => MathF.Abs(Nozzle(h).position.Y - SparkOf(h).position.Y);
-    static void Spray(GameHarness h) => h.Tap("Level_28(Clone)/LevelCanvas/SprayButton");
+    internal static float Gap(GameHarness h) => MathF.Abs(Nozzle(h).position.Y - SparkOf(h).position.Y);
+    internal static void Spray(GameHarness h) => h.Tap("Level_28(Clone)/LevelCanvas/SprayButton");
 
     [Fact]
     public void Spraying_when_the_nozzle_faces_the_spark_puts_it_out_and_wins_a_second_after_the_hit()
@@ -153,7 +153,7 @@ public class ExtinguisherLevelTests
 
 public class MosquitoLevelTests
 {
-    static Transform Mosquito(GameHarness h) => h.Part("Level_16", "Mosquito");
+    internal static Transform Mosquito(GameHarness h) => h.Part("Level_16", "Mosquito");
 
     [Fact]
     public void A_tap_on_the_mosquito_swats_it_and_wins_a_second_later()

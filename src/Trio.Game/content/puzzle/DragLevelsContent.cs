@@ -25,6 +25,12 @@ public static partial class PuzzleLevels
         }
     }
 
+    /// <summary>
+    /// The win picture of these levels: the screen's usual picture area moved down, as their scenes reach
+    /// lower (mice, desk, board) than the instruction line needs at the top.
+    /// </summary>
+    static readonly Rect LowWinPicture = new(60, 210, 600, 860);
+
     /// <summary>The level's own canvas, drawn under the level flow's top bar.</summary>
     static Canvas LevelCanvas(SceneObject root)
     {
@@ -64,7 +70,8 @@ public static partial class PuzzleLevels
         var root = Root("Level_33", "puzzle/bg/wall", "Plug all three plugs in!");
         var level = root.AddComponent<Level_33>();
         level.canvas = LevelCanvas(root);
-        Art(root, "Skirting", "puzzle/sockets/skirting", new Vector2(0, -2.05f), Scenery - 1);
+        level.captureRect = LowWinPicture;
+        Art(root, "Skirting", "puzzle/sockets/skirting", new Vector2(0, -1.85f), Scenery - 1);
         for (int i = 0; i < SocketPlaces.Length; i++)
         {
             var socket = Art(root, "Socket" + i, "puzzle/sockets/socket", SocketPlaces[i], Scenery).sceneObject;
@@ -74,7 +81,7 @@ public static partial class PuzzleLevels
         var cables = new SceneObject("Cables", root);
         for (int i = 0; i < PlugPlaces.Length; i++)
         {
-            var mousePos = new Vector2(-1.6f + 1.6f * i, -2.95f);
+            var mousePos = new Vector2(-1.6f + 1.6f * i, -2.75f);
             var mouse = Art(root, "Mouse" + i, "puzzle/sockets/mouse_" + plugColours[i], mousePos, Scenery + 2);
             var tail = Point(root, "Tail" + i, mousePos + new Vector2(0.42f, -0.28f));
 
@@ -152,6 +159,7 @@ public static partial class PuzzleLevels
 
         var s = spoon.AddComponent<SpoonMover>();
         s.canvas = LevelCanvas(root);
+        s.captureRect = LowWinPicture;
         s.targetText = Instruction(root);
         s.thisBody = body;
         s.leftCollider = left;
@@ -208,6 +216,7 @@ public static partial class PuzzleLevels
         var c = cup.AddComponent<Cup>();
         c.total = 5;
         c.canvas = LevelCanvas(root);
+        c.captureRect = LowWinPicture;
         var pill = Image("CountPill", c.canvas.transform, ArtKit.PanelSprite("ui/panel"), FromTop(360, 330), new Vector2(210, 90));
         Image("PenIcon", pill.transform, ArtKit.Get("puzzle/cup/pen_icon"), new Vector2(-55, 0), new Vector2(60, 60));
         c.couterText = Text("Count", pill.transform, "0", 46, Palette.ink, new Vector2(35, 0), new Vector2(110, 70));
@@ -216,7 +225,7 @@ public static partial class PuzzleLevels
         c.targetSprite = ArtKit.Get("puzzle/cup/pen_" + WantedPen);
         c.posParrent = drops.transform;
         c.thisBody = body;
-        c.catchEffect = Burst(cup, "CatchEffect", new Vector2(0, 0.7f), "puzzle/fx/heart", Palette.pink, Palette.pinkDeep, 12);
+        c.catchEffect = Burst(cup, "CatchEffect", new Vector2(0, 0.7f), "puzzle/fx/star", Color.white, Palette.pink, 14);
         inner.AddComponent<CupInnerCollider>().cup = c;
         return root;
     }
@@ -230,6 +239,7 @@ public static partial class PuzzleLevels
         var root = Root("Level_38", "puzzle/bg/gallery", "Turn the faces the right way up!");
         var level = root.AddComponent<Level_38>();
         level.canvas = LevelCanvas(root);
+        level.captureRect = LowWinPicture;
         string[] looks = { "sun", "kid", "cat" };
         for (int i = 0; i < FacePlaces.Length; i++)
         {

@@ -76,6 +76,7 @@ public static partial class PuzzleLevels
         }
 
         var set = root.AddComponent<SetPath>();
+        set.captureRect = LowWinPicture;
         int n = layout.Tiles.Length;
         set.emptyTiles = new Transform[n];
         set.fillTiles = new Transform[n];
@@ -111,9 +112,17 @@ public static partial class PuzzleLevels
         set.crashEffect = Burst(root, "CrashEffect", Vector2.Zero, "puzzle/fx/star", Palette.sunny, Palette.coral, 30);
         var win = new SceneObject("WinEffect", root);
         win.SetActive(false);
-        var confetti = Burst(win, "Confetti", new Vector2(0, 0.5f), "puzzle/fx/confetti", Palette.white, Palette.sunny, 50);
-        confetti.playOnAwake = true;
-        confetti.speed = 6f;
+        foreach (var c in new[] { Palette.coral, Palette.sky, Palette.sunny, Palette.mint })
+        {
+            var confetti = Burst(win, "Confetti", new Vector2(0, 0.2f), "puzzle/fx/confetti", c, c, 14);
+            confetti.playOnAwake = true;
+            confetti.emitRadius = 1.6f;
+            confetti.speed = 3f;
+            confetti.gravity = 3f;
+            confetti.lifetime = 1.4f;
+            confetti.startSize = 0.22f;
+            confetti.endSize = 0.18f;
+        }
         set.winEffect = win;
         return root;
     }

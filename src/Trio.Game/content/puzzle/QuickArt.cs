@@ -51,7 +51,14 @@ public static partial class PuzzleArt
             p.StrokeCircle(28, 26, 12, 2, Palette.skyLight);
         });
 
-        Card("puzzle/card/Level_41", Color.Hex("#FFE0F0"), p => { p.Translate(150, 150); p.Scale(0.62f); ToyBoard(p, 0, 0); p.FillCircle(0, 0, 50, Color.white.WithAlpha(0.8f)); });
+        Card("puzzle/card/Level_41", Color.Hex("#FFE0F0"), p =>
+        {
+            p.Translate(150, 150); p.Scale(0.62f);
+            ToyBoard(p, 0, 0);
+            string[] rows = { "red", "yellow", "blue" };
+            for (int i = 0; i < 9; i++) Bubble(p, (i % 3 - 1) * 125, (i / 3 - 1) * 125, TileColour(rows[i / 3]), i == 1 || i == 5);
+            p.StrokeCircle(0, 0, 56, 10, Color.white);
+        });
         Card("puzzle/card/Level_28", Color.Hex("#FFF0C2"), p => { p.Translate(170, 170); p.Scale(0.8f); Bomb(p, 0, 0); p.FillStar(40, -90, 28, 12, 8, Palette.sunny, 2); Puff(p, -60, -100, 0.8f); });
         Card("puzzle/card/Level_16", Color.Hex("#6A6FD1"), p => { p.Translate(150, 150); p.Scale(1.6f); Mosquito(p, 0, 0, true); });
     }

@@ -31,6 +31,7 @@ public static partial class PuzzleLevels
         var hints = new SceneObject("Hints", root);
         var bubbles = new SceneObject("Bubbles", root);
         var level = root.AddComponent<Level_41>();
+        level.captureRect = LowWinPicture;
         level.deficulyLevel = MemoryHints;
         level.toyPoped = new ToyPoped[9];
         for (int i = 0; i < 9; i++)
@@ -70,9 +71,10 @@ public static partial class PuzzleLevels
 
     static SceneObject BuildExtinguisher()
     {
-        var root = Root("Level_28", "puzzle/bg/cellar", "Put out the fuse before it goes BOOM!");
+        var root = Root("Level_28", "puzzle/bg/cellar", "Put out the spark in time!");
         var level = root.AddComponent<Level_28>();
         level.canvas = LevelCanvas(root);
+        level.captureRect = LowWinPicture;
 
         var bomb = Art(root, "Bomb", "puzzle/bomb/bomb", BombPlace, Scenery + 2).sceneObject;
         level.bomb = bomb;
@@ -191,14 +193,15 @@ public static partial class PuzzleLevels
 
         var mosquito = new SceneObject("Mosquito", root);
         mosquito.transform.localPosition = new Vector3(MosquitoPoints[0], 0);
-        Art(mosquito, "Body", "puzzle/mosquito/mosquito", Vector2.Zero, MoverOrder);
-        var wings = Art(mosquito, "Wings", "puzzle/mosquito/wings", new Vector2(0.05f, 0.28f), MoverOrder - 1);
+        Art(mosquito, "Body", "puzzle/mosquito/mosquito", Vector2.Zero, MoverOrder, 1.3f);
+        var wings = Art(mosquito, "Wings", "puzzle/mosquito/wings", new Vector2(0.06f, 0.36f), MoverOrder - 1, 1.3f);
         wings.sceneObject.AddComponent<Animator>().AddState("Flap", AnimationClip.Pulse("Flap", 0.08f, 0.7f, 1.1f));
         mosquito.AddComponent<CircleCollider2D>().radius = 0.45f;
-        var dead = Art(root, "DeadMosquito", "puzzle/mosquito/dead", Vector2.Zero, MoverOrder).sceneObject;
+        var dead = Art(root, "DeadMosquito", "puzzle/mosquito/dead", Vector2.Zero, MoverOrder, 1.3f).sceneObject;
         dead.SetActive(false);
 
         var level = root.AddComponent<Level_16>();
+        level.captureRect = LowWinPicture;
         level.mosquito = mosquito.transform;
         level.DeadMosquito = dead.transform;
         level.wayPoitParrent = points.transform;
