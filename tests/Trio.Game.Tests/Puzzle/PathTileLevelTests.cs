@@ -81,6 +81,26 @@ public class PathTileLevelTests
         }
     }
 
+    [Fact]
+    public void A_tile_sent_into_a_resting_one_fails_the_moment_they_touch()
+    {
+        var layout = Layout("CarCross");
+        using var h = PuzzleKit.StartLevel("CarCross");
+        h.Frames(2);
+        var tiles = Tiles(h);
+        // red drives at the blue car parked on the crossing: they touch once their centres are two radii apart
+        float gap = Vector2.Distance(layout.Tiles[0].Path[0], layout.Tiles[1].Path[0]) - 2 * PuzzleLevels.TileRadius;
+        h.TapWorld(tiles[0].transform.position);
+        float tapped = HandsOnKit.Now - GameHarness.Dt;
+        h.RunToResult(3f);
+        Assert.Equal("fail", h.Flow().result);
+        // within the few frames the physics step takes to report the touch
+        Assert.InRange(HandsOnKit.Now - tapped, gap / PuzzleTile.Speed - 0.02f, gap / PuzzleTile.Speed + 0.07f);
+        // the crash halts the red car short of the blue one
+        h.Run(0.5f);
+        Assert.InRange(Vector3.Distance(tiles[0].transform.position, tiles[1].transform.position), 2 * PuzzleLevels.TileRadius - 0.15f, 2 * PuzzleLevels.TileRadius + 0.01f);
+    }
+
     static IEnumerable<int[]> Permutations(int[] items)
     {
         if (items.Length <= 1) { yield return items; yield break; }

@@ -118,7 +118,7 @@ public static partial class PuzzleLevels
     /// <summary>Radius of the spoon's gently domed top: the flatter, the slower the egg slides off.</summary>
     public const float SpoonDome = 8f, SpoonHalfWidth = 0.85f, EggRadius = 0.36f;
     /// <summary>The egg starts just off the dome's top, so it slides unless the spoon follows it.</summary>
-    public const float EggStartOffset = 0.06f;
+    public const float EggStartOffset = 0.02f;
 
     static SceneObject BuildSpoon()
     {

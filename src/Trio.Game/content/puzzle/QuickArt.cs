@@ -42,8 +42,8 @@ public static partial class PuzzleArt
         ArtKit.Register("puzzle/bomb/extinguisher", 180, 150, p => Extinguisher(p, 60, 90));
 
         ArtKit.Register("puzzle/mosquito/bed", 560, 200, p => Bed(p, 280, 100));
-        ArtKit.Register("puzzle/mosquito/mosquito", 110, 90, p => Mosquito(p, 55, 50, false));
-        ArtKit.Register("puzzle/mosquito/dead", 110, 90, p => Mosquito(p, 55, 50, true));
+        ArtKit.Register("puzzle/mosquito/mosquito", 126, 90, p => Mosquito(p, 68, 50, false));
+        ArtKit.Register("puzzle/mosquito/dead", 126, 90, p => Mosquito(p, 68, 50, true));
         ArtKit.Register("puzzle/mosquito/wings", 90, 50, p =>
         {
             p.FillEllipse(28, 26, 24, 14, Color.white.WithAlpha(0.75f));

@@ -147,13 +147,9 @@ public static partial class PuzzleLevels
         extAnim.defaultState = "Move";
         level.fireExtinguishAnimator = extAnim;
 
-        var water = new SceneObject("Water", ext);
-        water.transform.localPosition = new Vector3(NozzleX + 1.75f, 0, 0);
-        var ps = water.AddComponent<ParticleSystem>();
-        ps.sprite = ArtKit.Get("puzzle/fx/drop");
+        var ps = Burst(ext, "Water", new Vector2(NozzleX + 1.75f, 0), "puzzle/fx/drop", Color.Hex("#E9F8FF"), Palette.sky, 6);
         ps.playOnAwake = true;
         ps.loop = true;
-        ps.burstCount = 6;
         ps.rateOverTime = 80;
         ps.direction = 0;
         ps.spread = 8;
@@ -164,10 +160,8 @@ public static partial class PuzzleLevels
         ps.lifetimeRandom = 0.1f;
         ps.startSize = 0.22f;
         ps.endSize = 0.4f;
-        ps.startColor = Color.Hex("#E9F8FF");
-        ps.endColor = Palette.sky.WithAlpha(0.2f);
         ps.collides = true;
-        ps.sortingOrder = Fx;
+        var water = ps.sceneObject;
         water.SetActive(false);
         level.waterEffect = water;
 
@@ -196,7 +190,7 @@ public static partial class PuzzleLevels
         Art(mosquito, "Body", "puzzle/mosquito/mosquito", Vector2.Zero, MoverOrder, 1.3f);
         var wings = Art(mosquito, "Wings", "puzzle/mosquito/wings", new Vector2(0.06f, 0.36f), MoverOrder - 1, 1.3f);
         wings.sceneObject.AddComponent<Animator>().AddState("Flap", AnimationClip.Pulse("Flap", 0.08f, 0.7f, 1.1f));
-        mosquito.AddComponent<CircleCollider2D>().radius = 0.45f;
+        mosquito.AddComponent<CircleCollider2D>().radius = 0.6f;
         var dead = Art(root, "DeadMosquito", "puzzle/mosquito/dead", Vector2.Zero, MoverOrder, 1.3f).sceneObject;
         dead.SetActive(false);
 
