@@ -53,15 +53,28 @@ public class CoreTests : IDisposable
         var ran = new List<string>();
         Action late = () => ran.Add($"late@{Time.frameCount}");
         Action first = null!;
-        first = () => { ran.Add($"first@{Time.frameCount}"); if (!Runtime.inputSteps.Contains(late)) Runtime.inputSteps.Add(late); };
-        Runtime.inputSteps.Add(first);
+        first = () => { ran.Add($"first@{Time.frameCount}"); if (!Runtime.pollSteps.Contains(late)) Runtime.pollSteps.Add(late); };
+        Runtime.pollSteps.Add(first);
         try
         {
             Runtime.Frame(1 / 60f);
             Runtime.Frame(1 / 60f);
         }
-        finally { Runtime.inputSteps.Remove(first); Runtime.inputSteps.Remove(late); }
+        finally { Runtime.pollSteps.Remove(first); Runtime.pollSteps.Remove(late); }
         Assert.Equal(new[] { "first@1", "first@2", "late@2" }, ran);
+    }
+
+    [Fact]
+    public void The_frame_runs_every_system_in_one_order()
+    {
+        // The UI takes the pointer before world colliders; animators pose before the UI lays out; audio ends the
+        // engine's steps; drawing comes after LateUpdate and before end-of-frame sequences.
+        Assert.Equal(new[]
+        {
+            "host poll", "input state", "ui pointer", "collider pointer", "fixed steps", "start and update",
+            "scheduled calls", "sequences", "tweens", "animators", "ui layout", "particles", "audio", "late update",
+            "draw", "end of frame", "destroys", "scene load",
+        }, Runtime.FrameOrder);
     }
 
     [Fact]

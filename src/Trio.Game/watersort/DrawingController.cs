@@ -17,7 +17,7 @@ public sealed class DrawingController : Component
 
     protected override void Awake() => instance = this;
 
-    protected override void OnDestroy() { if (instance == this) instance = null; }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     protected override void Start()
     {

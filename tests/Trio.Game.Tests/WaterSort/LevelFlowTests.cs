@@ -10,7 +10,6 @@ public class LevelFlowTests
     [Fact]
     public void Easy_level_one_chosen_in_the_list_is_solved_by_the_guide_and_ends_on_the_win_panel_with_the_coins_paid()
     {
-        GameScManger.scenePlayed = 0;
         using var h = GameHarness.Start("WaterSortLevels");
         h.Frames(2);
         h.Tap("LevelList/EasyButton");
@@ -166,15 +165,14 @@ public class LevelFlowTests
     [InlineData(true, 2)]    // only the feeding start plays the feeding index
     public void A_normal_level_follows_the_stored_level_unless_started_through_the_feeding_start(bool feedStart, int entry)
     {
-        GameScManger.scenePlayed = 0;
         using var h = GameHarness.Start("Game", seedPrefs: () =>
         {
             Prefs.SetInt("WaterSortLevel", 7);
             Prefs.SetString("selected_category", "Normal");
             Prefs.SetInt("Feedcurrent_Level_Index", 2);
-            LevleGeneartor.FeedStarted = false;
-            if (feedStart) new SceneObject("List").AddComponent<MainLevelListManager>().FeedstartLevels(2, LevelsCategories.Easy);
         });
+        // The list's feeding start comes between the run's start and the board's first frame.
+        if (feedStart) new SceneObject("List").AddComponent<MainLevelListManager>().FeedstartLevels(2, LevelsCategories.Easy);
         h.Frames(2);
         var expected = WaterSortData.Levels.normale_levels[entry - 1];
         static string Ids(Level l) => string.Join("|", l.numberOfBottlesOnlevel.Select(b =>
