@@ -50,6 +50,12 @@ public static partial class PuzzleLevels
 
     public static readonly PathLayout[] PathLayouts = { TileTraffic, TileSwap, CarCross };
 
+    /// <summary>Confetti over the whole board when the last tile is home (read when built: the shared look is set up in another file).</summary>
+    static ParticlePreset ConfettiLook => BurstLook with
+    {
+        playOnAwake = true, emitRadius = 1.6f, speed = 3f, gravity = 3f, lifetime = 1.4f, startSize = 0.22f, endSize = 0.18f,
+    };
+
     /// <summary>A tile's touch area: two tiles meet when their centres come closer than twice this.</summary>
     public const float TileRadius = 0.38f;
 
@@ -114,14 +120,7 @@ public static partial class PuzzleLevels
         win.SetActive(false);
         foreach (var c in new[] { Palette.coral, Palette.sky, Palette.sunny, Palette.mint })
         {
-            var confetti = Burst(win, "Confetti", new Vector2(0, 0.2f), "puzzle/fx/confetti", c, c, 14);
-            confetti.playOnAwake = true;
-            confetti.emitRadius = 1.6f;
-            confetti.speed = 3f;
-            confetti.gravity = 3f;
-            confetti.lifetime = 1.4f;
-            confetti.startSize = 0.22f;
-            confetti.endSize = 0.18f;
+            Burst(win, "Confetti", new Vector2(0, 0.2f), "puzzle/fx/confetti", c, c, 14, ConfettiLook);
         }
         set.winEffect = win;
         return root;

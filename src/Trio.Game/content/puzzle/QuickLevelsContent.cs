@@ -69,6 +69,13 @@ public static partial class PuzzleLevels
     public static readonly Vector2[] FusePath = { new(1.55f, 1.15f), new(1.85f, 0.7f), new(1.7f, 0.25f), new(1.35f, 0f), new(1.2f, -0.4f) };
     public static readonly Vector2 BombPlace = new(0.95f, -1.35f);
 
+    /// <summary>The spray: a narrow stream straight out of the nozzle whose drops hit what they meet.</summary>
+    static ParticlePreset SprayLook => BurstLook with
+    {
+        playOnAwake = true, loop = true, rateOverTime = 80, direction = 0, spread = 8, speed = 9f, speedRandom = 1f,
+        gravity = 1f, lifetime = 0.7f, lifetimeRandom = 0.1f, startSize = 0.22f, endSize = 0.4f,
+    };
+
     static SceneObject BuildExtinguisher()
     {
         var root = Root("Level_28", "puzzle/bg/cellar", "Put out the spark in time!");
@@ -147,27 +154,13 @@ public static partial class PuzzleLevels
         extAnim.defaultState = "Move";
         level.fireExtinguishAnimator = extAnim;
 
-        var ps = Burst(ext, "Water", new Vector2(NozzleX + 1.75f, 0), "puzzle/fx/drop", Color.Hex("#E9F8FF"), Palette.sky, 6);
-        ps.playOnAwake = true;
-        ps.loop = true;
-        ps.rateOverTime = 80;
-        ps.direction = 0;
-        ps.spread = 8;
-        ps.speed = 9f;
-        ps.speedRandom = 1f;
-        ps.gravity = 1f;
-        ps.lifetime = 0.7f;
-        ps.lifetimeRandom = 0.1f;
-        ps.startSize = 0.22f;
-        ps.endSize = 0.4f;
+        var ps = Burst(ext, "Water", new Vector2(NozzleX + 1.75f, 0), "puzzle/fx/drop", Color.Hex("#E9F8FF"), Palette.sky, 6, SprayLook);
         ps.collides = true;
         var water = ps.sceneObject;
         water.SetActive(false);
         level.waterEffect = water;
 
-        var btn = Button("SprayButton", level.canvas.transform, ArtKit.Get("ui/button_blue"), "SPRAY", FromTop(360, 1085), new Vector2(300, 120));
-        btn.onClick.AddListener(level.DrapWater);
-        level.clickBtn = btn;
+        level.clickBtn = Buttons.Chunky("SprayButton", level.canvas.transform, "blue", FromTop(360, 1085), new Vector2(300, 120), level.DrapWater, label: "SPRAY");
         return root;
     }
 
