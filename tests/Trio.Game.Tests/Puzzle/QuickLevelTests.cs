@@ -189,6 +189,10 @@ public class MosquitoLevelTests
         Assert.True(h.RunUntil(() => h.Flow().result != null, 125f));
         Assert.Equal("fail", h.Flow().result);
         Assert.InRange(HandsOnKit.Now, 119.5f, 120.5f);
+        // the buzz stops with the result, not only with a swat
+        h.Frames(2);
+        var last = h.TraceOf("loop").Last(e => e.GetProperty("channel").GetInt32() == Level_16.LoopChannel);
+        Assert.Equal("stop", last.GetProperty("clip").GetString());
     }
 
     [Theory]

@@ -199,6 +199,12 @@ public sealed class PuzzleTile : Component
         Tweens.Kill(transform);
     }
 
+    /// <summary>Leaving the screen mid-drive (the menu button) must not leave the engine running.</summary>
+    protected override void OnDestroy()
+    {
+        if (isCat && isMoving) SoundManager.instance?.StopLoop(EngineChannel);
+    }
+
     protected override void OnContactBegin(Contact c)
     {
         if (!c.otherObject.CompareTag(TileTag)) return;

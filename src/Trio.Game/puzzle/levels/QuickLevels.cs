@@ -235,6 +235,7 @@ public sealed class Level_16 : PuzzleLevelScript
     public const int LoopChannel = 3;
 
     Tween? flight;
+    bool buzzing;
 
     protected override void ApplyEasy() => mosquitoSpeed = EasySpeed;
 
@@ -243,7 +244,18 @@ public sealed class Level_16 : PuzzleLevelScript
         Fly();
         var s = SoundManager.instance;
         s?.PlayLoop(s.mosquitoLoop, LoopChannel, 1);
+        buzzing = true;
     }
+
+    /// <summary>The sound service outlives the level: its buzz must not go on under the fail panel or into the next screen.</summary>
+    void StopBuzz()
+    {
+        if (!buzzing) return;
+        buzzing = false;
+        SoundManager.instance?.StopLoop(LoopChannel);
+    }
+
+    protected override void OnDestroy() => StopBuzz();
 
     void Fly()
     {
@@ -254,6 +266,7 @@ public sealed class Level_16 : PuzzleLevelScript
 
     protected override void Update()
     {
+        if (IsLevelEnd) StopBuzz();
         if (!Input.pointerPressed || (uiManger?.IsUI() ?? true)) return;
         Play(s => s.mosquitoSlap);
         Pop();
@@ -274,7 +287,7 @@ public sealed class Level_16 : PuzzleLevelScript
             DeadMosquito.sceneObject.SetActive(true);
         }
         StartSequence(Win());
-        SoundManager.instance?.StopLoop(LoopChannel);
+        StopBuzz();
     }
 
     IEnumerator Win()
