@@ -12,13 +12,13 @@ namespace Trio.Game.Content;
 public static partial class PuzzleLevels
 {
     /// <summary>One tile of a layout: its colour, and its path from start place to target place.</summary>
-    public sealed record PathTileSpec(string Colour, Vector2[] Path);
+    public sealed record TileRoute(string Colour, Vector2[] Path);
 
     /// <summary>A path layout and the one order (indices into its tiles) that wins it.</summary>
-    public sealed record PathLayout(string Name, bool Cars, PathTileSpec[] Tiles, int[] Order);
+    public sealed record PathLayout(string Name, bool Cars, TileRoute[] Tiles, int[] Order);
 
     /// <summary>Three tiles: blue leaves the corner red must pass, and yellow must wait for red to leave its start.</summary>
-    public static readonly PathLayout TileTraffic = new("TileTraffic", false, new PathTileSpec[]
+    public static readonly PathLayout TileTraffic = new("TileTraffic", false, new TileRoute[]
     {
         new("red", new Vector2[] { new(-1.6f, 1.6f), new(-1.6f, -1.2f), new(1.6f, -1.2f), new(1.6f, -2.6f) }),
         new("blue", new Vector2[] { new(-1.6f, -1.2f), new(-1.6f, -2.6f), new(0f, -2.6f) }),
@@ -29,7 +29,7 @@ public static partial class PuzzleLevels
     /// Four tiles: orange clears green's way, green runs through teal's target, teal through purple's,
     /// so they go orange, green, teal, purple.
     /// </summary>
-    public static readonly PathLayout TileSwap = new("TileSwap", false, new PathTileSpec[]
+    public static readonly PathLayout TileSwap = new("TileSwap", false, new TileRoute[]
     {
         new("orange", new Vector2[] { new(-0.6f, 2.0f), new(1.8f, 2.0f) }),
         new("green", new Vector2[] { new(-1.8f, 2.0f), new(-0.6f, 2.0f), new(-0.6f, -2.8f) }),
@@ -38,7 +38,7 @@ public static partial class PuzzleLevels
     }, new[] { 0, 1, 2, 3 });
 
     /// <summary>Three cars at a crossing: blue blocks the middle, red drives across, yellow parks where red stood.</summary>
-    public static readonly PathLayout CarCross = new("CarCross", true, new PathTileSpec[]
+    public static readonly PathLayout CarCross = new("CarCross", true, new TileRoute[]
     {
         new("red", new Vector2[] { new(-2.0f, CrossY), new(2.0f, CrossY) }),
         new("blue", new Vector2[] { new(0f, CrossY), new(0f, 1.9f) }),
@@ -89,23 +89,25 @@ public static partial class PuzzleLevels
         set.lines = new LineRenderer[n];
         for (int i = 0; i < n; i++)
         {
-            var spec = layout.Tiles[i];
-            var colour = PuzzleArt.TileColour(spec.Colour);
-            var start = spec.Path[0];
-            var end = spec.Path[^1];
+            var route = layout.Tiles[i];
+            var colour = PuzzleArt.TileColour(route.Colour);
+            var start = route.Path[0];
+            var end = route.Path[^1];
             set.fillTiles[i] = Point(root, "Start" + i, start);
             set.emptyTiles[i] = Point(root, "Target" + i, end);
-            Art(root, "Slot" + i, (layout.Cars ? "puzzle/path/bay_" : "puzzle/path/slot_") + spec.Colour, end, Scenery + 1);
+            Art(root, "Slot" + i, (layout.Cars ? "puzzle/path/bay_" : "puzzle/path/slot_") + route.Colour, end, Scenery + 1);
 
             // A dark rim under the coloured path gives it the outlined look of the rest of the art.
-            PathLine(root, "PathRim" + i, spec.Path, Palette.ink.WithAlpha(0.55f), 0.26f, Scenery + 2);
-            set.lines[i] = PathLine(root, "Path" + i, spec.Path, colour.WithAlpha(0.9f), 0.15f, Scenery + 3);
+            PathLine(root, "PathRim" + i, route.Path, Palette.ink.WithAlpha(0.55f), 0.26f, Scenery + 2);
+            set.lines[i] = PathLine(root, "Path" + i, route.Path, colour.WithAlpha(0.9f), 0.15f, Scenery + 3);
 
             var tile = new SceneObject((layout.Cars ? "Car" : "Tile") + i, root) { tag = PuzzleTile.TileTag };
             tile.transform.localPosition = new Vector3(start, 0);
-            var first = spec.Path[1] - start;
+            var first = route.Path[1] - start;
             tile.transform.localEulerAngles = new Vector3(0, 0, MathF.Atan2(first.Y, first.X) * Mathf.Rad2Deg);
-            Art(tile, "Sprite", (layout.Cars ? "puzzle/path/car_" : "puzzle/path/tile_") + spec.Colour, Vector2.Zero, MoverOrder);
+            var look = Art(tile, "Sprite", (layout.Cars ? "puzzle/path/car_" : "puzzle/path/tile_") + route.Colour, Vector2.Zero, MoverOrder);
+            // a gentle breathing says "tap me"; each tile keeps its own beat
+            look.sceneObject.AddComponent<Animator>().AddState("Ready", AnimationClip.Pulse("Ready", 1.1f + 0.15f * i, 1f, 1.05f));
             Kinematic(tile, contacts: true);
             var c = tile.AddComponent<CircleCollider2D>();
             c.radius = TileRadius;

@@ -54,13 +54,15 @@ public sealed class Level_41 : PuzzleLevelScript
     IEnumerator Hints()
     {
         yield return Wait.Seconds(FirstHint);
+        var lights = hintsParrent;
+        if (lights == null) { Show(clikedParrent); yield break; }
         foreach (int k in selectedButtons)
         {
-            hintsParrent!.GetChild(k).sceneObject.SetActive(true);
+            lights.GetChild(k).sceneObject.SetActive(true);
             Play(s => s.colorMovement);
             yield return Wait.Seconds(HintEvery);
         }
-        for (int i = 0; i < hintsParrent!.childCount; i++) hintsParrent.GetChild(i).sceneObject.SetActive(false);
+        for (int i = 0; i < lights.childCount; i++) lights.GetChild(i).sceneObject.SetActive(false);
         Show(clikedParrent);
     }
 
