@@ -13,7 +13,7 @@ public static class Runtime
     static readonly List<Component> pendingWake = new();
     static readonly List<SceneObject> destroyQueue = new();
     static readonly List<Component> componentDestroyQueue = new();
-    static readonly List<(SceneObject obj, float at)> timedDestroys = new();
+    static readonly List<(SceneObject obj, double at)> timedDestroys = new();
     static float fixedAccumulator;
     /// <summary>How far the clock is into the next physics step, 0..1 (drawing blends bodies by it).</summary>
     internal static float fixedStepFraction => Math.Clamp(fixedAccumulator / Time.fixedDeltaTime, 0f, 1f);
@@ -58,6 +58,8 @@ public static class Runtime
         new("end of frame", static () => Sequences.Run(WaitKind.EndOfFrame)),
         new("destroys", FlushDestroys),
         new("scene load", SceneManager.ApplyPendingLoad, SceneManager.Reset),
+        // Stored values still waiting for the disk or another process's lock are retried when due.
+        new("stored values", Prefs.Pump),
     };
 
     /// <summary>The names of the frame's steps, in order.</summary>
@@ -208,7 +210,7 @@ public static class Runtime
 
     internal static void QueueDestroy(SceneObject o, float delay)
     {
-        if (delay > 0) timedDestroys.Add((o, Time.time + delay));
+        if (delay > 0) timedDestroys.Add((o, Time.timeAsDouble + delay));
         else if (!destroyQueue.Contains(o)) destroyQueue.Add(o);
     }
 
@@ -249,7 +251,7 @@ public static class Runtime
     static void FlushDestroys()
     {
         for (int i = timedDestroys.Count - 1; i >= 0; i--)
-            if (Time.time >= timedDestroys[i].at) { destroyQueue.Add(timedDestroys[i].obj); timedDestroys.RemoveAt(i); }
+            if (Time.timeAsDouble >= timedDestroys[i].at) { destroyQueue.Add(timedDestroys[i].obj); timedDestroys.RemoveAt(i); }
         if (destroyQueue.Count == 0 && componentDestroyQueue.Count == 0) return;
         foreach (var c in componentDestroyQueue)
         {
@@ -288,11 +290,7 @@ public static class Runtime
     {
         MainThread.Claim();
         Time.frameCount++;
-        var u = Math.Clamp(realDelta, 0f, Time.maximumDeltaTime);
-        Time.unscaledDeltaTime = u;
-        Time.unscaledTime += u;
-        Time.deltaTime = u * Time.timeScale;
-        Time.time += Time.deltaTime;
+        Time.Advance(Math.Clamp(realDelta, 0f, Time.maximumDeltaTime));
 
         for (int i = 0; i < frame.Length; i++) frame[i].run();
     }
@@ -313,7 +311,7 @@ public static class Runtime
     static void FixedStep()
     {
         Time.inFixedStep = true;
-        Time.fixedTime += Time.fixedDeltaTime;
+        Time.AdvanceFixed();
         RunStarts();
         for (int i = 0, n = fixedUpdaters.Count; i < n; i++)
         {

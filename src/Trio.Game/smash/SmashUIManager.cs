@@ -265,8 +265,7 @@ public sealed class SmashUIManager : Component
         for (int i = 0; i < coins; i++)
         {
             yield return Wait.PhysicsStep;
-            int balance = Prefs.GetInt("coins", 0) + 1;
-            Prefs.SetInt("coins", balance);
+            int balance = StoredCounter.Add("coins", 1);
             if (coinsText != null) coinsText.text = balance.ToString();
         }
     }

@@ -72,13 +72,13 @@ public sealed class GameScManger : Component
 
     public void givePlayerBottleCoins()
     {
-        Prefs.SetInt(WaterSortKeys.Coins, getcurrentCoinsNumber() + generalGameSettings.coinsNumberRewarded_bottleFillsUp);
+        StoredCounter.Add(WaterSortKeys.Coins, generalGameSettings.coinsNumberRewarded_bottleFillsUp);
         RefreshCoins();
     }
 
     public void undoRewardPlayer()
     {
-        Prefs.SetInt(WaterSortKeys.Coins, getcurrentCoinsNumber() - generalGameSettings.coinsNumberRewarded_bottleFillsUp);
+        StoredCounter.Add(WaterSortKeys.Coins, -generalGameSettings.coinsNumberRewarded_bottleFillsUp);
         RefreshCoins();
     }
 
@@ -141,7 +141,7 @@ public sealed class GameScManger : Component
 
     public void GetBonusReward()
     {
-        int balance = getcurrentCoinsNumber();
+        int bonus = 0;
         var highlights = new[] { Highlighter2X, Highlighter3X, Highlighter4X, Highlighter5X, Highlighter6X };
         for (int i = 0; i < highlights.Length; i++)
         {
@@ -152,9 +152,9 @@ public sealed class GameScManger : Component
                 RewardedText.sceneObject.SetActive(true);
                 RewardedText.text = bonuses[i].message;
             }
-            balance += bonuses[i].coins;
+            bonus += bonuses[i].coins;
         }
-        Prefs.SetInt(WaterSortKeys.Coins, balance);
+        int balance = StoredCounter.Add(WaterSortKeys.Coins, bonus);
         if (coinsTextWinPanel != null) coinsTextWinPanel.text = balance.ToString();
         RefreshCoins();
         Schedule(nameof(TextOff), 2f);

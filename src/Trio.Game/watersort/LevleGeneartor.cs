@@ -257,7 +257,7 @@ public sealed class LevleGeneartor : Component
     {
         string key = WaterSortKeys.OpenLevelsKey(currentCategory);
         int level = GlobalValues.WaterSortLevel;
-        if (level >= Prefs.GetInt(key, 1)) Prefs.SetInt(key, level + 1);
+        if (level >= Prefs.GetInt(key, 1) && level < int.MaxValue) Prefs.SetInt(key, level + 1);
         Log.Info($"water sort: category {currentCategory}");
     }
 
@@ -343,7 +343,7 @@ public sealed class LevleGeneartor : Component
     public void SkipSpecialLevel()
     {
         isSpecialLevel = false;
-        GlobalValues.WaterSortLevel += 1;
+        if (GlobalValues.WaterSortLevel < int.MaxValue) GlobalValues.WaterSortLevel += 1;
         Prefs.SetInt(WaterSortKeys.PlusStyle, Prefs.GetInt(WaterSortKeys.OldTube, 0));
         SceneManager.LoadScene(GameScene);
     }

@@ -160,6 +160,16 @@ public class LevelFlowTests
         Assert.Equal(length + 40, GlobalValues.WaterSortLevel);
     }
 
+    [Fact]
+    public void A_stored_level_at_the_int_limit_plays_the_last_entry_with_its_picture()
+    {
+        using var h = StartGame(level: int.MaxValue);
+        Assert.Equal(WaterSortData.Levels.Easy_levels[^1].numberOfBottlesOnlevel.Length, Bottles().Length);
+        Assert.True(DrawingController.instance!.Drawings.Length <= WaterSortData.LongestTable);
+        Assert.NotNull(DrawingController.instance.ParentDrawing);
+        Assert.DoesNotContain(h.TraceOf("log"), l => l.GetProperty("level").GetString() == "error");
+    }
+
     [Theory]
     [InlineData(false, 7)]   // a Normal level chosen in the list plays its own number
     [InlineData(true, 2)]    // only the feeding start plays the feeding index
