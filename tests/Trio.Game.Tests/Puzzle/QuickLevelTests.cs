@@ -112,6 +112,8 @@ public class ExtinguisherLevelTests
         Assert.InRange(HandsOnKit.Now - hit, Trio.Game.Puzzle.Levels.Spark.PutOutTime - 0.05f, Trio.Game.Puzzle.Levels.Spark.PutOutTime + 0.05f);
         Assert.True(hit - pressed < Level_28.MissAfter);
         Assert.Equal(0f, SparkOf(h).localScale.X, 3);
+        var level = h.Get<Level_28>()!;
+        Assert.Equal(level.savedLook, level.bombLook!.sprite);
         // the fuse stopped burning: the bomb never goes off after the win
         h.Run(PuzzleLevels.FuseSeconds + 1f);
         Assert.False(h.Part("Level_28", "Explosion").sceneObject.activeSelf);

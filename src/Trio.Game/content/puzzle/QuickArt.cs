@@ -26,6 +26,7 @@ public static partial class PuzzleArt
         }
 
         ArtKit.Register("puzzle/bomb/bomb", 230, 230, p => Bomb(p, 115, 125));
+        ArtKit.Register("puzzle/bomb/bomb_saved", 230, 230, p => Bomb(p, 115, 125, saved: true));
         ArtKit.Register("puzzle/bomb/fuse", 30, 24, p => p.FillCapsule(6, 12, 24, 12, 7, Color.Hex("#C9A06A")));
         ArtKit.Register("puzzle/bomb/spark", 80, 80, p =>
         {
@@ -59,7 +60,7 @@ public static partial class PuzzleArt
             for (int i = 0; i < 9; i++) Bubble(p, (i % 3 - 1) * 125, (i / 3 - 1) * 125, TileColour(rows[i / 3]), i == 1 || i == 5);
             p.StrokeCircle(0, 0, 56, 10, Color.white);
         });
-        Card("puzzle/card/Level_28", Color.Hex("#FFF0C2"), p => { p.Translate(170, 170); p.Scale(0.8f); Bomb(p, 0, 0); p.FillStar(40, -90, 28, 12, 8, Palette.sunny, 2); Puff(p, -60, -100, 0.8f); });
+        Card("puzzle/card/Level_28", Color.Hex("#FFF0C2"), p => { p.Translate(170, 170); p.Scale(0.8f); Bomb(p, 0, 0, saved: true); Puff(p, 40, -110, 0.7f); Puff(p, -60, -100, 0.8f); });
         Card("puzzle/card/Level_16", Color.Hex("#6A6FD1"), p => { p.Translate(150, 150); p.Scale(1.6f); Mosquito(p, 0, 0, true); });
     }
 
@@ -117,7 +118,8 @@ public static partial class PuzzleArt
 
     // ---- bomb ---------------------------------------------------------------------------------
 
-    static void Bomb(Painter p, float cx, float cy)
+    /// <summary>The bomb; once saved it smiles with relief.</summary>
+    static void Bomb(Painter p, float cx, float cy, bool saved = false)
     {
         Sticker(p, q =>
         {
@@ -129,7 +131,8 @@ public static partial class PuzzleArt
         p.FillCircle(cx + 22, cy + 6, 10, Color.white);
         p.FillCircle(cx - 26, cy + 8, 5, ink);
         p.FillCircle(cx + 24, cy + 8, 5, ink);
-        p.StrokeArc(cx, cy + 44, 16, 200, 140, 5, Color.white);
+        if (saved) p.StrokeArc(cx, cy + 22, 18, 20, 140, 5, Color.white);
+        else p.StrokeArc(cx, cy + 44, 16, 200, 140, 5, Color.white);
     }
 
     static void Extinguisher(Painter p, float cx, float cy)

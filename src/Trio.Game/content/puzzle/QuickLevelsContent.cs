@@ -83,8 +83,10 @@ public static partial class PuzzleLevels
         level.canvas = LevelCanvas(root);
         level.captureRect = LowWinPicture;
 
-        var bomb = Art(root, "Bomb", "puzzle/bomb/bomb", BombPlace, Scenery + 2).sceneObject;
-        level.bomb = bomb;
+        var bomb = Art(root, "Bomb", "puzzle/bomb/bomb", BombPlace, Scenery + 2);
+        level.bomb = bomb.sceneObject;
+        level.bombLook = bomb;
+        level.savedLook = ArtKit.Get("puzzle/bomb/bomb_saved");
 
         // The fuse burns from its tip: each piece goes out as the spark passes it, and at the bottom the
         // animation's event sets the bomb off.

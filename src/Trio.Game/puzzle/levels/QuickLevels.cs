@@ -120,6 +120,9 @@ public sealed class Level_28 : PuzzleLevelScript
     /// <summary>The spray: colliding particles.</summary>
     public SceneObject? waterEffect;
     public SceneObject? explostion, bomb;
+    /// <summary>The bomb's picture, and the relieved face it shows once the spark is out.</summary>
+    public SpriteRenderer? bombLook;
+    public Sprite? savedLook;
 
     public const float MissAfter = 0.5f, FailAfter = 0.5f, WinAfter = 1f;
 
@@ -166,6 +169,12 @@ public sealed class Level_28 : PuzzleLevelScript
     internal bool Ended => IsLevelEnd;
     internal void Decide() => EndLevel();
     internal void Win() => LevelWin();
+
+    internal void Saved()
+    {
+        StopAnimators();
+        if (bombLook != null && savedLook != null) bombLook.sprite = savedLook;
+    }
 }
 
 /// <summary>The fuse's spark: water reaching it puts it out and wins the level.</summary>
@@ -184,7 +193,7 @@ public sealed class Spark : Component
         if (once || level == null || level.Ended) return;
         level.Decide();
         // The fuse stops burning, so it can never reach the bomb after the win.
-        level.StopAnimators();
+        level.Saved();
         transform.TweenScale(Vector3.Zero, PutOutTime);
         Schedule(nameof(CallForWin), PutOutTime);
         if (sparkAnimator != null) sparkAnimator.enabled = false;
