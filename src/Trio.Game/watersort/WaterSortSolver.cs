@@ -78,7 +78,9 @@ public static class WaterSortSolver
     }
 
     /// <summary>Solves bottles given as layer colour ids (any non-negative ids, bottom first).</summary>
-    public static SolveResult Solve(IReadOnlyList<int[]> bottles, int budget = DefaultBudget)
+    /// <param name="anyWin">Find some win fast instead of a shortest one: the verdict (a win exists or not) stays
+    /// exact, the move list is then not proven shortest (<see cref="SolveResult.shortest"/> is false when solved).</param>
+    public static SolveResult Solve(IReadOnlyList<int[]> bottles, int budget = DefaultBudget, CancellationToken cancel = default, bool anyWin = false)
     {
         // Ids may be sparse (palette indices); the search wants them dense so the estimate knows the colour count.
         var dense = new Dictionary<int, int>();
@@ -94,10 +96,10 @@ public static class WaterSortSolver
             }
             codes[b] = (ushort)code;
         }
-        return Solve(codes, dense.Count, budget);
+        return Solve(codes, dense.Count, budget, cancel, anyWin);
     }
 
-    static SolveResult Solve(ushort[] start, int colors, int budget)
+    static SolveResult Solve(ushort[] start, int colors, int budget, CancellationToken cancel = default, bool anyWin = false)
     {
         int B = start.Length;
         if (B > MaxBottles) throw new ArgumentException($"more than {MaxBottles} bottles");
@@ -113,7 +115,7 @@ public static class WaterSortSolver
         states.AddRange(start);
         parent.Add(-1); gOf.Add(0); moveOf.Add(default);
         best[KeyOf(start)] = 0;
-        open.Enqueue(0, Priority(0, Estimate(start, colors)));
+        open.Enqueue(0, Priority(0, Estimate(start, colors), anyWin));
         var cur = new ushort[B];
 
         while (open.TryDequeue(out int node, out _))
@@ -124,11 +126,13 @@ public static class WaterSortSolver
             if (IsWon(cur))
             {
                 result.solved = true;
-                result.shortest = true;
+                result.shortest = !anyWin;
                 result.moves = Path(node, parent, moveOf);
                 return result;
             }
             if (++result.expanded > budget) return result;
+            // A search for a board the player has already left is not worth finishing.
+            if ((result.expanded & 4095) == 0 && cancel.IsCancellationRequested) return result;
 
             for (int s = 0; s < B; s++)
             {
@@ -165,7 +169,7 @@ public static class WaterSortSolver
                         int id = parent.Count;
                         states.AddRange(cur);
                         parent.Add(node); gOf.Add(ng); moveOf.Add(new PourMove(s, t, moved));
-                        open.Enqueue(id, Priority(ng, ng + Estimate(cur, colors)));
+                        open.Enqueue(id, Priority(ng, ng + Estimate(cur, colors), anyWin));
                     }
                     cur[s] = (ushort)src; cur[t] = (ushort)dst;
                 }
@@ -177,13 +181,22 @@ public static class WaterSortSolver
     }
 
     // Lower f first; among equal f the deeper state first, which reaches the goal without widening the search.
-    static long Priority(int g, int f) => ((long)f << 20) | (uint)(0xFFFFF - g);
+    // A search for any win orders by the estimate alone (greedy): it walks straight at a win when one is near.
+    static long Priority(int g, int f, bool anyWin) => ((long)(anyWin ? f - g : f) << 20) | (uint)(0xFFFFF - g);
 
+    /// <summary>
+    /// Pours still needed, never more than the truth: every colour run beyond one per colour must be poured onto
+    /// another; and a colour with no run at the bottom of a bottle has no bottle to collect in yet, so all its runs move.
+    /// </summary>
     static int Estimate(ushort[] s, int colors)
     {
-        int runs = 0;
-        foreach (var c in s) runs += runsOf[c];
-        return Math.Max(0, runs - colors);
+        int runs = 0, bottoms = 0;
+        foreach (var c in s)
+        {
+            runs += runsOf[c];
+            if (c != 0) bottoms |= 1 << (c & 15);
+        }
+        return Math.Max(0, runs - colors) + colors - System.Numerics.BitOperations.PopCount((uint)bottoms);
     }
 
     /// <summary>Won when every filled bottle is complete (which, with four layers per colour, is every colour).</summary>
