@@ -5,7 +5,7 @@ using static Trio.Game.Content.WsBuild;
 
 namespace Trio.Game.Content;
 
-/// <summary>The board helper's parts on the game scene: the hint button, the hint's glows and hand, the notice card.</summary>
+/// <summary>The board helper's parts on the game scene: the hint button, the hint's glows and hand, the notice card, and the keyboard cursor.</summary>
 static class BoardAdvisorBuilder
 {
     public static BoardAdvisor Build(Transform uit, SceneObject board, GameScManger screen, Button undo, Button restart, Button addBottle)
@@ -31,9 +31,9 @@ static class BoardAdvisorBuilder
 
         // The notice sits over the button bar's undo and restart end, so the pulsing buttons below it read as its answer.
         var notice = Layer(uit, "BoardNotice");
-        var card = Plate(notice.transform, "Card", At(360, 1062), new Vector2(560, 120), Palette.ink.WithAlpha(0.88f));
-        advisor.noticeTitle = Text(card.transform, "Title", BoardAdvisor.DeadEndTitle, new Vector2(0, 20), 34, Color.white, TextAlign.Center, 0, 520);
-        advisor.noticeDetail = Text(card.transform, "Detail", BoardAdvisor.DeadEndDetail, new Vector2(0, -24), 26, Palette.cream, TextAlign.Center, 0, 520);
+        var card = Plate(notice.transform, "Card", At(360, 1088), new Vector2(560, 100), Palette.ink.WithAlpha(0.88f));
+        advisor.noticeTitle = Text(card.transform, "Title", BoardAdvisor.DeadEndTitle, new Vector2(0, 18), 32, Color.white, TextAlign.Center, 0, 520);
+        advisor.noticeDetail = Text(card.transform, "Detail", BoardAdvisor.DeadEndDetail, new Vector2(0, -22), 25, Palette.cream, TextAlign.Center, 0, 520);
         foreach (var t in new[] { advisor.noticeTitle, advisor.noticeDetail }) t.raycastTarget = false;
         card.raycastTarget = false;
         var pop = notice.AddComponent<Animator>();
@@ -42,6 +42,10 @@ static class BoardAdvisorBuilder
         pop.AddState("Show", clip);
         pop.defaultState = "Show";
         advisor.notice = notice;
+
+        // Keyboard play: the cursor is a white glow behind the bottle the arrow keys rest on.
+        var keys = obj.AddComponent<BoardKeyboard>();
+        keys.cursor = Glow(board.transform, "KeyCursor", Color.white);
         return advisor;
     }
 
