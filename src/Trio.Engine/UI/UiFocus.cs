@@ -100,6 +100,8 @@ public static class UiFocus
             Selectable.lastClicked = b;
             try { b.Click(); }
             catch (Exception e) { Log.Error($"button {b.name} failed: {e.Message}"); }
+            // A button that closed its own panel takes the focus with it.
+            if (focused == b && !IsReachable(b)) focused = null;
         }
     }
 

@@ -71,7 +71,7 @@ public sealed class BoardAdvisor : Component
 
     protected override void Update()
     {
-        ReadBoard();
+        ReadBoard(bottles);
         int hash = HashBoard();
         if (!haveHash || hash != boardHash)
         {
@@ -90,16 +90,13 @@ public sealed class BoardAdvisor : Component
     }
 
     /// <summary>The bottles in board order: the level's own, then the extra ones in the order they were added.</summary>
-    void ReadBoard()
+    public static void ReadBoard(List<BottleController> into)
     {
-        bottles.Clear();
+        into.Clear();
         var parent = LevleGeneartor.instance?.parrentRefrence;
         if (parent == null) return;
         for (int i = 0; i < parent.childCount; i++)
-        {
-            var b = parent.GetChild(i).sceneObject.GetComponent<BottleController>();
-            if (b != null && !b.isDestroyed) bottles.Add(b);
-        }
+            if (parent.GetChild(i).sceneObject.GetComponent<BottleController>() is { isDestroyed: false } b) into.Add(b);
     }
 
     static int ExtraBottlesLeft => GameScManger.MaxExtraBottles - (GameScManger.instance?.v_btl ?? GameScManger.MaxExtraBottles);

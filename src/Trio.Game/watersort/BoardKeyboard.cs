@@ -26,7 +26,7 @@ public sealed class BoardKeyboard : Component
 
     protected override void Update()
     {
-        Read();
+        BoardAdvisor.ReadBoard(bottles);
         bool open = BoardOpen();
         UiFocus.arrowsTaken = open;
         if (!open)
@@ -55,15 +55,6 @@ public sealed class BoardKeyboard : Component
         bool show = at >= 0 && at < bottles.Count && UiFocus.focused == null;
         cursor?.SetActive(show);
         if (show && cursor != null) cursor.transform.position = bottles[at].transform.position;
-    }
-
-    void Read()
-    {
-        bottles.Clear();
-        var parent = LevleGeneartor.instance?.parrentRefrence;
-        if (parent == null) return;
-        for (int i = 0; i < parent.childCount; i++)
-            if (parent.GetChild(i).sceneObject.GetComponent<BottleController>() is { isDestroyed: false } b) bottles.Add(b);
     }
 
     /// <summary>No panel over the board: a tap on its first bottle would reach it.</summary>
