@@ -115,3 +115,30 @@ static class BoardAdvisorBench
         Console.WriteLine($"{name,-58} {boards.Count,6} {times.Average(),8:F2} {times[(int)(times.Length * 0.99)],8:F2} {times[^1],8:F2} {dead,5} {unknown,7}");
     }
 }
+
+/// <summary>The water sort level list with its longest table (400 Hard levels) open, dragged up and down.</summary>
+static class LevelListBench
+{
+    [ModuleInitializer]
+    internal static void Register()
+    {
+        if (!SceneManager.Exists(LevleGeneartor.LevelListScene)) return;
+        Scenarios.Extra.Add(new Scenarios.Scenario("water sort level list: 400 Hard levels, dragged", () =>
+        {
+            Trio.Game.GameBoot.Start(new Trio.Game.BootSettings(true, true));
+            SceneManager.LoadNow(LevleGeneartor.LevelListScene);
+        }, budgetP99: 2.0, budgetAlloc: 1024, drive: Drag));
+    }
+
+    static void Drag(int frame)
+    {
+        // Open the Hard list once the screen is up, then drag the grid: 40 frames up, 40 down, a pause.
+        if (frame == 30) MainLevelListManager.instance?.selectHardLevels();
+        if (frame < 60) return;
+        int k = (frame - 60) % 100;
+        float y = k < 40 ? 1000 - k * 15 : k < 80 ? 400 + (k - 40) * 15 : 1000;
+        if (k == 0) Input.QueuePointer(PointerAction.Down, new System.Numerics.Vector2(360, 1000));
+        else if (k < 80) Input.QueuePointer(PointerAction.Move, new System.Numerics.Vector2(360, y));
+        else if (k == 80) Input.QueuePointer(PointerAction.Up, new System.Numerics.Vector2(360, y));
+    }
+}
