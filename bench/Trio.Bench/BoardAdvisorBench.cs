@@ -116,18 +116,33 @@ static class BoardAdvisorBench
     }
 }
 
-/// <summary>The water sort level list with its longest table (400 Hard levels) open, dragged up and down.</summary>
+/// <summary>
+/// The water sort level list with its longest table (400 Hard levels) open, dragged up and down.
+/// `dotnet run -c Release --project bench/Trio.Bench -- --only-level-list` prints this row alone.
+/// </summary>
 static class LevelListBench
 {
     [ModuleInitializer]
     internal static void Register()
     {
+        Trio.Game.GameBoot.Register();
         if (!SceneManager.Exists(LevleGeneartor.LevelListScene)) return;
-        Scenarios.Extra.Add(new Scenarios.Scenario("water sort level list: 400 Hard levels, dragged", () =>
+        var scenario = new Scenarios.Scenario("water sort level list: 400 Hard levels, dragged", () =>
         {
             Trio.Game.GameBoot.Start(new Trio.Game.BootSettings(true, true));
             SceneManager.LoadNow(LevleGeneartor.LevelListScene);
-        }, budgetP99: 2.0, budgetAlloc: 1024, drive: Drag));
+        }, budgetP99: 2.0, budgetAlloc: 1024, drive: Drag);
+        if (Environment.GetCommandLineArgs().Contains("--only-level-list"))
+        {
+            Log.ConsoleLevel = LogLevel.Error;
+            Prefs.UseInMemory();
+            Trio.Game.GameBoot.WaitForWarmUp(TimeSpan.FromSeconds(30));
+            ArtKit.PaintAll();
+            var r = Program.Measure(scenario.name, scenario.build, scenario.budgetP99, scenario.budgetAlloc, scenario.drive);
+            Console.WriteLine($"{r.name,-52} mean {r.meanMs:F3} ms, p99 {r.p99Ms:F3} ms, {r.bytesPerFrame:F0} B/frame");
+            Environment.Exit(0);
+        }
+        Scenarios.Extra.Add(scenario);
     }
 
     static void Drag(int frame)
