@@ -1,4 +1,5 @@
 using Trio.Engine;
+using Trio.Game.Content;
 using Trio.Game.Puzzle.Levels;
 
 namespace Trio.Game.Tests.Puzzle;
@@ -13,23 +14,23 @@ public class PuzzleFlowTests
     {
         using var h = PuzzleKit.Start();
         h.Frames(1);
+        int total = PuzzleContent.FixedLevels.Count;
         var tiers = new List<int>();
         var names = new List<string>();
         var ui = h.Flow();
-        for (int level = 1; level <= 8; level++)
+        for (int level = 1; level <= total + 1; level++)
         {
             Assert.Equal(level, GlobalValues.LevelCounter);
             Assert.Equal("Level " + level, ui.levelNoText!.text);
             tiers.Add(ui.difficutlyLevel);
             names.Add(ui.LevelName);
             ui.NextLevel();
-            if (level < 8) ui = h.Reloaded(ui);
+            if (level <= total) ui = h.Reloaded(ui);
         }
-        // Seven levels: three easy, two medium, two hard. Level 6 takes the last easy one, level 7 finds
-        // easy empty and takes the last hard one, level 8 finds medium and hard empty and refills.
-        Assert.Equal(new[] { 0, 0, 1, 1, 2, 0, 2, 1 }, tiers);
-        Assert.Equal(7, names.Take(7).Distinct().Count());
-        Assert.Equal(7 - 1, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+        // Every level once (an empty easy or medium pool falls back to hard), then the pools refill.
+        Assert.Equal(new[] { 0, 0, 1, 1, 2 }, tiers.Take(5));
+        Assert.Equal(total, names.Take(total).Distinct().Count());
+        Assert.Equal(total - 1, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
     }
 
     [Fact]
@@ -62,12 +63,15 @@ public class PuzzleFlowTests
     {
         using var h = PuzzleKit.Start();
         h.Frames(1);
+        // after the level's own start, which may switch the countdown on
+        h.Frames(1);
         var ui = h.Flow();
         ui.elapsedTime = 0.5f;
         ui.NoTimer();
         h.Run(2f);
         Assert.Null(ui.result);
         Assert.False(ui.timeText!.sceneObject.activeSelf);
+        Assert.False(ui.timerPanel!.activeSelf);
     }
 
     [Fact]
@@ -140,7 +144,7 @@ public class PuzzleFlowTests
         var ui = h.Flow();
         ui.NextLevel();
         ui = h.Reloaded(ui);
-        Assert.Equal(6, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+        Assert.Equal(PuzzleContent.FixedLevels.Count - 1, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
         h.FailByTime();
         ui.NoThanksBtn();
         Assert.False(UIManager.isListGames);
@@ -148,7 +152,7 @@ public class PuzzleFlowTests
         Assert.Equal(1, GlobalValues.LevelCounter);
         Assert.False(GlobalValues.shouldRandomize);
         Assert.Equal(0, fresh.difficutlyLevel);
-        Assert.Equal(7, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+        Assert.Equal(PuzzleContent.FixedLevels.Count, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
     }
 
     [Fact]
@@ -225,12 +229,11 @@ public class PuzzleFlowTests
     [Fact]
     public void Skipping_a_fixed_level_plays_the_next_one_of_the_list_wrapping_at_its_end()
     {
-        int last = PuzzleKit.IndexOf("ScrewMover");
-        Assert.Equal(6, last);
+        int last = PuzzleContent.FixedLevels.Count - 1;
         using var h = PuzzleKit.Start(() => { GlobalValues.isSpecialLevel = true; GlobalValues.currentLevel = last; });
         h.Frames(1);
         var ui = h.Flow();
-        Assert.Equal("ScrewMover", ui.LevelName);
+        Assert.Equal(PuzzleContent.FixedLevels[last].Name, ui.LevelName);
         ui.SkipLevelOnVideo();
         var next = h.Reloaded(ui);
         Assert.Equal("Gloves", next.LevelName);
@@ -362,7 +365,6 @@ public class PuzzleRunFromMenuTests
     [Fact]
     public void The_menu_play_button_leads_to_level_one_and_its_win_panel()
     {
-        UIManager.isListGames = false;
         using var h = GameHarness.Start("Menu");
         h.Frames(2);
         h.Tap("MenuCanvas/PlayButton");
