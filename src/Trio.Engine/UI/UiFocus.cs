@@ -22,16 +22,11 @@ public static class UiFocus
     static readonly List<Button> reachable = new();
     static readonly List<UiHit> hits = new();
 
-    static UiFocus()
-    {
-        Runtime.inputSteps.Add(Step);
-        DrawListBuilder.overlayPasses.Add(Draw);
-        Runtime.resetHooks.Add(Reset);
-    }
+    static UiFocus() => DrawListBuilder.overlayPasses.Add(Draw);
 
     internal static void Init() { }
 
-    static void Reset()
+    internal static void Reset()
     {
         focused = null;
         arrowsTaken = false;
@@ -86,7 +81,8 @@ public static class UiFocus
 
     public static void Clear() => focused = null;
 
-    static void Step()
+    /// <summary>The frame's focus step: after the pointer's own step, before the game's updates.</summary>
+    internal static void Step()
     {
         if (focused != null && !IsReachable(focused)) focused = null;
         if (Input.pointerPressed) { focused = null; return; }

@@ -18,6 +18,7 @@ public sealed class BoardKeyboard : Component
 
     static readonly Key[] digits = { Key.One, Key.Two, Key.Three, Key.Four, Key.Five, Key.Six, Key.Seven, Key.Eight, Key.Nine, Key.Zero };
     readonly List<BottleController> bottles = new();
+    readonly List<UiHit> hits = new();
     int at = -1;
 
     protected override void Start() => cursor?.SetActive(false);
@@ -62,7 +63,8 @@ public sealed class BoardKeyboard : Component
     {
         var cam = Camera.main;
         if (bottles.Count == 0 || cam == null) return false;
-        return !UiRaycaster.IsOverUi(cam.WorldToScreenPoint(bottles[0].transform.position));
+        UiRaycaster.RaycastAll(cam.WorldToScreenPoint(bottles[0].transform.position), hits);
+        return hits.Count == 0;
     }
 
     static void Pick(BottleController b)

@@ -18,7 +18,7 @@ static class KeysHelpBuilder
             ShellUi.Body("What", window, what, 24, new Vector2(120, y), new Vector2(360, 44));
             y -= 54;
         }
-        ShellUi.Chunky("CloseButton", window, "green", "OK", new Vector2(0, -430), new Vector2(220, 96), () => help.Show(false));
+        Buttons.Chunky("CloseButton", window, "green", new Vector2(0, -430), new Vector2(220, 96), () => help.Show(false), label: "OK");
         help.panel = panel;
     }
 }
