@@ -28,6 +28,8 @@ public sealed class BoardAdvisor : Component
     public const string DeadEndDetail = "Undo a move or restart the level";
     public const string AddBottleTitle = "You need another bottle";
     public const string AddBottleDetail = "Tap + Bottle to add one";
+    public const string NoHintTitle = "No hint for this board";
+    public const string NoHintDetail = "Make a move, then ask again";
 
     /// <summary>The last answer for the board as it stands; null while the search for it still runs.</summary>
     public Advice? advice { get; private set; }
@@ -40,7 +42,8 @@ public sealed class BoardAdvisor : Component
     readonly List<Tween> pulses = new();
     int boardHash;
     bool haveHash, hintWanted;
-    AdviceKind shownNotice;
+    /// <summary>The notice on show, if any.</summary>
+    AdviceKind? shownNotice;
     Task<Advice>? search;
     CancellationTokenSource? cancel;
     BottleController? hintFrom, hintTo;
@@ -128,7 +131,7 @@ public sealed class BoardAdvisor : Component
         cancel = new CancellationTokenSource();
         advice = null;
         HideHint();
-        if (shownNotice != AdviceKind.Unknown) HideNotice();
+        if (shownNotice != null) HideNotice();
         if (bottles.Count == 0 || bottles.Count > WaterSortSolver.MaxBottles) return;
         var board = new int[bottles.Count][];
         for (int b = 0; b < board.Length; b++)
@@ -167,6 +170,11 @@ public sealed class BoardAdvisor : Component
                 hintWanted = false;
                 ShowNotice(a.kind, AddBottleTitle, AddBottleDetail, addBottleButton);
                 Play(hintClip);
+                break;
+            case AdviceKind.Unknown:
+                // The search gave up on this board: say so rather than point at a pour that may not win.
+                hintWanted = false;
+                ShowNotice(a.kind, NoHintTitle, NoHintDetail);
                 break;
             case AdviceKind.DeadEnd:
                 hintWanted = false;
@@ -209,7 +217,7 @@ public sealed class BoardAdvisor : Component
 
     void HideNotice()
     {
-        shownNotice = AdviceKind.Unknown;
+        shownNotice = null;
         notice?.SetActive(false);
         foreach (var p in pulses) p.Kill();
         pulses.Clear();

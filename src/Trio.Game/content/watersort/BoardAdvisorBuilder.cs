@@ -53,7 +53,7 @@ static class BoardAdvisorBuilder
     static SceneObject Glow(Transform parent, string name, Color colour)
     {
         var holder = new SceneObject(name, parent);
-        Sprite(holder.transform, "Glow", "watersort/glow", Vector3.Zero, -2, colour.WithAlpha(0.95f)).transform.localScale = new Vector3(0.46f, 0.7f, 1);
+        Sprite(holder.transform, "Glow", "watersort/glow", Vector3.Zero, -2, colour).transform.localScale = new Vector3(0.5f, 0.74f, 1);
         var anim = holder.AddComponent<Animator>();
         anim.AddState("Glow", AnimationClip.Pulse("Glow", 0.9f, 0.92f, 1.08f));
         anim.defaultState = "Glow";
