@@ -63,6 +63,38 @@ public class BoardAdvisorTests
         Assert.All(bottles, b => Assert.True(b.numberOfColorsInBottle == 0 || PourRules.IsComplete(b)));
     }
 
+    /// <summary>Every shipped level, from its start, won by the hints alone in exactly its stored minimum of pours.</summary>
+    [Theory]
+    [InlineData(LevelsCategories.Easy)]
+    [InlineData(LevelsCategories.Normal)]
+    [InlineData(LevelsCategories.Hard)]
+    public void The_hints_alone_win_every_shipped_level_in_its_minimum(LevelsCategories category)
+    {
+        var table = WaterSortTables.Load(null, out var palette).LevelsOf(category);
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(WaterSortTables.DefaultFolder, WaterSortTables.FileNameOf(category))));
+        var minMoves = doc.RootElement.GetProperty("levels").EnumerateArray().Select(l => l.GetProperty("minMoves").GetInt32()).ToArray();
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.For(0, table.Length, i =>
+        {
+            var bottles = table[i].Copy("hints").numberOfBottlesOnlevel;
+            int pours = 0;
+            for (int guard = 0; guard < 100; guard++)
+            {
+                var ids = bottles.Select(b => b.bottleColors.Take(b.numberOfColorsInBottle).Select(palette!.IndexOf).ToArray()).ToArray();
+                var a = WaterSortAdvisor.Advise(ids, GameScManger.MaxExtraBottles);
+                if (a.kind == AdviceKind.Won) break;
+                if (a.kind != AdviceKind.Pour || PourRules.IsComplete(bottles[a.from]) || PourRules.Pour(bottles[a.from], bottles[a.to]) == 0)
+                {
+                    failures.Add($"{category} {i + 1}: {a} after {pours} pours");
+                    return;
+                }
+                pours++;
+            }
+            if (pours != minMoves[i]) failures.Add($"{category} {i + 1}: won in {pours} pours, its minimum is {minMoves[i]}");
+        });
+        Assert.Empty(failures);
+    }
+
     [Theory]
     [InlineData(0, true, new[] { "ABAB", "BABA" })]                    // full bottles, no pour at all
     [InlineData(1, false, new[] { "ABAB", "BABA" })]
