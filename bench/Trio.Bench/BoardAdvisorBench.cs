@@ -132,17 +132,33 @@ static class LevelListBench
             Trio.Game.GameBoot.Start(new Trio.Game.BootSettings(true, true));
             SceneManager.LoadNow(LevleGeneartor.LevelListScene);
         }, budgetP99: 2.0, budgetAlloc: 1024, drive: Drag);
+        // The keyboard's walk over the same list: Tab every tenth frame, with every level unlocked.
+        var tabs = scenario with { name = "water sort level list: Tab every 10th frame", drive = Tab, build = () =>
+        {
+            for (int i = 0; i < 3; i++) Prefs.SetInt(WaterSortKeys.OpenLevelsKey((LevelsCategories)i), 400);
+            scenario.build();
+        } };
         if (Environment.GetCommandLineArgs().Contains("--only-level-list"))
         {
             Log.ConsoleLevel = LogLevel.Error;
             Prefs.UseInMemory();
             Trio.Game.GameBoot.WaitForWarmUp(TimeSpan.FromSeconds(30));
             ArtKit.PaintAll();
-            var r = Program.Measure(scenario.name, scenario.build, scenario.budgetP99, scenario.budgetAlloc, scenario.drive);
-            Console.WriteLine($"{r.name,-52} mean {r.meanMs:F3} ms, p99 {r.p99Ms:F3} ms, {r.bytesPerFrame:F0} B/frame");
+            foreach (var s in new[] { scenario, tabs })
+            {
+                var r = Program.Measure(s.name, s.build, s.budgetP99, s.budgetAlloc, s.drive);
+                Console.WriteLine($"{r.name,-52} mean {r.meanMs:F3} ms, p99 {r.p99Ms:F3} ms, {r.bytesPerFrame:F0} B/frame");
+            }
             Environment.Exit(0);
         }
         Scenarios.Extra.Add(scenario);
+        Scenarios.Extra.Add(tabs);
+    }
+
+    static void Tab(int frame)
+    {
+        if (frame == 30) MainLevelListManager.instance?.selectHardLevels();
+        if (frame > 60 && frame % 10 == 0) Input.QueueKey(Key.Tab);
     }
 
     static void Drag(int frame)

@@ -37,12 +37,14 @@ public static class UiFocus
     public static IReadOnlyList<Button> Reachable()
     {
         reachable.Clear();
+        places.Clear();
+        scrollVerdicts.Clear();
+        scrollOfParent.Clear();
         foreach (var s in UiSystem.selectables)
-            if (s is Button b && IsReachable(b)) reachable.Add(b);
+            if (s is Button b && Reach(b) is { } c) { reachable.Add(b); places[b] = c; }
         reachable.Sort(static (a, b) =>
         {
-            var ra = SceneQuery.ScreenRect(a.sceneObject)!.Value.center;
-            var rb = SceneQuery.ScreenRect(b.sceneObject)!.Value.center;
+            Vector2 ra = places[a], rb = places[b];
             // Buttons within half a row of each other read as one row.
             if (MathF.Abs(ra.Y - rb.Y) > 24f) return ra.Y.CompareTo(rb.Y);
             return ra.X.CompareTo(rb.X);
@@ -50,17 +52,81 @@ public static class UiFocus
         return reachable;
     }
 
+    static readonly Dictionary<Button, Vector2> places = new();
+    static readonly Dictionary<ScrollRect, Rect?> scrollVerdicts = new();
+
     static bool IsReachable(Button b)
     {
-        if (!b.interactable || !b.isActiveAndEnabled || b.sceneObject.destroyed) return false;
-        if (SceneQuery.ScreenRect(b.sceneObject) is not { } r || r.width <= 0 || r.height <= 0) return false;
+        scrollVerdicts.Clear();
+        scrollOfParent.Clear();
+        return Reach(b) != null;
+    }
+
+    /// <summary>Where a reachable button sits on screen (its centre), or null when a tap could not reach it now.</summary>
+    static Vector2? Reach(Button b)
+    {
+        if (!b.interactable || !b.isActiveAndEnabled || b.sceneObject.destroyed) return null;
+        if (SceneQuery.ScreenRect(b.sceneObject) is not { } r || r.width <= 0 || r.height <= 0) return null;
         var c = r.center;
-        if (c.X < 0 || c.Y < 0 || c.X > Camera.ReferenceWidth || c.Y > Camera.ReferenceHeight) return false;
-        UiSystem.Raycast(c, hits);
+        // A button of a list is reachable while the list is (one ray cast for the whole list, however long);
+        // one scrolled out of view is brought into it when it takes the focus.
+        var scroll = ScrollOf(b);
+        if (scroll != null)
+        {
+            if (!scrollVerdicts.TryGetValue(scroll, out var view))
+                scrollVerdicts[scroll] = view = ViewOf(scroll) is { } v && TopHitWithin(v.center, scroll.sceneObject) ? v : null;
+            return view == null ? null : c;
+        }
+        if (c.X < 0 || c.Y < 0 || c.X > Camera.ReferenceWidth || c.Y > Camera.ReferenceHeight) return null;
+        return TopHitWithin(c, b.sceneObject) ? c : null;
+    }
+
+    static bool TopHitWithin(Vector2 at, SceneObject o)
+    {
+        UiSystem.Raycast(at, hits);
         if (hits.Count == 0) return false;
         for (var t = hits[0].graphic.transform; t != null; t = t.parent)
-            if (t.sceneObject == b.sceneObject) return true;
+            if (t.sceneObject == o) return true;
         return false;
+    }
+
+    /// <summary>The list a button scrolls in, if any; buttons of one list share a parent, so one walk serves them all.</summary>
+    static ScrollRect? ScrollOf(Button b)
+    {
+        var parent = b.transform.parent;
+        if (parent == null) return null;
+        if (scrollOfParent.TryGetValue(parent, out var known)) return known;
+        ScrollRect? found = null;
+        for (var t = parent; t != null && found == null; t = t.parent) found = t.sceneObject.GetComponent<ScrollRect>();
+        scrollOfParent[parent] = found;
+        return found;
+    }
+
+    static readonly Dictionary<Transform, ScrollRect?> scrollOfParent = new();
+
+    static Rect? ViewOf(ScrollRect s) => SceneQuery.ScreenRect((s.viewport != null ? s.viewport.sceneObject : s.sceneObject));
+
+    /// <summary>Scrolls the focused button's list so the button shows whole, with a little room around it.</summary>
+    static void ScrollIntoView(Button b)
+    {
+        var scroll = ScrollOf(b);
+        if (scroll?.content == null || ViewOf(scroll) is not { } view || SceneQuery.ScreenRect(b.sceneObject) is not { } r) return;
+        const float margin = 16f;
+        float dy = 0, dx = 0;
+        if (scroll.vertical)
+        {
+            if (r.y + r.height > view.y + view.height) dy = r.y + r.height - (view.y + view.height) + margin;
+            else if (r.y < view.y) dy = r.y - view.y - margin;
+        }
+        if (scroll.horizontal)
+        {
+            if (r.x + r.width > view.x + view.width) dx = r.x + r.width - (view.x + view.width) + margin;
+            else if (r.x < view.x) dx = r.x - view.x - margin;
+        }
+        if (dx == 0 && dy == 0) return;
+        scroll.StopMovement();
+        // Screen y runs down, the content's anchored position up: a button below the view needs the content raised.
+        scroll.content.anchoredPosition += new Vector2(-dx, dy);
     }
 
     /// <summary>Moves the focus by <paramref name="step"/> buttons (wrapping); with no focus, to the first or last.</summary>
@@ -71,6 +137,7 @@ public static class UiFocus
         int at = focused != null ? IndexOf(list, focused) : -1;
         int next = at < 0 ? (step > 0 ? 0 : list.Count - 1) : ((at + step) % list.Count + list.Count) % list.Count;
         focused = list[next];
+        ScrollIntoView(focused);
     }
 
     static int IndexOf(IReadOnlyList<Button> list, Button b)
