@@ -31,6 +31,7 @@ public static partial class PuzzleLevels
     public static void Register()
     {
         PuzzleArt.Register();
+        RegisterPathAndDragLevels();
         Templates.Register(PathPrefix + "Gloves", BuildGloves);
         Templates.Register(PathPrefix + "MagicStick", BuildMagicStick);
         Templates.Register(PathPrefix + "Star", BuildStar);
@@ -43,19 +44,19 @@ public static partial class PuzzleLevels
 
     // ---- shared pieces ------------------------------------------------------------------------
 
+    /// <summary>The level's own canvas for its labels and buttons, drawn with the main camera.</summary>
+    static Canvas LevelCanvas(SceneObject root)
+    {
+        var c = UiBuilder.Canvas("LevelCanvas", 5, root.transform);
+        c.renderMode = RenderMode.ScreenSpaceCamera;
+        return c;
+    }
+
     static SceneObject Root(string name, string background, string instruction)
     {
         var root = new SceneObject(name);
         Art(root, "Background", background, Vector2.Zero, Back);
-        var text = new SceneObject("Instruction", root);
-        text.transform.localPosition = new Vector3(0, InstructionY, 0);
-        var tm = text.AddComponent<TextMesh>();
-        tm.text = instruction;
-        tm.fontSize = 27;
-        tm.color = Color.white;
-        tm.outlineWidth = 5;
-        tm.outlineColor = Palette.ink;
-        tm.sortingOrder = Fx;
+        InstructionText.Add(root, instruction, InstructionY, 27, Fx);
         return root;
     }
 
