@@ -196,8 +196,8 @@ static class GameSceneBuilder
         // Bottom bar.
         float by = 1196;
         var bar = new Vector2(150, 110);
-        Buttons.Chunky("RestartButton", uit, "blue", At(96, by), bar, screen.restartBtnCLikced, icon: "ui/restart", before: screen.palyClickSound);
-        Buttons.Chunky("UndoButton", uit, "green", At(270, by), bar, screen.UnDoMove, icon: "ui/undo", before: screen.palyClickSound);
+        var restart = Buttons.Chunky("RestartButton", uit, "blue", At(96, by), bar, screen.restartBtnCLikced, icon: "ui/restart", before: screen.palyClickSound);
+        var undo = Buttons.Chunky("UndoButton", uit, "green", At(270, by), bar, screen.UnDoMove, icon: "ui/undo", before: screen.palyClickSound);
         screen.addBottleButton = Buttons.Chunky("AddBottleButton", uit, "orange", At(450, by), bar, screen.reward_player_addBottle,
             icon: "watersort/plus", before: screen.palyClickSound);
         Buttons.Chunky("SkipButton", uit, "red", At(624, by), bar, screen.SkipLevel, icon: "ui/skip", before: screen.palyClickSound);
@@ -218,6 +218,7 @@ static class GameSceneBuilder
         bannerAnim.AddState("Pop", pop);
         bannerAnim.defaultState = "Pop";
 
+        BoardAdvisorBuilder.Build(uit, board, screen, undo, restart, screen.addBottleButton);
         BuildWinPanel(uit, screen, gen, level, coinTarget);
         BuildGiftCanvas(uit, screen, level);
         BuildSpecialComplete(uit, screen);
