@@ -21,6 +21,17 @@ public static class PuzzleContent
         new("BallMover", "Soup Time", 1),
         new("Excvator", "Claw Machine", 2),
         new("ScrewMover", "Drill It", 2),
+        // Button timing, shell game, sliding drops with the countdown on, counted shots.
+        new("Level_27", "Hoop Drop", 0),
+        new("BrainMover", "Brain Back", 0),
+        new("Level_20", "Penalty Kick", 0),
+        new("Level11", "Find the Ball", 1),
+        new("SpoonParts", "Spoon Builder", 1),
+        new("Hammer", "Nail It", 1),
+        new("Level_35", "Apple Strike", 1),
+        new("Level_13", "Defuse the Bomb", 2),
+        new("BowController", "Bullseye Trunk", 2),
+        new("Level_36", "Candy Cannon", 2),
     };
 
     public static readonly string[] TierNames = { "Easy", "Medium", "Hard" };
