@@ -31,7 +31,9 @@ public abstract class TimedDropMover : HorizontalMover
         Shake(shake);
         Nope();
         yield return Wait.Seconds(1f);
-        if (!IsLevelEnd) LevelFail();
+        // Some scripts settle the result before this sequence, some leave it to the report: either way
+        // only a level the countdown has not failed meanwhile reports.
+        if (uiManger?.result == null) LevelFail();
     }
 
     protected void Burst(Vector3 at)
