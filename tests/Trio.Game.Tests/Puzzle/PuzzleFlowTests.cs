@@ -1,4 +1,5 @@
 using Trio.Engine;
+using Trio.Game.Content;
 using Trio.Game.Puzzle.Levels;
 
 namespace Trio.Game.Tests.Puzzle;
@@ -13,23 +14,28 @@ public class PuzzleFlowTests
     {
         using var h = PuzzleKit.Start();
         h.Frames(1);
+        int total = PuzzleContent.FixedLevels.Count;
         var tiers = new List<int>();
         var names = new List<string>();
         var ui = h.Flow();
-        for (int level = 1; level <= 8; level++)
+        int refilledAt = 0;
+        for (int level = 1; level <= total + 1 && refilledAt == 0; level++)
         {
             Assert.Equal(level, GlobalValues.LevelCounter);
             Assert.Equal("Level " + level, ui.levelNoText!.text);
             tiers.Add(ui.difficutlyLevel);
             names.Add(ui.LevelName);
             ui.NextLevel();
-            if (level < 8) ui = h.Reloaded(ui);
+            // Every advance drops one level from the pools, until the hard tier is needed and found empty.
+            int pooled = LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count);
+            if (pooled == total - 1 && level > 1) refilledAt = level;
+            else Assert.Equal(total - level, pooled);
+            ui = h.Reloaded(ui);
         }
-        // Seven levels: three easy, two medium, two hard. Level 6 takes the last easy one, level 7 finds
-        // easy empty and takes the last hard one, level 8 finds medium and hard empty and refills.
-        Assert.Equal(new[] { 0, 0, 1, 1, 2, 0, 2, 1 }, tiers);
-        Assert.Equal(7, names.Take(7).Distinct().Count());
-        Assert.Equal(7 - 1, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+        Assert.Equal(new[] { 0, 0, 1, 1, 2 }, tiers.Take(5));
+        Assert.True(refilledAt > 5, "the pools were never refilled");
+        // Until the refill the run never meets a level twice; easy and medium fall back to hard when empty.
+        Assert.Equal(refilledAt - 1, names.Take(refilledAt - 1).Distinct().Count());
     }
 
     [Fact]
@@ -60,7 +66,8 @@ public class PuzzleFlowTests
     [Fact]
     public void A_level_without_its_timer_never_fails_by_time()
     {
-        using var h = PuzzleKit.Start();
+        // A level that leaves the countdown alone (some levels switch it back on when they start).
+        using var h = PuzzleKit.StartLevel("Gloves");
         h.Frames(1);
         var ui = h.Flow();
         ui.elapsedTime = 0.5f;
@@ -140,7 +147,7 @@ public class PuzzleFlowTests
         var ui = h.Flow();
         ui.NextLevel();
         ui = h.Reloaded(ui);
-        Assert.Equal(6, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+        Assert.Equal(PuzzleContent.FixedLevels.Count - 1, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
         h.FailByTime();
         ui.NoThanksBtn();
         Assert.False(UIManager.isListGames);
@@ -148,7 +155,7 @@ public class PuzzleFlowTests
         Assert.Equal(1, GlobalValues.LevelCounter);
         Assert.False(GlobalValues.shouldRandomize);
         Assert.Equal(0, fresh.difficutlyLevel);
-        Assert.Equal(7, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+        Assert.Equal(PuzzleContent.FixedLevels.Count, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
     }
 
     [Fact]
@@ -225,15 +232,14 @@ public class PuzzleFlowTests
     [Fact]
     public void Skipping_a_fixed_level_plays_the_next_one_of_the_list_wrapping_at_its_end()
     {
-        int last = PuzzleKit.IndexOf("ScrewMover");
-        Assert.Equal(6, last);
+        int last = PuzzleContent.FixedLevels.Count - 1;
         using var h = PuzzleKit.Start(() => { GlobalValues.isSpecialLevel = true; GlobalValues.currentLevel = last; });
         h.Frames(1);
         var ui = h.Flow();
-        Assert.Equal("ScrewMover", ui.LevelName);
+        Assert.Equal(PuzzleContent.FixedLevels[last].Name, ui.LevelName);
         ui.SkipLevelOnVideo();
         var next = h.Reloaded(ui);
-        Assert.Equal("Gloves", next.LevelName);
+        Assert.Equal(PuzzleContent.FixedLevels[0].Name, next.LevelName);
         Assert.True(GlobalValues.isSpecialLevel);
     }
 

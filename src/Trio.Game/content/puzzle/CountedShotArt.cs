@@ -156,7 +156,11 @@ public static partial class PuzzleArt
             q.FillCircle(cx, cy - 40, 56, Fill.Radial(new(cx - 20, cy - 60), 90, Palette.grape, Palette.grapeDeep));
             q.FillPolygon([new(cx - 40, cy - 30), new(cx + 40, cy - 30), new(cx + 30, cy + 80), new(cx - 30, cy + 80)], Fill.Linear(new(cx - 40, 0), new(cx + 40, 0), Palette.grapeDeep, Palette.grape, Palette.grapeDeep, 0.45f), rounding: 10);
             q.FillRoundedRect(cx - 40, cy + 70, 80, 26, 10, Palette.sunny);
+            q.FillCircle(cx - 62, cy - 30, 20, Color.Hex("#8A5A35"));
+            q.FillCircle(cx + 62, cy - 30, 20, Color.Hex("#8A5A35"));
         });
+        p.FillCircle(cx - 62, cy - 30, 7, Palette.sunny);
+        p.FillCircle(cx + 62, cy - 30, 7, Palette.sunny);
         p.FillEllipse(cx, cy + 90, 24, 8, ink);
         p.FillCircle(cx - 22, cy - 62, 10, Color.white.WithAlpha(0.45f));
         p.FillStar(cx, cy - 40, 18, 8, 5, Palette.sunny, 2);
@@ -170,11 +174,14 @@ public static partial class PuzzleArt
 
     static void BasketFront(Painter p, float cx, float cy)
     {
-        var weave = Fill.Vertical(cy - 50, cy + 50, Color.Hex("#F0C27B"), Color.Hex("#C98D45"));
-        Sticker(p, q => q.FillPolygon([new(cx - 98, cy - 48), new(cx + 98, cy - 48), new(cx + 80, cy + 48), new(cx - 80, cy + 48)], weave, rounding: 12));
-        for (int k = 0; k < 3; k++) p.StrokeLine(cx - 90 + k * 6, cy - 20 + k * 26, cx + 90 - k * 6, cy - 20 + k * 26, 4, Color.Hex("#B57C3A"));
-        for (int x = -70; x <= 70; x += 28) p.StrokeLine(cx + x, cy - 44, cx + x * 0.85f, cy + 44, 3, Color.Hex("#B57C3A").WithAlpha(0.6f));
-        p.FillRoundedRect(cx - 100, cy - 54, 200, 16, 8, Palette.coral);
+        // A candy jar: see-through, so the sweets that fall in show inside it.
+        void Jar(Painter q, Fill f) => q.FillPolygon([new(cx - 98, cy - 48), new(cx + 98, cy - 48), new(cx + 86, cy + 48), new(cx - 86, cy + 48)], f, rounding: 14);
+        p.Shadow(q => Jar(q, ink), 0, 6, 8, Palette.shadow);
+        p.Outlined(q => Jar(q, Color.white.WithAlpha(0.22f)), ink, Line);
+        p.FillCapsule(cx - 78, cy - 30, cx - 70, cy + 30, 6, Color.white.WithAlpha(0.6f));
+        p.FillCapsule(cx + 70, cy - 30, cx + 64, cy + 10, 4, Color.white.WithAlpha(0.45f));
+        p.FillRoundedRect(cx - 104, cy - 58, 208, 18, 9, ink);
+        p.FillRoundedRect(cx - 100, cy - 55, 200, 12, 6, Palette.coral);
     }
 
     static void Candy(Painter p, float cx, float cy, float r, Color light, Color deep)

@@ -36,7 +36,8 @@ public static partial class PuzzleLevels
 
         var trunk = new SceneObject("TreeTrunk", root);
         trunk.transform.localPosition = new Vector3(TrunkAt, 0);
-        Art(trunk, "Sprite", "puzzle/bow/trunk", Vector2.Zero, Scenery);
+        // The trunk is drawn over the arrows, so their tips vanish into the wood.
+        Art(trunk, "Sprite", "puzzle/bow/trunk", Vector2.Zero, MoverOrder + 2);
         var turn = new AnimationClip("Turn", TrunkTurn, true);
         turn.Curve(AnimProperty.RotationZ).Key(0, 0).Key(TrunkTurn, -360).smooth = false;
         trunk.AddComponent<Animator>().AddState("Turn", turn);
@@ -44,7 +45,10 @@ public static partial class PuzzleLevels
         var bow = new SceneObject("Bow", root);
         bow.transform.localPosition = new Vector3(0, ArrowWaitY - 0.35f, 0);
         Art(bow, "Sprite", "puzzle/bow/bow", Vector2.Zero, MoverOrder + 1);
-        var hits = Burst(root, "Effect", TrunkAt, "puzzle/fx/chip", Color.Hex("#F0C27B"), Color.Hex("#A8693A"), 14);
+        var hits = Burst(root, "Effect", TrunkAt, "puzzle/fx/chip", Color.Hex("#F0C27B"), Color.Hex("#A8693A"), 6);
+        hits.speed = 2.5f;
+        hits.lifetime = 0.5f;
+        hits.sortingOrder = MoverOrder + 3;
 
         var label = CountLabel(canvas, "CounterText", BowHits + BowController.HitsSuffix, new Vector2(-1.65f, -3.45f), 40, 250);
         var b = bow.AddComponent<BowController>();

@@ -24,7 +24,8 @@ public static partial class PuzzleArt
         ArtKit.Register("puzzle/brain/head", 300, 280, p => OpenHead(p, 150, 150));
         ArtKit.Register("puzzle/brain/lid", 190, 90, p => HeadLid(p, 95, 50));
         // spoon
-        ArtKit.Register("puzzle/spoon/mat", 620, 190, p => PlaceMat(p, 310, 95));
+        ArtKit.Register("puzzle/spoon/mat", 540, 190, p => PlaceMat(p, 270, 95));
+        ArtKit.Register("puzzle/spoon/ghost", 420, 120, SpoonGhost);
         ArtKit.Register("puzzle/spoon/bowl", 130, 100, p => SpoonBowl(p, 65, 50, false));
         ArtKit.Register("puzzle/spoon/neck", 140, 44, p => SpoonNeck(p, 70, 22, false));
         ArtKit.Register("puzzle/spoon/handle", 160, 60, p => SpoonHandle(p, 80, 30, false));
@@ -182,9 +183,19 @@ public static partial class PuzzleArt
 
     static void PlaceMat(Painter p, float cx, float cy)
     {
-        Sticker(p, q => q.FillRoundedRect(cx - 300, cy - 85, 600, 170, 40, Fill.Vertical(cy - 85, cy + 85, Palette.cream, Palette.creamDeep)));
-        for (int x = -270; x <= 270; x += 30) p.FillCircle(cx + x, cy - 68, 5, Palette.coral.WithAlpha(0.6f));
-        for (int x = -270; x <= 270; x += 30) p.FillCircle(cx + x, cy + 68, 5, Palette.coral.WithAlpha(0.6f));
+        Sticker(p, q => q.FillRoundedRect(cx - 260, cy - 85, 520, 170, 40, Fill.Vertical(cy - 85, cy + 85, Palette.cream, Palette.creamDeep)));
+        for (int x = -230; x <= 230; x += 30) p.FillCircle(cx + x, cy - 68, 5, Palette.coral.WithAlpha(0.6f));
+        for (int x = -230; x <= 230; x += 30) p.FillCircle(cx + x, cy + 68, 5, Palette.coral.WithAlpha(0.6f));
+    }
+
+    /// <summary>The whole spoon, faint on the mat, so the player sees what the parts make.</summary>
+    static void SpoonGhost(Painter p)
+    {
+        var faint = Color.Hex("#B9C3D6").WithAlpha(0.45f);
+        p.FillEllipse(90, 60, 56, 40, faint);
+        p.FillRoundedRect(148, 50, 124, 20, 10, faint);
+        p.FillRoundedRect(263, 48, 110, 24, 12, faint);
+        p.FillEllipse(375, 60, 34, 20, faint);
     }
 
     static readonly Fill markFill = Palette.mint.WithAlpha(0.55f);

@@ -26,7 +26,7 @@ public static partial class PuzzleLevels
         Art(root, "Net", "puzzle/hoop/net", new Vector2(HoopX, HoopY - 0.45f), Front);
         var zone = GoalZone(root, new Vector2(HoopX, HoopY - 0.2f), new Vector2(1.5f, 1.2f));
         GoalSensor(root, HoopX, 0.5f);
-        var target = Point(root, "Target", new Vector2(HoopX, HoopY - 0.55f));
+        var target = Point(root, "Target", new Vector2(HoopX, HoopY - 0.3f));
         var ring = Point(root, "RingPosition", new Vector2(HoopX, HoopY + 0.1f));
         var stars = Burst(root, "StarEffect", new Vector2(HoopX, HoopY), "puzzle/fx/star", Palette.sunny, Palette.orange, 40);
 
@@ -76,8 +76,9 @@ public static partial class PuzzleLevels
     static SceneObject BuildSpoon()
     {
         var root = Root("SpoonParts", "puzzle/bg/picnic", "Drop each part on its place!");
-        Art(root, "Mat", "puzzle/spoon/mat", new Vector2(0, SpoonY), Scenery - 2);
-        var stars = Burst(root, "StarEffect", new Vector2(0, SpoonY), "puzzle/fx/star", Palette.sunny, Palette.sky, 26);
+        Art(root, "Mat", "puzzle/spoon/mat", new Vector2(0, SpoonY), Scenery - 3);
+        Art(root, "Ghost", "puzzle/spoon/ghost", new Vector2(-0.05f, SpoonY), Scenery - 2);
+        var stars = Burst(root, "StarEffect", new Vector2(0, SpoonY), "puzzle/fx/star", Palette.sunny, Palette.sunny, 26);
 
         var parts = new SceneObject[spoonParts.Length];
         SceneObject? next = null;

@@ -38,7 +38,7 @@ public static partial class PuzzleArt
         ArtKit.Register("puzzle/kick/needle", 50, 80, Needle);
         // shell game
         ArtKit.Register("puzzle/shell/table", 620, 200, p => FairTable(p, 310, 100));
-        ArtKit.Register("puzzle/shell/glass", 150, 170, p => ShellCup(p, 75, 85));
+        ArtKit.Register("puzzle/shell/glass", 160, 190, p => ShellCup(p, 80, 92));
         ArtKit.Register("puzzle/shell/ball", 64, 64, p => ShellBall(p, 32, 32, 26));
 
         Card("puzzle/card/Level_13", Color.Hex("#8FA3C8"), p => { p.Translate(150, 150); p.Scale(0.72f); Bomb(p, 0, 0); Cutter(p, 110, 120); });
