@@ -174,10 +174,10 @@ public static partial class PuzzleArt
 
     static void BasketFront(Painter p, float cx, float cy)
     {
-        // A candy jar: see-through, so the sweets that fall in show inside it.
-        void Jar(Painter q, Fill f) => q.FillPolygon([new(cx - 98, cy - 48), new(cx + 98, cy - 48), new(cx + 86, cy + 48), new(cx - 86, cy + 48)], f, rounding: 14);
-        p.Shadow(q => Jar(q, ink), 0, 6, 8, Palette.shadow);
-        p.Outlined(q => Jar(q, Color.white.WithAlpha(0.22f)), ink, Line);
+        // A candy jar: see-through, so the sweets that fall in show inside it; only its rim is inked.
+        Vector2[] jar = [new(cx - 98, cy - 48), new(cx + 98, cy - 48), new(cx + 86, cy + 48), new(cx - 86, cy + 48)];
+        p.FillPolygon(jar, Color.white.WithAlpha(0.25f), rounding: 14);
+        p.StrokePolygon(jar, Line, ink);
         p.FillCapsule(cx - 78, cy - 30, cx - 70, cy + 30, 6, Color.white.WithAlpha(0.6f));
         p.FillCapsule(cx + 70, cy - 30, cx + 64, cy + 10, 4, Color.white.WithAlpha(0.45f));
         p.FillRoundedRect(cx - 104, cy - 58, 208, 18, 9, ink);

@@ -58,7 +58,6 @@ public sealed class Level_13 : PuzzleLevelScript
                 wiresRenderer[moverCounter].sprite = brokenSprites[moverCounter];
             if (moverCounter < parti.Length) parti[moverCounter].Play();
             if (moverCounter < rect.Length) Show(rect[moverCounter], false);
-            isIn = false;
             moverCounter++;
             if (moverCounter < movers.Length)
             {
