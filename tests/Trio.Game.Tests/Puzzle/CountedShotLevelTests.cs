@@ -13,6 +13,8 @@ public class BowLevelTests
     {
         var arrow = bow.spawnedArrow;
         h.TapPlay();
+        // A second tap while the arrow flies does not shoot it again.
+        h.TapPlay();
         Assert.True(h.RunUntil(() => bow.spawnedArrow != arrow, 0.5f), "the arrow never stuck");
         Assert.Same(bow.treeTrunk, arrow!.parent);
     }
