@@ -67,28 +67,36 @@ public static class GameScenarios
 
     static void Run(string label, string args, bool headless)
     {
+        var (exit, m) = RunChild(args);
+        if (exit != 0 || !m.Success)
+        {
+            Console.WriteLine($"{label,-44} failed (exit {exit})");
+            return;
+        }
+        double game = double.Parse(m.Groups[7].Value), wall = double.Parse(m.Groups[8].Value);
+        string speed = headless ? $"{game / Math.Max(wall, 1e-3):F0}x (>=200)" : "-";
+        Console.WriteLine($"{label,-44} {m.Groups[2].Value,8} {m.Groups[3].Value,8} {m.Groups[4].Value + " ms",12} {m.Groups[5].Value,8} {m.Groups[6].Value,8} {speed,12}");
+    }
+
+    /// <summary>Runs the game as a child process over a fresh data folder; its exit status and the run stats line of its log.</summary>
+    internal static (int exit, Match stats) RunChild(string args, IReadOnlyDictionary<string, string>? env = null)
+    {
         var dir = Path.Combine(Path.GetTempPath(), $"trio-bench-{Environment.ProcessId}-{Guid.NewGuid():N}");
         var exe = typeof(global::Trio.Program).Assembly.Location;
         var psi = new ProcessStartInfo("dotnet", $"\"{exe}\" {args} --seed 7 --data-dir \"{dir}\"")
         {
             RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
         };
+        foreach (var (k, v) in env ?? new Dictionary<string, string>()) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
         p.StandardOutput.ReadToEnd();
-        p.StandardError.ReadToEnd();
+        stderr.Wait();
         p.WaitForExit();
         var log = Directory.Exists(Path.Combine(dir, "logs"))
             ? string.Join("\n", Directory.GetFiles(Path.Combine(dir, "logs")).Select(File.ReadAllText))
             : "";
-        var m = stats.Match(log);
-        if (p.ExitCode != 0 || !m.Success)
-        {
-            Console.WriteLine($"{label,-44} failed (exit {p.ExitCode})");
-            return;
-        }
-        double game = double.Parse(m.Groups[7].Value), wall = double.Parse(m.Groups[8].Value);
-        string speed = headless ? $"{game / Math.Max(wall, 1e-3):F0}x (>=200)" : "-";
-        Console.WriteLine($"{label,-44} {m.Groups[2].Value,8} {m.Groups[3].Value,8} {m.Groups[4].Value + " ms",12} {m.Groups[5].Value,8} {m.Groups[6].Value,8} {speed,12}");
         try { Directory.Delete(dir, true); } catch (IOException) { }
+        return (p.ExitCode, stats.Match(log));
     }
 }

@@ -71,6 +71,8 @@ public sealed class RaylibHost : IGameHost
     }
 
     public bool IsHeadless => false;
+    /// <summary>Textures the window holds on the GPU now.</summary>
+    internal int GpuTextures => resources.TextureCount;
     public bool ShouldClose => shutDown || R.WindowShouldClose();
 
     static (Key, RL.KeyboardKey)[] MapKeys()

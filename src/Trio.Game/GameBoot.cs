@@ -52,5 +52,6 @@ public static class GameBoot
         AppQuit.Reset();
     }
 
-    public static void Stop() { }
+    /// <summary>App end: the last word of the services.</summary>
+    public static void Stop() => Services.AnalyticsCollector.ReportRunTotal();
 }

@@ -64,6 +64,46 @@ public class CommandLineTests : IDisposable
         Assert.DoesNotContain("\"kind\":\"scene\"", File.Exists(trace) ? File.ReadAllText(trace) : "");
     }
 
+    [Theory]
+    [InlineData("--data-dir", "file", "is a file")]
+    [InlineData("--data-dir", "file/below", "is a file, not a folder")]
+    [InlineData("--data-dir", "", "the path is empty")]
+    [InlineData("--trace", "folder", "is a folder")]
+    [InlineData("--trace", "file/t.jsonl", "is a file, not a folder")]
+    [InlineData("--dump", "folder", "is a folder")]
+    [InlineData("--dump", "file/d.json", "is a file, not a folder")]
+    public void BadPathExitsTwoBeforeTheRunWithOneLineNamingOptionAndPath(string option, string name, string reason)
+    {
+        File.WriteAllText(Path.Combine(dir, "file"), "");
+        Directory.CreateDirectory(Path.Combine(dir, "folder"));
+        var data = Path.Combine(dir, "data");
+        var path = name == "" ? "" : Path.Combine(dir, name);
+        var args = option == "--data-dir"
+            ? new[] { "--headless", "--seconds", "600", option, path }
+            : new[] { "--headless", "--seconds", "600", "--data-dir", data, option, path };
+        Assert.Equal(2, Run(args));
+        var line = Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"error: {option} {path}".TrimEnd(), line);
+        Assert.Contains(reason, line);
+        // Nothing ran: no log of a run was started.
+        Assert.False(Directory.Exists(Path.Combine(data, "logs")));
+    }
+
+    [Fact]
+    public void InputLinesOutOfTimeOrderArePlayedInTimeOrder()
+    {
+        var input = Path.Combine(dir, "in.jsonl");
+        File.WriteAllText(input, "{\"t\":1.5,\"do\":\"tap\",\"target\":\"Second\"}\n{\"t\":0.5,\"do\":\"tap\",\"target\":\"First\"}\n{\"t\":1.5,\"do\":\"tap\",\"target\":\"Third\"}\n");
+        var trace = Path.Combine(dir, "t.jsonl");
+        Assert.Equal(0, Run("--headless", "--seconds", "2", "--data-dir", dir, "--input", input, "--trace", trace));
+        var missed = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("kind").GetString() == "error").Select(e => e.GetProperty("text").GetString()!).ToList();
+        Assert.Equal(3, missed.Count);
+        Assert.Contains("'First'", missed[0]);
+        Assert.Contains("'Second'", missed[1]);
+        Assert.Contains("'Third'", missed[2]);
+    }
+
     [Fact]
     public void HeadlessRunWritesTraceAndDumpAndReportsMissingTargets()
     {

@@ -118,6 +118,30 @@ public static partial class ArtKit
         return painted;
     }
 
+    /// <summary>
+    /// Lets go of the painted pixels of every sprite under <paramref name="prefix"/> that
+    /// <paramref name="keep"/> does not keep (the definition stays: it is painted again when next asked
+    /// for). For families of sprites made per level, so only those in use stay in memory. Returns how many.
+    /// </summary>
+    public static int Release(string prefix, Func<string, bool> keep)
+    {
+        var drop = new List<Entry>();
+        lock (gate)
+        {
+            foreach (var name in order)
+                if (name.StartsWith(prefix, StringComparison.Ordinal) && !keep(name)) drop.Add(entries[name]);
+        }
+        int released = 0;
+        foreach (var e in drop)
+            lock (e)
+            {
+                if (e.sprite == null) continue;
+                e.sprite = null;
+                released++;
+            }
+        return released;
+    }
+
     static Sprite Paint(string name, Entry e)
     {
         var pixmap = new Pixmap(e.width, e.height);

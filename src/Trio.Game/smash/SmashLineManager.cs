@@ -45,7 +45,7 @@ public sealed class SmashLineManager : Component
 
     protected override void Update()
     {
-        if (UiRaycaster.IsPointerOverUi() && !startedInside) return;
+        if (UiRaycaster.pointerOverUi && !startedInside) return;
 
         if (Input.pointerPressed) Press(Pointer());
         if (Input.pointerHeld) Hold(Pointer());

@@ -368,7 +368,6 @@ public class PuzzleRunFromMenuTests
     [Fact]
     public void The_menu_play_button_leads_to_level_one_and_its_win_panel()
     {
-        UIManager.isListGames = false;
         using var h = GameHarness.Start("Menu");
         h.Frames(2);
         h.Tap("MenuCanvas/PlayButton");

@@ -170,12 +170,12 @@ public static class ShellScenes
         };
         BuildCarousel(canvas, menu, modes);
 
-        ShellUi.Chunky("PlayButton", canvas, "green", "PLAY", FromTop(360, 598), new Vector2(400, 116), menu.PlayBtn, 54);
-        ShellUi.Chunky("WaterSortButton", canvas, "blue", "WATER SORT", FromTop(196, 720), new Vector2(320, 108), menu.WaterSortBtn, 33);
-        ShellUi.Chunky("SmashButton", canvas, "orange", "DRAW & SMASH", FromTop(524, 720), new Vector2(320, 108), menu.SmashBtn, 33);
-        ShellUi.IconButton("LevelsButton", canvas, "orange", "ui/list", FromTop(56, 56), 84, menu.OpenLevels);
+        Buttons.Chunky("PlayButton", canvas, "green", FromTop(360, 598), new Vector2(400, 116), menu.PlayBtn, "PLAY", labelSize: 54);
+        Buttons.Chunky("WaterSortButton", canvas, "blue", FromTop(196, 720), new Vector2(320, 108), menu.WaterSortBtn, "WATER SORT", labelSize: 33);
+        Buttons.Chunky("SmashButton", canvas, "orange", FromTop(524, 720), new Vector2(320, 108), menu.SmashBtn, "DRAW & SMASH", labelSize: 33);
+        Buttons.Round("LevelsButton", canvas, "orange", "ui/list", FromTop(56, 56), 84, menu.OpenLevels);
         // everything stays above y 780: the medium rectangle ad takes the lower part of the menu
-        ShellUi.IconButton("MoreGamesButton", canvas, "red", "ui/play", FromTop(626, 150), 84, menu.MoreGame);
+        Buttons.Round("MoreGamesButton", canvas, "red", "ui/play", FromTop(626, 150), 84, menu.MoreGame);
         AddCaption(canvas, "MORE GAMES", FromTop(626, 212));
         if (!SceneManager.Exists(MenuManager.PuzzleScene)) Tag(canvas.Find("PlayButton")!, new Vector2(150, 48));
         if (!SceneManager.Exists(MenuManager.WaterSortScene)) Tag(canvas.Find("WaterSortButton")!, new Vector2(110, 50));
@@ -185,7 +185,7 @@ public static class ShellScenes
         BuildLevelPanel(dialogs, menu, SceneManager.Exists(MenuManager.PuzzleScene) ? PuzzleContent.FixedLevels : Array.Empty<PuzzleLevelInfo>());
         menu.comingSoon = BuildComingSoon(dialogs);
         var settings = SettingsDialog(dialogs);
-        ShellUi.IconButton("SettingsButton", canvas, "blue", "ui/gear", FromTop(664, 56), 84, settings.OnClickSetting);
+        Buttons.Round("SettingsButton", canvas, "blue", "ui/gear", FromTop(664, 56), 84, settings.OnClickSetting);
         BuildQuitDialog(dialogs);
 
         var capture = new SceneObject("ScreenCapture").AddComponent<ScreenCaptureScript>();
@@ -269,7 +269,7 @@ public static class ShellScenes
             b.onClick.AddListener(() => menu.OpenLevel(bound));
             buttons[i] = b;
         }
-        ShellUi.IconButton("CloseButton", window.transform, "red", "ui/close", new Vector2(290, 470), 92, menu.CloseLevels);
+        Buttons.Round("CloseButton", window.transform, "red", "ui/close", new Vector2(290, 470), 92, menu.CloseLevels);
 
         menu.levelPanel = root;
         menu.content = content.transform;
@@ -284,7 +284,7 @@ public static class ShellScenes
         var ui = holder.sceneObject.AddComponent<NewUI>();
         ui.panelMenu = root;
         ShellUi.Body("Message", window.transform, "This game is on its way.\nCheck back soon!", 38, new Vector2(0, 20), new Vector2(480, 160));
-        ShellUi.Chunky("OkButton", window.transform, "green", "OK", new Vector2(0, -140), new Vector2(240, 110), ui.CloseButton, 44);
+        Buttons.Chunky("OkButton", window.transform, "green", new Vector2(0, -140), new Vector2(240, 110), ui.CloseButton, "OK", labelSize: 44);
         return ui;
     }
 
@@ -297,7 +297,7 @@ public static class ShellScenes
 
         Transform Toggle(string name, string icon, string label, float y, Action click)
         {
-            var b = ShellUi.IconButton(name, window.transform, "blue", icon, new Vector2(-170, y), 124, click);
+            var b = Buttons.Round(name, window.transform, "blue", icon, new Vector2(-170, y), 124, click);
             // the state mark is the button's first child
             var mark = Image("Mark", b.transform, ArtKit.Get(ShellArt.MarkOn), new Vector2(46, 36), new Vector2(56, 56));
             mark.raycastTarget = false;
@@ -308,7 +308,7 @@ public static class ShellScenes
         panel.soundButton = Toggle("SoundButton", "ui/sound_on", "Sound", 120, panel.SoundButton);
         panel.musicButton = Toggle("MusicButton", "ui/music", "Music", -35, panel.MusicButton);
         panel.hapticButton = Toggle("HapticButton", "ui/vibrate", "Vibration", -190, panel.HapticButton);
-        ShellUi.IconButton("CloseButton", window.transform, "red", "ui/close", new Vector2(260, 310), 92, panel.Close);
+        Buttons.Round("CloseButton", window.transform, "red", "ui/close", new Vector2(260, 310), 92, panel.Close);
         return panel;
     }
 
@@ -320,7 +320,7 @@ public static class ShellScenes
         var quit = holder.sceneObject.AddComponent<QuitDialog>();
         var (root, window) = ShellUi.Dialog("Dialog", holder.transform, "QUIT?", new Vector2(560, 430));
         ShellUi.Body("Message", window.transform, "Leave the game now?", 40, new Vector2(0, 30), new Vector2(480, 120));
-        ShellUi.Chunky("NoButton", window.transform, "green", "STAY", new Vector2(-125, -130), new Vector2(220, 110), quit.No, 40);
-        ShellUi.Chunky("YesButton", window.transform, "red", "QUIT", new Vector2(125, -130), new Vector2(220, 110), quit.Yes, 40);
+        Buttons.Chunky("NoButton", window.transform, "green", new Vector2(-125, -130), new Vector2(220, 110), quit.No, "STAY", labelSize: 40);
+        Buttons.Chunky("YesButton", window.transform, "red", new Vector2(125, -130), new Vector2(220, 110), quit.Yes, "QUIT", labelSize: 40);
     }
 }

@@ -87,18 +87,11 @@ public static class ShowcaseScene
 
         var p = new SceneObject("Fountain");
         p.transform.position = new Vector3(1.7f, -0.7f, 0);
-        fountain = p.AddComponent<ParticleSystem>();
-        fountain.sprite = ArtKit.Circle("showcase/spark", Color.white);
-        fountain.loop = true;
-        fountain.playOnAwake = true;
-        fountain.rateOverTime = 30;
-        fountain.burstCount = 0;
-        fountain.direction = 90;
-        fountain.spread = 40;
-        fountain.speed = 5;
-        fountain.startColor = Palette.sunny;
-        fountain.endColor = Palette.pink.WithAlpha(0);
-        fountain.sortingOrder = 5;
+        fountain = new ParticlePreset
+        {
+            sprite = ArtKit.Circle("showcase/spark", Color.white), sortingOrder = 5, loop = true, playOnAwake = true,
+            rateOverTime = 30, burstCount = 0, spread = 40, speed = 5, startColor = Palette.sunny, endColor = Palette.pink.WithAlpha(0),
+        }.AddTo(p);
 
         var label = new SceneObject("Caption");
         label.transform.position = new Vector3(0, 3.55f, 0);

@@ -27,7 +27,7 @@ public static class ColouringPictures
 
     static void EnsureBackdrop(string motif)
     {
-        string name = "watersort/pic/" + motif + "/back";
+        string name = $"watersort/pic/{motif}/back";
         if (ArtKit.Has(name)) return;
         ArtKit.Register(name, Size, Size, p => PaintBackdrop(p, motif), ppu: 100);
     }
@@ -40,6 +40,9 @@ public static class ColouringPictures
     {
         var colors = WaterSortData.ColorsOf(level);
         string motif = MotifFor(levelNumber);
+        // One picture is on screen at a time: the parts of the others are painted again if they come back.
+        string parts = $"watersort/pic/{motif}/{colors.Count}/", backdrop = $"watersort/pic/{motif}/back";
+        ArtKit.Release("watersort/pic/", name => name == backdrop || name.StartsWith(parts, StringComparison.Ordinal));
         EnsureBackdrop(motif);
         var back = new SceneObject("Backdrop", parent);
         var bsr = back.AddComponent<SpriteRenderer>();

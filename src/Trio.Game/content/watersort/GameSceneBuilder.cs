@@ -164,10 +164,11 @@ static class GameSceneBuilder
         var drawingObj = new SceneObject("Drawing", frame.transform);
         var drawing = drawingObj.AddComponent<DrawingController>();
         int longest = WaterSortData.LongestTable;
-        drawing.Drawings = new SceneObject?[Math.Max(longest, level)];
+        // One picture per table entry; a level beyond the tables plays the last entry, and its picture.
+        drawing.Drawings = new SceneObject?[Math.Max(longest, 1)];
         if (level >= 1)
         {
-            drawing.Drawings[level - 1] = ColouringPictures.Build(entry, level, drawingObj.transform);
+            drawing.Drawings[DrawingController.SlotOf(level, drawing.Drawings.Length)] = ColouringPictures.Build(entry, level, drawingObj.transform);
             drawingObj.transform.localScale = new Vector3(1.2f, 1.2f, 1);
         }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Trio.Engine;
 
@@ -150,6 +151,26 @@ public abstract class HorizontalMover : PuzzleLevelScript
             LevelFail();
             Nope();
         });
+
+    /// <summary>
+    /// The plain drop: onto the goal the mover lands in a second and <paramref name="win"/> runs; off it, it
+    /// falls short to <see cref="yPos"/>.
+    /// </summary>
+    protected void DropOntoTarget(Func<IEnumerator> win)
+    {
+        Play(s => s.dollSlide);
+        Pop();
+        if (isIn)
+            transform.TweenMove(Target, 1f).OnComplete(() =>
+            {
+                Pop();
+                Shake(CameraShakes.MoverWin);
+                EndLevel();
+                StartSequence(win());
+            });
+        else
+            FallShort(yPos, 1f, CameraShakes.MoverFail);
+    }
 
     protected override void Update()
     {
