@@ -23,6 +23,10 @@ public static partial class PuzzleLevels
 
     // ---- the bow ----------------------------------------------------------------------------------
 
+    // Derived when a level is built: the base look lives in another part of this class, initialised in its own order.
+    static ParticlePreset SplinterLook => BurstLook with { speed = 2.5f, lifetime = 0.5f, sortingOrder = MoverOrder + 3 };
+    static ParticlePreset SparkLook => BurstLook with { speed = 3f, lifetime = 0.4f, startSize = 0.2f };
+
     public static readonly Vector2 TrunkAt = new(0, 1.05f);
     /// <summary>Seconds for one full turn of the trunk.</summary>
     public const float TrunkTurn = 3.6f;
@@ -45,10 +49,7 @@ public static partial class PuzzleLevels
         var bow = new SceneObject("Bow", root);
         bow.transform.localPosition = new Vector3(0, ArrowWaitY - 0.35f, 0);
         Art(bow, "Sprite", "puzzle/bow/bow", Vector2.Zero, MoverOrder + 1);
-        var hits = Burst(root, "Effect", TrunkAt, "puzzle/fx/chip", Color.Hex("#F0C27B"), Color.Hex("#A8693A"), 6);
-        hits.speed = 2.5f;
-        hits.lifetime = 0.5f;
-        hits.sortingOrder = MoverOrder + 3;
+        var hits = Burst(root, "Effect", TrunkAt, "puzzle/fx/chip", Color.Hex("#F0C27B"), Color.Hex("#A8693A"), 6, SplinterLook);
 
         var label = CountLabel(canvas, "CounterText", BowHits + BowController.HitsSuffix, new Vector2(-1.65f, -3.45f), 40, 250);
         var b = bow.AddComponent<BowController>();
@@ -94,10 +95,7 @@ public static partial class PuzzleLevels
         var nail = new SceneObject("Nail", root);
         nail.transform.localPosition = new Vector3(NailAt, 0);
         Art(nail, "Sprite", "puzzle/hammer/nail", new Vector2(0, -0.8f), Scenery + 1);
-        var sparks = Burst(root, "SparkEffect", NailAt + new Vector2(0, -0.1f), "puzzle/fx/star", Palette.sunny, Palette.orange, 12);
-        sparks.speed = 3f;
-        sparks.lifetime = 0.4f;
-        sparks.startSize = 0.2f;
+        var sparks = Burst(root, "SparkEffect", NailAt + new Vector2(0, -0.1f), "puzzle/fx/star", Palette.sunny, Palette.orange, 12, SparkLook);
 
         var hammer = new SceneObject("Hammer", root);
         hammer.transform.localPosition = new Vector3(HammerPivot, 0);

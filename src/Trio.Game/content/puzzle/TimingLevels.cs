@@ -32,13 +32,8 @@ public static partial class PuzzleLevels
     static Canvas LevelCanvas(SceneObject root) => Canvas("LevelCanvas", 5, root.transform);
 
     /// <summary>A chunky word button of the level's canvas at a world point.</summary>
-    static Button ActionButton(Canvas canvas, string name, string colour, string label, Vector2 world, Vector2 size)
-    {
-        var b = Button(name, canvas.transform, ArtKit.Get("ui/button_" + colour), label, OnCanvas(world), size,
-            ArtKit.Get("ui/button_" + colour + "_pressed"));
-        b.GetComponentInChildren<Text>()!.fontSize = 50;
-        return b;
-    }
+    static Button ActionButton(Canvas canvas, string name, string colour, string label, Vector2 world, Vector2 size, Action click) =>
+        Buttons.Chunky(name, canvas.transform, colour, OnCanvas(world), size, click, label: label, labelSize: 50);
 
     /// <summary>A big counting label: white on a dark outline, on the level's canvas at a world point.</summary>
     static Text CountLabel(Canvas canvas, string name, string text, Vector2 world, float size = 46, float width = 330)
@@ -72,6 +67,12 @@ public static partial class PuzzleLevels
 
     // ---- the bomb ---------------------------------------------------------------------------------
 
+    static ParticlePreset FireLook => BurstLook with { playOnAwake = true, speed = 7f, startSize = 0.7f, gravity = 1f };
+    static ParticlePreset SmokeLook => BurstLook with
+    {
+        playOnAwake = true, speed = 2.5f, gravity = -2f, startSize = 0.9f, endSize = 1.6f, lifetime = 1.4f,
+    };
+
     public static readonly float[] BombWireY = { -0.55f, -1.2f, -1.85f };
     public static readonly float[] BombMarkX = { 0.9f, -1.1f, 0.35f };
     /// <summary>Seconds for a cutter to pass over its wire and back; each wire is quicker than the last.</summary>
@@ -94,18 +95,8 @@ public static partial class PuzzleLevels
         boom.SetActive(false);
         var boomArt = Art(boom, "Boom", "puzzle/bomb/boom", bombPos, Fx - 1);
         boomArt.sceneObject.AddComponent<Animator>().AddState("Blast", AnimationClip.Pulse("Blast", 0.5f, 0.9f, 1.15f));
-        var fire = Burst(boom, "Fire", bombPos, "puzzle/fx/dot", Palette.sunny, Palette.coralDeep, 60);
-        fire.playOnAwake = true;
-        fire.speed = 7f;
-        fire.startSize = 0.7f;
-        fire.gravity = 1f;
-        var smoke = Burst(boom, "Smoke", bombPos, "puzzle/fx/puff", Palette.grey, Palette.greyDeep, 16);
-        smoke.playOnAwake = true;
-        smoke.speed = 2.5f;
-        smoke.gravity = -2f;
-        smoke.startSize = 0.9f;
-        smoke.endSize = 1.6f;
-        smoke.lifetime = 1.4f;
+        Burst(boom, "Fire", bombPos, "puzzle/fx/dot", Palette.sunny, Palette.coralDeep, 60, FireLook);
+        Burst(boom, "Smoke", bombPos, "puzzle/fx/puff", Palette.grey, Palette.greyDeep, 16, SmokeLook);
 
         var panel = Art(root, "WirePanel", "puzzle/bomb/panel", new Vector2(0, -1.2f), Scenery);
         panel.drawMode = SpriteDrawMode.Sliced;
@@ -142,9 +133,7 @@ public static partial class PuzzleLevels
             level.parti[i] = Burst(root, "Sparks" + i, new Vector2(x, y), "puzzle/fx/star", Palette.sunny, Palette.orange, 22);
         }
 
-        var btn = ActionButton(canvas, "CutButton", "red", "CUT!", new Vector2(0, ActionButtonY), new Vector2(320, 130));
-        btn.onClick.AddListener(level.OnButonClick);
-        level.btn = btn;
+        level.btn = ActionButton(canvas, "CutButton", "red", "CUT!", new Vector2(0, ActionButtonY), new Vector2(320, 130), level.OnButonClick);
         level.canvas = canvas;
         level.timerPosition = timer.transform;
         level.bomb = bomb.sceneObject;
@@ -187,9 +176,7 @@ public static partial class PuzzleLevels
         PuzzlePhysics.AddMoverBody(needle, 0.05f);
         PingPongX(needle, -KickTravel, KickTravel, KickPeriod);
 
-        var btn = ActionButton(canvas, "KickButton", "green", "KICK!", new Vector2(0, ActionButtonY), new Vector2(320, 130));
-        btn.onClick.AddListener(level.OnButonClick);
-        level.btn = btn;
+        level.btn = ActionButton(canvas, "KickButton", "green", "KICK!", new Vector2(0, ActionButtonY), new Vector2(320, 130), level.OnButonClick);
         level.canvas = canvas;
         level.mover = needle;
         level.footBall = ball.transform;
@@ -225,8 +212,7 @@ public static partial class PuzzleLevels
             colliders[i] = box;
         }
 
-        var start = ActionButton(canvas, "StartButton", "green", "Start", new Vector2(0, ActionButtonY), new Vector2(320, 130));
-        start.onClick.AddListener(level.StartTheGame);
+        var start = ActionButton(canvas, "StartButton", "green", "Start", new Vector2(0, ActionButtonY), new Vector2(320, 130), level.StartTheGame);
         var hint = Text("Hint", canvas.transform, "Keep your eye on the ball!", 40, Color.white, OnCanvas(new Vector2(0, ActionButtonY)), new Vector2(640, 80));
         hint.outlineWidth = 5;
         hint.outlineColor = Palette.ink;
