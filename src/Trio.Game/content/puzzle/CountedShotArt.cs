@@ -33,11 +33,11 @@ public static partial class PuzzleArt
 
         Card("puzzle/card/BowController", Color.Hex("#B8EBC8"), p =>
         {
-            p.Translate(150, 140); p.Scale(0.95f);
+            p.Translate(150, 150); p.Scale(0.72f);
             for (int i = 0; i < 5; i++) { var t = p.Transform; p.Rotate(i * 72 + 20); ArrowShaft(p, 0, 125); p.Transform = t; }
             TrunkEnd(p, 0, 0, 80);
         });
-        Card("puzzle/card/Hammer", Color.Hex("#FFD9A8"), p => { p.Translate(150, 160); p.Scale(0.7f); Plank(p, 0, 120); Nail(p, -60, 10); p.Rotate(-15); HammerArt(p, 60, -100); });
+        Card("puzzle/card/Hammer", Color.Hex("#FFD9A8"), p => { p.Translate(150, 150); p.Scale(0.5f); Plank(p, 0, 150); Nail(p, -60, 30); p.Rotate(-15); HammerArt(p, 60, -110); });
         Card("puzzle/card/Level_36", Color.Hex("#E6D6FF"), p =>
         {
             p.Translate(150, 150); p.Scale(0.8f);

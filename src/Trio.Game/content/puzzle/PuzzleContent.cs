@@ -29,7 +29,7 @@ public static class PuzzleContent
         new("SpoonParts", "Spoon Builder", 1),
         new("Hammer", "Nail It", 1),
         new("Level_35", "Apple Strike", 1),
-        new("Level_13", "Defuse the Bomb", 2),
+        new("Level_13", "Bomb Squad", 2),
         new("BowController", "Bullseye Trunk", 2),
         new("Level_36", "Candy Cannon", 2),
     };
