@@ -18,6 +18,8 @@ public sealed class UIManager : Component
     public static UIManager? instance;
 
     public Text? timeText, levelNoText;
+    /// <summary>The countdown's holder on the HUD (its pill), hidden with it; optional.</summary>
+    public SceneObject? timerPanel;
     /// <summary>Seconds left on the countdown.</summary>
     public float elapsedTime = 120f;
     public bool isLevelEnd;
@@ -83,10 +85,11 @@ public sealed class UIManager : Component
         AdCounterLimit = PuzzleServices.AdCounterLimit();
         if (GlobalValues.shouldRandomize) RandomizeTheLevels();
         SoundManager.instance?.GameSound();
-        if (levelNoText != null) levelNoText.text = "Level " + GlobalValues.LevelCounter;
-
         if (GlobalValues.isSpecialLevel) CreateFixedLevel();
         else CreateRunLevel();
+        // A level picked from a list shows its place in the list; a level of the run, how far the run has come.
+        if (levelNoText != null)
+            levelNoText.text = "Level " + (GlobalValues.isSpecialLevel ? GlobalValues.currentLevel + 1 : GlobalValues.LevelCounter);
 
         if (levelRef != null)
         {
@@ -219,6 +222,7 @@ public sealed class UIManager : Component
     public void NoTimer()
     {
         timeText?.sceneObject.SetActive(false);
+        timerPanel?.SetActive(false);
         isTimerLevel = false;
     }
 

@@ -18,24 +18,19 @@ public class PuzzleFlowTests
         var tiers = new List<int>();
         var names = new List<string>();
         var ui = h.Flow();
-        int refilledAt = 0;
-        for (int level = 1; level <= total + 1 && refilledAt == 0; level++)
+        for (int level = 1; level <= total + 1; level++)
         {
             Assert.Equal(level, GlobalValues.LevelCounter);
             Assert.Equal("Level " + level, ui.levelNoText!.text);
             tiers.Add(ui.difficutlyLevel);
             names.Add(ui.LevelName);
             ui.NextLevel();
-            // Every advance drops one level from the pools, until the hard tier is needed and found empty.
-            int pooled = LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count);
-            if (pooled == total - 1 && level > 1) refilledAt = level;
-            else Assert.Equal(total - level, pooled);
-            ui = h.Reloaded(ui);
+            if (level <= total) ui = h.Reloaded(ui);
         }
+        // Every level once (an empty easy or medium pool falls back to hard), then the pools refill.
         Assert.Equal(new[] { 0, 0, 1, 1, 2 }, tiers.Take(5));
-        Assert.True(refilledAt > 5, "the pools were never refilled");
-        // Until the refill the run never meets a level twice; easy and medium fall back to hard when empty.
-        Assert.Equal(refilledAt - 1, names.Take(refilledAt - 1).Distinct().Count());
+        Assert.Equal(total, names.Take(total).Distinct().Count());
+        Assert.Equal(total - 1, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
     }
 
     [Fact]
@@ -69,12 +64,15 @@ public class PuzzleFlowTests
         // A level that leaves the countdown alone (some levels switch it back on when they start).
         using var h = PuzzleKit.StartLevel("Gloves");
         h.Frames(1);
+        // after the level's own start, which may switch the countdown on
+        h.Frames(1);
         var ui = h.Flow();
         ui.elapsedTime = 0.5f;
         ui.NoTimer();
         h.Run(2f);
         Assert.Null(ui.result);
         Assert.False(ui.timeText!.sceneObject.activeSelf);
+        Assert.False(ui.timerPanel!.activeSelf);
     }
 
     [Fact]

@@ -21,8 +21,6 @@ internal static class TapTrickKit
 
     public static string? Text(this GameHarness h, Text? label) => label?.text;
 
-    public static List<string?> Clips(this GameHarness h) => DropMoverLevelTests.Clips(h);
-
     /// <summary>Runs until the level reports and checks what it reported and how long it took.</summary>
     public static void ExpectResult(this GameHarness h, string result, float after, float slack = 0.06f)
     {

@@ -15,11 +15,11 @@ public static partial class PuzzleArt
     {
         Background("puzzle/bg/forest", Color.Hex("#B8EBC8"), Color.Hex("#7BCB8E"), Forest);
         Background("puzzle/bg/barn", Color.Hex("#FFD9A8"), Color.Hex("#F0A870"), Barn);
-        Background("puzzle/bg/candy", Color.Hex("#E6D6FF"), Color.Hex("#FFC4E4"), Candy);
+        Background("puzzle/bg/sweetshop", Color.Hex("#E6D6FF"), Color.Hex("#FFC4E4"), SweetShop);
 
         // bow
         ArtKit.Register("puzzle/bow/trunk", 200, 200, p => TrunkEnd(p, 100, 100, 86));
-        ArtKit.Register("puzzle/bow/bow", 220, 110, p => Bow(p, 110, 40));
+        ArtKit.Register("puzzle/bow/bow", 220, 110, p => ArcheryBow(p, 110, 40));
         ArtKit.Register("puzzle/bow/arrow", 30, 140, p => ArrowShaft(p, 15, 70));
         // hammer
         ArtKit.Register("puzzle/hammer/nail", 50, 180, p => Nail(p, 25, 90));
@@ -76,7 +76,7 @@ public static partial class PuzzleArt
         Floor(p, 520, Color.Hex("#C9A06A"), Color.Hex("#A07A48"));
     }
 
-    static void Candy(Painter p)
+    static void SweetShop(Painter p)
     {
         var rng = new Random(6);
         Color[] dots = { Palette.pink, Palette.sky, Palette.sunny, Palette.mint };
@@ -96,7 +96,7 @@ public static partial class PuzzleArt
         p.StrokeLine(cx, cy - r * 0.2f, cx + r * 0.1f, cy - r * 0.75f, 4, Color.Hex("#8A5A35").WithAlpha(0.7f));
     }
 
-    static void Bow(Painter p, float cx, float cy)
+    static void ArcheryBow(Painter p, float cx, float cy)
     {
         // Held with its arc towards the trunk; the string runs straight between the tips, behind the arrow.
         var wood = Fill.Vertical(cy - 30, cy + 60, Color.Hex("#C98D45"), Color.Hex("#8A5A35"));

@@ -21,6 +21,16 @@ public static class PuzzleContent
         new("BallMover", "Soup Time", 1),
         new("Excvator", "Claw Machine", 2),
         new("ScrewMover", "Drill It", 2),
+        // counting, thrust and bobbing levels
+        new("Knife", "Chop Chop", 0),
+        new("Hand", "Pet the Kitty", 0),
+        new("FrogMover", "Frog Prince", 0),
+        new("Knife_2", "Apple Stab", 1),
+        new("Level_31", "Quick Trim", 1),
+        new("Level_37", "Snack Time", 1),
+        new("Level_12", "Cake Tower", 2),
+        new("BatWings", "Bat Builder", 2),
+        new("Knife_3", "Steak Chop", 2),
         // Button timing, shell game, sliding drops with the countdown on, counted shots.
         new("Level_27", "Hoop Drop", 0),
         new("BrainMover", "Brain Back", 0),
@@ -106,6 +116,7 @@ public static class PuzzleContent
         var timer = Image("TimerPill", t, ArtKit.PanelSprite("puzzle/timer_panel", Palette.sunny), FromTop(590, 84), new Vector2(190, 96));
         Image("Clock", timer.transform, ArtKit.Get("puzzle/clock"), new Vector2(-58, 4), new Vector2(54, 54));
         ui.timeText = Text("TimeText", timer.transform, "120.00", 38, ink, new Vector2(22, 0), new Vector2(130, 60));
+        ui.timerPanel = timer.sceneObject;
         return canvas.sceneObject;
     }
 
@@ -132,6 +143,7 @@ public static class PuzzleContent
         var holder = Rect("PictureHolder", w, picture, native);
         holder.transform.localScale = new Vector3(pictureScale, pictureScale, 1);
         ui.screenCaptureScript!.displayImage = Image("WinPicture", holder.transform, null, Vector2.Zero, native);
+        ui.screenCaptureScript.displayFit = native;
         var cardHolder = Rect("CardHolder", w, picture + new Vector2(105, -140), new Vector2(300, 300));
         cardHolder.transform.localScale = new Vector3(0.38f, 0.38f, 1);
         cardHolder.transform.localEulerAngles = new Vector3(0, 0, -8);

@@ -38,6 +38,7 @@ public static partial class PuzzleLevels
         Templates.Register(PathPrefix + "Excvator", BuildExcavator);
         Templates.Register(PathPrefix + "ScrewMover", BuildScrewMover);
         Templates.Register(PathPrefix + "CookieMovement", BuildCookie);
+        RegisterMoverFamilies();
         RegisterTapTricks();
     }
 

@@ -11,7 +11,7 @@ public static partial class PuzzleArt
         Background("puzzle/bg/court", Color.Hex("#FFC78A"), Color.Hex("#FF9F6B"), Court);
         Background("puzzle/bg/lab", Color.Hex("#C8F5E8"), Color.Hex("#8FDCC8"), Lab);
         Background("puzzle/bg/picnic", Color.Hex("#BFF0A8"), Color.Hex("#86D06E"), Picnic);
-        Background("puzzle/bg/orchard", Color.Hex("#BFE8FF"), Color.Hex("#D8F5C0"), Orchard);
+        Background("puzzle/bg/meadow", Color.Hex("#BFE8FF"), Color.Hex("#D8F5C0"), Meadow);
 
         // hoop
         ArtKit.Register("puzzle/hoop/ball", 110, 110, p => Basketball(p, 55, 55, 48));
@@ -84,7 +84,7 @@ public static partial class PuzzleArt
         p.FillEllipse(110, 92, 36, 16, Color.white.WithAlpha(0.8f));
     }
 
-    static void Orchard(Painter p)
+    static void Meadow(Painter p)
     {
         for (int i = 0; i < 4; i++)
         {

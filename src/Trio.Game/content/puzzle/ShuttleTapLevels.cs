@@ -119,7 +119,7 @@ public static partial class PuzzleLevels
 
     static SceneObject BuildAppleLog()
     {
-        var root = Root("Level_35", "puzzle/bg/orchard", "Throw the knife into the apple!");
+        var root = Root("Level_35", "puzzle/bg/meadow", "Throw the knife into the apple!");
         var canvas = LevelCanvas(root);
         var wood = new SceneObject("Wood", root);
         wood.transform.localPosition = new Vector3(LogAt, 0);

@@ -28,9 +28,6 @@ public static partial class PuzzleLevels
 
     static Vector2 OnCanvas(Vector2 world) => world * CanvasPerUnit;
 
-    /// <summary>The level's own overlay canvas, under the level flow's interface.</summary>
-    static Canvas LevelCanvas(SceneObject root) => Canvas("LevelCanvas", 5, root.transform);
-
     /// <summary>A chunky word button of the level's canvas at a world point.</summary>
     static Button ActionButton(Canvas canvas, string name, string colour, string label, Vector2 world, Vector2 size, Action click) =>
         Buttons.Chunky(name, canvas.transform, colour, OnCanvas(world), size, click, label: label, labelSize: 50);
