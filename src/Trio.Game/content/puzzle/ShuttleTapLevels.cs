@@ -91,10 +91,7 @@ public static partial class PuzzleLevels
             var outline = Art(mark, "Outline", "puzzle/spoon/" + spoonParts[i] + "_mark", new Vector2(SpoonPartX[i], SpoonY), Scenery - 1);
             Pulse(outline.sceneObject, 1.2f, 1.05f);
             GoalArrow(mark, SpoonPartX[i], SpoonY + 1.45f);
-            var box = mark.AddComponent<BoxCollider2D>();
-            box.size = new Vector2(SpoonMarkWidth, 0.6f);
-            box.offset = new Vector2(SpoonPartX[i], SpoonY);
-            box.isTrigger = true;
+            Sensor(mark, new Vector2(SpoonMarkWidth, 0.6f), new Vector2(SpoonPartX[i], SpoonY));
 
             var piece = MoverObject(group, "Piece", -1.8f);
             var sprite = Art(piece, "Sprite", "puzzle/spoon/" + spoonParts[i], Vector2.Zero, MoverOrder);

@@ -54,14 +54,6 @@ public static partial class PuzzleLevels
     static void Pulse(SceneObject o, float period = 0.9f, float to = 1.12f) =>
         o.AddComponent<Animator>().AddState("Pulse", AnimationClip.Pulse("Pulse", period, 1f, to));
 
-    /// <summary>A sensor box with no body of its own: what slides through it reports the overlap.</summary>
-    static void Sensor(SceneObject o, Vector2 size)
-    {
-        var box = o.AddComponent<BoxCollider2D>();
-        box.size = size;
-        box.isTrigger = true;
-    }
-
     // ---- the bomb ---------------------------------------------------------------------------------
 
     static ParticlePreset FireLook => BurstLook with { playOnAwake = true, speed = 7f, startSize = 0.7f, gravity = 1f };
@@ -210,9 +202,7 @@ public static partial class PuzzleLevels
         }
 
         var start = ActionButton(canvas, "StartButton", "green", "Start", new Vector2(0, ActionButtonY), new Vector2(320, 130), level.StartTheGame);
-        var hint = Text("Hint", canvas.transform, "Keep your eye on the ball!", 40, Color.white, OnCanvas(new Vector2(0, ActionButtonY)), new Vector2(640, 80));
-        hint.outlineWidth = 5;
-        hint.outlineColor = Palette.ink;
+        var hint = CanvasLabel(canvas, "Hint", "Keep your eye on the ball!", Camera.ReferenceHeight / 2f - ActionButtonY * CanvasPerUnit, 40, Color.white);
         Pulse(hint.sceneObject, 1.2f, 1.06f);
         hint.sceneObject.SetActive(false);
 
