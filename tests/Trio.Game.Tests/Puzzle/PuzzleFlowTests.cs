@@ -9,12 +9,28 @@ public class PuzzleFlowTests
     static int Pooled(string levelName) =>
         LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.levelTemplates.Count(t => t.name == levelName));
 
+    /// <summary>The tier the run takes for level <paramref name="level"/>: two easy, two medium, one hard in every five.</summary>
+    static int TierFor(int level) => (level % 5) switch { 1 or 2 => 0, 3 or 4 => 1, _ => 2 };
+
     [Fact]
     public void A_fresh_run_takes_easy_easy_medium_medium_hard_then_falls_back_and_refills()
     {
         using var h = PuzzleKit.Start();
         h.Frames(1);
-        int total = PuzzleContent.FixedLevels.Count;
+        var sizes = Enumerable.Range(0, 3).Select(t => Trio.Game.Content.PuzzleContent.FixedLevels.Count(l => l.Tier == t)).ToArray();
+        int total = sizes.Sum();
+        // Expected tiers: an empty easy or medium pool falls back to hard, an empty hard pool refills every
+        // pool; by level total + 1 every pool has run dry once, so the run has refilled.
+        var left = (int[])sizes.Clone();
+        var expected = new List<int>();
+        for (int level = 1; level <= total + 1; level++)
+        {
+            int t = TierFor(level);
+            if (t < 2 && left[t] == 0) t = 2;
+            if (t == 2 && left[2] == 0) { left = (int[])sizes.Clone(); t = TierFor(level); }
+            expected.Add(t);
+            left[t]--;
+        }
         var tiers = new List<int>();
         var names = new List<string>();
         var ui = h.Flow();
@@ -27,10 +43,10 @@ public class PuzzleFlowTests
             ui.NextLevel();
             if (level <= total) ui = h.Reloaded(ui);
         }
-        // Every level once (an empty easy or medium pool falls back to hard), then the pools refill.
         Assert.Equal(new[] { 0, 0, 1, 1, 2 }, tiers.Take(5));
+        Assert.Equal(expected, tiers);
         Assert.Equal(total, names.Take(total).Distinct().Count());
-        Assert.Equal(total - 1, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+        Assert.Equal(left.Sum(), LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
     }
 
     [Fact]
@@ -61,11 +77,9 @@ public class PuzzleFlowTests
     [Fact]
     public void A_level_without_its_timer_never_fails_by_time()
     {
-        // A level that leaves the countdown alone (some levels switch it back on when they start).
-        using var h = PuzzleKit.StartLevel("Gloves");
-        h.Frames(1);
+        using var h = PuzzleKit.Start();
         // after the level's own start, which may switch the countdown on
-        h.Frames(1);
+        h.Frames(2);
         var ui = h.Flow();
         ui.elapsedTime = 0.5f;
         ui.NoTimer();
@@ -145,7 +159,7 @@ public class PuzzleFlowTests
         var ui = h.Flow();
         ui.NextLevel();
         ui = h.Reloaded(ui);
-        Assert.Equal(PuzzleContent.FixedLevels.Count - 1, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+        Assert.Equal(Trio.Game.Content.PuzzleContent.FixedLevels.Count - 1, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
         h.FailByTime();
         ui.NoThanksBtn();
         Assert.False(UIManager.isListGames);
@@ -153,7 +167,7 @@ public class PuzzleFlowTests
         Assert.Equal(1, GlobalValues.LevelCounter);
         Assert.False(GlobalValues.shouldRandomize);
         Assert.Equal(0, fresh.difficutlyLevel);
-        Assert.Equal(PuzzleContent.FixedLevels.Count, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+        Assert.Equal(Trio.Game.Content.PuzzleContent.FixedLevels.Count, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
     }
 
     [Fact]
@@ -230,14 +244,15 @@ public class PuzzleFlowTests
     [Fact]
     public void Skipping_a_fixed_level_plays_the_next_one_of_the_list_wrapping_at_its_end()
     {
-        int last = PuzzleContent.FixedLevels.Count - 1;
+        var list = Trio.Game.Content.PuzzleContent.FixedLevels;
+        int last = list.Count - 1;
         using var h = PuzzleKit.Start(() => { GlobalValues.isSpecialLevel = true; GlobalValues.currentLevel = last; });
         h.Frames(1);
         var ui = h.Flow();
-        Assert.Equal(PuzzleContent.FixedLevels[last].Name, ui.LevelName);
+        Assert.Equal(list[last].Name, ui.LevelName);
         ui.SkipLevelOnVideo();
         var next = h.Reloaded(ui);
-        Assert.Equal(PuzzleContent.FixedLevels[0].Name, next.LevelName);
+        Assert.Equal(list[0].Name, next.LevelName);
         Assert.True(GlobalValues.isSpecialLevel);
     }
 

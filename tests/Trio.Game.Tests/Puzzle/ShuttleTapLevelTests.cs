@@ -108,7 +108,7 @@ public class SpoonPartsTests
                 Assert.True(h.RunUntil(() => parts[i + 1].activeInHierarchy, 1.2f), $"part {i + 1} was not handed over");
                 Assert.False(parts[i].GetComponent<SpoonParts>()!.enabled);
                 Assert.False(mark.activeSelf);
-                Assert.Equal(PuzzleLevels.SpoonY, parts[i].transform.position.Y, 2);
+                Assert.Equal(PuzzleLevels.SpoonPartsY, parts[i].transform.position.Y, 2);
             }
         }
         h.ExpectResult("win", 2f, 0.08f);

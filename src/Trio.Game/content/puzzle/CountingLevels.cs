@@ -22,8 +22,6 @@ public static partial class PuzzleLevels
     // ---- shared pieces of these families ---------------------------------------------------------
 
     /// <summary>The level's own canvas, under the HUD: its counters stand below the instruction.</summary>
-    static Canvas LevelCanvas(SceneObject root) => Canvas("LevelCanvas", 5, root.transform);
-
     static Text CanvasLabel(Canvas canvas, string name, string text, float y, float size, Color colour)
     {
         var t = Text(name, canvas.transform, text, size, colour, FromTop(360, y), new Vector2(600, size * 1.4f));

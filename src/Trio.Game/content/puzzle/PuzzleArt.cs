@@ -45,6 +45,7 @@ public static partial class PuzzleArt
         ArtKit.Register("puzzle/fail_face", 150, 150, FailFace);
         ArtKit.Register("puzzle/video_badge", 64, 52, VideoBadge);
         ArtKit.Register("puzzle/clock", 64, 64, Clock);
+        RegisterPathAndDragArt();
 
         // gloves
         ArtKit.Register("puzzle/gloves/glove", 150, 170, p => Glove(p, 75, 85));

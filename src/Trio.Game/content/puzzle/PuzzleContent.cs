@@ -31,6 +31,17 @@ public static class PuzzleContent
         new("Level_12", "Cake Tower", 2),
         new("BatWings", "Bat Builder", 2),
         new("Knife_3", "Steak Chop", 2),
+        // Path tiles, drag levels, memory, the extinguisher and the mosquito.
+        new("CarCross", "Crossroads", 1),
+        new("TileTraffic", "Tile Traffic", 1),
+        new("TileSwap", "Tile Swap", 2),
+        new("Level_33", "Plug It In", 0),
+        new("Level_38", "Face Turn", 0),
+        new("Cup", "Pink Pens", 1),
+        new("SpoonMover", "Egg Balance", 2),
+        new("Level_16", "Mosquito Swat", 0),
+        new("Level_41", "Pop Memory", 2),
+        new("Level_28", "Fuse Fighter", 2),
         // Button timing, shell game, sliding drops with the countdown on, counted shots.
         new("Level_27", "Hoop Drop", 0),
         new("BrainMover", "Brain Back", 0),

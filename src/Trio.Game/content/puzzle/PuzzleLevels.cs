@@ -31,6 +31,7 @@ public static partial class PuzzleLevels
     public static void Register()
     {
         PuzzleArt.Register();
+        RegisterPathAndDragLevels();
         Templates.Register(PathPrefix + "Gloves", BuildGloves);
         Templates.Register(PathPrefix + "MagicStick", BuildMagicStick);
         Templates.Register(PathPrefix + "Star", BuildStar);
@@ -43,6 +44,14 @@ public static partial class PuzzleLevels
     }
 
     // ---- shared pieces ------------------------------------------------------------------------
+
+    /// <summary>The level's own canvas for its labels and buttons, drawn with the main camera.</summary>
+    static Canvas LevelCanvas(SceneObject root)
+    {
+        var c = UiBuilder.Canvas("LevelCanvas", 5, root.transform);
+        c.renderMode = RenderMode.ScreenSpaceCamera;
+        return c;
+    }
 
     static SceneObject Root(string name, string background, string instruction)
     {

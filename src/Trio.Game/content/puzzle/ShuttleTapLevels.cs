@@ -11,7 +11,7 @@ public static partial class PuzzleLevels
     {
         Templates.Register(PathPrefix + "Level_27", BuildHoop);
         Templates.Register(PathPrefix + "BrainMover", BuildBrain);
-        Templates.Register(PathPrefix + "SpoonParts", BuildSpoon);
+        Templates.Register(PathPrefix + "SpoonParts", BuildSpoonParts);
         Templates.Register(PathPrefix + "Level_35", BuildAppleLog);
     }
 
@@ -68,17 +68,17 @@ public static partial class PuzzleLevels
     }
 
     /// <summary>Where the spoon lies when it is whole, and each part's place along it (bowl, neck, handle).</summary>
-    public const float SpoonY = -1.45f;
+    public const float SpoonPartsY = -1.45f;
     public static readonly float[] SpoonPartX = { -1.25f, -0.05f, 1.2f };
     static readonly string[] spoonParts = { "bowl", "neck", "handle" };
     public const float SpoonMarkWidth = 0.2f, SpoonPieceRadius = 0.08f;
 
-    static SceneObject BuildSpoon()
+    static SceneObject BuildSpoonParts()
     {
         var root = Root("SpoonParts", "puzzle/bg/picnic", "Drop each part on its place!");
-        Art(root, "Mat", "puzzle/spoon/mat", new Vector2(0, SpoonY), Scenery - 3);
-        Art(root, "Ghost", "puzzle/spoon/ghost", new Vector2(-0.05f, SpoonY), Scenery - 2);
-        var stars = Burst(root, "StarEffect", new Vector2(0, SpoonY), "puzzle/fx/star", Palette.sunny, Palette.sunny, 26);
+        Art(root, "Mat", "puzzle/spoon/mat", new Vector2(0, SpoonPartsY), Scenery - 3);
+        Art(root, "Ghost", "puzzle/spoon/ghost", new Vector2(-0.05f, SpoonPartsY), Scenery - 2);
+        var stars = Burst(root, "StarEffect", new Vector2(0, SpoonPartsY), "puzzle/fx/star", Palette.sunny, Palette.sunny, 26);
 
         var parts = new SceneObject[spoonParts.Length];
         SceneObject? next = null;
@@ -88,10 +88,10 @@ public static partial class PuzzleLevels
             var group = new SceneObject("Part" + i, root);
             // The place: its outline and arrow under one object, which the part hides on landing.
             var mark = new SceneObject("Mark", group) { tag = TimedDropMover.GoalTag };
-            var outline = Art(mark, "Outline", "puzzle/spoon/" + spoonParts[i] + "_mark", new Vector2(SpoonPartX[i], SpoonY), Scenery - 1);
+            var outline = Art(mark, "Outline", "puzzle/spoon/" + spoonParts[i] + "_mark", new Vector2(SpoonPartX[i], SpoonPartsY), Scenery - 1);
             Pulse(outline.sceneObject, 1.2f, 1.05f);
-            GoalArrow(mark, SpoonPartX[i], SpoonY + 1.45f);
-            Sensor(mark, new Vector2(SpoonMarkWidth, 0.6f), new Vector2(SpoonPartX[i], SpoonY));
+            GoalArrow(mark, SpoonPartX[i], SpoonPartsY + 1.45f);
+            Sensor(mark, new Vector2(SpoonMarkWidth, 0.6f), new Vector2(SpoonPartX[i], SpoonPartsY));
 
             var piece = MoverObject(group, "Piece", -1.8f);
             var sprite = Art(piece, "Sprite", "puzzle/spoon/" + spoonParts[i], Vector2.Zero, MoverOrder);
@@ -99,7 +99,7 @@ public static partial class PuzzleLevels
             var s = piece.AddComponent<SpoonParts>();
             s.leftPos = -1.8f;
             s.rightPos = 1.8f;
-            s.yPos = SpoonY;
+            s.yPos = SpoonPartsY;
             s.nextActive = next;
             s.starEffect = stars;
             s.thisRederer = sprite;

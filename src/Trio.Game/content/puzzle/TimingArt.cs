@@ -18,16 +18,16 @@ public static partial class PuzzleArt
         Background("puzzle/bg/fair", Color.Hex("#FFB86B"), Color.Hex("#FF7F7F"), Fair);
 
         // bomb
-        ArtKit.Register("puzzle/bomb/bomb", 320, 320, p => Bomb(p, 160, 170));
-        ArtKit.Register("puzzle/bomb/boom", 440, 440, p => Boom(p, 220, 220, 1f));
-        ArtKit.Register("puzzle/bomb/panel", 144, 144, BombPanel, border: new Vector4(40, 40, 40, 40));
+        ArtKit.Register("puzzle/defuse/bomb", 320, 320, p => Bomb(p, 160, 170));
+        ArtKit.Register("puzzle/defuse/boom", 440, 440, p => Boom(p, 220, 220, 1f));
+        ArtKit.Register("puzzle/defuse/panel", 144, 144, BombPanel, border: new Vector4(40, 40, 40, 40));
         foreach (var (name, top, bottom) in wires)
         {
-            ArtKit.Register("puzzle/bomb/wire_" + name, 460, 50, p => WireArt(p, top, bottom, false));
-            ArtKit.Register("puzzle/bomb/wire_" + name + "_cut", 460, 50, p => WireArt(p, top, bottom, true));
+            ArtKit.Register("puzzle/defuse/wire_" + name, 460, 50, p => WireArt(p, top, bottom, false));
+            ArtKit.Register("puzzle/defuse/wire_" + name + "_cut", 460, 50, p => WireArt(p, top, bottom, true));
         }
-        ArtKit.Register("puzzle/bomb/mark", 80, 80, CutMark);
-        ArtKit.Register("puzzle/bomb/cutter", 110, 120, p => Cutter(p, 55, 60));
+        ArtKit.Register("puzzle/defuse/mark", 80, 80, CutMark);
+        ArtKit.Register("puzzle/defuse/cutter", 110, 120, p => Cutter(p, 55, 60));
         // penalty
         ArtKit.Register("puzzle/kick/goal", 500, 250, p => Goal(p, 250, 125));
         ArtKit.Register("puzzle/kick/keeper", 160, 210, p => Keeper(p, 80, 105));

@@ -76,18 +76,18 @@ public static partial class PuzzleLevels
         var canvas = LevelCanvas(root);
 
         var bombPos = new Vector2(0, 1.35f);
-        var bomb = Art(root, "Bomb", "puzzle/bomb/bomb", bombPos, Scenery);
+        var bomb = Art(root, "Bomb", "puzzle/defuse/bomb", bombPos, Scenery);
         Pulse(bomb.sceneObject, 1f, 1.03f);
         var timer = Rect("TimerPosition", canvas.transform, OnCanvas(bombPos + new Vector2(0, -0.12f)), new Vector2(200, 70));
 
         var boom = new SceneObject("BombEffect", root);
         boom.SetActive(false);
-        var boomArt = Art(boom, "Boom", "puzzle/bomb/boom", bombPos, Fx - 1);
+        var boomArt = Art(boom, "Boom", "puzzle/defuse/boom", bombPos, Fx - 1);
         boomArt.sceneObject.AddComponent<Animator>().AddState("Blast", AnimationClip.Pulse("Blast", 0.5f, 0.9f, 1.15f));
         Burst(boom, "Fire", bombPos, "puzzle/fx/dot", Palette.sunny, Palette.coralDeep, 60, FireLook);
         Burst(boom, "Smoke", bombPos, "puzzle/fx/puff", Palette.grey, Palette.greyDeep, 16, SmokeLook);
 
-        var panel = Art(root, "WirePanel", "puzzle/bomb/panel", new Vector2(0, -1.2f), Scenery);
+        var panel = Art(root, "WirePanel", "puzzle/defuse/panel", new Vector2(0, -1.2f), Scenery);
         panel.drawMode = SpriteDrawMode.Sliced;
         panel.size = new Vector2(5.2f, 2.3f);
 
@@ -100,9 +100,9 @@ public static partial class PuzzleLevels
         for (int i = 0; i < n; i++)
         {
             float y = BombWireY[i], x = BombMarkX[i];
-            level.wiresRenderer[i] = Art(root, "Wire" + i, "puzzle/bomb/wire_" + wireColours[i], new Vector2(0, y), Scenery + 1);
-            level.brokenSprites[i] = ArtKit.Get("puzzle/bomb/wire_" + wireColours[i] + "_cut");
-            var mark = Art(root, "Mark" + i, "puzzle/bomb/mark", new Vector2(x, y), Scenery + 2);
+            level.wiresRenderer[i] = Art(root, "Wire" + i, "puzzle/defuse/wire_" + wireColours[i], new Vector2(0, y), Scenery + 1);
+            level.brokenSprites[i] = ArtKit.Get("puzzle/defuse/wire_" + wireColours[i] + "_cut");
+            var mark = Art(root, "Mark" + i, "puzzle/defuse/mark", new Vector2(x, y), Scenery + 2);
             Pulse(mark.sceneObject);
             level.rect[i] = mark.sceneObject;
 
@@ -113,7 +113,7 @@ public static partial class PuzzleLevels
 
             var cutter = new SceneObject("Cutter" + i, root);
             cutter.transform.localPosition = new Vector3(-CutterTravel, y, 0);
-            Art(cutter, "Sprite", "puzzle/bomb/cutter", new Vector2(0, 0.42f), MoverOrder);
+            Art(cutter, "Sprite", "puzzle/defuse/cutter", new Vector2(0, 0.42f), MoverOrder);
             PuzzlePhysics.AddMoverBody(cutter, 0.1f);
             PingPongX(cutter, -CutterTravel, CutterTravel, BombCutterPeriod[i]);
             cutter.SetActive(i == 0);

@@ -26,9 +26,6 @@ public sealed class Level_13 : PuzzleLevelScript
 
     public const float Countdown = 15f, TimerScale = 0.7f;
 
-    /// <summary>The level flow's timer pill, hidden while the bomb's display shows the time.</summary>
-    SceneObject? timerPill;
-
     protected override void SetUp()
     {
         if (uiManger == null) return;
@@ -37,12 +34,11 @@ public sealed class Level_13 : PuzzleLevelScript
         var time = uiManger.timeText;
         if (time == null || timerPosition == null) return;
         // The time moves onto the bomb's display; the empty pill it leaves would only confuse.
-        timerPill = time.transform.parent?.sceneObject;
         time.transform.SetParent(timerPosition, false);
         time.transform.localPosition = Vector3.Zero;
         time.transform.localScale = new Vector3(TimerScale, TimerScale, TimerScale);
         time.color = Color.white;
-        Show(timerPill, false);
+        Show(uiManger.timerPanel, false);
     }
 
     /// <summary>The cut button.</summary>
