@@ -120,7 +120,7 @@ public static partial class PuzzleLevels
 
     static SceneObject BuildCannon()
     {
-        var root = Root("Level_36", "puzzle/bg/sweetshop", "Hold to fire, fill the basket!");
+        var root = Root("Level_36", "puzzle/bg/sweetshop", "Hold to fire, fill the candy jar!");
         root.AddComponent<Level_36>();
         var canvas = LevelCanvas(root);
         Art(root, "Cannon", "puzzle/cannon/cannon", CannonMouth + new Vector2(0, 0.75f), MoverOrder + 2);
