@@ -32,6 +32,8 @@ public sealed class RaylibHost : IGameHost
     {
         this.options = options ?? new RaylibHostOptions();
         var o = this.options;
+        var missing = DisplayCheck.Missing();
+        if (missing != null) throw new NoDisplayException(missing);
         R.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint;
         if (o.Antialias) flags |= RL.ConfigFlags.Msaa4xHint;

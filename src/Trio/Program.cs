@@ -55,7 +55,7 @@ public static class Program
 
             double limit = o.Seconds ?? (o.Headless ? 60.0 : double.PositiveInfinity);
             var shots = new Queue<(float t, string path)>(o.Screenshots.OrderBy(s => s.t));
-            SceneManager.LoadNow(start);
+            GameBoot.Open(start);
             Log.Info($"started in {start}, seed {Rng.Seed}");
             while (!host.ShouldClose && !Application.quitRequested && Time.unscaledTimeAsDouble < limit - 1e-4)
             {
@@ -84,6 +84,11 @@ public static class Program
         catch (OptionsError e)
         {
             Console.Error.WriteLine($"error: {e.Message}");
+            return 2;
+        }
+        catch (Trio.Engine.RaylibHost.NoDisplayException e)
+        {
+            Console.Error.WriteLine($"error: no window can open: {e.Message}; run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/Trio");
             return 2;
         }
         catch (Exception e)

@@ -149,6 +149,8 @@ public sealed class SmashLineManager : Component
         var sr = b.AddComponent<SpriteRenderer>();
         sr.sprite = smashUIManager != null && smashUIManager.snowLevel ? redBubble : bubble;
         sr.sortingOrder = 10;
+        // the line's stroke draws the shape; a bubble is only its body
+        sr.enabled = false;
     }
 
     /// <summary>Ends this line: it falls, the hint hides, and the next line or the level clock takes over.</summary>

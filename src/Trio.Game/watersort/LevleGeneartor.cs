@@ -104,7 +104,7 @@ public sealed class LevleGeneartor : Component
         generateBottles(m_currentLevel);
         updateGameUi(GlobalValues.WaterSortLevel);
         levelBottles_Number = current_levelBottlesNumber = m_currentLevel.numberOfBottlesOnlevel.Length;
-        if (GlobalValues.WaterSortLevel == 1 && parrentRefrence != null && parrentRefrence.childCount >= 3)
+        if (guideRuns && parrentRefrence != null && parrentRefrence.childCount >= 3)
         {
             SetTap(parrentRefrence.GetChild(0), false);
             SetTap(parrentRefrence.GetChild(2), false);
@@ -113,6 +113,14 @@ public sealed class LevleGeneartor : Component
         if (current_levelBottlesNumber is >= 11 and <= 14) Zoom(3.5f);
         LevelTrace.Write(LevelTrace.WaterSort, GlobalValues.WaterSortLevel, LevelTrace.Start, currentCategory.ToString());
     }
+
+    /// <summary>
+    /// The first-level guide (hands, locked bottles) leads through one order of moves that only solves the
+    /// board it was made for: Easy level 1. Level 1 of the other categories is another board and plays unguided.
+    /// </summary>
+    public static bool GuideRuns(LevelsCategories category, int level) => level == 1 && category == LevelsCategories.Easy;
+
+    public bool guideRuns => GuideRuns(currentCategory, GlobalValues.WaterSortLevel);
 
     /// <summary>The camera size that fits a board of <paramref name="n"/> bottles; none above 14.</summary>
     public static float? ZoomFor(int n) => n <= 5 ? 2.5f : n <= 10 ? 3f : n <= 14 ? 3.5f : null;

@@ -45,6 +45,26 @@ public class LevelFlowTests
         Assert.Contains(h.TraceOf("level"), l => l.GetProperty("what").GetString() == "win" && l.GetProperty("number").GetInt32() == 1);
     }
 
+    // The guide's order of moves only solves Easy level 1: level 1 of another category plays free, every bottle open.
+    [Theory]
+    [InlineData("Normal")]
+    [InlineData("Hard")]
+    public void Level_one_of_another_category_has_no_guide(string category)
+    {
+        using var h = StartGame(level: 1, category: category);
+        var gen = LevleGeneartor.instance!;
+        Assert.DoesNotContain(new[] { gen.hand1, gen.hand2, gen.hand3, gen.hand4 }, hand => hand!.activeSelf);
+        var b = Bottles();
+        Assert.All(b, x => Assert.True(x.GetComponent<BoxCollider2D>()!.enabled));
+        var solution = WaterSortSolver.Solve(WaterSortData.Levels.EntryFor(WaterSortData.CategoryOf(category), 1));
+        var (from, to, _) = solution.moves[0];
+        Tap(h, b[from]);
+        Assert.DoesNotContain(new[] { gen.hand1, gen.hand2, gen.hand3, gen.hand4 }, hand => hand!.activeSelf);
+        Tap(h, b[to]);
+        Settle(h);
+        Assert.All(b, x => Assert.True(x.GetComponent<BoxCollider2D>()!.enabled || x.doesBottle_full));
+    }
+
     [Theory]
     [InlineData("Easy", 12)]
     [InlineData("Normal", 30)]

@@ -13,29 +13,29 @@ public static partial class PuzzleArt
         Background("puzzle/bg/barber", Color.Hex("#DDF3FF"), Color.Hex("#B5DDF5"), BarberShop);
         Background("puzzle/bg/candy", Color.Hex("#FFF0C2"), Color.Hex("#FFC7A8"), CandyLand);
 
-        ArtKit.Register("puzzle/frog/frog", 150, 130, p => Frog(p, 75, 70));
+        ArtKit.Register("puzzle/frog/frog", 150, 130, p => Frog(p, 75, 70), room: 40);
         ArtKit.Register("puzzle/frog/pad", 260, 90, p => LilyPad(p, 130, 45));
-        ArtKit.Register("puzzle/frog/crown", 110, 80, p => Crown(p, 55, 42));
-        ArtKit.Register("puzzle/frog/prince", 170, 230, p => Prince(p, 85, 120));
+        ArtKit.Register("puzzle/frog/crown", 110, 80, p => Crown(p, 55, 42), room: 40);
+        ArtKit.Register("puzzle/frog/prince", 170, 230, p => Prince(p, 85, 120), room: 40);
         ArtKit.Register("puzzle/fx/glow", 160, 160, p => p.FillCircle(80, 80, 78, Fill.Radial(new(80, 80), 78, Color.Hex("#FFF3A0").WithAlpha(0.85f), Color.Hex("#FFF3A0").WithAlpha(0f))));
         ArtKit.Register("puzzle/arrow_right", 64, 80, p => Sticker(p, q => q.FillPolygon([new(14, 14), new(50, 40), new(14, 66)], Palette.sunny, rounding: 6)));
 
-        ArtKit.Register("puzzle/bat/body", 200, 200, p => BatBody(p, 100, 104));
-        ArtKit.Register("puzzle/bat/wing_left", 190, 150, p => BatWing(p, 180, 60, -1), pivot: new Vector2(180f / 190, 1 - 60f / 150));
-        ArtKit.Register("puzzle/bat/wing_right", 190, 150, p => BatWing(p, 10, 60, 1), pivot: new Vector2(10f / 190, 1 - 60f / 150));
-        ArtKit.Register("puzzle/bat/bow", 120, 80, p => Bow(p, 60, 40));
-        ArtKit.Register("puzzle/bat/ghost_left", 190, 150, p => { p.Translate(0, 0); GhostWing(p, 180, 60, -1); }, pivot: new Vector2(180f / 190, 1 - 60f / 150));
-        ArtKit.Register("puzzle/bat/ghost_right", 190, 150, p => GhostWing(p, 10, 60, 1), pivot: new Vector2(10f / 190, 1 - 60f / 150));
+        ArtKit.Register("puzzle/bat/body", 200, 200, p => BatBody(p, 100, 104), room: 40);
+        ArtKit.Register("puzzle/bat/wing_left", 190, 150, p => BatWing(p, 180, 60, -1), pivot: new Vector2(180f / 190, 1 - 60f / 150), room: 40);
+        ArtKit.Register("puzzle/bat/wing_right", 190, 150, p => BatWing(p, 10, 60, 1), pivot: new Vector2(10f / 190, 1 - 60f / 150), room: 40);
+        ArtKit.Register("puzzle/bat/bow", 120, 80, p => Bow(p, 60, 40), room: 40);
+        ArtKit.Register("puzzle/bat/ghost_left", 190, 150, p => { p.Translate(0, 0); GhostWing(p, 180, 60, -1); }, pivot: new Vector2(180f / 190, 1 - 60f / 150), room: 40);
+        ArtKit.Register("puzzle/bat/ghost_right", 190, 150, p => GhostWing(p, 10, 60, 1), pivot: new Vector2(10f / 190, 1 - 60f / 150), room: 40);
 
-        ArtKit.Register("puzzle/hair/man", 260, 280, p => Customer(p, 130, 150));
-        ArtKit.Register("puzzle/hair/tuft", 120, 130, p => HairTuft(p, 60, 66));
+        ArtKit.Register("puzzle/hair/man", 260, 280, p => Customer(p, 130, 150), room: 40);
+        ArtKit.Register("puzzle/hair/tuft", 120, 130, p => HairTuft(p, 60, 66), room: 40);
         ArtKit.Register("puzzle/hair/chair", 300, 220, p => BarberChair(p, 150, 110));
         ArtKit.Register("puzzle/hair/clipper", 240, 90, p => Clipper(p, 120, 45), pivot: new Vector2(0.8f, 0.5f));
         ArtKit.Register("puzzle/fx/hair", 24, 24, p => p.FillCapsule(5, 19, 19, 5, 4, Color.Hex("#6B3E1E")));
 
         ArtKit.Register("puzzle/monster/monster", 300, 380, p => Monster(p, 150, 190));
-        ArtKit.Register("puzzle/monster/stool", 260, 230, p => Stool(p, 130, 115));
-        ArtKit.Register("puzzle/monster/cupcake", 120, 130, p => Cupcake(p, 60, 66));
+        ArtKit.Register("puzzle/monster/stool", 260, 230, p => Stool(p, 130, 115), room: 40);
+        ArtKit.Register("puzzle/monster/cupcake", 120, 130, p => Cupcake(p, 60, 66), room: 40);
         ArtKit.Register("puzzle/fx/crumb", 24, 24, p => p.FillCircle(12, 12, 9, Color.Hex("#F2C27A")));
 
         Card("puzzle/card/FrogMover", Color.Hex("#C9F1FF"), p => { p.Translate(150, 170); LilyPad(p, 0, 80); Prince(p, 0, -10); p.Scale(0.5f); Crown(p, 0, -330); });

@@ -31,8 +31,8 @@ public static partial class PuzzleArt
         Background("puzzle/bg/counter", Color.Hex("#D8F6E6"), Color.Hex("#A6E3C6"), KitchenCounter);
         Background("puzzle/bg/bakery", Color.Hex("#FFE0EE"), Color.Hex("#FFB8D6"), Bakery);
 
-        ArtKit.Register("puzzle/knife/knife", 150, 300, p => ChefKnife(p, 75, 150));
-        ArtKit.Register("puzzle/knife/cucumber", 300, 110, p => Cucumber(p, 150, 55));
+        ArtKit.Register("puzzle/knife/knife", 150, 300, p => ChefKnife(p, 75, 150), room: 40);
+        ArtKit.Register("puzzle/knife/cucumber", 300, 110, p => Cucumber(p, 150, 55), room: 40);
         ArtKit.Register("puzzle/knife/board", 520, 120, p => Board(p, 260, 60));
         ArtKit.Register("puzzle/knife/slice", 64, 64, p => CucumberSlice(p, 32, 32, 26));
         ArtKit.Register("puzzle/fx/juice", 32, 32, p => p.FillCircle(16, 16, 12, Color.Hex("#C8F27A")));

@@ -19,30 +19,30 @@ public static partial class PuzzleArt
         foreach (var colour in new[] { "red", "blue", "yellow" })
         {
             var c = TileColour(colour);
-            ArtKit.Register("puzzle/sockets/mouse_" + colour, 130, 120, p => Mouse(p, 65, 62, c, false));
-            ArtKit.Register("puzzle/sockets/mouse_shock_" + colour, 130, 120, p => Mouse(p, 65, 62, c, true));
-            ArtKit.Register("puzzle/sockets/plug_" + colour, 70, 90, p => Plug(p, 35, 48, c));
+            ArtKit.Register("puzzle/sockets/mouse_" + colour, 130, 120, p => Mouse(p, 65, 62, c, false), room: 40);
+            ArtKit.Register("puzzle/sockets/mouse_shock_" + colour, 130, 120, p => Mouse(p, 65, 62, c, true), room: 40);
+            ArtKit.Register("puzzle/sockets/plug_" + colour, 70, 90, p => Plug(p, 35, 48, c), room: 40);
         }
 
-        ArtKit.Register("puzzle/egg/grass", 600, 130, p => Grass(p, 300, 65));
-        ArtKit.Register("puzzle/egg/spoon", 210, 220, p => Spoon(p, 105, 30));
+        ArtKit.Register("puzzle/egg/grass", 600, 130, p => Grass(p, 300, 65), room: 40);
+        ArtKit.Register("puzzle/egg/spoon", 210, 220, p => Spoon(p, 105, 30), room: 40);
         ArtKit.Register("puzzle/egg/egg", 80, 96, p => Egg(p, 40, 48));
-        ArtKit.Register("puzzle/egg/broken", 130, 70, p => BrokenEgg(p, 65, 40));
+        ArtKit.Register("puzzle/egg/broken", 130, 70, p => BrokenEgg(p, 65, 40), room: 40);
 
-        ArtKit.Register("puzzle/cup/desk", 600, 120, p => Desk(p, 300, 50));
+        ArtKit.Register("puzzle/cup/desk", 600, 120, p => Desk(p, 300, 50), room: 40);
         ArtKit.Register("puzzle/cup/cup_back", 160, 40, p => p.FillEllipse(80, 20, 74, 16, Palette.Darken(Palette.sky, 0.45f)));
-        ArtKit.Register("puzzle/cup/cup_front", 170, 140, p => PenCup(p, 85, 70));
+        ArtKit.Register("puzzle/cup/cup_front", 170, 140, p => PenCup(p, 85, 70), room: 40);
         foreach (var colour in PuzzleLevels.PenColours)
         {
             var c = PenColour(colour);
-            ArtKit.Register("puzzle/cup/pen_" + colour, 40, 110, p => Pen(p, 20, 55, c));
+            ArtKit.Register("puzzle/cup/pen_" + colour, 40, 110, p => Pen(p, 20, 55, c), room: 40);
         }
         ArtKit.Register("puzzle/cup/pen_icon", 64, 64, p => { p.Rotate(35, 32, 32); Pen(p, 32, 32, PenColour("pink"), 0.55f); });
 
         ArtKit.Register("puzzle/faces/frame", 190, 190, p => FaceFrame(p, 95, 95));
-        ArtKit.Register("puzzle/faces/sun", 170, 170, p => SunFace(p, 85, 85));
-        ArtKit.Register("puzzle/faces/kid", 170, 170, p => KidFace(p, 85, 85));
-        ArtKit.Register("puzzle/faces/cat", 170, 170, p => CatFace(p, 85, 85));
+        ArtKit.Register("puzzle/faces/sun", 170, 170, p => SunFace(p, 85, 85), room: 40);
+        ArtKit.Register("puzzle/faces/kid", 170, 170, p => KidFace(p, 85, 85), room: 40);
+        ArtKit.Register("puzzle/faces/cat", 170, 170, p => CatFace(p, 85, 85), room: 40);
 
         Card("puzzle/card/Level_33", Color.Hex("#FFE6C7"), p => { Socket(p, 150, 90); Plug(p, 150, 95, TileColour("red")); Mouse(p, 150, 210, TileColour("red"), true); });
         Card("puzzle/card/SpoonMover", Color.Hex("#9FE3FF"), p => { p.Translate(150, 150); p.Scale(0.9f); Spoon(p, 0, 20); Egg(p, 0, -22); });

@@ -55,6 +55,11 @@ public static class PuzzleContent
         new("Level_36", "Candy Cannon", 2),
     };
 
+    /// <summary>Top of the bottom banner's place, in reference pixels from the top.</summary>
+    public const float BannerTop = 1176f;
+    /// <summary>Half the height of a level's world, in units: a level is built for y in -5..5.</summary>
+    public const float LevelHalfHeight = 5f;
+
     public static readonly string[] TierNames = { "Easy", "Medium", "Hard" };
 
     public static void Register()
@@ -72,8 +77,12 @@ public static class PuzzleContent
         ShellServices.Ensure();
 
         var camObj = new SceneObject("Main Camera") { tag = "MainCamera" };
-        camObj.transform.position = new Vector3(0, 0, -10);
-        camObj.AddComponent<Camera>().backgroundColor = Palette.puzzleBackground.bottom;
+        var cam = camObj.AddComponent<Camera>();
+        cam.backgroundColor = Palette.puzzleBackground.bottom;
+        // The level's ten world units fill the screen from the top down to the banner's place, so its art
+        // and goal stay in sight above the banner; the backgrounds are painted wide enough for the view.
+        cam.orthographicSize = LevelHalfHeight * Camera.ReferenceHeight / BannerTop;
+        camObj.transform.position = new Vector3(0, LevelHalfHeight - cam.orthographicSize, -10);
         var ui = camObj.AddComponent<UIManager>();
         ui.moreGamesUrl = ShellScenes.MoreGamesUrl;
 
@@ -167,6 +176,9 @@ public static class PuzzleContent
             "Play another", labelSize: 36, before: ui.ShowAdOnButton).sceneObject;
         Buttons.Chunky("MenuButton", w, "blue", column + new Vector2(0, -52), new Vector2(280, 96), ui.Menu, "Menu", before: ui.ShowAdOnButton);
         Buttons.Chunky("MoreGamesButton", w, "grey", column + new Vector2(0, -160), new Vector2(280, 86), ui.MoreGame, "More games", labelSize: 32);
+        // the win reads at a glance: the window pops in under a burst of confetti
+        Celebration.PopIn(w.sceneObject);
+        Celebration.Burst(panel.transform, PanelCentre + new Vector2(0, 120), 36, 430);
         panel.AddComponent<OnPanelAdsManager>();
         panel.SetActive(false);
         ui.winPanel = panel;
@@ -187,6 +199,8 @@ public static class PuzzleContent
         var skip = Buttons.Chunky("SkipButton", w, "orange", new Vector2(152, -60), new Vector2(290, 120), ui.Skip, "Skip level", labelSize: 34);
         VideoBadge(skip.transform);
         Buttons.Chunky("NoThanksButton", w, "grey", new Vector2(0, -182), new Vector2(260, 80), ui.NoThanksBtn, "No thanks");
+        // the fail lands as a moment of its own: the window drops in and shakes its head
+        Celebration.DropIn(w.sceneObject, 260);
         panel.AddComponent<OnPanelAdsManager>();
         panel.SetActive(false);
         ui.failPanel = panel;

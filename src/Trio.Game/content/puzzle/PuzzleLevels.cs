@@ -57,15 +57,7 @@ public static partial class PuzzleLevels
     {
         var root = new SceneObject(name);
         Art(root, "Background", background, Vector2.Zero, Back);
-        var text = new SceneObject("Instruction", root);
-        text.transform.localPosition = new Vector3(0, InstructionY, 0);
-        var tm = text.AddComponent<TextMesh>();
-        tm.text = instruction;
-        tm.fontSize = 27;
-        tm.color = Color.white;
-        tm.outlineWidth = 5;
-        tm.outlineColor = Palette.ink;
-        tm.sortingOrder = Fx;
+        InstructionText.Add(root, instruction, InstructionY, 27, Fx);
         return root;
     }
 

@@ -27,7 +27,7 @@ public static partial class PuzzleArt
 
         ArtKit.Register("puzzle/bomb/bomb", 230, 230, p => Bomb(p, 115, 125));
         ArtKit.Register("puzzle/bomb/bomb_saved", 230, 230, p => Bomb(p, 115, 125, saved: true));
-        ArtKit.Register("puzzle/bomb/fuse", 30, 24, p => p.FillCapsule(6, 12, 24, 12, 7, Color.Hex("#C9A06A")));
+        ArtKit.Register("puzzle/bomb/fuse", 30, 24, p => p.FillCapsule(6, 12, 24, 12, 7, Color.Hex("#C9A06A")), room: 40);
         ArtKit.Register("puzzle/bomb/spark", 80, 80, p =>
         {
             p.FillStar(40, 40, 38, 16, 8, Palette.orange, 3);
@@ -40,11 +40,11 @@ public static partial class PuzzleArt
             p.Outlined(q => q.FillStar(150, 150, 140, 80, 12, Fill.Radial(new(150, 150), 140, Palette.sunny, Palette.coral), 10), ink, Line);
             p.FillStar(150, 150, 80, 48, 10, Color.white.WithAlpha(0.85f), 8);
         });
-        ArtKit.Register("puzzle/bomb/extinguisher", 180, 150, p => Extinguisher(p, 60, 90));
+        ArtKit.Register("puzzle/bomb/extinguisher", 180, 150, p => Extinguisher(p, 60, 90), room: 40);
 
-        ArtKit.Register("puzzle/mosquito/bed", 560, 200, p => Bed(p, 280, 100));
-        ArtKit.Register("puzzle/mosquito/mosquito", 126, 90, p => Mosquito(p, 68, 50, false));
-        ArtKit.Register("puzzle/mosquito/dead", 126, 90, p => Mosquito(p, 68, 50, true));
+        ArtKit.Register("puzzle/mosquito/bed", 560, 200, p => Bed(p, 280, 100), room: 40);
+        ArtKit.Register("puzzle/mosquito/mosquito", 126, 90, p => Mosquito(p, 68, 50, false), room: 40);
+        ArtKit.Register("puzzle/mosquito/dead", 126, 90, p => Mosquito(p, 68, 50, true), room: 40);
         ArtKit.Register("puzzle/mosquito/wings", 90, 50, p =>
         {
             p.FillEllipse(28, 26, 24, 14, Color.white.WithAlpha(0.75f));

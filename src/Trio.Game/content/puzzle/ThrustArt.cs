@@ -13,14 +13,14 @@ public static partial class PuzzleArt
         Background("puzzle/bg/butcher", Color.Hex("#FFE4DC"), Color.Hex("#FFC6B5"), Butcher);
 
         // the arm reaches in from the left: the palm's centre is the sprite's pivot
-        ArtKit.Register("puzzle/hand/arm", 600, 160, p => ReachingHand(p, 520, 80), pivot: new Vector2(520f / 600, 0.5f));
-        ArtKit.Register("puzzle/hand/kitten", 170, 150, p => Kitten(p, 85, 80));
-        ArtKit.Register("puzzle/hand/cactus", 130, 150, p => Cactus(p, 65, 75));
-        ArtKit.Register("puzzle/hand/hedgehog", 170, 110, p => Hedgehog(p, 85, 60));
+        ArtKit.Register("puzzle/hand/arm", 600, 160, p => ReachingHand(p, 520, 80), pivot: new Vector2(520f / 600, 0.5f), room: 40);
+        ArtKit.Register("puzzle/hand/kitten", 170, 150, p => Kitten(p, 85, 80), room: 40);
+        ArtKit.Register("puzzle/hand/cactus", 130, 150, p => Cactus(p, 65, 75), room: 40);
+        ArtKit.Register("puzzle/hand/hedgehog", 170, 110, p => Hedgehog(p, 85, 60), room: 40);
 
         // the knife points right: its tip's end is the sprite's pivot side
         ArtKit.Register("puzzle/apple/knife", 300, 80, p => SideKnife(p, 150, 40), pivot: new Vector2(0.8f, 0.5f));
-        ArtKit.Register("puzzle/apple/apple", 140, 150, p => Apple(p, 70, 80, 56));
+        ArtKit.Register("puzzle/apple/apple", 140, 150, p => Apple(p, 70, 80, 56), room: 40);
         ArtKit.Register("puzzle/apple/half_left", 140, 150, p => AppleHalf(p, 70, 80, 56, true));
         ArtKit.Register("puzzle/apple/half_right", 140, 150, p => AppleHalf(p, 70, 80, 56, false));
         ArtKit.Register("puzzle/fx/shine", 220, 220, p => Shine(p, 110, 110, 100));
@@ -30,7 +30,7 @@ public static partial class PuzzleArt
         ArtKit.Register("puzzle/meat/pieces", 260, 150, p => SteakPieces(p, 130, 75));
         ArtKit.Register("puzzle/meat/slash", 220, 60, p => p.FillCapsule(14, 44, 206, 16, 9, Color.white.WithAlpha(0.95f)));
         ArtKit.Register("puzzle/meat/juice", 160, 120, p => { foreach (var (x, y, r) in new[] { (30f, 40f, 9f), (60, 20, 6), (120, 30, 8), (140, 70, 6), (20, 90, 6), (100, 100, 8) }) p.FillCircle(x, y, r, Palette.coralDeep); });
-        ArtKit.Register("puzzle/meat/cheese", 150, 120, p => Cheese(p, 75, 60));
+        ArtKit.Register("puzzle/meat/cheese", 150, 120, p => Cheese(p, 75, 60), room: 40);
         ArtKit.Register("puzzle/meat/tomato", 120, 110, p => Tomato(p, 60, 58, 44));
         ArtKit.Register("puzzle/meat/block", 420, 110, p => ButcherBlock(p, 210, 55));
         ArtKit.Register("puzzle/shelf", 260, 40, p => Sticker(p, q => q.FillRoundedRect(8, 8, 244, 22, 10, Fill.Vertical(8, 30, Color.Hex("#E39B5E"), Color.Hex("#B86F36")))));

@@ -32,7 +32,7 @@ public static class ShellScenes
     static void BuildSplash()
     {
         ShellUi.Camera(Color.Hex("#B08CFF"));
-        var services = ShellServices.Ensure();
+        var services = ShellServices.Ensure(inSplash: true);
         new SceneObject("SplashTimer").AddComponent<SplashChangeScene>().SceneToLoad = "Menu";
 
         var root = Canvas("SplashCanvas").transform;
@@ -159,7 +159,10 @@ public static class ShellScenes
         AddPulse(top, false, 1.5f);
         AddPulse(bottom, true, 1.5f);
 
-        var line = ShellUi.Outlined(Text("Tagline", canvas, "Pick a game and have fun!", 34, Color.white, FromTop(360, 234), new Vector2(660, 50)), 3f);
+        // Top to bottom, nothing overlapping: title, tagline (between the corner buttons' captions),
+        // the carousel, the play button (it starts the puzzles, and says so), the two other modes; below
+        // y 780 the medium rectangle ad stands, and a decoration fills that place while it is away.
+        var line = ShellUi.Outlined(Text("Tagline", canvas, "Pick a game and have fun!", 28, Color.white, FromTop(360, 252), new Vector2(440, 40)), 3f);
         line.sceneObject.AddComponent<TextAnimation>().thisText = line;
 
         var modes = new[]
@@ -170,9 +173,11 @@ public static class ShellScenes
         };
         BuildCarousel(canvas, menu, modes);
 
-        Buttons.Chunky("PlayButton", canvas, "green", FromTop(360, 598), new Vector2(400, 116), menu.PlayBtn, "PLAY", labelSize: 54);
-        Buttons.Chunky("WaterSortButton", canvas, "blue", FromTop(196, 720), new Vector2(320, 108), menu.WaterSortBtn, "WATER SORT", labelSize: 33);
-        Buttons.Chunky("SmashButton", canvas, "orange", FromTop(524, 720), new Vector2(320, 108), menu.SmashBtn, "DRAW & SMASH", labelSize: 33);
+        Buttons.Chunky("PlayButton", canvas, "green", FromTop(360, 602), new Vector2(460, 108), menu.PlayBtn, "PLAY PUZZLE",
+            icon: ShellArt.IconPuzzle, labelSize: 44, iconScale: 0.8f);
+        Buttons.Chunky("WaterSortButton", canvas, "blue", FromTop(196, 720), new Vector2(320, 100), menu.WaterSortBtn, "WATER SORT", labelSize: 31);
+        Buttons.Chunky("SmashButton", canvas, "orange", FromTop(524, 720), new Vector2(320, 100), menu.SmashBtn, "DRAW & SMASH", labelSize: 31);
+        BuildMenuStage(canvas);
         Buttons.Round("LevelsButton", canvas, "orange", "ui/list", FromTop(56, 56), 84, menu.OpenLevels);
         // everything stays above y 780: the medium rectangle ad takes the lower part of the menu
         Buttons.Round("MoreGamesButton", canvas, "red", "ui/play", FromTop(626, 150), 84, menu.MoreGame);
@@ -192,15 +197,35 @@ public static class ShellScenes
         capture.captureRect = new Rect(0, 0, Camera.ReferenceWidth, Camera.ReferenceHeight);
     }
 
+    /// <summary>
+    /// The lower part of the menu, where the medium rectangle stands when it is shown: the three modes'
+    /// stickers bobbing on a soft stage, drawn under the ad, so the screen is never bare without it.
+    /// </summary>
+    static void BuildMenuStage(Transform canvas)
+    {
+        var stage = Image("Stage", canvas, ArtKit.Get("ui/rounded"), FromTop(360, 1010), new Vector2(600, 380));
+        stage.type = ImageType.Sliced;
+        stage.color = Color.white.WithAlpha(0.16f);
+        stage.raycastTarget = false;
+        var icons = new[] { ShellArt.IconBottle, ShellArt.IconPuzzle, ShellArt.IconPencil };
+        for (int i = 0; i < icons.Length; i++)
+        {
+            var sticker = Image("Sticker" + i, stage.transform, ArtKit.Get(icons[i]), new Vector2((i - 1) * 180, 40 + (i == 1 ? 20 : 0)), new Vector2(150, 150));
+            sticker.raycastTarget = false;
+            Float(sticker, bob: 12, sway: 4, period: 1.6f + 0.3f * i);
+        }
+        ShellUi.Outlined(Text("StageLine", stage.transform, "Three games. One tap away.", 32, Color.white, new Vector2(0, -120), new Vector2(560, 50)), 3f);
+    }
+
     static void AddCaption(Transform parent, string text, Vector2 pos) =>
         ShellUi.Outlined(Text(text + "Caption", parent, text, 24, Color.white, pos, new Vector2(200, 34)), 2.5f);
 
     /// <summary>The carousel of the three modes, twice round so the item that goes to the back is out of sight.</summary>
     static void BuildCarousel(Transform canvas, MenuManager menu, Mode[] modes)
     {
-        const float spacing = 268f;
-        var cardSize = new Vector2(224, 280);
-        var area = Rect("Carousel", canvas, FromTop(360, 398), new Vector2(720, 320));
+        const float spacing = 244f;
+        var cardSize = new Vector2(200, 250);
+        var area = Rect("Carousel", canvas, FromTop(360, 410), new Vector2(720, 290));
         var focus = Image("FocusGlow", area.transform, ArtKit.Get(ShellArt.FocusGlow), new Vector2(0, -4), new Vector2(380, 380));
         focus.raycastTarget = false;
         focus.color = Color.white.WithAlpha(0.7f);
@@ -223,7 +248,7 @@ public static class ShellScenes
             box.size = cardSize;
             box.isTrigger = true;
             card.onClick.AddListener(() => mode.open(menu));
-            var name = ShellUi.Outlined(Text("Name", card.transform, mode.title, 26, Color.white, new Vector2(0, -108), new Vector2(210, 44)), 3f);
+            var name = ShellUi.Outlined(Text("Name", card.transform, mode.title, 23, Color.white, new Vector2(0, -96), new Vector2(190, 40)), 3f);
             name.wrap = false;
             if (!SceneManager.Exists(mode.scene)) Soon(card.transform, new Vector2(0, -8), 0.66f, 8);
         }

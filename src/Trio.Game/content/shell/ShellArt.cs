@@ -41,8 +41,8 @@ public static class ShellArt
         ArtKit.Register(CardSmash, 320, 400, p => Card(p, Palette.mint, Palette.mintDeep, q => Smash(q, 160, 190)));
 
         ArtKit.Register(IconPuzzle, 128, 128, p => Sticker(p, q => Jigsaw(q, 64, 66, 0.62f)));
-        ArtKit.Register(IconBottle, 128, 128, p => Sticker(p, q => Bottle(q, 64, 64, 0.8f, new[] { Palette.coral, Palette.sunny, Palette.sky })));
-        ArtKit.Register(IconPencil, 128, 128, p => Sticker(p, q => Pencil(q, 64, 64, 0.75f)));
+        ArtKit.Register(IconBottle, 128, 128, p => Sticker(p, q => Bottle(q, 64, 64, 0.7f, new[] { Palette.coral, Palette.sunny, Palette.sky })));
+        ArtKit.Register(IconPencil, 128, 128, p => Sticker(p, q => Pencil(q, 64, 64, 0.68f)));
 
         ArtKit.Register(BarFrame, 96, 64, BarFramePaint, border: new Vector4(32, 32, 32, 32));
         ArtKit.Register(BarFill, 96, 40, p =>
@@ -68,6 +68,7 @@ public static class ShellArt
 
         ArtKit.Register(Ribbon, 300, 80, p =>
         {
+            p.Scale(0.92f, 150, 40); // room for the outline and shadow at the ends
             void Band(Painter q)
             {
                 q.FillPolygon([new(6, 22), new(40, 22), new(40, 66), new(6, 66), new(20, 44)], Palette.coralDeep, rounding: 3);

@@ -135,7 +135,7 @@ public static class ShowcaseScene
         if (!ArtKit.Has(name))
             ArtKit.Register(name, width, 30, p =>
             {
-                p.Outlined(q => q.FillRoundedRect(3, 3, width - 6, 24, 10, Fill.Vertical(3, 27, Palette.leaf, Palette.leafDeep)), Palette.ink, 4);
+                p.Outlined(q => q.FillRoundedRect(5, 5, width - 10, 20, 9, Fill.Vertical(5, 25, Palette.leaf, Palette.leafDeep)), Palette.ink, 4);
             });
         return ArtKit.Get(name);
     }
@@ -156,7 +156,7 @@ public static class ShowcaseScene
         if (!ArtKit.Has(name))
             ArtKit.Register(name, 100, 100, p =>
             {
-                p.Outlined(q => q.FillRoundedRect(5, 5, 90, 90, 16, Fill.Vertical(5, 95, Palette.sunny, Palette.sunnyDeep)), Palette.ink, 6);
+                p.Outlined(q => q.FillRoundedRect(7, 7, 86, 86, 15, Fill.Vertical(7, 93, Palette.sunny, Palette.sunnyDeep)), Palette.ink, 6);
                 p.StrokeLine(22, 22, 78, 78, 8, Palette.goldDeep);
                 p.StrokeLine(78, 22, 22, 78, 8, Palette.goldDeep);
             });

@@ -359,6 +359,19 @@ public sealed class SmashLevelKit
 
     // ---- hints ----------------------------------------------------------------------------
 
+    /// <summary>The dark edge of a drawn stroke (the player's line and the hint trail), world units.</summary>
+    public const float StrokeEdge = 0.035f;
+
+    /// <summary>A one-line instruction across the sky, under where the line is drawn.</summary>
+    public SmashLevelKit Instruction(string text)
+    {
+        InstructionText.Add(root, text, InstructionY, 30f, 8); // drawn under the falling line
+        return this;
+    }
+
+    // under the usual drawing area, clear of the buttons along the top
+    const float InstructionY = -1.25f;
+
     /// <summary>A hint hand that traces the line to draw through these points.</summary>
     public SmashLevelKit Hint(params (float x, float y)[] path)
     {
@@ -388,6 +401,8 @@ public sealed class SmashLevelKit
         line.endWidth = 0.16f;
         line.startColor = Palette.sunny;
         line.endColor = Palette.orange;
+        line.outlineWidth = StrokeEdge;
+        line.outlineColor = Palette.ink;
         line.sortingOrder = 49;
         hand.GetComponent<AssistanceHand>()!.repeatTime = travel + hold;
         return this;

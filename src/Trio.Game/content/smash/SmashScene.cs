@@ -22,8 +22,8 @@ static class SmashScene
 
         ui.bgs = new[] { Background("Bg0", "smash/bg0", false), Background("Bg1", "smash/bg1", false), Background("Bg2", "smash/bg2", true) };
         BuildAudio();
-        ui.smashLineManager = LineManager("lineManager", Palette.skyDeep, true);
-        var second = LineManager(SmashLineManager.SecondLineName, Palette.coralDeep, false);
+        ui.smashLineManager = LineManager("lineManager", Palette.sunny, Palette.orange, true);
+        var second = LineManager(SmashLineManager.SecondLineName, Palette.coral, Palette.coralDeep, false);
         ui.smashLineManager.nextLineManager = second.sceneObject;
 
         BuildHud(ui);
@@ -97,12 +97,19 @@ static class SmashScene
         audio.mainmenu = SoundLibrary.Get("mainmenu");
     }
 
-    static SmashLineManager LineManager(string name, Color colour, bool active)
+    /// <summary>
+    /// A drawable line, drawn as one marker stroke as wide as its bubbles (which are only its physics), in
+    /// the hint trail's warm colours and with its dark edge.
+    /// </summary>
+    static SmashLineManager LineManager(string name, Color start, Color end, bool active)
     {
         var o = new SceneObject(name) { tag = "Line" };
         var line = o.AddComponent<LineRenderer>();
-        line.startWidth = line.endWidth = 0.22f;
-        line.startColor = line.endColor = colour;
+        line.startWidth = line.endWidth = SmashLineManager.BubbleRadius * 2f - 2 * SmashLevelKit.StrokeEdge;
+        line.startColor = start;
+        line.endColor = end;
+        line.outlineWidth = SmashLevelKit.StrokeEdge;
+        line.outlineColor = ink;
         line.useWorldSpace = false;
         line.sortingOrder = 9;
         o.AddComponent<EdgeCollider2D>();

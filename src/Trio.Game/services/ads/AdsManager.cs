@@ -28,6 +28,8 @@ public sealed class AdsManager : Component
     public AdUnit? _bannerView;
     public AdUnit? interstitialAd_mediation;
     public AdUnit? appOpenAd;
+    /// <summary>The splash interstitial belongs to the splash: off when the services start in a later scene.</summary>
+    public bool splashInterstitial = true;
 
     static AdManagerASettings Config => AdServicesSettings.Current.adsA;
 
@@ -53,7 +55,7 @@ public sealed class AdsManager : Component
                 Log.Info($"ads A: adapter {adapter} {(ready ? "ready" : "not ready")}");
         });
         Schedule(nameof(FirstLoads), 8f);
-        Schedule(nameof(ShowInterstitialOnSplash), 15f);
+        if (splashInterstitial) Schedule(nameof(ShowInterstitialOnSplash), 15f);
     }
 
     void FirstLoads()
@@ -109,7 +111,7 @@ public sealed class AdsManager : Component
         b.extras["collapsible"] = "bottom";
         _bannerView = b;
         b.Loaded += () => { Log.Info("ads A: collapsible banner loaded"); AdTrace.Write(Manager, Banner, "loaded"); };
-        b.LoadFailed += e => { Log.Error($"ads A: collapsible banner failed to load: {e}"); AdTrace.Write(Manager, Banner, "failed", ("error", e)); };
+        b.LoadFailed += e => { Log.Info($"ads A: collapsible banner failed to load: {e}"); AdTrace.Write(Manager, Banner, "failed", ("error", e)); };
         b.Impression += () => Log.Info("ads A: collapsible banner impression");
         b.Paid += v => OnPaid(b, "CollapseableBanner", "CollapseableBanner", Banner, v);
         b.Clicked += () => OnClicked(b, "CollapseableBanner", Banner);
@@ -196,7 +198,7 @@ public sealed class AdsManager : Component
         };
         ad.LoadFailed += e =>
         {
-            Log.Error($"ads A: {label} failed to load: {e}");
+            Log.Info($"ads A: {label} failed to load: {e}");
             AdTrace.Write(Manager, trace, "failed", ("error", e));
             ad.Destroy();
         };
@@ -213,7 +215,7 @@ public sealed class AdsManager : Component
         };
         ad.ShowFailed += e =>
         {
-            Log.Error($"ads A: {label} failed to open: {e}");
+            Log.Warn($"ads A: {label} failed to open: {e}");
             AdTrace.Write(Manager, trace, "failed", ("error", e));
             // A used-up ad that could not open would block every later show; replace it.
             isShowing = false;
