@@ -20,12 +20,12 @@ public static partial class PuzzleArt
         // bow
         ArtKit.Register("puzzle/bow/trunk", 200, 200, p => TrunkEnd(p, 100, 100, 86));
         ArtKit.Register("puzzle/bow/bow", 220, 110, p => ArcheryBow(p, 110, 40));
-        ArtKit.Register("puzzle/bow/arrow", 30, 140, p => ArrowShaft(p, 15, 70));
+        ArtKit.Register("puzzle/bow/arrow", 70, 180, p => ArrowShaft(p, 35, 90));
         // hammer
-        ArtKit.Register("puzzle/hammer/nail", 50, 180, p => Nail(p, 25, 90));
-        ArtKit.Register("puzzle/hammer/hammer", 250, 100, p => HammerArt(p, 125, 50));
+        ArtKit.Register("puzzle/hammer/nail", 90, 220, p => Nail(p, 45, 110));
+        ArtKit.Register("puzzle/hammer/hammer", 290, 140, p => HammerArt(p, 145, 70));
         // cannon
-        ArtKit.Register("puzzle/cannon/cannon", 170, 220, p => Cannon(p, 85, 100));
+        ArtKit.Register("puzzle/cannon/cannon", 210, 260, p => Cannon(p, 105, 120));
         ArtKit.Register("puzzle/cannon/basket_back", 200, 120, p => BasketBack(p, 100, 60));
         ArtKit.Register("puzzle/cannon/basket_front", 220, 130, p => BasketFront(p, 110, 62));
         foreach (var (name, light, deep) in cannonBalls)

@@ -17,12 +17,12 @@ public static partial class PuzzleArt
         ArtKit.Register("puzzle/hoop/ball", 110, 110, p => Basketball(p, 55, 55, 48));
         ArtKit.Register("puzzle/hoop/pole", 50, 340, p => Sticker(p, q => q.FillRoundedRect(12, 8, 26, 324, 10, Fill.Linear(new(12, 0), new(38, 0), Palette.grey, Palette.greyDeep))));
         ArtKit.Register("puzzle/hoop/board", 250, 170, p => Backboard(p, 125, 85));
-        ArtKit.Register("puzzle/hoop/rim_back", 160, 40, p => p.StrokeArc(80, 10, 66, 20, 140, 9, Palette.orangeDeep));
+        ArtKit.Register("puzzle/hoop/rim_back", 170, 40, p => p.FillCapsule(18, 20, 152, 20, 6, Palette.orangeDeep));
         ArtKit.Register("puzzle/hoop/net", 170, 120, p => HoopNet(p, 85, 12));
         // brain
-        ArtKit.Register("puzzle/brain/brain", 140, 110, p => Brain(p, 70, 55));
-        ArtKit.Register("puzzle/brain/head", 300, 280, p => OpenHead(p, 150, 150));
-        ArtKit.Register("puzzle/brain/lid", 190, 90, p => HeadLid(p, 95, 50));
+        ArtKit.Register("puzzle/brain/brain", 180, 150, p => Brain(p, 90, 75));
+        ArtKit.Register("puzzle/brain/head", 340, 320, p => OpenHead(p, 170, 170));
+        ArtKit.Register("puzzle/brain/lid", 230, 130, p => HeadLid(p, 115, 70));
         // spoon
         ArtKit.Register("puzzle/spoon/mat", 540, 190, p => PlaceMat(p, 270, 95));
         ArtKit.Register("puzzle/spoon/ghost", 420, 120, SpoonGhost);
@@ -34,9 +34,9 @@ public static partial class PuzzleArt
         ArtKit.Register("puzzle/spoon/handle_mark", 160, 60, p => SpoonHandle(p, 80, 30, true));
         // apple and log
         ArtKit.Register("puzzle/log/log", 230, 230, p => LogEnd(p, 115, 115, 102));
-        ArtKit.Register("puzzle/log/apple_left", 44, 90, p => AppleHalf(p, 44, 48, true));
-        ArtKit.Register("puzzle/log/apple_right", 44, 90, p => AppleHalf(p, 0, 48, false));
-        ArtKit.Register("puzzle/log/knife", 50, 180, p => Knife(p, 25, 90));
+        ArtKit.Register("puzzle/log/apple_left", 84, 130, p => AppleHalf(p, 64, 68, true));
+        ArtKit.Register("puzzle/log/apple_right", 84, 130, p => AppleHalf(p, 20, 68, false));
+        ArtKit.Register("puzzle/log/knife", 90, 220, p => Knife(p, 45, 110));
 
         Card("puzzle/card/Level_27", Color.Hex("#FFC78A"), p => { p.Translate(150, 150); p.Scale(0.9f); Backboard(p, 0, -50); p.StrokeArc(0, 25, 66, 20, 140, 9, Palette.orangeDeep); Basketball(p, 0, 30, 40); HoopNet(p, 0, 40); });
         Card("puzzle/card/BrainMover", Color.Hex("#C8F5E8"), p => { p.Translate(150, 170); p.Scale(0.75f); OpenHead(p, 0, 20); Brain(p, 0, -100); });
@@ -249,9 +249,16 @@ public static partial class PuzzleArt
     /// <summary>One half of the apple; the two halves side by side make the whole fruit.</summary>
     static void AppleHalf(Painter p, float edgeX, float cy, bool left)
     {
-        // A round apple centred on the sprite's cut edge: the texture's border cuts it in half.
+        // Half a round apple, its flat cut face on edgeX; the two halves side by side make the whole fruit.
+        const float r = 34;
+        var pts = new Vector2[13];
+        for (int i = 0; i < pts.Length; i++)
+        {
+            float a = (left ? 90 : -90) + i * 180f / (pts.Length - 1);
+            pts[i] = new Vector2(edgeX + r * MathF.Cos(a * MathF.PI / 180), cy + r * MathF.Sin(a * MathF.PI / 180));
+        }
         var red = Fill.Radial(new(edgeX - 12, cy - 14), 50, Palette.coral, Palette.coralDeep);
-        Sticker(p, q => q.FillCircle(edgeX, cy, 34, red));
+        Sticker(p, q => q.FillPolygon(pts, red, rounding: 2));
         p.FillRect(left ? edgeX - 5 : edgeX, cy - 28, 5, 56, Color.Hex("#FFF1C9"));
         if (left) p.FillEllipse(edgeX - 18, cy - 14, 6, 9, Color.white.WithAlpha(0.5f));
         else

@@ -18,7 +18,7 @@ public static partial class PuzzleArt
         Background("puzzle/bg/fair", Color.Hex("#FFB86B"), Color.Hex("#FF7F7F"), Fair);
 
         // bomb
-        ArtKit.Register("puzzle/defuse/bomb", 320, 320, p => Bomb(p, 160, 170));
+        ArtKit.Register("puzzle/defuse/bomb", 360, 360, p => WireBomb(p, 180, 190));
         ArtKit.Register("puzzle/defuse/boom", 440, 440, p => Boom(p, 220, 220, 1f));
         ArtKit.Register("puzzle/defuse/panel", 144, 144, BombPanel, border: new Vector4(40, 40, 40, 40));
         foreach (var (name, top, bottom) in wires)
@@ -27,21 +27,21 @@ public static partial class PuzzleArt
             ArtKit.Register("puzzle/defuse/wire_" + name + "_cut", 460, 50, p => WireArt(p, top, bottom, true));
         }
         ArtKit.Register("puzzle/defuse/mark", 80, 80, CutMark);
-        ArtKit.Register("puzzle/defuse/cutter", 110, 120, p => Cutter(p, 55, 60));
+        ArtKit.Register("puzzle/defuse/cutter", 150, 160, p => Cutter(p, 75, 80));
         // penalty
         ArtKit.Register("puzzle/kick/goal", 500, 250, p => Goal(p, 250, 125));
-        ArtKit.Register("puzzle/kick/keeper", 160, 210, p => Keeper(p, 80, 105));
-        ArtKit.Register("puzzle/kick/player", 180, 260, p => Kicker(p, 90, 130, false));
-        ArtKit.Register("puzzle/kick/player_kick", 220, 260, p => Kicker(p, 110, 130, true));
+        ArtKit.Register("puzzle/kick/keeper", 200, 250, p => Keeper(p, 100, 125));
+        ArtKit.Register("puzzle/kick/player", 220, 300, p => Kicker(p, 110, 150, false));
+        ArtKit.Register("puzzle/kick/player_kick", 260, 300, p => Kicker(p, 130, 150, true));
         ArtKit.Register("puzzle/kick/ball", 90, 90, p => SoccerBall(p, 45, 45, 38));
         ArtKit.Register("puzzle/kick/bar", 470, 60, PowerBar);
-        ArtKit.Register("puzzle/kick/needle", 50, 80, Needle);
+        ArtKit.Register("puzzle/kick/needle", 90, 120, p => { p.Translate(20, 20); Needle(p); });
         // shell game
         ArtKit.Register("puzzle/shell/table", 620, 200, p => FairTable(p, 310, 100));
-        ArtKit.Register("puzzle/shell/glass", 160, 190, p => ShellCup(p, 80, 92));
+        ArtKit.Register("puzzle/shell/glass", 200, 230, p => ShellCup(p, 100, 112));
         ArtKit.Register("puzzle/shell/ball", 64, 64, p => ShellBall(p, 32, 32, 26));
 
-        Card("puzzle/card/Level_13", Color.Hex("#8FA3C8"), p => { p.Translate(150, 150); p.Scale(0.72f); Bomb(p, 0, 0); Cutter(p, 110, 120); });
+        Card("puzzle/card/Level_13", Color.Hex("#8FA3C8"), p => { p.Translate(150, 150); p.Scale(0.72f); WireBomb(p, 0, 0); Cutter(p, 110, 120); });
         Card("puzzle/card/Level_20", Color.Hex("#9BE27A"), p => { p.Translate(150, 150); p.Scale(0.5f); Goal(p, 0, -80); SoccerBall(p, 90, -100, 38); Kicker(p, -120, 170, true); });
         Card("puzzle/card/Level11", Color.Hex("#FFB86B"), p => { p.Translate(150, 165); p.Scale(0.62f); ShellCup(p, -150, 0); ShellCup(p, 150, 0); ShellBall(p, 0, 60, 26); ShellCup(p, 0, -110); });
 
@@ -95,7 +95,7 @@ public static partial class PuzzleArt
 
     // ---- the bomb ---------------------------------------------------------------------------------
 
-    static void Bomb(Painter p, float cx, float cy)
+    static void WireBomb(Painter p, float cx, float cy)
     {
         Sticker(p, q =>
         {
