@@ -44,6 +44,7 @@ public sealed class RaylibHost : IGameHost
         R.SetExitKey(RL.KeyboardKey.Null);
         R.SetTargetFPS(Math.Max(1, o.TargetFps));
         if (o.Fullscreen) R.ToggleBorderlessWindowed();
+        SetIcon(o.Icon);
         bar = new RL.Color(o.BarColor.R8, o.BarColor.G8, o.BarColor.B8, (byte)255);
 
         resources.LoadDefaultFont(o.FontFile);
@@ -61,6 +62,20 @@ public sealed class RaylibHost : IGameHost
         Platform.urlOpener = Platform.OpenWithDesktop;
         rumble = Rumble;
         Haptics.device = rumble;
+    }
+
+    static unsafe void SetIcon(Func<Pixmap?>? icon)
+    {
+        Pixmap? p;
+        try { p = icon?.Invoke(); }
+        catch (Exception e) { Log.Warn($"window icon: {e.Message}"); return; }
+        if (p == null) return;
+        fixed (byte* data = p.pixels)
+        {
+            // raylib copies the pixels into the window system's icon; the image is only borrowed for the call.
+            var image = new RL.Image { Data = data, Width = p.width, Height = p.height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+            R.SetWindowIcon(image);
+        }
     }
 
     /// <summary>Plays a haptic pattern on the first gamepad, if one is plugged in: its total on-time as one rumble.</summary>

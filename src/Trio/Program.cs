@@ -49,6 +49,7 @@ public static class Program
                 : new Trio.Engine.RaylibHost.RaylibHost(new Trio.Engine.RaylibHost.RaylibHostOptions
                 {
                     Width = o.WindowWidth, Height = o.WindowHeight, Fullscreen = o.Fullscreen, Audio = !o.Mute,
+                    Icon = Trio.Game.Content.GameIcon.Pixels,
                 });
             GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless));
             if (script != null) Runtime.pollSteps.Insert(0, script.Poll);

@@ -67,12 +67,12 @@ public class CoreTests : IDisposable
     [Fact]
     public void The_frame_runs_every_system_in_one_order()
     {
-        // The UI takes the pointer before world colliders; animators pose before the UI lays out; audio ends the
+        // The UI takes the pointer before world colliders, the keyboard focus before the updates; animators pose before the UI lays out; audio ends the
         // engine's steps; drawing comes after LateUpdate and before end-of-frame sequences; stored values that
         // wait for the disk are retried last.
         Assert.Equal(new[]
         {
-            "host poll", "input state", "ui pointer", "collider pointer", "fixed steps", "start and update",
+            "host poll", "input state", "ui pointer", "keyboard focus", "collider pointer", "fixed steps", "start and update",
             "scheduled calls", "sequences", "tweens", "animators", "ui layout", "particles", "audio", "late update",
             "draw", "end of frame", "destroys", "scene load", "stored values",
         }, Runtime.FrameOrder);

@@ -74,6 +74,18 @@ public static partial class ArtKit
         get { lock (gate) return order.ToArray(); }
     }
 
+    /// <summary>A sprite's own pixels, cut out of its texture (for a window icon or an exported picture).</summary>
+    public static Pixmap PixmapOf(string name)
+    {
+        var sprite = Get(name);
+        var r = sprite.rect;
+        var src = sprite.texture.pixmap;
+        var p = new Pixmap(r.w, r.h);
+        for (int y = 0; y < r.h; y++)
+            Array.Copy(src.pixels, ((r.y + y) * src.width + r.x) * 4, p.pixels, y * r.w * 4, r.w * 4);
+        return p;
+    }
+
     /// <summary>The sprite of that name, painted on first request.</summary>
     public static Sprite Get(string name)
     {

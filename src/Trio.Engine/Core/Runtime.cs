@@ -40,6 +40,8 @@ public static class Runtime
         new("input state", Input.BeginFrame, Input.Reset),
         // The UI takes the pointer before world colliders do.
         new("ui pointer", UiSystem.HandlePointer, UiSystem.Reset),
+        // Tab, the arrows, Enter and Space over the buttons; before the game's updates read the same keys.
+        new("keyboard focus", UiFocus.Step, UiFocus.Reset),
         new("collider pointer", PointerDispatch.Step, PointerDispatch.Reset),
         // FixedUpdate, the physics step with its contact and overlap callbacks, sequences waiting for a physics step.
         new("fixed steps", FixedSteps, PhysicsWorld.Reset),

@@ -71,6 +71,7 @@ internal static class UiSystem
     static UiSystem()
     {
         DrawListBuilder.overlayPasses.Insert(0, Draw);
+        UiFocus.Init();
         SceneQuery.screenRectProviders.Insert(0, ScreenRectOf);
         SceneDump.fieldWriters.Add(WriteDump);
         Animator.colorSetters.Add(static (o, p, v) =>

@@ -55,6 +55,10 @@ public sealed class BottleController : Component
     public bool isPouring { get; private set; }
     /// <summary>Layers announced by a running pour into this bottle that its count does not hold yet.</summary>
     public int incomingLayers { get; private set; }
+    /// <summary>Layers a running pour takes out of this bottle that its count still holds.</summary>
+    public int outgoingLayers { get; private set; }
+    /// <summary>The filled count once every running pour has landed: what the board's helper reasons about.</summary>
+    public int settledCount => numberOfColorsInBottle - outgoingLayers + incomingLayers;
 
     Material? Liquid => bottleMaskSR?.material;
     SpriteRenderer? BottleSprite => GetComponent<SpriteRenderer>();
@@ -207,6 +211,7 @@ public sealed class BottleController : Component
             target.bottleColors[target.numberOfColorsInBottle + i] = topColor;
         target.UpdateColorsOnShader();
         target.incomingLayers += numberOfColorsToTransfer;
+        outgoingLayers = numberOfColorsToTransfer;
         rotationIndex = numberOfColorsToTransfer - numberOfColorsInBottle + 3;
         if (BottleSprite != null) BottleSprite.sortingOrder += 2;
         if (bottleMaskSR != null) bottleMaskSR.sortingOrder += 2;
@@ -344,6 +349,7 @@ public sealed class BottleController : Component
         Liquid?.SetFloat("_SARM", ScaleAndRotationMultiplierCureve.Evaluate(Tilt(A)));
         Liquid?.SetFloat("_FillAmount", FillAmountCurve.Evaluate(Tilt(A)));
         numberOfColorsInBottle -= numberOfColorsToTransfer;
+        outgoingLayers = 0;
         target.numberOfColorsInBottle += numberOfColorsToTransfer;
         target.incomingLayers = Math.Max(0, target.incomingLayers - numberOfColorsToTransfer);
         // The target rests at the level of its new count: per-frame steps may overshoot by a frame's worth,

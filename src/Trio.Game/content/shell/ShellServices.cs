@@ -21,6 +21,7 @@ public static class ShellServices
         var root = new SceneObject("Services");
         AddSoundManager(root);
         root.AddComponent<DesktopKeys>();
+        KeysHelpBuilder.Build(root);
         ServicesBoot.AddTo(root, inSplash);
         return root;
     }

@@ -194,8 +194,8 @@ static class GameSceneBuilder
 
         // Bottom bar.
         float by = 1196;
-        Button(uit, "RestartButton", At(96, by), new Vector2(150, 110), "blue", "ui/restart", click: () => { screen.palyClickSound(); screen.restartBtnCLikced(); });
-        Button(uit, "UndoButton", At(270, by), new Vector2(150, 110), "green", "ui/undo", click: () => { screen.palyClickSound(); screen.UnDoMove(); });
+        var restart = Button(uit, "RestartButton", At(96, by), new Vector2(150, 110), "blue", "ui/restart", click: () => { screen.palyClickSound(); screen.restartBtnCLikced(); });
+        var undo = Button(uit, "UndoButton", At(270, by), new Vector2(150, 110), "green", "ui/undo", click: () => { screen.palyClickSound(); screen.UnDoMove(); });
         screen.addBottleButton = Button(uit, "AddBottleButton", At(450, by), new Vector2(150, 110), "orange", "watersort/plus",
             click: () => { screen.palyClickSound(); screen.reward_player_addBottle(); });
         Button(uit, "SkipButton", At(624, by), new Vector2(150, 110), "red", "ui/skip", click: () => { screen.palyClickSound(); screen.SkipLevel(); });
@@ -216,6 +216,7 @@ static class GameSceneBuilder
         bannerAnim.AddState("Pop", pop);
         bannerAnim.defaultState = "Pop";
 
+        BoardAdvisorBuilder.Build(uit, board, screen, undo, restart, screen.addBottleButton);
         BuildWinPanel(uit, screen, gen, level, coinTarget);
         BuildGiftCanvas(uit, screen, level);
         var specialComplete = BuildSpecialComplete(uit, screen);

@@ -85,9 +85,11 @@ public abstract class PuzzleLevelScript : Component
         if (uiManger != null) uiManger.isLevelEnd = true;
     }
 
-    /// <summary>A tap that counts as a move: pressed this frame, no result yet, and not over the interface.</summary>
+    /// <summary>A tap that counts as a move: pressed this frame (or Space, while no button has the keyboard focus),
+    /// no result yet, and not over the interface.</summary>
     protected bool TapThisFrame() =>
-        Input.pointerPressed && !IsLevelEnd && !(uiManger?.IsUI() ?? true);
+        (Input.pointerPressed ? !(uiManger?.IsUI() ?? true) : Input.GetKeyDown(Key.Space) && UiFocus.focused == null && uiManger != null)
+        && !IsLevelEnd;
 
     protected void LevelWin() => uiManger?.LevelWin();
     protected void LevelFail() => uiManger?.LevelFail();
