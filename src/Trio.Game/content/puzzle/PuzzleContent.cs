@@ -42,6 +42,17 @@ public static class PuzzleContent
         new("Level_16", "Mosquito Swat", 0),
         new("Level_41", "Pop Memory", 2),
         new("Level_28", "Fuse Fighter", 2),
+        // Button timing, shell game, sliding drops with the countdown on, counted shots.
+        new("Level_27", "Hoop Drop", 0),
+        new("BrainMover", "Brain Back", 0),
+        new("Level_20", "Penalty Kick", 0),
+        new("Level11", "Find the Ball", 1),
+        new("SpoonParts", "Spoon Builder", 1),
+        new("Hammer", "Nail It", 1),
+        new("Level_35", "Apple Strike", 1),
+        new("Level_13", "Bomb Squad", 2),
+        new("BowController", "Bullseye Trunk", 2),
+        new("Level_36", "Candy Cannon", 2),
     };
 
     /// <summary>Top of the bottom banner's place, in reference pixels from the top.</summary>
