@@ -8,9 +8,9 @@ namespace Trio.Game.Content;
 public static class PuzzleContent
 {
     /// <summary>
-    /// Every puzzle level by tier (0 easy, 1 medium, 2 hard), in the order of the fixed level list: the
-    /// menu's level list and the puzzle screen's list show these, and <see cref="GlobalValues.currentLevel"/>
-    /// indexes them.
+    /// Every puzzle level with its tier (0 easy, 1 medium, 2 hard). The fixed level list runs from easy to
+    /// hard (by family within a tier): the menu's level list and the puzzle screen's list show these, and
+    /// <see cref="GlobalValues.currentLevel"/> indexes them.
     /// </summary>
     public static readonly IReadOnlyList<PuzzleLevelInfo> FixedLevels = new PuzzleLevelInfo[]
     {
@@ -53,7 +53,7 @@ public static class PuzzleContent
         new("Level_13", "Bomb Squad", 2),
         new("BowController", "Bullseye Trunk", 2),
         new("Level_36", "Candy Cannon", 2),
-    };
+    }.OrderBy(l => l.Tier).ToArray();
 
     /// <summary>Top of the bottom banner's place, in reference pixels from the top.</summary>
     public const float BannerTop = 1176f;
