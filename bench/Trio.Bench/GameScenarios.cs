@@ -51,7 +51,7 @@ public static class GameScenarios
 
     static readonly Regex stats = new(@"run stats: frames (\d+), frame cpu mean ([\d.]+) ms, p99 ([\d.]+) ms, first frame (\d+) ms after start, peak memory (\d+) MB, resident (\d+) MB, game time ([\d.]+) s in ([\d.]+) s wall after the first frame");
 
-    static void ChildRuns()
+    static void ChildRuns(bool windowOnly)
     {
         Console.WriteLine();
         Console.WriteLine($"{"whole run (child process)",-44} {"mean ms",8} {"p99 ms",8} {"first frame",12} {"peak MB",8} {"end MB",8} {"x real time",12}");
