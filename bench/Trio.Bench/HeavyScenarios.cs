@@ -21,6 +21,20 @@ public static class HeavyScenarios
         var smashOver = SmashCycle(Zigzag(-0.2f, 2.4f, 3.0f, -0.35f, 11), Zigzag(-0.2f, 2.4f, -0.5f, 0.1f, 12));
         Scenarios.Extra.Add(new Scenarios.Scenario("smash 36: line two drawn over line one, released", () => LoadSmash(), budgetP99: 4.0,
             budgetAlloc: 1024, drive: smashOver.Drive, warmup: smashOver.Length, frames: smashOver.Length * 2, budgetWorst: 8.0));
+        // the worst moment: line two let go right inside line one, both 250 bubbles of a dense scribble in
+        // one spot. A finger can hardly lay them so (line one would be shoved aside while line two is
+        // drawn), so the lines take their points straight from the game's sampling, in two frames.
+        var inside = new Script();
+        inside.Wait(5);
+        inside.Then(() => Scribble(Manager("lineManager")));
+        inside.Then(() => { Manager("lineManager")?.OnMouseButtonUP(); Scribble(Manager(SmashLineManager.SecondLineName)); });
+        inside.Wait(2);
+        inside.Then(() => Manager(SmashLineManager.SecondLineName)?.OnMouseButtonUP());
+        inside.Wait(200);
+        inside.Then(() => { Prefs.SetInt("SmashLevels", SmashLevel); SceneManager.LoadScene("DrawToSmash"); });
+        inside.Wait(3);
+        Scenarios.Extra.Add(new Scenarios.Scenario("smash 36: line two let go inside line one", () => LoadSmash(), budgetP99: 4.0,
+            budgetAlloc: 1024, drive: inside.Drive, warmup: inside.Length, frames: inside.Length * 4, budgetWorst: 8.0));
         var smashStacked = SmashCycle(Zigzag(1.3f, 2.5f, 0.5f, -0.15f, 8), Zigzag(1.3f, 2.5f, 3.0f, -0.15f, 12));
         Scenarios.Extra.Add(new Scenarios.Scenario("smash 36: line two falls onto line one", () => LoadSmash(), budgetP99: 4.0,
             budgetAlloc: 1024, drive: smashStacked.Drive, warmup: smashStacked.Length, frames: smashStacked.Length * 2, budgetWorst: 8.0));
@@ -45,6 +59,16 @@ public static class HeavyScenarios
             pts.Add(new Vector2(right ? x1 : x0, y));
         }
         return pts;
+    }
+
+    static SmashLineManager? Manager(string name) => SceneObject.Find(name)?.GetComponent<SmashLineManager>();
+
+    /// <summary>A scribble to and fro over a small patch of sky, as the finger's sampling lays it: 250 bubbles and more.</summary>
+    static void Scribble(SmashLineManager? line)
+    {
+        if (line == null) return;
+        for (int i = 0; i < 40; i++)
+            line.AddSegment(new Vector3(0.2f + i % 2 * 1.6f, 1.0f + i * 0.02f, 0f), new Vector3(1.8f - i % 2 * 1.6f, 1.0f + (i + 1) * 0.02f, 0f));
     }
 
     /// <summary>Draw line one, let it settle, draw line two, let both settle, play the level again.</summary>

@@ -281,7 +281,7 @@ public static class Runtime
         var u = Math.Clamp(realDelta, 0f, Time.maximumDeltaTime);
         Time.unscaledDeltaTime = u;
         Time.unscaledTime += u;
-        Time.deltaTime = u * Time.timeScale;
+        Time.deltaTime = WithinStepBudget(u * Time.timeScale);
         Time.time += Time.deltaTime;
 
         // 1. input: the host's poll and the replay queue events, then the frame state is built and dispatched
@@ -292,13 +292,12 @@ public static class Runtime
         // 2. fixed steps
         fixedAccumulator += Time.deltaTime;
         int steps = 0;
-        while (fixedAccumulator >= Time.fixedDeltaTime - 1e-6f && steps < 10)
+        while (fixedAccumulator >= Time.fixedDeltaTime - 1e-6f && steps < MaxStepsPerFrame)
         {
             fixedAccumulator -= Time.fixedDeltaTime;
             steps++;
             FixedStep();
         }
-        if (steps == 10) fixedAccumulator = 0;
 
         // 3. start + update
         RunStarts();
@@ -337,6 +336,20 @@ public static class Runtime
         // 9. destroys, scene load
         FlushDestroys();
         SceneManager.ApplyPendingLoad();
+    }
+
+    /// <summary>Most physics steps one frame runs.</summary>
+    public const int MaxStepsPerFrame = 3;
+
+    /// <summary>
+    /// The game time a frame may advance: no more than its steps can cover. A frame that falls further
+    /// behind (a slow step, a stall) slows game time for itself, instead of owing more steps to the next
+    /// frame, which would then be slower still.
+    /// </summary>
+    static float WithinStepBudget(float scaledDelta)
+    {
+        float most = (MaxStepsPerFrame + 1) * Time.fixedDeltaTime - 1e-5f - fixedAccumulator;
+        return Math.Min(scaledDelta, Math.Max(0f, most));
     }
 
     static void FixedStep()

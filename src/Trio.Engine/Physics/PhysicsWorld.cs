@@ -114,7 +114,7 @@ internal static class PhysicsWorld
     {
         foreach (var c in colliders) { c.index = -1; c.link = null; c.ownLink = null; c.fixtures.Clear(); c.pending = false; }
         colliders.Clear(); pendingList.Clear(); links.Clear(); massQueue.Clear();
-        pairs.Clear(); changedPairs.Clear();
+        pairs.Clear(); changedPairs.Clear(); forgotten.Clear();
         overlapNow.Clear(); overlapBefore.Clear(); overlapInfo.Clear();
         kinematicNow.Clear(); kinematicBefore.Clear();
         ignoredPairs.Clear();
@@ -735,7 +735,7 @@ internal static class PhysicsWorld
     {
         if (!pairs.TryGetValue(key, out var pair))
         {
-            pair = new Pair();
+            pair = pairPool.Count > 0 ? pairPool.Pop() : new Pair();
             (pair.a, pair.b) = x.id < y.id ? (x, y) : (y, x);
             pairs[key] = pair;
         }
@@ -768,10 +768,31 @@ internal static class PhysicsWorld
     static readonly List<Pair> dispatchBuffer = new();
     static readonly List<Pair> beginBuffer = new(), endBuffer = new();
 
+    // Pairs come and go by the thousand when lines pile up: the ones forgotten go back to a pool once
+    // the step's delivery is over.
+    static readonly Stack<Pair> pairPool = new();
+    static readonly List<Pair> forgotten = new();
+
     static void Forget(Pair p)
     {
         var k = Key(p.a, p.b);
-        if (pairs.TryGetValue(k, out var q) && q == p) pairs.Remove(k);
+        if (pairs.TryGetValue(k, out var q) && q == p)
+        {
+            pairs.Remove(k);
+            forgotten.Add(p);
+        }
+    }
+
+    static void Recycle()
+    {
+        foreach (var p in forgotten)
+        {
+            p.a = p.b = null!;
+            p.touching = 0;
+            p.reported = p.queued = false;
+            pairPool.Push(p);
+        }
+        forgotten.Clear();
     }
     static readonly List<(Collider a, Collider b)> overlapEnds = new(), overlapBegins = new();
 
@@ -826,6 +847,7 @@ internal static class PhysicsWorld
             Deliver(a, static (c, o) => c.OnOverlapBegin(o), b, "OnOverlapBegin");
             Deliver(b, static (c, o) => c.OnOverlapBegin(o), a, "OnOverlapBegin");
         }
+        Recycle();
     }
 
     static bool Live(Collider c) => c.index >= 0 && !c.destroyed && c.fixtures.Count > 0;
