@@ -60,7 +60,11 @@ public sealed class SmashLineManager : Component
         edgeCollider ??= GetComponent<EdgeCollider2D>();
         lineBody ??= GetComponent<Rigidbody2D>();
         smashUIManager ??= Camera.main?.GetComponent<SmashUIManager>();
+        blockMask = drawMask & ~Layers.GetMask("ball", "canDraw", "Drawing");
     }
+
+    /// <summary>What may stop the finger's stroke: everything but the lines and the drawing areas.</summary>
+    int blockMask;
 
     protected override void Update()
     {
@@ -103,8 +107,7 @@ public sealed class SmashLineManager : Component
             float length = toLast.Length();
             if (length > 0f)
             {
-                int mask = drawMask & ~Layers.GetMask("ball", "canDraw", "Drawing");
-                var hit = Physics2D.Raycast(new Vector2(e.X, e.Y), toLast / length, length, mask);
+                var hit = Physics2D.Raycast(new Vector2(e.X, e.Y), toLast / length, length, blockMask);
                 if (hit.collider != null)
                 {
                     string layer = Layers.LayerToName(hit.collider.sceneObject.layer);
