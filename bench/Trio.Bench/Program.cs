@@ -50,7 +50,7 @@ public static class Program
         var drive = s.drive;
         for (int i = 0; i < s.warmup; i++) { drive?.Invoke(i); Runtime.Frame(dt); }
         var times = new double[s.frames];
-        long alloc = 0, dHeld = 0, dFree = 0; int nHeld = 0, nFree = 0; bool dbg = Environment.GetEnvironmentVariable("TRIO_BENCH_DBG") != null;
+        long alloc = 0;
         int allocFrames = 0;
         var sw = new Stopwatch();
         for (int i = 0; i < s.frames; i++)
@@ -64,9 +64,7 @@ public static class Program
             long used = GC.GetAllocatedBytesForCurrentThread() - before;
             times[i] = sw.Elapsed.TotalMilliseconds;
             if (loads == loadsBefore) { alloc += used; allocFrames++; }
-            if (dbg) { if (Input.pointerHeld || Input.pointerReleased) { dHeld += used; nHeld++; } else { dFree += used; nFree++; } }
         }
-        if (dbg) Console.WriteLine($"DBG held {dHeld / Math.Max(1, nHeld)} B/frame over {nHeld}, free {dFree / Math.Max(1, nFree)} B/frame over {nFree}");
         Array.Sort(times);
         var row = new Row(s, times.Average(), times[(int)(s.frames * 0.99)], times[^1], alloc / (double)Math.Max(1, allocFrames));
         Runtime.Reset();

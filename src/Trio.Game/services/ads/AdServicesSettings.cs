@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Trio.Engine;
 
 namespace Trio.Game.Services;
@@ -24,13 +25,8 @@ public sealed class AdServicesSettings
     /// <summary>The settings in use; <see cref="Load"/> replaces them, tests may set them.</summary>
     public static AdServicesSettings Current { get; set; } = new();
 
-    static readonly JsonSerializerOptions options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
+    // read through generated code: the reflection-based reader costs a tenth of a second at every start
+    static JsonTypeInfo<AdServicesSettings> Reader => AdServicesJson.Default.AdServicesSettings;
 
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", "data", "ads", FileName);
 
@@ -41,7 +37,7 @@ public sealed class AdServicesSettings
         Overlay(merged, ShippedPath);
         Overlay(merged, DataPaths.File(FileName));
         AdServicesSettings s;
-        try { s = merged.Deserialize<AdServicesSettings>(options) ?? new(); }
+        try { s = merged.Deserialize(Reader) ?? new(); }
         catch (JsonException e)
         {
             Log.Warn($"ad services: settings do not fit ({e.Message}); using built-in values");
@@ -57,7 +53,7 @@ public sealed class AdServicesSettings
     {
         try
         {
-            var s = JsonSerializer.Deserialize<AdServicesSettings>(json, options) ?? new();
+            var s = JsonSerializer.Deserialize(json, Reader) ?? new();
             s.simulation.Clamp();
             return s;
         }
@@ -100,6 +96,11 @@ public sealed class AdServicesSettings
         return secret.Length <= 4 ? new string('*', secret.Length) : $"***{secret[^4..]}";
     }
 }
+
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true, UseStringEnumConverter = true)]
+[JsonSerializable(typeof(AdServicesSettings))]
+internal sealed partial class AdServicesJson : JsonSerializerContext { }
 
 /// <summary>Ad manager A: ad unit ids, test ids, request switches, banner place, labels for reports.</summary>
 public sealed class AdManagerASettings
