@@ -3,7 +3,8 @@ namespace Trio.Engine;
 /// <summary>
 /// The live scene and the frame loop. One frame runs, in this order:
 ///  1. input poll (the host fills <see cref="Input"/>), then pointer callbacks on the pressed collider;
-///  2. the fixed steps owed by the 50 Hz clock: FixedUpdate, physics step, contact and overlap callbacks,
+///  2. the fixed steps owed by the 50 Hz clock, at most three (a frame further behind slows game time for
+///     itself): FixedUpdate, physics step, contact and overlap callbacks,
 ///     then sequences waiting for a physics step;
 ///  3. Start of new components, Update;
 ///  4. scheduled calls, then sequences (next frame, seconds, real seconds, conditions);
