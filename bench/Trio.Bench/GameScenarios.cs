@@ -50,14 +50,14 @@ public static class GameScenarios
     }
 
     // the worst frame is optional so that a build from before it was logged still reads
-    static readonly Regex stats = new(@"run stats: frames (\d+), frame cpu mean ([\d.]+) ms, p99 ([\d.]+) ms(?:, worst ([\d.]+) ms)?, first frame (\d+) ms after start, peak memory (\d+) MB, resident (\d+) MB, game time ([\d.]+) s in ([\d.]+) s wall after the first frame");
+    static readonly Regex stats = new(@"run stats: frames (\d+), frame cpu mean ([\d.]+) ms, p99 ([\d.]+) ms(?:, worst ([\d.]+) ms)?, first frame (\d+) ms after start, peak memory (\d+) MB, resident (\d+) MB, game time ([\d.]+) s in ([\d.]+) s wall after the first frame(?:, ([\d.]+) cores busy)?");
 
-    sealed record RunResult(double mean, double p99, double worst, int firstMs, int peakMb, int endMb, double game, double wall);
+    sealed record RunResult(double mean, double p99, double worst, int firstMs, int peakMb, int endMb, double game, double wall, double cores);
 
     static void ChildRuns(bool windowOnly)
     {
         Console.WriteLine();
-        Console.WriteLine($"{"whole run (child process)",-48} {"mean ms",8} {"p99 ms",8} {"worst ms",9} {"first frame",12} {"peak MB",8} {"end MB",8} {"x real time",12}");
+        Console.WriteLine($"{"whole run (child process)",-48} {"mean ms",8} {"p99 ms",8} {"worst ms",9} {"first frame",12} {"peak MB",8} {"end MB",8} {"x real time",12} {"cores",6}");
         if (!windowOnly)
         {
             Print("headless, 60 s from the splash (first <= 400 ms)", Run("--headless --seconds 60"), headless: true);
@@ -86,7 +86,8 @@ public static class GameScenarios
         if (r == null) { Console.WriteLine($"{label,-48} failed"); return; }
         string speed = headless ? $"{r.game / Math.Max(r.wall, 1e-3):F0}x (>=200)" : "-";
         string worst = double.IsNaN(r.worst) ? "-" : r.worst.ToString("F3");
-        Console.WriteLine($"{label,-48} {r.mean,8:F3} {r.p99,8:F3} {worst,9} {r.firstMs + " ms",12} {r.peakMb,8} {r.endMb,8} {speed,12}");
+        string cores = double.IsNaN(r.cores) ? "-" : r.cores.ToString("F2");
+        Console.WriteLine($"{label,-48} {r.mean,8:F3} {r.p99,8:F3} {worst,9} {r.firstMs + " ms",12} {r.peakMb,8} {r.endMb,8} {speed,12} {cores,6}");
     }
 
     static RunResult? Run(string args)
@@ -108,7 +109,7 @@ public static class GameScenarios
         var m = stats.Match(log);
         if (p.ExitCode != 0 || !m.Success) return null;
         double D(int g) => m.Groups[g].Success ? double.Parse(m.Groups[g].Value, System.Globalization.CultureInfo.InvariantCulture) : double.NaN;
-        return new RunResult(D(2), D(3), D(4), (int)D(5), (int)D(6), (int)D(7), D(8), D(9));
+        return new RunResult(D(2), D(3), D(4), (int)D(5), (int)D(6), (int)D(7), D(8), D(9), D(10));
     }
 
     // ---- input scripts for the played runs, laid out on the scene as the game builds it ------------------
