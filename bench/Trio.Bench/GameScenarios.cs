@@ -50,7 +50,7 @@ public static class GameScenarios
     }
 
     // the worst frame is optional so that a build from before it was logged still reads
-    static readonly Regex stats = new(@"run stats: frames (\d+), frame cpu mean ([\d.]+) ms, p99 ([\d.]+) ms(?:, worst ([\d.]+) ms)?, first frame (\d+) ms after start, peak memory (\d+) MB, resident (\d+) MB, game time ([\d.]+) s in ([\d.]+) s wall after the first frame(?:, ([\d.]+) cores busy)?");
+    static readonly Regex stats = new(@"run stats: frames (?<frames>\d+), frame cpu mean (?<mean>[\d.]+) ms, p99 (?<p99>[\d.]+) ms(?:, worst (?<worst>[\d.]+) ms)?, first frame (?<first>\d+) ms after start, peak memory (?<peak>\d+) MB, resident (?<resident>\d+) MB, game time (?<game>[\d.]+) s in (?<wall>[\d.]+) s wall after the first frame(?:, (?<cores>[\d.]+) cores busy)?");
 
     sealed record RunResult(double mean, double p99, double worst, int firstMs, int peakMb, int endMb, double game, double wall, double cores);
 
@@ -92,24 +92,32 @@ public static class GameScenarios
 
     static RunResult? Run(string args)
     {
+        var (exit, m) = RunChild(args);
+        if (exit != 0 || !m.Success) return null;
+        double D(string g) => m.Groups[g].Success ? double.Parse(m.Groups[g].Value, System.Globalization.CultureInfo.InvariantCulture) : double.NaN;
+        return new RunResult(D("mean"), D("p99"), D("worst"), (int)D("first"), (int)D("peak"), (int)D("resident"), D("game"), D("wall"), D("cores"));
+    }
+
+    /// <summary>Runs the game as a child process over a fresh data folder; its exit status and the run stats line of its log.</summary>
+    internal static (int exit, Match stats) RunChild(string args, IReadOnlyDictionary<string, string>? env = null)
+    {
         var dir = Path.Combine(Path.GetTempPath(), $"trio-bench-{Environment.ProcessId}-{Guid.NewGuid():N}");
         var exe = typeof(global::Trio.Program).Assembly.Location;
         var psi = new ProcessStartInfo("dotnet", $"\"{exe}\" {args} --seed 7 --data-dir \"{dir}\"")
         {
             RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
         };
+        foreach (var (k, v) in env ?? new Dictionary<string, string>()) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
         p.StandardOutput.ReadToEnd();
-        p.StandardError.ReadToEnd();
+        stderr.Wait();
         p.WaitForExit();
         var log = Directory.Exists(Path.Combine(dir, "logs"))
             ? string.Join("\n", Directory.GetFiles(Path.Combine(dir, "logs")).Select(File.ReadAllText))
             : "";
         try { Directory.Delete(dir, true); } catch (IOException) { }
-        var m = stats.Match(log);
-        if (p.ExitCode != 0 || !m.Success) return null;
-        double D(int g) => m.Groups[g].Success ? double.Parse(m.Groups[g].Value, System.Globalization.CultureInfo.InvariantCulture) : double.NaN;
-        return new RunResult(D(2), D(3), D(4), (int)D(5), (int)D(6), (int)D(7), D(8), D(9), D(10));
+        return (p.ExitCode, stats.Match(log));
     }
 
     // ---- input scripts for the played runs, laid out on the scene as the game builds it ------------------

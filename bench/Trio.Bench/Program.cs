@@ -14,9 +14,17 @@ public static class Program
     public static int Main(string[] args)
     {
         Log.ConsoleLevel = LogLevel.Error;
+        // --soak HOURS [--heap-cap MB]: the long-session memory rows only
+        int soak = Array.IndexOf(args, "--soak");
+        if (soak >= 0)
+        {
+            double hours = soak + 1 < args.Length && double.TryParse(args[soak + 1], System.Globalization.CultureInfo.InvariantCulture, out var h) && h > 0 ? h : 10;
+            int cap = Array.IndexOf(args, "--heap-cap") is var c and >= 0 && c + 1 < args.Length && int.TryParse(args[c + 1], out var mb) && mb > 0 ? mb : 64;
+            return Soak.Run(hours, cap);
+        }
         Prefs.UseInMemory();
         var rows = new List<Row>();
-        var only = args.Length > 0 ? args[0] : null;
+        var only = args.FirstOrDefault(a => !a.StartsWith("--"));
         var all = new List<Scenarios.Scenario>
         {
             new("core: 1000 tweens, 200 sequences, 50 calls", BuildCoreScene, budgetP99: 1.0, budgetAlloc: 1024),

@@ -12,6 +12,8 @@ sealed class GpuTexture
     public RL.Texture2D tex;
     public int version, width, height;
     public DeviceResources owner = null!;
+    /// <summary>The game's texture; once the game has let it go, the GPU copy is unloaded too.</summary>
+    public WeakReference<Texture> source = null!;
 }
 
 /// <summary>A loaded font with a glyph lookup that does not search per character.</summary>
@@ -176,9 +178,30 @@ sealed unsafe class DeviceResources : IDisposable
         }
         R.SetTextureFilter(tex, RL.TextureFilter.Bilinear);
         R.SetTextureWrap(tex, RL.TextureWrap.Clamp);
-        var g = new GpuTexture { tex = tex, version = t.version, width = t.width, height = t.height, owner = this };
+        var g = new GpuTexture { tex = tex, version = t.version, width = t.width, height = t.height, owner = this, source = new(t) };
         textures.Add(g);
+        if (textures.Count >= sweepAt) SweepTextures();
         return g;
+    }
+
+    int sweepAt = 64;
+
+    /// <summary>Textures held on the GPU now.</summary>
+    public int TextureCount => textures.Count;
+
+    /// <summary>
+    /// Unloads the GPU copies of textures the game no longer holds (the pictures of a finished level, old
+    /// captures), so a long session keeps only what it can still draw on the GPU.
+    /// </summary>
+    void SweepTextures()
+    {
+        textures.RemoveAll(g =>
+        {
+            if (g.source.TryGetTarget(out _)) return false;
+            R.UnloadTexture(g.tex);
+            return true;
+        });
+        sweepAt = Math.Max(64, textures.Count * 2);
     }
 
     /// <summary>

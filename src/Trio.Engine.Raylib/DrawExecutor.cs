@@ -190,11 +190,49 @@ sealed unsafe class DrawExecutor
                     Quad(tex, p, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], col);
     }
 
+    /// <summary>
+    /// A horizontal fill of a sliced sprite: a rounded bar as long as the fill whose ends keep their round
+    /// shape. Shorter than its two ends, it slides in from the start edge and is cut there, never squashed.
+    /// </summary>
+    void DrawBar(in DrawCommand c, uint tex, in Placement p, float x0, float y0, float x1, float y1, float a, RL.Color col)
+    {
+        var s = c.source;
+        float tw = res.TextureFor(c.texture!).Width, th = res.TextureFor(c.texture!).Height;
+        float bl = c.border.X, bb = c.border.Y, br = c.border.Z, bt = c.border.W;
+        float h = y1 - y0, w = x1 - x0;
+        // one scale both ways, so the round ends stay round however thin the bar is drawn
+        float k = MathF.Min(c.borderScale, (bt + bb) > 0 ? h / (bt + bb) : c.borderScale);
+        k = MathF.Min(k, (bl + br) > 0 ? w / (bl + br) : k);
+        float len = w * a, drawn = MathF.Max(len, (bl + br) * k);
+        float b0, b1;
+        if (c.fillOrigin == 1) { b0 = x1 - len; b1 = b0 + drawn; }
+        else { b1 = x0 + len; b0 = b1 - drawn; }
+        Span<float> xs = stackalloc float[4] { b0, b0 + bl * k, b1 - br * k, b1 };
+        Span<float> ys = stackalloc float[4] { y0, y0 + bt * k, y1 - bb * k, y1 };
+        Span<float> us = stackalloc float[4] { s.x / tw, (s.x + bl) / tw, (s.x + s.w - br) / tw, (s.x + s.w) / tw };
+        Span<float> vs = stackalloc float[4] { s.y / th, (s.y + bt) / th, (s.y + s.h - bb) / th, (s.y + s.h) / th };
+        for (int i = 0; i < 3; i++)
+        {
+            float qx0 = xs[i], qx1 = xs[i + 1], qu0 = us[i], qu1 = us[i + 1];
+            if (qx1 <= qx0) continue;
+            // cut to the track, moving the texture edge with the cut
+            if (qx0 < x0) { qu0 += (qu1 - qu0) * (x0 - qx0) / (qx1 - qx0); qx0 = x0; }
+            if (qx1 > x1) { qu1 -= (qu1 - qu0) * (qx1 - x1) / (qx1 - qx0); qx1 = x1; }
+            if (qx1 <= qx0) continue;
+            for (int j = 0; j < 3; j++)
+                if (ys[j + 1] > ys[j])
+                    Quad(tex, p, qx0, ys[j], qx1, ys[j + 1], qu0, vs[j], qu1, vs[j + 1], col);
+        }
+    }
+
     void DrawFilled(in DrawCommand c, uint tex, in Placement p, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, RL.Color col)
     {
         float a = Math.Clamp(c.fillAmount, 0f, 1f);
         switch (c.fill)
         {
+            case FillMethod.Horizontal when c.border != Vector4.Zero && c.borderScale > 0:
+                DrawBar(in c, tex, p, x0, y0, x1, y1, a, col);
+                break;
             case FillMethod.Horizontal:
                 if (c.fillOrigin == 1) { x0 = x1 - (x1 - x0) * a; u0 = u1 - (u1 - u0) * a; }
                 else { x1 = x0 + (x1 - x0) * a; u1 = u0 + (u1 - u0) * a; }
@@ -391,16 +429,27 @@ sealed unsafe class DrawExecutor
         var place = new Placement(turned ? c.position : Vector2.Zero, c.rotation);
         float ox = turned ? -c.position.X : 0f, oy = turned ? -c.position.Y : 0f;
 
-        if (c.outlineWidth > 0 && c.outlineColor.a > 0)
+        // An outline grows every letter by its width, so words keep their gaps only if the spaces grow too.
+        float gap = c.outlineWidth > 0 && c.outlineColor.a > 0 ? c.outlineWidth : 0f;
+        if (gap > 0)
         {
             var oc = C(c.outlineColor with { a = c.outlineColor.a * c.color.a });
-            for (int k = 0; k < 8; k++)
+            // Copies round a circle, spaced a couple of screen pixels apart (and a ring inside for thick
+            // outlines), so the outline stays round at every size instead of stepping into an octagon.
+            float px = c.outlineWidth * box.scale;
+            int ring = Math.Clamp((int)MathF.Ceiling(MathF.Tau * px / 3f), 8, 32);
+            for (int r = px > 4f ? 2 : 1; r >= 1; r--)
             {
-                var (s, co) = MathF.SinCos(k * MathF.PI / 4f);
-                Lines(f, text, size, c.box, hx, top + oy + s * c.outlineWidth, ox + co * c.outlineWidth, place, oc);
+                float rad = c.outlineWidth * r / (px > 4f ? 2f : 1f);
+                int n = r == 2 || px <= 4f ? ring : Math.Max(8, ring / 2);
+                for (int k = 0; k < n; k++)
+                {
+                    var (s, co) = MathF.SinCos(k * MathF.Tau / n);
+                    Lines(f, text, size, c.box, hx, top + oy + s * rad, ox + co * rad, place, oc, gap);
+                }
             }
         }
-        Lines(f, text, size, c.box, hx, top + oy, ox, place, C(c.color));
+        Lines(f, text, size, c.box, hx, top + oy, ox, place, C(c.color), gap);
     }
 
     static (float h, float v) Factors(TextAlign a) => a switch
@@ -410,7 +459,7 @@ sealed unsafe class DrawExecutor
         TextAlign.BottomLeft => (0f, 1f), TextAlign.Bottom => (0.5f, 1f), _ => (1f, 1f),
     };
 
-    void Lines(GpuFont f, string text, float size, Rect box, float hx, float top, float dx, in Placement place, RL.Color col)
+    void Lines(GpuFont f, string text, float size, Rect box, float hx, float top, float dx, in Placement place, RL.Color col, float extraSpace)
     {
         float y = top;
         int start = 0;
@@ -419,22 +468,22 @@ sealed unsafe class DrawExecutor
             int end = text.IndexOf('\n', start);
             if (end < 0) end = text.Length;
             var line = text.AsSpan(start, end - start);
-            float width = Measure(f, line, size);
-            Glyphs(f, line, size, box.x + dx + (box.width - width) * hx, y, place, col);
+            float width = Measure(f, line, size, extraSpace);
+            Glyphs(f, line, size, box.x + dx + (box.width - width) * hx, y, place, col, extraSpace);
             y += size * LineHeight;
             start = end + 1;
         }
     }
 
     /// <summary>Width of one line of text at a pixel size.</summary>
-    public static float Measure(GpuFont f, ReadOnlySpan<char> line, float size)
+    public static float Measure(GpuFont f, ReadOnlySpan<char> line, float size, float extraSpace = 0f)
     {
         float scale = size / f.font.BaseSize, spacing = f.spacingPerSize * size, w = 0;
         int count = 0;
         for (int i = 0; i < line.Length; i++)
         {
             int cp = NextCodepoint(line, ref i);
-            w += f.Advance(f.Glyph(cp), scale);
+            w += f.Advance(f.Glyph(cp), scale) + (cp == ' ' ? extraSpace : 0f);
             count++;
         }
         return count > 0 ? w + spacing * (count - 1) : 0f;
@@ -447,7 +496,7 @@ sealed unsafe class DrawExecutor
         return ch;
     }
 
-    void Glyphs(GpuFont f, ReadOnlySpan<char> line, float size, float x, float y, in Placement place, RL.Color col)
+    void Glyphs(GpuFont f, ReadOnlySpan<char> line, float size, float x, float y, in Placement place, RL.Color col, float extraSpace)
     {
         var font = f.font;
         float scale = size / font.BaseSize, spacing = f.spacingPerSize * size, pad = font.GlyphPadding;
@@ -466,7 +515,7 @@ sealed unsafe class DrawExecutor
                 Quad(tex, place, gx, gy, gx + gw, gy + gh,
                     (rec.X - pad) / tw, (rec.Y - pad) / th, (rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th, col);
             }
-            x += f.Advance(g, scale) + spacing;
+            x += f.Advance(g, scale) + spacing + (cp == ' ' ? extraSpace : 0f);
         }
     }
 }

@@ -31,7 +31,10 @@ sealed class RaylibAudio : IAudioDevice, IDisposable
     {
         try
         {
-            R.InitAudioDevice();
+            // The sound system lists every device it tries on the console; only the outcome matters here.
+            R.SetTraceLogLevel(RL.TraceLogLevel.Error);
+            NativeQuiet.Run(R.InitAudioDevice);
+            R.SetTraceLogLevel(RL.TraceLogLevel.Warning);
             if (R.IsAudioDeviceReady()) return new RaylibAudio();
             Log.Warn("no audio device: the game runs silent");
         }

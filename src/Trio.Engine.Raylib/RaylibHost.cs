@@ -32,6 +32,8 @@ public sealed class RaylibHost : IGameHost
     {
         this.options = options ?? new RaylibHostOptions();
         var o = this.options;
+        var missing = DisplayCheck.Missing();
+        if (missing != null) throw new NoDisplayException(missing);
         R.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint;
         if (o.Antialias ?? AntialiasByRenderer()) flags |= RL.ConfigFlags.Msaa4xHint;
@@ -42,6 +44,7 @@ public sealed class RaylibHost : IGameHost
         R.SetExitKey(RL.KeyboardKey.Null);
         R.SetTargetFPS(Math.Max(1, o.TargetFps));
         if (o.Fullscreen) R.ToggleBorderlessWindowed();
+        SetIcon(o.Icon);
         bar = new RL.Color(o.BarColor.R8, o.BarColor.G8, o.BarColor.B8, (byte)255);
 
         resources.LoadDefaultFont(o.FontFile);
@@ -84,6 +87,20 @@ public sealed class RaylibHost : IGameHost
         return true;
     }
 
+    static unsafe void SetIcon(Func<Pixmap?>? icon)
+    {
+        Pixmap? p;
+        try { p = icon?.Invoke(); }
+        catch (Exception e) { Log.Warn($"window icon: {e.Message}"); return; }
+        if (p == null) return;
+        fixed (byte* data = p.pixels)
+        {
+            // raylib copies the pixels into the window system's icon; the image is only borrowed for the call.
+            var image = new RL.Image { Data = data, Width = p.width, Height = p.height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+            R.SetWindowIcon(image);
+        }
+    }
+
     /// <summary>Plays a haptic pattern on the first gamepad, if one is plugged in: its total on-time as one rumble.</summary>
     static void Rumble(int[] pattern)
     {
@@ -94,6 +111,8 @@ public sealed class RaylibHost : IGameHost
     }
 
     public bool IsHeadless => false;
+    /// <summary>Textures the window holds on the GPU now.</summary>
+    internal int GpuTextures => resources.TextureCount;
     public bool ShouldClose => shutDown || R.WindowShouldClose();
 
     static (Key, RL.KeyboardKey)[] MapKeys()

@@ -22,4 +22,6 @@ public sealed class RaylibHostOptions
     /// <summary>Open the sound card; off for --mute (sources still keep their state).</summary>
     public bool Audio { get; set; } = true;
     public string Title { get; set; } = "Puzzle Trio";
+    /// <summary>The window's icon, asked for once the window is open; null keeps the system's default.</summary>
+    public Func<Pixmap?>? Icon { get; set; }
 }

@@ -67,5 +67,16 @@ public static class GameBoot
         AppQuit.Reset();
     }
 
-    public static void Stop() { }
+    /// <summary>
+    /// Opens the first scene of the run. A mode started directly gets the title object its scenes
+    /// otherwise inherit from the splash (sound, keys, services), so it behaves as when reached from the menu.
+    /// </summary>
+    public static void Open(string scene)
+    {
+        SceneManager.LoadNow(scene);
+        Runtime.Build(() => Content.ShellServices.Ensure());
+    }
+
+    /// <summary>App end: the last word of the services.</summary>
+    public static void Stop() => Services.AnalyticsCollector.ReportRunTotal();
 }

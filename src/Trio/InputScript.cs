@@ -9,38 +9,89 @@ namespace Trio;
 /// Replayed pointer and key events from a JSON-lines file. Each line has "t" (game seconds, unscaled)
 /// and "do": tap, down, move, up (with x, y in reference pixels or a "target" path), key, focus, pause.
 /// The whole file is checked before the game starts; events then enter the same queue as real input.
+/// A file in time order (as tools write it) is read again line by line as the game reaches each
+/// event, so a replay of many hours holds only the next event; one out of order is sorted in memory.
 /// </summary>
 public sealed class InputScript
 {
-    public sealed record Step(float t, string action, Vector2? at, string? target, Key key, bool value, int line);
+    public sealed record Step(double t, string action, Vector2? at, string? target, Key key, bool value, int line);
 
-    readonly List<Step> steps;
+    readonly string path;
+    readonly List<Step>? sorted;
     int next;
+    IEnumerator<Step>? stream;
+    Step? upcoming;
 
-    InputScript(List<Step> steps) { this.steps = steps; }
-
-    public IReadOnlyList<Step> Steps => steps;
+    InputScript(string path, List<Step>? sorted)
+    {
+        this.path = path;
+        this.sorted = sorted;
+    }
 
     /// <summary>Reads and checks a file; a bad line is an <see cref="OptionsError"/> naming the file and line.</summary>
     public static InputScript Load(string path)
     {
-        string[] lines;
-        try { lines = File.ReadAllLines(path); }
-        catch (Exception e) { throw new OptionsError($"--input {path}: {e.Message}"); }
-        var steps = new List<Step>();
-        for (int i = 0; i < lines.Length; i++)
+        bool inOrder = true;
+        double last = double.NegativeInfinity;
+        try
         {
-            var text = lines[i].Trim();
-            if (text.Length == 0 || text.StartsWith("//", StringComparison.Ordinal)) continue;
-            try { steps.Add(ParseLine(text, i + 1)); }
-            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+            foreach (var step in Read(path))
             {
-                throw new OptionsError($"{path}:{i + 1}: {e.Message}");
+                inOrder &= step.t >= last;
+                last = step.t;
             }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new OptionsError($"--input {path}: {e.Message}");
+        }
+        if (inOrder) return new InputScript(path, null);
         // Stable: equal times keep file order.
-        var ordered = steps.Select((s, k) => (s, k)).OrderBy(p => p.s.t).ThenBy(p => p.k).Select(p => p.s).ToList();
-        return new InputScript(ordered);
+        var ordered = Read(path).Select((s, k) => (s, k)).OrderBy(p => p.s.t).ThenBy(p => p.k).Select(p => p.s).ToList();
+        return new InputScript(path, ordered);
+    }
+
+    static IEnumerable<Step> Read(string path)
+    {
+        int number = 0;
+        foreach (var raw in File.ReadLines(path))
+        {
+            number++;
+            var text = raw.Trim();
+            if (text.Length == 0 || text.StartsWith("//", StringComparison.Ordinal)) continue;
+            Step step;
+            try { step = ParseLine(text, number); }
+            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+            {
+                throw new OptionsError($"{path}:{number}: {e.Message}");
+            }
+            yield return step;
+        }
+    }
+
+    /// <summary>The next event not played yet, or null at the end.</summary>
+    Step? Peek()
+    {
+        if (sorted != null) return next < sorted.Count ? sorted[next] : null;
+        if (upcoming != null) return upcoming;
+        try
+        {
+            stream ??= Read(path).GetEnumerator();
+            upcoming = stream.MoveNext() ? stream.Current : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OptionsError)
+        {
+            Log.Error($"input: replay of {path} stopped ({e.Message})");
+            stream = Enumerable.Empty<Step>().GetEnumerator();
+            upcoming = null;
+        }
+        return upcoming;
+    }
+
+    void Advance()
+    {
+        if (sorted != null) sorted[next++] = null!;
+        else upcoming = null;
     }
 
     static Step ParseLine(string text, int line)
@@ -49,8 +100,8 @@ public sealed class InputScript
         var r = doc.RootElement;
         if (r.ValueKind != JsonValueKind.Object) throw new FormatException("each line must be a JSON object");
         if (!r.TryGetProperty("t", out var tEl) || tEl.ValueKind != JsonValueKind.Number) throw new FormatException("\"t\" (seconds) is missing or not a number");
-        var t = tEl.GetSingle();
-        if (!float.IsFinite(t) || t < 0) throw new FormatException("\"t\" must be 0 or more");
+        var t = tEl.GetDouble();
+        if (!double.IsFinite(t) || t < 0) throw new FormatException("\"t\" must be 0 or more");
         if (!r.TryGetProperty("do", out var doEl) || doEl.ValueKind != JsonValueKind.String) throw new FormatException("\"do\" is missing");
         var action = doEl.GetString()!;
         switch (action)
@@ -89,9 +140,9 @@ public sealed class InputScript
     /// <summary>Queues every event that is due at the current game time. Runs first in each frame.</summary>
     public void Poll()
     {
-        while (next < steps.Count && steps[next].t <= Time.unscaledTime + 1e-5f)
+        while (Peek() is { } s && s.t <= Time.unscaledTimeAsDouble + 1e-5)
         {
-            var s = steps[next++];
+            Advance();
             switch (s.action)
             {
                 case "key": Input.QueueKey(s.key); break;

@@ -96,6 +96,60 @@ public sealed class Options
         return o;
     }
 
+    /// <summary>
+    /// Checks every path of the command line before the run starts, so a bad one costs nothing: the data
+    /// folder must be a folder that exists or can be made; each output file must be a file that can be written.
+    /// </summary>
+    public void CheckPaths()
+    {
+        if (DataDir != null) CheckFolder("--data-dir", DataDir);
+        if (TraceFile != null) CheckOutputFile("--trace", TraceFile);
+        if (DumpFile != null) CheckOutputFile("--dump", DumpFile);
+        foreach (var (_, path) in Screenshots) CheckOutputFile("--screenshot", path);
+    }
+
+    static string FullPath(string opt, string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new OptionsError($"{opt}: the path is empty");
+        try { return Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        { throw new OptionsError($"{opt} {path}: not a usable path ({e.Message})"); }
+    }
+
+    /// <summary>A file on the way to <paramref name="full"/> makes it unusable; names that file.</summary>
+    static void NoFileAbove(string opt, string path, string full)
+    {
+        for (var up = Path.GetDirectoryName(full); !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
+            if (File.Exists(up)) throw new OptionsError($"{opt} {path}: {up} is a file, not a folder");
+    }
+
+    static void CheckFolder(string opt, string path)
+    {
+        var full = FullPath(opt, path);
+        if (File.Exists(full)) throw new OptionsError($"{opt} {path}: is a file, not a folder");
+        NoFileAbove(opt, path, full);
+        try { Directory.CreateDirectory(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        { throw new OptionsError($"{opt} {path}: the folder cannot be made ({e.Message})"); }
+    }
+
+    static void CheckOutputFile(string opt, string path)
+    {
+        var full = FullPath(opt, path);
+        if (Directory.Exists(full) || path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar))
+            throw new OptionsError($"{opt} {path}: is a folder, not a file");
+        NoFileAbove(opt, path, full);
+        bool existed = File.Exists(full);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        { throw new OptionsError($"{opt} {path}: cannot be written ({e.Message})"); }
+    }
+
     static int Int(string opt, string v) =>
         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : throw new OptionsError($"{opt}: '{v}' is not a whole number");
 

@@ -25,6 +25,7 @@ public static class Program
         var stats = new RunStats();
         try
         {
+            o.CheckPaths();
             DataPaths.Use(o.DataDir ?? DataPaths.DefaultRoot());
             Log.OpenFile();
             if (o.TraceFile != null) Trace.Open(o.TraceFile);
@@ -48,30 +49,47 @@ public static class Program
                 : new Trio.Engine.RaylibHost.RaylibHost(new Trio.Engine.RaylibHost.RaylibHostOptions
                 {
                     Width = o.WindowWidth, Height = o.WindowHeight, Fullscreen = o.Fullscreen, Audio = !o.Mute,
+                    Icon = Trio.Game.Content.GameIcon.Pixels,
                 });
             GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless));
             if (script != null) Runtime.pollSteps.Insert(0, script.Poll);
 
-            float limit = o.Seconds ?? (o.Headless ? 60f : float.PositiveInfinity);
+            double limit = o.Seconds ?? (o.Headless ? 60.0 : double.PositiveInfinity);
             var shots = new Queue<(float t, string path)>(o.Screenshots.OrderBy(s => s.t));
-            SceneManager.LoadNow(start);
+            GameBoot.Open(start);
             Log.Info($"started in {start}, seed {Rng.Seed}");
-            while (!host.ShouldClose && !Application.quitRequested && Time.unscaledTime < limit - 1e-4f)
+            while (!host.ShouldClose && !Application.quitRequested && Time.unscaledTimeAsDouble < limit - 1e-4)
             {
                 float dt = host.NextFrameDelta();
-                while (shots.Count > 0 && Time.unscaledTime + dt >= shots.Peek().t - 1e-4f)
+                while (shots.Count > 0 && Time.unscaledTimeAsDouble + dt >= shots.Peek().t - 1e-4)
                     host.RequestScreenshot(shots.Dequeue().path);
                 stats.BeginFrame();
                 Runtime.Frame(dt);
                 stats.EndFrame();
             }
-            Log.Info(stats.Summary());
-            if (o.DumpFile != null) SceneDump.Write(o.DumpFile);
+            // When lines were lost, the console also hears how many (the log file may be what failed).
+            var summary = stats.Summary();
+            if (Log.DroppedLines + Trace.DroppedLines > 0) Log.Warn(summary); else Log.Info(summary);
+            if (o.DumpFile != null)
+            {
+                // Checked before the run; a place that still refuses the file (a device, rights changed) says so in one line.
+                try { SceneDump.Write(o.DumpFile); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine($"error: --dump {o.DumpFile}: cannot be written ({e.Message})");
+                    return 2;
+                }
+            }
             return 0;
         }
         catch (OptionsError e)
         {
             Console.Error.WriteLine($"error: {e.Message}");
+            return 2;
+        }
+        catch (Trio.Engine.RaylibHost.NoDisplayException e)
+        {
+            Console.Error.WriteLine($"error: no window can open: {e.Message}; run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/Trio");
             return 2;
         }
         catch (Exception e)

@@ -4,6 +4,24 @@ namespace Trio.Engine.Tests;
 
 public class ArtTests
 {
+    [Fact]
+    public void ReleasedSpritesLetGoOfTheirPixelsAndPaintAgainWhenNextAsked()
+    {
+        int painted = 0;
+        foreach (var name in new[] { "test/release/a/1", "test/release/a/2", "test/release/b/1", "test/keep/1" })
+            ArtKit.Register(name, 8, 8, p => { painted++; p.FillCircle(4, 4, 3, Palette.coral); });
+        var before = new[] { "test/release/a/1", "test/release/a/2", "test/release/b/1", "test/keep/1" }.Select(ArtKit.Get).ToArray();
+        Assert.Equal(4, painted);
+
+        Assert.Equal(2, ArtKit.Release("test/release/", n => n.StartsWith("test/release/b/", StringComparison.Ordinal)));
+        Assert.NotSame(before[0], ArtKit.Get("test/release/a/1"));
+        Assert.NotSame(before[1], ArtKit.Get("test/release/a/2"));
+        Assert.Same(before[2], ArtKit.Get("test/release/b/1"));
+        Assert.Same(before[3], ArtKit.Get("test/keep/1"));
+        Assert.Equal(6, painted);
+        Assert.Equal(before[0].texture.pixmap.pixels, ArtKit.Get("test/release/a/1").texture.pixmap.pixels);
+    }
+
     /// <summary>
     /// The boot paints every sprite on worker threads while the game asks for the same sprites: each is
     /// painted once, both sides hold the same sprite, and a name defined again later paints anew.

@@ -64,6 +64,46 @@ public class CommandLineTests : IDisposable
         Assert.DoesNotContain("\"kind\":\"scene\"", File.Exists(trace) ? File.ReadAllText(trace) : "");
     }
 
+    [Theory]
+    [InlineData("--data-dir", "file", "is a file")]
+    [InlineData("--data-dir", "file/below", "is a file, not a folder")]
+    [InlineData("--data-dir", "", "the path is empty")]
+    [InlineData("--trace", "folder", "is a folder")]
+    [InlineData("--trace", "file/t.jsonl", "is a file, not a folder")]
+    [InlineData("--dump", "folder", "is a folder")]
+    [InlineData("--dump", "file/d.json", "is a file, not a folder")]
+    public void BadPathExitsTwoBeforeTheRunWithOneLineNamingOptionAndPath(string option, string name, string reason)
+    {
+        File.WriteAllText(Path.Combine(dir, "file"), "");
+        Directory.CreateDirectory(Path.Combine(dir, "folder"));
+        var data = Path.Combine(dir, "data");
+        var path = name == "" ? "" : Path.Combine(dir, name);
+        var args = option == "--data-dir"
+            ? new[] { "--headless", "--seconds", "600", option, path }
+            : new[] { "--headless", "--seconds", "600", "--data-dir", data, option, path };
+        Assert.Equal(2, Run(args));
+        var line = Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"error: {option} {path}".TrimEnd(), line);
+        Assert.Contains(reason, line);
+        // Nothing ran: no log of a run was started.
+        Assert.False(Directory.Exists(Path.Combine(data, "logs")));
+    }
+
+    [Fact]
+    public void InputLinesOutOfTimeOrderArePlayedInTimeOrder()
+    {
+        var input = Path.Combine(dir, "in.jsonl");
+        File.WriteAllText(input, "{\"t\":1.5,\"do\":\"tap\",\"target\":\"Second\"}\n{\"t\":0.5,\"do\":\"tap\",\"target\":\"First\"}\n{\"t\":1.5,\"do\":\"tap\",\"target\":\"Third\"}\n");
+        var trace = Path.Combine(dir, "t.jsonl");
+        Assert.Equal(0, Run("--headless", "--seconds", "2", "--data-dir", dir, "--input", input, "--trace", trace));
+        var missed = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("kind").GetString() == "error").Select(e => e.GetProperty("text").GetString()!).ToList();
+        Assert.Equal(3, missed.Count);
+        Assert.Contains("'First'", missed[0]);
+        Assert.Contains("'Second'", missed[1]);
+        Assert.Contains("'Third'", missed[2]);
+    }
+
     [Fact]
     public void HeadlessRunWritesTraceAndDumpAndReportsMissingTargets()
     {
@@ -85,5 +125,48 @@ public class CommandLineTests : IDisposable
         Assert.True(d.RootElement.GetProperty("objects").GetArrayLength() > 0);
         Assert.InRange(d.RootElement.GetProperty("time").GetDouble(), 2.99, 3.1);
         Assert.True(File.Exists(Path.Combine(dir, "prefs.db")));
+    }
+
+    // A mode opened straight from the command line still has the title object: Escape leads to the
+    // menu, and the splash's own interstitial does not fire over play.
+    [Theory]
+    [InlineData("Game")]
+    [InlineData("DrawToSmash")]
+    [InlineData("WaterSortLevels")]
+    [InlineData("Shop_Scne")]
+    [InlineData("GamePlay")]
+    public void SceneStartedDirectlyHasTheServices(string scene)
+    {
+        var input = Path.Combine(dir, "in.jsonl");
+        File.WriteAllText(input, "{\"t\":16,\"do\":\"key\",\"key\":\"Escape\"}\n");
+        var trace = Path.Combine(dir, "t.jsonl");
+        Assert.Equal(0, Run("--headless", "--seconds", "24", "--seed", "2", "--data-dir", dir, "--scene", scene, "--input", input, "--trace", trace));
+        var events = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Contains(events, e => e.GetProperty("kind").GetString() == "scene" && e.GetProperty("name").GetString() == "Menu");
+        Assert.DoesNotContain(events, e => e.GetProperty("kind").GetString() == "log" && e.GetProperty("text").GetString()!.Contains("splash interstitial"));
+    }
+
+    // The window library crashes the whole process when it finds no display, so this runs in a child.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":97")]
+    public void WindowRunWithoutADisplayExitsTwoWithOneLine(string? display)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
+        };
+        foreach (var a in new[] { typeof(Trio.Program).Assembly.Location, "--data-dir", dir, "--seconds", "1", "--mute" }) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (display == null) psi.Environment.Remove("DISPLAY"); else psi.Environment["DISPLAY"] = display;
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEnd();
+        var stdout = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(30_000));
+        Assert.Equal(2, p.ExitCode);
+        var line = Assert.Single((stdout + stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--headless", line);
+        Assert.Contains("xvfb-run", line);
     }
 }

@@ -54,15 +54,29 @@ public class CoreTests : IDisposable
         var ran = new List<string>();
         Action late = () => ran.Add($"late@{Time.frameCount}");
         Action first = null!;
-        first = () => { ran.Add($"first@{Time.frameCount}"); if (!Runtime.inputSteps.Contains(late)) Runtime.inputSteps.Add(late); };
-        Runtime.inputSteps.Add(first);
+        first = () => { ran.Add($"first@{Time.frameCount}"); if (!Runtime.pollSteps.Contains(late)) Runtime.pollSteps.Add(late); };
+        Runtime.pollSteps.Add(first);
         try
         {
             Runtime.Frame(1 / 60f);
             Runtime.Frame(1 / 60f);
         }
-        finally { Runtime.inputSteps.Remove(first); Runtime.inputSteps.Remove(late); }
+        finally { Runtime.pollSteps.Remove(first); Runtime.pollSteps.Remove(late); }
         Assert.Equal(new[] { "first@1", "first@2", "late@2" }, ran);
+    }
+
+    [Fact]
+    public void The_frame_runs_every_system_in_one_order()
+    {
+        // The UI takes the pointer before world colliders, the keyboard focus before the updates; animators pose before the UI lays out; audio ends the
+        // engine's steps; drawing comes after LateUpdate and before end-of-frame sequences; stored values that
+        // wait for the disk are retried last.
+        Assert.Equal(new[]
+        {
+            "host poll", "input state", "ui pointer", "keyboard focus", "collider pointer", "fixed steps", "start and update",
+            "scheduled calls", "sequences", "tweens", "animators", "ui layout", "particles", "audio", "late update",
+            "draw", "end of frame", "destroys", "scene load", "stored values",
+        }, Runtime.FrameOrder);
     }
 
     [Fact]
@@ -153,6 +167,27 @@ public class CoreTests : IDisposable
         Frames(20);
         Assert.Equal(2, r.marks.Count);
         Assert.Equal(start + framesLater, r.marks[1]);
+    }
+
+    [Fact]
+    public void The_clock_keeps_exact_steps_after_many_hours_of_play()
+    {
+        // Nine and a half hours in the longest steps (game time keeps only to what each frame's three
+        // physics steps cover, about two hours of it), then one second at 1000 frames a second.
+        Frames(102_600, Time.maximumDeltaTime);
+        double start = Time.unscaledTimeAsDouble, startScaled = Time.timeAsDouble;
+        Assert.InRange(start, 34_199.9, 34_200.1);
+        Assert.True(startScaled > 6_000);
+        var r = new SceneObject("R").AddComponent<Runner>();
+        r.StartSequence(r.Waits(Wait.Seconds(0.5f)));
+        int f0 = Time.frameCount;
+        Frames(1000, 0.001f);
+        Assert.Equal(1.0, Time.unscaledTimeAsDouble - start, 6);
+        Assert.Equal(1.0, Time.timeAsDouble - startScaled, 6);
+        Assert.Equal((float)Time.timeAsDouble, Time.time);
+        // The half-second wait ended after 500 of those frames, not never.
+        Assert.Equal(2, r.marks.Count);
+        Assert.InRange(r.marks[1] - f0, 500, 501);
     }
 
     [Fact]

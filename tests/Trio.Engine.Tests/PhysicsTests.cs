@@ -874,6 +874,20 @@ public class PhysicsTests : IDisposable
     }
 
     [Fact]
+    public void ADefaultPresetLeavesAFreshEmitterAsItIs()
+    {
+        var fresh = new SceneObject("Fresh").AddComponent<ParticleSystem>();
+        var preset = new ParticlePreset().AddTo(new SceneObject("Preset"));
+        // Every setting the preset carries, read from the emitter by the same name.
+        foreach (var setting in typeof(ParticlePreset).GetProperties().Where(p => p.CanWrite))
+        {
+            var field = typeof(ParticleSystem).GetField(setting.Name);
+            Assert.True(field != null, $"the emitter has no setting {setting.Name}");
+            Assert.Equal(field.GetValue(fresh), field.GetValue(preset));
+        }
+    }
+
+    [Fact]
     public void ResetLeavesAnEmptyWorldWithDefaults()
     {
         QueryScene();

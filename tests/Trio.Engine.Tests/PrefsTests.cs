@@ -317,6 +317,76 @@ public sealed class PrefsTests : IDisposable
         }
     }
 
+    /// <summary>A healthy store in the rollback-journal mode a tool leaves, holding one value.</summary>
+    void SeedRollbackStore()
+    {
+        using var c = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = PrefStore.TableSql + "; INSERT INTO prefs VALUES ('WaterSortLevel','int',42);";
+        cmd.ExecuteNonQuery();
+    }
+
+    [Fact]
+    public void Readable_store_that_cannot_be_written_keeps_its_values_and_saves_changes_once_it_can()
+    {
+        SeedRollbackStore();
+        // Folders where SQLite must create its journals: the file reads, but no write can commit
+        // (as a full disk or a read-only file or folder would do; this holds for root too).
+        Directory.CreateDirectory(DbPath + "-wal");
+        Directory.CreateDirectory(DbPath + "-journal");
+        var before = File.ReadAllBytes(DbPath);
+
+        using (var log = new LogCapture())
+        using (var s = new PrefStore(DbPath))
+        {
+            Assert.Null(s.MovedAsideTo);
+            Assert.Equal(42, s.GetInt("WaterSortLevel"));
+            Assert.False(s.IsWritable);
+            s.SetInt("Coins", 130);
+            s.SetInt("WaterSortLevel", 43);
+            s.DeleteKey("Coins");
+            s.SetInt("Coins", 140);
+            Assert.Equal((43, 140), (s.GetInt("WaterSortLevel"), s.GetInt("Coins")));
+            Assert.Equal(2, s.PendingChanges);
+            Assert.False(s.FlushNow());
+            Assert.Single(log.Warnings, w => w.Contains("progress will not be saved") && w.Contains(DbPath));
+            Assert.Equal(before, File.ReadAllBytes(DbPath));
+
+            Directory.Delete(DbPath + "-wal");
+            Directory.Delete(DbPath + "-journal");
+            Assert.True(s.FlushNow());
+            Assert.True(s.IsWritable);
+            s.SetInt("Hints", 2);
+        }
+        using (var s = new PrefStore(DbPath))
+            Assert.Equal((43, 140, 2), (s.GetInt("WaterSortLevel"), s.GetInt("Coins"), s.GetInt("Hints")));
+    }
+
+    [Fact]
+    public void Write_during_another_process_lock_returns_at_once_and_lands_when_the_lock_ends()
+    {
+        using (var s = new PrefStore(DbPath)) s.SetInt("Coins", 1);
+        using var log = new LogCapture();
+        using var s2 = new PrefStore(DbPath);
+        using var other = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        other.Open();
+        using (var begin = other.CreateCommand()) { begin.CommandText = "BEGIN IMMEDIATE"; begin.ExecuteNonQuery(); }
+
+        // Still under the lock: the write returned without waiting for it, and the value reads back.
+        s2.SetInt("Coins", 2);
+        s2.SetInt("Screws", 5);
+        Assert.Equal((2, 5, 1), (s2.GetInt("Coins"), s2.GetInt("Screws"), s2.PendingChanges > 0 ? 1 : 0));
+        Assert.Equal(1, s2.LockStalls);
+        Assert.Contains(log.Warnings, w => w.Contains("locked by another process"));
+        Assert.False(s2.FlushNow());
+
+        using (var commit = other.CreateCommand()) { commit.CommandText = "COMMIT"; commit.ExecuteNonQuery(); }
+        Assert.True(s2.FlushNow());
+        Assert.Equal(("int", "integer", (object)2L), RawRow(DbPath, "Coins"));
+        Assert.Equal(5L, RawRow(DbPath, "Screws").value);
+    }
+
     [Fact]
     public void Folder_that_cannot_be_made_falls_back_to_memory()
     {
@@ -342,13 +412,14 @@ public sealed class PrefsTests : IDisposable
             Prefs.SetInt("coins", 30);
             Prefs.SetFloat("volume", 0.25f);
             Prefs.SetString("name", "Ann");
+            Prefs.SetFloat("far", float.PositiveInfinity);
             Assert.True(Prefs.Store.IsInMemory);
             Assert.Equal(30, Prefs.GetInt("coins"));
         }
         finally { Trace.Written -= OnLine; }
         var fields = lines.Select(l => JsonDocument.Parse(l).RootElement)
             .Select(e => (e.GetProperty("key").GetString(), e.GetProperty("value").ToString())).ToArray();
-        Assert.Equal([("coins", "30"), ("volume", "0.25"), ("name", "Ann")], fields);
+        Assert.Equal([("coins", "30"), ("volume", "0.25"), ("name", "Ann"), ("far", "Infinity")], fields);
 
         Prefs.Open(DbPath);
         Assert.False(Prefs.HasKey("coins"));
@@ -392,6 +463,8 @@ public sealed class PrefsTests : IDisposable
     [InlineData("score=float:abc", "not a number")]
     [InlineData("score=float:1,5", "not a number")]
     [InlineData("score=float:NaN", "not a number")]
+    [InlineData("score=float:Infinity", "outside the float range")]
+    [InlineData("score=float:-1e39", "outside the float range")]
     public void Bad_seed_is_rejected_with_a_message_and_writes_nothing(string spec, string fragment)
     {
         Assert.False(Prefs.TryParseSeed(spec, out _, out _, out _, out var error));

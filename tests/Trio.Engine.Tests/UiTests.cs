@@ -163,10 +163,38 @@ public class UiTests : IDisposable
         high.sortingOrder = 0;
         Assert.Equal("Top", UiRaycaster.RaycastAll(new Vector2(360, 640))[0].sceneObject.name);
 
-        Assert.True(UiRaycaster.IsOverUi(new Vector2(360, 520)));
+        Down(360, 520);
+        Assert.True(UiRaycaster.pointerOverUi);
+        Up(360, 520);
         back.sceneObject.layer = Layers.Default;
-        Assert.False(UiRaycaster.IsOverUi(new Vector2(360, 520)));
+        Down(360, 520);
+        Assert.False(UiRaycaster.pointerOverUi);
+        Up(360, 520);
         Assert.Single(UiRaycaster.RaycastAll(new Vector2(360, 520))); // still hit, just not on "UI"
+    }
+
+    [Fact]
+    public void The_pointer_is_on_the_interface_as_it_stood_when_the_press_came_in()
+    {
+        var c = UiBuilder.Canvas("C");
+        var panel = UiBuilder.Image("Panel", c.transform, null, Vector2.Zero, new Vector2(300, 300));
+        var close = UiBuilder.Button("Close", panel.transform, null, null, Vector2.Zero, new Vector2(200, 100));
+        close.onClick.AddListener(() => panel.sceneObject.SetActive(false));
+        Frames(1);
+
+        // A tap whose click hides its panel: the world code of the same frame still sees a press on the interface.
+        Input.QueuePointer(PointerAction.Down, new Vector2(360, 640));
+        Input.QueuePointer(PointerAction.Up, new Vector2(360, 640));
+        Frames(1);
+        Assert.False(panel.sceneObject.activeSelf);
+        Assert.True(UiRaycaster.pointerOverUi);
+
+        Frames(1); // no pointer input
+        Assert.False(UiRaycaster.pointerOverUi);
+        Down(360, 640); // the panel is gone: this press is for the world
+        Assert.False(UiRaycaster.pointerOverUi);
+        Move(360, 700);
+        Assert.False(UiRaycaster.pointerOverUi);
     }
 
     [Fact]

@@ -63,4 +63,30 @@ public class WindowTests : IDisposable
         }
         finally { host.Shutdown(); }
     }
+
+    [WindowFact]
+    public void Textures_the_game_lets_go_of_leave_the_gpu_too()
+    {
+        var host = new RaylibHost.RaylibHost(new RaylibHostOptions { Width = 180, Height = 320, Audio = false, Antialias = false });
+        try
+        {
+            SpriteRenderer sr = null!;
+            Runtime.Build(() =>
+            {
+                new SceneObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+                sr = new SceneObject("Picture").AddComponent<SpriteRenderer>();
+            });
+            // A fresh picture every frame, as each level's colouring picture copies its parts.
+            for (int i = 0; i < 400; i++)
+            {
+                var px = new Pixmap(8, 8);
+                px.SetPixel(i % 8, 0, Color.red);
+                sr.sprite = Sprite.FromPixmap("picture" + i, px);
+                Runtime.Frame(host.NextFrameDelta());
+                if (i % 50 == 49) GC.Collect();
+            }
+            Assert.InRange(host.GpuTextures, 1, 150);
+        }
+        finally { host.Shutdown(); }
+    }
 }

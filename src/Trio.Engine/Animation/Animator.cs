@@ -25,11 +25,6 @@ public sealed class Animator : Component
     static readonly List<Animator> live = new();
     static readonly Dictionary<(Type, string), MethodInfo?> methods = new();
 
-    static Animator()
-    {
-        Runtime.lateEngineSteps.Add(TickAll);
-        Runtime.resetHooks.Add(() => live.Clear());
-    }
 
     public AnimatorState AddState(string name, AnimationClip? clip)
     {
@@ -78,7 +73,9 @@ public sealed class Animator : Component
         Sample(0f, -1f);
     }
 
-    static void TickAll()
+    internal static void Reset() => live.Clear();
+
+    internal static void TickAll()
     {
         for (int i = 0; i < live.Count; i++) live[i].Tick();
     }

@@ -36,9 +36,20 @@ public static partial class ArtKit
     /// Defines a sprite of width × height pixels painted by <paramref name="paint"/>. Registering a name
     /// again replaces its definition (it is painted again on the next request).
     /// Pivot is 0..1 from the bottom left; border is the nine-slice (left, bottom, right, top) in pixels.
+    /// <paramref name="room"/> adds that many pixels of canvas on every side for parts that stand out of
+    /// the picture's box (an arm, a thumb, a shadow): the picture keeps its size and its pivot point.
     /// </summary>
-    public static void Register(string name, int w, int h, Action<Painter> paint, Vector2? pivot = null, float ppu = 100, Vector4 border = default)
+    public static void Register(string name, int w, int h, Action<Painter> paint, Vector2? pivot = null, float ppu = 100, Vector4 border = default, int room = 0)
     {
+        if (room > 0 && paint != null)
+        {
+            var inner = paint;
+            var pv = pivot ?? new Vector2(0.5f, 0.5f);
+            pivot = new Vector2((pv.X * w + room) / (w + 2 * room), (pv.Y * h + room) / (h + 2 * room));
+            paint = p => { p.Translate(room, room); inner(p); };
+            w += 2 * room;
+            h += 2 * room;
+        }
         if (string.IsNullOrEmpty(name) || paint == null || w <= 0 || h <= 0 || w > MaxSide || h > MaxSide || !(ppu > 0))
         {
             Log.Warn($"art: sprite '{name}' not registered: needs a name, a painter, a size of 1..{MaxSide} (got {w}x{h}) and pixels per unit above 0 (got {ppu})");
@@ -61,6 +72,18 @@ public static partial class ArtKit
     public static IReadOnlyList<string> Names
     {
         get { lock (gate) return order.ToArray(); }
+    }
+
+    /// <summary>A sprite's own pixels, cut out of its texture (for a window icon or an exported picture).</summary>
+    public static Pixmap PixmapOf(string name)
+    {
+        var sprite = Get(name);
+        var r = sprite.rect;
+        var src = sprite.texture.pixmap;
+        var p = new Pixmap(r.w, r.h);
+        for (int y = 0; y < r.h; y++)
+            Array.Copy(src.pixels, ((r.y + y) * src.width + r.x) * 4, p.pixels, y * r.w * 4, r.w * 4);
+        return p;
     }
 
     /// <summary>The sprite of that name, painted on first request.</summary>
@@ -121,6 +144,30 @@ public static partial class ArtKit
         return painted;
     }
 
+    /// <summary>
+    /// Lets go of the painted pixels of every sprite under <paramref name="prefix"/> that
+    /// <paramref name="keep"/> does not keep (the definition stays: it is painted again when next asked
+    /// for). For families of sprites made per level, so only those in use stay in memory. Returns how many.
+    /// </summary>
+    public static int Release(string prefix, Func<string, bool> keep)
+    {
+        var drop = new List<Entry>();
+        lock (gate)
+        {
+            foreach (var name in order)
+                if (name.StartsWith(prefix, StringComparison.Ordinal) && !keep(name)) drop.Add(entries[name]);
+        }
+        int released = 0;
+        foreach (var e in drop)
+            lock (e)
+            {
+                if (e.sprite == null) continue;
+                e.sprite = null;
+                released++;
+            }
+        return released;
+    }
+
     static Sprite Paint(string name, Entry e)
     {
         var pixmap = new Pixmap(e.width, e.height);
@@ -136,6 +183,35 @@ public static partial class ArtKit
         }
         return new Sprite(name, new Texture(name, pixmap), new RectI(0, 0, e.width, e.height), e.pivot, e.ppu, e.border);
     }
+
+    /// <summary>
+    /// How many clearly painted pixels of the sprite's drawing fall outside its canvas: painted again with
+    /// a margin round it, so a shape that runs past the edge (and would be cut straight there) shows.
+    /// </summary>
+    public static int PixelsPastCanvas(string name, int margin = 64)
+    {
+        Entry? e;
+        lock (gate) if (!entries.TryGetValue(name, out e)) return 0;
+        var pixmap = new Pixmap(e.width + 2 * margin, e.height + 2 * margin);
+        e.paint(new Painter(pixmap, e.width, e.height, margin, margin));
+        // a full-bleed picture (a background) covers its whole canvas and is meant to end at its edge
+        bool bleeds = true;
+        for (int x = 0; x < e.width && bleeds; x++)
+            bleeds = Opaque(pixmap, margin + x, margin) && Opaque(pixmap, margin + x, margin + e.height - 1);
+        for (int y = 0; y < e.height && bleeds; y++)
+            bleeds = Opaque(pixmap, margin, margin + y) && Opaque(pixmap, margin + e.width - 1, margin + y);
+        if (bleeds) return 0;
+        int count = 0;
+        for (int y = 0; y < pixmap.height; y++)
+            for (int x = 0; x < pixmap.width; x++)
+            {
+                bool inside = x >= margin && x < margin + e.width && y >= margin && y < margin + e.height;
+                if (!inside && pixmap.pixels[(y * pixmap.width + x) * 4 + 3] >= 96) count++;
+            }
+        return count;
+    }
+
+    static bool Opaque(Pixmap p, int x, int y) => p.pixels[(y * p.width + x) * 4 + 3] >= 250;
 
     static Texture FallbackTexture()
     {

@@ -15,8 +15,11 @@ public sealed class Painter
     readonly Pixmap target;
     readonly byte[] px;
     readonly int w, h;
+    // the picture's own size, and where its corner lies in the pixmap (a margin round it when checked)
+    readonly int width, height;
+    readonly Matrix3x2 origin = Matrix3x2.Identity;
 
-    Matrix3x2 transform = Matrix3x2.Identity, inverse = Matrix3x2.Identity;
+    Matrix3x2 local = Matrix3x2.Identity, transform = Matrix3x2.Identity, inverse = Matrix3x2.Identity;
     float scale = 1f;
 
     // Shadow pass: shapes write coverage into this alpha mask instead of the pixels.
@@ -36,13 +39,25 @@ public sealed class Painter
     {
         this.target = target;
         px = target.pixels;
-        w = target.width;
-        h = target.height;
+        w = width = target.width;
+        h = height = target.height;
+    }
+
+    /// <summary>Paints a picture of the given size with its corner at (x, y) of a larger pixmap.</summary>
+    public Painter(Pixmap target, int width, int height, int x, int y) : this(target)
+    {
+        this.width = width;
+        this.height = height;
+        origin = Matrix3x2.CreateTranslation(x, y);
+        transform = origin;
+        Matrix3x2.Invert(transform, out inverse);
     }
 
     public Pixmap Target => target;
-    public int Width => w;
-    public int Height => h;
+    /// <summary>Where the picture's top left corner lies in <see cref="Target"/>.</summary>
+    public (int x, int y) Corner => ((int)origin.M31, (int)origin.M32);
+    public int Width => width;
+    public int Height => height;
 
     /// <summary>Pushes every shape outward by this many local units (negative shrinks it).</summary>
     public float Grow { get; set; }
@@ -50,36 +65,46 @@ public sealed class Painter
     /// <summary>Local to pixel transform. Keep the scale uniform: distances are scaled by one factor.</summary>
     public Matrix3x2 Transform
     {
-        get => transform;
+        get => local;
         set
         {
-            if (!Matrix3x2.Invert(value, out var inv))
+            var full = value * origin;
+            if (!Matrix3x2.Invert(full, out var inv))
             {
                 Log.Warn("art: painter transform cannot be inverted; keeping the previous one");
                 return;
             }
-            transform = value;
+            local = value;
+            transform = full;
             inverse = inv;
             scale = MathF.Sqrt(MathF.Abs(value.GetDeterminant()));
         }
     }
 
     public void ResetTransform() => Transform = Matrix3x2.Identity;
-    public void Translate(float dx, float dy) => Transform = Matrix3x2.CreateTranslation(dx, dy) * transform;
-    public void Scale(float s, float cx = 0, float cy = 0) => Transform = Matrix3x2.CreateScale(s, new Vector2(cx, cy)) * transform;
+    public void Translate(float dx, float dy) => Transform = Matrix3x2.CreateTranslation(dx, dy) * local;
+    public void Scale(float s, float cx = 0, float cy = 0) => Transform = Matrix3x2.CreateScale(s, new Vector2(cx, cy)) * local;
     public void Rotate(float degrees, float cx = 0, float cy = 0) =>
-        Transform = Matrix3x2.CreateRotation(degrees * Mathf.Deg2Rad, new Vector2(cx, cy)) * transform;
+        Transform = Matrix3x2.CreateRotation(degrees * Mathf.Deg2Rad, new Vector2(cx, cy)) * local;
 
     // ---- whole picture -------------------------------------------------------------------------
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Clear(Color c)
     {
+        if (!origin.IsIdentity)
+        {
+            var t = local;
+            ResetTransform();
+            FillRect(0, 0, width, height, c);
+            Transform = t;
+            return;
+        }
         MemoryMarshal.Cast<byte, uint>(px.AsSpan()).Fill(Pack(c) | ((uint)c.A8 << 24));
     }
 
     /// <summary>Fills the whole picture (a background gradient, say), blending over what is there.</summary>
-    public void FillAll(Fill fill) => FillRect(0, 0, w, h, fill);
+    public void FillAll(Fill fill) => FillRect(0, 0, width, height, fill);
 
     // ---- fills ---------------------------------------------------------------------------------
 
@@ -220,14 +245,14 @@ public sealed class Painter
     {
         if (mask != null) { shape(this); return; } // a shadow inside a shadow is just more silhouette
         shadowMask ??= new float[w * h];
-        var oldTransform = transform;
+        var oldTransform = local;
         float oldSoft = soft;
         mask = shadowMask;
         soft = MathF.Max(1f, blur);
         maskX0 = w; maskY0 = h; maskX1 = 0; maskY1 = 0;
         try
         {
-            Transform = transform * Matrix3x2.CreateTranslation(dx, dy);
+            Transform = local * Matrix3x2.CreateTranslation(dx, dy);
             shape(this);
         }
         finally

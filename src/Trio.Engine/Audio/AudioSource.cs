@@ -135,16 +135,13 @@ public static class AudioListener
         }
     }
 
-    static AudioListener()
+    internal static void Reset()
     {
-        Runtime.lateEngineSteps.Add(Tick);
-        Runtime.resetHooks.Add(() => { sources.Clear(); paused = false; });
+        sources.Clear();
+        paused = false;
     }
 
-    /// <summary>Makes sure the per-frame clock is installed (the static constructor does it).</summary>
-    public static void Install() { }
-
-    static void Tick()
+    internal static void Tick()
     {
         float dt = Time.unscaledDeltaTime;
         for (int i = 0; i < sources.Count; i++) sources[i].Advance(dt);

@@ -1,19 +1,8 @@
 namespace Trio.Engine;
 
 /// <summary>
-/// The live scene and the frame loop. One frame runs, in this order:
-///  1. input poll (the host fills <see cref="Input"/>), then pointer callbacks on the pressed collider;
-///  2. the fixed steps owed by the 50 Hz clock, at most three (a frame further behind slows game time for
-///     itself): FixedUpdate, physics step, contact and overlap callbacks,
-///     then sequences waiting for a physics step;
-///  3. Start of new components, Update;
-///  4. scheduled calls, then sequences (next frame, seconds, real seconds, conditions);
-///  5. tweens;
-///  6. LateUpdate;
-///  7. draw (the host executes the draw list);
-///  8. end-of-frame sequences (pixel read-back happens here);
-///  9. deferred destroys, then a pending scene load.
-/// Hooks that throw are logged and the frame goes on.
+/// The live scene and the frame loop. A frame advances the clock, then runs the steps of <see cref="frame"/>
+/// in their order; hooks that throw are logged and the frame goes on.
 /// </summary>
 public static class Runtime
 {
@@ -24,36 +13,67 @@ public static class Runtime
     static readonly List<Component> pendingWake = new();
     static readonly List<SceneObject> destroyQueue = new();
     static readonly List<Component> componentDestroyQueue = new();
-    static readonly List<(SceneObject obj, float at)> timedDestroys = new();
+    static readonly List<(SceneObject obj, double at)> timedDestroys = new();
     static float fixedAccumulator;
     /// <summary>How far the clock is into the next physics step, 0..1 (drawing blends bodies by it).</summary>
     internal static float fixedStepFraction => Math.Clamp(fixedAccumulator / Time.fixedDeltaTime, 0f, 1f);
-    /// <summary>Run just before and after the draw hook (the physics draws bodies between their last two steps).</summary>
-    internal static Action? beforeDraw, afterDraw;
-
     internal static int BuildDepth;
 
     /// <summary>Drawing of the frame; set by the host (headless drops it).</summary>
     public static Action? drawHook;
-    /// <summary>Extra per-frame steps of the platform layer, run after tweens (UI layout, animators, particles).</summary>
-    internal static readonly List<Action> lateEngineSteps = new();
-    /// <summary>First steps of a frame, after time advanced: the window's event poll, the input replay.</summary>
+    /// <summary>The host's first steps of a frame, after time advanced: the window's event poll, the input replay.</summary>
     public static readonly List<Action> pollSteps = new();
-    /// <summary>After the frame's input state is built: pointer callbacks on colliders, the UI's event handling.</summary>
-    internal static readonly List<Action> inputSteps = new();
-    /// <summary>The physics step; set by the physics world.</summary>
-    internal static Action<float>? physicsStep;
 
     public static IReadOnlyList<SceneObject> Roots => roots;
     public static int ComponentCount => all.Count;
 
-    // The systems that hook themselves into the frame start here, in this order, whatever the game
-    // touches first: the UI takes the pointer before world colliders do, on every run alike.
+    /// <summary>One step of the frame: its name, what it runs, and the reset of the state it owns (tests start there).</summary>
+    internal readonly record struct FrameStep(string name, Action run, Action? reset = null);
+
+    /// <summary>
+    /// The frame, in order. Every engine system that works each frame has its one step here, with the reset of
+    /// its state beside it: the order is this list's, never which system the game happened to touch first.
+    /// </summary>
+    internal static readonly FrameStep[] frame =
+    {
+        new("host poll", static () => RunSteps(pollSteps)),
+        new("input state", Input.BeginFrame, Input.Reset),
+        // The UI takes the pointer before world colliders do.
+        new("ui pointer", UiSystem.HandlePointer, UiSystem.Reset),
+        // Tab, the arrows, Enter and Space over the buttons; before the game's updates read the same keys.
+        new("keyboard focus", UiFocus.Step, UiFocus.Reset),
+        new("collider pointer", PointerDispatch.Step, PointerDispatch.Reset),
+        // At most three times (a frame further behind slows game time for itself): FixedUpdate, the physics
+        // step with its contact and overlap callbacks, sequences waiting for a physics step.
+        new("fixed steps", FixedSteps, PhysicsWorld.Reset),
+        new("start and update", StartAndUpdate),
+        new("scheduled calls", Scheduler.Run, Scheduler.Reset),
+        new("sequences", static () => Sequences.Run(WaitKind.NextFrame), Sequences.Reset),
+        new("tweens", Tweening.Update, Tweening.Reset),
+        new("animators", Animator.TickAll, Animator.Reset),
+        new("ui layout", UiSystem.Step),
+        new("particles", ParticleSystem.TickAll, ParticleSystem.Reset),
+        new("audio", AudioListener.Tick, AudioListener.Reset),
+        new("late update", LateUpdates),
+        // The host executes the draw list; bodies are drawn between their last two physics steps.
+        new("draw", Draw, Camera.Reset),
+        // Pixel read-back happens here.
+        new("end of frame", static () => Sequences.Run(WaitKind.EndOfFrame)),
+        new("destroys", FlushDestroys),
+        new("scene load", SceneManager.ApplyPendingLoad, SceneManager.Reset),
+        // Stored values still waiting for the disk or another process's lock are retried when due.
+        new("stored values", Prefs.Pump),
+    };
+
+    /// <summary>The names of the frame's steps, in order.</summary>
+    internal static IEnumerable<string> FrameOrder => frame.Select(static f => f.name);
+
+    // Systems that register drawing passes, dump fields and screen rectangles start before any frame, in
+    // this order, whatever the game touches first.
     static Runtime()
     {
         UiSystem.Init();
         PhysicsWorld.Init();
-        AudioListener.Install();
     }
 
     /// <summary>Runs every step of a hook list; a step added while it runs waits for the next frame.</summary>
@@ -70,16 +90,10 @@ public static class Runtime
         startQueue.Clear(); pendingWake.Clear(); destroyQueue.Clear(); componentDestroyQueue.Clear(); timedDestroys.Clear();
         BuildDepth = 0;
         fixedAccumulator = 0;
-        Sequences.Reset();
-        Scheduler.Reset();
         Time.Reset();
-        Input.Reset();
-        SceneManager.Reset();
-        RunSteps(resetHooks);
+        Application.Reset();
+        foreach (var step in frame) step.reset?.Invoke();
     }
-
-    /// <summary>Subsystems that keep static state register a reset here.</summary>
-    internal static readonly List<Action> resetHooks = new();
 
     // ---- building ------------------------------------------------------------------------
 
@@ -199,7 +213,7 @@ public static class Runtime
 
     internal static void QueueDestroy(SceneObject o, float delay)
     {
-        if (delay > 0) timedDestroys.Add((o, Time.time + delay));
+        if (delay > 0) timedDestroys.Add((o, Time.timeAsDouble + delay));
         else if (!destroyQueue.Contains(o)) destroyQueue.Add(o);
     }
 
@@ -240,7 +254,7 @@ public static class Runtime
     static void FlushDestroys()
     {
         for (int i = timedDestroys.Count - 1; i >= 0; i--)
-            if (Time.time >= timedDestroys[i].at) { destroyQueue.Add(timedDestroys[i].obj); timedDestroys.RemoveAt(i); }
+            if (Time.timeAsDouble >= timedDestroys[i].at) { destroyQueue.Add(timedDestroys[i].obj); timedDestroys.RemoveAt(i); }
         if (destroyQueue.Count == 0 && componentDestroyQueue.Count == 0) return;
         foreach (var c in componentDestroyQueue)
         {
@@ -279,64 +293,9 @@ public static class Runtime
     {
         MainThread.Claim();
         Time.frameCount++;
-        var u = Math.Clamp(realDelta, 0f, Time.maximumDeltaTime);
-        Time.unscaledDeltaTime = u;
-        Time.unscaledTime += u;
-        Time.deltaTime = WithinStepBudget(u * Time.timeScale);
-        Time.time += Time.deltaTime;
+        Time.Advance(Math.Clamp(realDelta, 0f, Time.maximumDeltaTime), StepBudget());
 
-        // 1. input: the host's poll and the replay queue events, then the frame state is built and dispatched
-        RunSteps(pollSteps);
-        Input.BeginFrame();
-        RunSteps(inputSteps);
-
-        // 2. fixed steps
-        fixedAccumulator += Time.deltaTime;
-        int steps = 0;
-        while (fixedAccumulator >= Time.fixedDeltaTime - 1e-6f && steps < MaxStepsPerFrame)
-        {
-            fixedAccumulator -= Time.fixedDeltaTime;
-            steps++;
-            FixedStep();
-        }
-
-        // 3. start + update
-        RunStarts();
-        for (int i = 0, n = updaters.Count; i < n; i++)
-        {
-            var c = updaters[i];
-            if (c.enabledCalled && c.started) { try { c.Update(); } catch (Exception e) { Log.Error($"Update of {c} failed: {e}"); } }
-        }
-
-        // 4. scheduled calls, sequences
-        Scheduler.Run();
-        Sequences.Run(WaitKind.NextFrame);
-
-        // 5. tweens and the engine's own animation steps
-        Tweening.Update();
-        RunSteps(lateEngineSteps);
-
-        // 6. late update
-        for (int i = 0, n = lateUpdaters.Count; i < n; i++)
-        {
-            var c = lateUpdaters[i];
-            if (c.enabledCalled && c.started) { try { c.LateUpdate(); } catch (Exception e) { Log.Error($"LateUpdate of {c} failed: {e}"); } }
-        }
-
-        // 7. draw
-        if (drawHook != null)
-        {
-            beforeDraw?.Invoke();
-            try { drawHook(); }
-            finally { afterDraw?.Invoke(); }
-        }
-
-        // 8. end of frame
-        Sequences.Run(WaitKind.EndOfFrame);
-
-        // 9. destroys, scene load
-        FlushDestroys();
-        SceneManager.ApplyPendingLoad();
+        for (int i = 0; i < frame.Length; i++) frame[i].run();
     }
 
     /// <summary>Most physics steps one frame runs.</summary>
@@ -347,25 +306,60 @@ public static class Runtime
     /// behind (a slow step, a stall) slows game time for itself, instead of owing more steps to the next
     /// frame, which would then be slower still.
     /// </summary>
-    static float WithinStepBudget(float scaledDelta)
+    static float StepBudget() => Math.Max(0f, (MaxStepsPerFrame + 1) * Time.fixedDeltaTime - 1e-5f - fixedAccumulator);
+
+    static void FixedSteps()
     {
-        float most = (MaxStepsPerFrame + 1) * Time.fixedDeltaTime - 1e-5f - fixedAccumulator;
-        return Math.Min(scaledDelta, Math.Max(0f, most));
+        fixedAccumulator += Time.deltaTime;
+        int steps = 0;
+        while (fixedAccumulator >= Time.fixedDeltaTime - 1e-6f && steps < MaxStepsPerFrame)
+        {
+            fixedAccumulator -= Time.fixedDeltaTime;
+            steps++;
+            FixedStep();
+        }
     }
 
     static void FixedStep()
     {
         Time.inFixedStep = true;
-        Time.fixedTime += Time.fixedDeltaTime;
+        Time.AdvanceFixed();
         RunStarts();
         for (int i = 0, n = fixedUpdaters.Count; i < n; i++)
         {
             var c = fixedUpdaters[i];
             if (c.enabledCalled && c.started) { try { c.FixedUpdate(); } catch (Exception e) { Log.Error($"FixedUpdate of {c} failed: {e}"); } }
         }
-        physicsStep?.Invoke(Time.fixedDeltaTime);
+        PhysicsWorld.Step(Time.fixedDeltaTime);
         Time.inFixedStep = false;
         Sequences.Run(WaitKind.PhysicsStep);
+    }
+
+    static void StartAndUpdate()
+    {
+        RunStarts();
+        for (int i = 0, n = updaters.Count; i < n; i++)
+        {
+            var c = updaters[i];
+            if (c.enabledCalled && c.started) { try { c.Update(); } catch (Exception e) { Log.Error($"Update of {c} failed: {e}"); } }
+        }
+    }
+
+    static void LateUpdates()
+    {
+        for (int i = 0, n = lateUpdaters.Count; i < n; i++)
+        {
+            var c = lateUpdaters[i];
+            if (c.enabledCalled && c.started) { try { c.LateUpdate(); } catch (Exception e) { Log.Error($"LateUpdate of {c} failed: {e}"); } }
+        }
+    }
+
+    static void Draw()
+    {
+        if (drawHook == null) return;
+        PhysicsWorld.BlendForDrawing();
+        try { drawHook(); }
+        finally { PhysicsWorld.RestoreAfterDrawing(); }
     }
 
     static void RunStarts()

@@ -13,7 +13,7 @@ internal static class Scheduler
         public Component owner = null!;
         public string method = "";
         public Action<Component> call = null!;
-        public float due, rate;
+        public double due; public float rate;
         public bool cancelled;
     }
 
@@ -60,7 +60,7 @@ internal static class Scheduler
             Log.Error($"scheduled call '{method}' not found on {owner.GetType().Name}");
             return;
         }
-        entries.Add(new Entry { owner = owner, method = method, call = call, due = Time.time + Math.Max(0f, delay), rate = rate });
+        entries.Add(new Entry { owner = owner, method = method, call = call, due = Time.timeAsDouble + Math.Max(0f, delay), rate = rate });
     }
 
     internal static void Cancel(Component owner, string method)
@@ -88,7 +88,7 @@ internal static class Scheduler
             var e = entries[i];
             if (e.cancelled) continue;
             if (e.owner.destroyed) { e.cancelled = true; continue; }
-            if (Time.time < e.due - 1e-6f) continue;
+            if (Time.timeAsDouble < e.due - 1e-6) continue;
             if (e.rate > 0) e.due += e.rate; else e.cancelled = true;
             if (!e.owner.sceneObject.activeInHierarchy) continue;
             try { e.call(e.owner); }

@@ -55,7 +55,7 @@ public sealed class Sequence
     internal readonly Component owner;
     internal readonly Stack<IEnumerator> stack = new();
     internal WaitKind waiting;
-    internal float until;
+    internal double until;
     internal Wait? condition;
     internal Sequence? inner;
     internal int resumeFrame;
@@ -134,8 +134,8 @@ internal static class Sequences
                     s.waiting = w.Kind;
                     switch (w.Kind)
                     {
-                        case WaitKind.Seconds: s.until = Time.time + w.Amount; break;
-                        case WaitKind.RealSeconds: s.until = Time.unscaledTime + w.Amount; break;
+                        case WaitKind.Seconds: s.until = Time.timeAsDouble + w.Amount; break;
+                        case WaitKind.RealSeconds: s.until = Time.unscaledTimeAsDouble + w.Amount; break;
                         case WaitKind.Until: if (w.Ready()) continue; s.condition = w; break;
                     }
                     return;
@@ -150,8 +150,8 @@ internal static class Sequences
         switch (s.waiting)
         {
             case WaitKind.NextFrame: return phase == WaitKind.NextFrame && Time.frameCount >= s.resumeFrame;
-            case WaitKind.Seconds: return phase == WaitKind.NextFrame && Time.time >= s.until - 1e-6f;
-            case WaitKind.RealSeconds: return phase == WaitKind.NextFrame && Time.unscaledTime >= s.until - 1e-6f;
+            case WaitKind.Seconds: return phase == WaitKind.NextFrame && Time.timeAsDouble >= s.until - 1e-6;
+            case WaitKind.RealSeconds: return phase == WaitKind.NextFrame && Time.unscaledTimeAsDouble >= s.until - 1e-6;
             case WaitKind.Until: return phase == WaitKind.NextFrame && s.condition!.Ready();
             case WaitKind.Sequence: return phase == WaitKind.NextFrame && !s.inner!.isRunning;
             case WaitKind.EndOfFrame: return phase == WaitKind.EndOfFrame;

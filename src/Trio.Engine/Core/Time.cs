@@ -3,6 +3,8 @@ namespace Trio.Engine;
 /// <summary>
 /// Game time. One clock source per host: real in the window, simulated headless.
 /// Scaled values follow <see cref="timeScale"/>; unscaled ones and realtimeSinceStartup do not.
+/// The clocks run in doubles, so they keep advancing by exact frame steps over months of play; the
+/// float values components read are those clocks rounded once, never accumulated in float.
 /// </summary>
 public static class Time
 {
@@ -19,20 +21,40 @@ public static class Time
     }
     static float scale = 1f;
     /// <summary>Scaled seconds since start.</summary>
-    public static float time { get; internal set; }
+    public static float time => (float)timeAsDouble;
     /// <summary>Unscaled seconds since start (the clock of replayed input and the trace).</summary>
-    public static float unscaledTime { get; internal set; }
+    public static float unscaledTime => (float)unscaledTimeAsDouble;
     /// <summary>Real seconds since start; in headless runs the simulated clock.</summary>
     public static float realtimeSinceStartup => unscaledTime;
     /// <summary>Scaled time at the current physics step.</summary>
-    public static float fixedTime { get; internal set; }
+    public static float fixedTime => (float)fixedTimeAsDouble;
+    /// <summary>The scaled clock at full precision (the engine's waits and timers compare against it).</summary>
+    public static double timeAsDouble { get; private set; }
+    /// <summary>The unscaled clock at full precision.</summary>
+    public static double unscaledTimeAsDouble { get; private set; }
+    public static double fixedTimeAsDouble { get; private set; }
     public static int frameCount { get; internal set; }
     /// <summary>True while the fixed steps of a frame run.</summary>
     public static bool inFixedStep { get; internal set; }
 
+    /// <summary>
+    /// Moves both clocks on by one frame of <paramref name="unscaled"/> seconds; the scaled clock by no more
+    /// than <paramref name="mostScaled"/> (what the frame's physics steps can cover).
+    /// </summary>
+    internal static void Advance(float unscaled, float mostScaled = float.PositiveInfinity)
+    {
+        unscaledDeltaTime = unscaled;
+        unscaledTimeAsDouble += unscaled;
+        deltaTime = Math.Min(unscaled * scale, mostScaled);
+        timeAsDouble += deltaTime;
+    }
+
+    internal static void AdvanceFixed() => fixedTimeAsDouble += fixedDeltaTime;
+
     internal static void Reset()
     {
-        deltaTime = unscaledDeltaTime = time = unscaledTime = fixedTime = 0;
+        deltaTime = unscaledDeltaTime = 0;
+        timeAsDouble = unscaledTimeAsDouble = fixedTimeAsDouble = 0;
         scale = 1f;
         frameCount = 0;
         inFixedStep = false;

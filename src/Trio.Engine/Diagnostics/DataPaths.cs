@@ -14,11 +14,18 @@ public static class DataPaths
         }
     }
 
+    /// <summary>The user's data folder as each desktop expects it: the roaming application data on Windows,
+    /// Application Support on macOS, the XDG data home elsewhere.</summary>
     public static string DefaultRoot()
     {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "puzzle-trio");
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(home, "Library", "Application Support", "puzzle-trio");
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(xdg))
-            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            xdg = Path.Combine(home, ".local", "share");
         return Path.Combine(xdg, "puzzle-trio");
     }
 

@@ -16,7 +16,7 @@ public static class SceneDump
         using var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
         w.WriteString("scene", SceneManager.activeSceneName);
-        w.WriteNumber("time", Math.Round(Time.unscaledTime, 3));
+        w.WriteNumber("time", Math.Round(Time.unscaledTimeAsDouble, 3));
         w.WriteNumber("frame", Time.frameCount);
         w.WriteStartArray("objects");
         foreach (var o in Runtime.AllObjects()) WriteObject(w, o);

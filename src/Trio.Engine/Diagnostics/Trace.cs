@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Trio.Engine;
 
@@ -9,37 +10,53 @@ namespace Trio.Engine;
 /// </summary>
 public static class Trace
 {
-    static StreamWriter? writer;
+    const int FlushBytes = 64 * 1024;
+    static FileStream? file;
+    // Lines wait here and go to the file in blocks; a block the disk refuses is dropped and counted.
+    static byte[] pending = new byte[FlushBytes * 2];
+    static int pendingBytes, pendingLines;
+    static long dropped;
     static readonly List<string> memory = new();
+    static readonly JsonSerializerOptions values = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
 
     /// <summary>Keep lines in memory too (tests read them back).</summary>
     public static bool KeepInMemory { get; set; }
     public static IReadOnlyList<string> Lines => memory;
     /// <summary>Called for every line written; tests and tools can listen.</summary>
     public static event Action<string, string>? Written;
+    /// <summary>Lines of this run that could not be written to the trace file.</summary>
+    public static long DroppedLines => dropped;
 
+    /// <summary>Opens (truncates) the trace file; throws when it cannot be created.</summary>
     public static void Open(string path)
     {
         Close();
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        writer = new StreamWriter(path, false, new UTF8Encoding(false)) { AutoFlush = false };
+        file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1);
     }
 
     public static void Close()
     {
-        writer?.Flush();
-        writer?.Dispose();
-        writer = null;
+        Flush();
+        try { file?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        file = null;
     }
 
-    public static void Flush() => writer?.Flush();
+    public static void Flush()
+    {
+        if (file == null || pendingBytes == 0) return;
+        try { file.Write(pending, 0, pendingBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { dropped += pendingLines; }
+        pendingBytes = pendingLines = 0;
+    }
 
     public static void Clear() => memory.Clear();
 
-    public static bool Enabled => writer != null || KeepInMemory || Written != null;
+    public static bool Enabled => file != null || KeepInMemory || Written != null;
 
-    /// <summary>Writes one line. Fields are name/value pairs; values go through System.Text.Json.</summary>
+    /// <summary>Writes one line. Fields are name/value pairs; values go through System.Text.Json (infinities as text).</summary>
     public static void Write(string kind, params (string name, object? value)[] fields)
     {
         if (!Enabled) return;
@@ -47,20 +64,32 @@ public static class Trace
         using (var w = new Utf8JsonWriter(buf))
         {
             w.WriteStartObject();
-            w.WriteNumber("t", Math.Round(Time.unscaledTime, 3));
+            w.WriteNumber("t", Math.Round(Time.unscaledTimeAsDouble, 3));
             w.WriteNumber("frame", Time.frameCount);
             w.WriteString("kind", kind);
             foreach (var (name, value) in fields)
             {
                 w.WritePropertyName(name);
-                JsonSerializer.Serialize(w, value, value?.GetType() ?? typeof(object));
+                JsonSerializer.Serialize(w, value, value?.GetType() ?? typeof(object), values);
             }
             w.WriteEndObject();
         }
+        if (file != null) Append(buf.Span);
+        if (!KeepInMemory && Written == null) return;
         var line = Encoding.UTF8.GetString(buf.Span);
-        writer?.WriteLine(line);
         if (KeepInMemory) memory.Add(line);
         Written?.Invoke(kind, line);
+    }
+
+    static void Append(ReadOnlySpan<byte> line)
+    {
+        int need = pendingBytes + line.Length + 1;
+        if (need > pending.Length) Array.Resize(ref pending, Math.Max(pending.Length * 2, need));
+        line.CopyTo(pending.AsSpan(pendingBytes));
+        pending[pendingBytes + line.Length] = (byte)'\n';
+        pendingBytes = need;
+        pendingLines++;
+        if (pendingBytes >= FlushBytes) Flush();
     }
 
     sealed class ArrayBufferWriterLite : System.Buffers.IBufferWriter<byte>

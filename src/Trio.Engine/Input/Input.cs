@@ -5,7 +5,8 @@ namespace Trio.Engine;
 public enum PointerAction { Down, Move, Up }
 
 /// <summary>Keys the game reads. The window maps its keyboard onto these; replay names them as text.</summary>
-public enum Key { None, Escape, Space, Enter, Backspace, P, M, F11, Left, Right, Up, Down, A, D, S, W, R, Z, Tab, F1, F2 }
+public enum Key { None, Escape, Space, Enter, Backspace, P, M, F11, Left, Right, Up, Down, A, D, S, W, R, Z, Tab, F1, F2,
+    H, F3, One, Two, Three, Four, Five, Six, Seven, Eight, Nine, Zero, LeftControl, RightControl }
 
 /// <summary>
 /// Pointer and keyboard state of the current frame. Real input (the window) and replayed input
@@ -39,6 +40,9 @@ public static class Input
     public static bool GetKeyDown(Key k) => keysDown.Contains(k);
     public static bool GetKey(Key k) => keysHeld.Contains(k);
     public static bool GetKeyUp(Key k) => keysUp.Contains(k);
+    /// <summary>A Control key is held (or, in a replay, pressed in the same frame as the key it modifies).</summary>
+    public static bool controlHeld =>
+        GetKey(Key.LeftControl) || GetKey(Key.RightControl) || GetKeyDown(Key.LeftControl) || GetKeyDown(Key.RightControl);
 
     /// <summary>The pointer in world units through the main camera.</summary>
     public static Vector3 pointerWorld => Camera.main?.ScreenToWorldPoint(pointerPosition) ?? Vector3.Zero;

@@ -25,8 +25,8 @@ internal static class PointerDispatch
             {
                 var w = cam.ScreenToWorldPoint(Input.pressPosition);
                 var hit = Physics2D.TopAt(new Vector2(w.X, w.Y), ~(1 << IgnoreRaycastLayer), solidOnly: false);
-                // the collider look-up is cheap; the walk of the UI tree is paid only when there is a collider to shield
-                if (hit != null && !UiRaycaster.BlocksWorldAt(Input.pressPosition))
+                // the interface's answer for this press was found before any click of the frame ran
+                if (hit != null && !UiSystem.pointerBlocksWorld)
                 {
                     pressed = hit.sceneObject;
                     Send(pressed, Event(Input.pressPosition, Vector2.Zero), static (c, e) => c.OnPointerDown(e), "OnPointerDown");

@@ -47,11 +47,6 @@ public sealed class ParticleSystem : Renderer
     public static Func<Vector2, int, SceneObject?>? collisionQuery;
     static readonly List<ParticleSystem> live = new();
 
-    static ParticleSystem()
-    {
-        Runtime.lateEngineSteps.Add(TickAll);
-        Runtime.resetHooks.Add(() => live.Clear());
-    }
 
     public bool isPlaying => playing;
     public int particleCount => count;
@@ -105,7 +100,9 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    static void TickAll()
+    internal static void Reset() => live.Clear();
+
+    internal static void TickAll()
     {
         for (int i = live.Count - 1; i >= 0; i--)
             if (i < live.Count) live[i].Tick();

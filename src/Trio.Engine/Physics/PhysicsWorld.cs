@@ -75,11 +75,6 @@ internal static class PhysicsWorld
         initialised = true;
         Array.Fill(layerMatrix, -1);
         world = NewWorld();
-        Runtime.physicsStep = Step;
-        Runtime.beforeDraw = BlendForDrawing;
-        Runtime.afterDraw = RestoreAfterDrawing;
-        Runtime.resetHooks.Add(Reset);
-        Runtime.inputSteps.Add(PointerDispatch.Step);
         ParticleSystem.collisionQuery = ParticleHit;
         SceneQuery.screenRectProviders.Add(ScreenRect);
         SceneDump.fieldWriters.Add(DumpFields);
@@ -112,7 +107,7 @@ internal static class PhysicsWorld
         return w;
     }
 
-    static void Reset()
+    internal static void Reset()
     {
         foreach (var c in colliders) { c.index = -1; c.link = null; c.ownLink = null; c.fixtures.Clear(); c.pending = false; }
         colliders.Clear(); pendingList.Clear(); links.Clear(); massQueue.Clear();
@@ -428,7 +423,7 @@ internal static class PhysicsWorld
     /// fifth frame. While a frame is drawn each moving body's transform is set between its last two step
     /// poses by how far the clock is into the next step, then put back, so game code never sees it.
     /// </summary>
-    static void BlendForDrawing()
+    internal static void BlendForDrawing()
     {
         float a = Runtime.fixedStepFraction;
         for (int i = 0; i < links.Count; i++)
@@ -453,7 +448,7 @@ internal static class PhysicsWorld
         }
     }
 
-    static void RestoreAfterDrawing()
+    internal static void RestoreAfterDrawing()
     {
         for (int i = 0; i < links.Count; i++)
         {
@@ -469,7 +464,7 @@ internal static class PhysicsWorld
 
     // ---- the step ------------------------------------------------------------------------------
 
-    static void Step(float dt)
+    internal static void Step(float dt)
     {
         FullSync();
         PreStep(dt);

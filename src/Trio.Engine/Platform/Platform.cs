@@ -95,7 +95,7 @@ public static class Application
 {
     public static bool quitRequested { get; private set; }
 
-    static Application() => Runtime.resetHooks.Add(() => quitRequested = false);
+    internal static void Reset() => quitRequested = false;
 
     public static void Quit()
     {

@@ -64,6 +64,9 @@ public static class Prefs
         store = PrefStore.InMemory();
     }
 
+    /// <summary>Retries changes that could not be written yet (another process's lock, a full disk); once a frame.</summary>
+    public static void Pump() => store?.Pump();
+
     public static void Close()
     {
         FinishOpening();
@@ -134,6 +137,11 @@ public static class Prefs
                 if (!float.TryParse(v, NumberStyles.Float, inv, out var f) || float.IsNaN(f))
                 {
                     error = $"pref seed \"{spec}\": \"{v}\" is not a number (use a '.' for decimals)";
+                    return false;
+                }
+                if (!float.IsFinite(f))
+                {
+                    error = $"pref seed \"{spec}\": \"{v}\" is outside the float range (about ±3.4e38)";
                     return false;
                 }
                 value = f;

@@ -20,7 +20,11 @@ public sealed class Camera : Component
     // every enabled camera, so finding the main one never walks the scene (and allocates nothing)
     static readonly List<Camera> live = new();
 
-    static Camera() => Runtime.resetHooks.Add(() => { live.Clear(); cached = null; });
+    internal static void Reset()
+    {
+        live.Clear();
+        cached = null;
+    }
 
     protected internal override void OnEnable() => live.Add(this);
 

@@ -140,6 +140,9 @@ public sealed class LineRenderer : Renderer
     public float startWidth = 0.1f, endWidth = 0.1f;
     public float widthMultiplier = 1f;
     public Color startColor = Color.white, endColor = Color.white;
+    /// <summary>A dark edge drawn round the whole stroke (world units on each side), as a marker draws.</summary>
+    public float outlineWidth;
+    public Color outlineColor = Color.black;
     /// <summary>Joins the last point back to the first.</summary>
     public bool loop;
 
@@ -195,6 +198,16 @@ public sealed class LineRenderer : Renderer
             screen[i] = camera.WorldToScreenPoint(useWorldSpace ? positions[i] : t.TransformPoint(positions[i]));
         if (n > count) screen[count] = screen[0];
         float k = widthMultiplier / camera.unitsPerPixel;
+        if (outlineWidth > 0 && outlineColor.a > 0)
+        {
+            // the edge first, as one wider stroke under the whole line, so joins never show a seam
+            ref var o = ref list.Add(DrawKind.Line);
+            o.points = screen;
+            o.pointCount = n;
+            o.width = (startWidth + 2 * outlineWidth) * k;
+            o.endWidth = (MathF.Max(endWidth, 0f) + 2 * outlineWidth) * k;
+            o.color = o.endColor = outlineColor;
+        }
         ref var c = ref list.Add(DrawKind.Line);
         c.points = screen;
         c.pointCount = n;

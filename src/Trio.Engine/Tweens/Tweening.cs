@@ -5,8 +5,6 @@ internal static class Tweening
 {
     internal static readonly List<Tween> live = new();
 
-    static Tweening() => Runtime.resetHooks.Add(Reset);
-
     internal static void Add(Tween t) => live.Add(t);
 
     internal static void Update()
@@ -32,7 +30,7 @@ internal static class Tweening
         Compact();
     }
 
-    static void Reset()
+    internal static void Reset()
     {
         foreach (var t in live) t.Drop();
         live.Clear();

@@ -125,14 +125,15 @@ public sealed class Image : Graphic
             if (w / h > aspect) c.size.X = MathF.CopySign(h * aspect, c.size.X);
             else c.size.Y = MathF.CopySign(w / aspect, c.size.Y);
         }
-        if (type == ImageType.Sliced && s != null && s.border != Vector4.Zero)
+        // a filled bar of a sliced sprite keeps its rounded ends too
+        if ((type == ImageType.Sliced || type == ImageType.Filled) && s != null && s.border != Vector4.Zero)
         {
             c.border = s.border;
             var ls = transform.lossyScale;
             c.borderScale = MathF.Min(MathF.Abs(ls.X), MathF.Abs(ls.Y)) * space.pixelsPerUnit * (100f / s.pixelsPerUnit)
                 / MathF.Max(pixelsPerUnitMultiplier, 1e-3f);
         }
-        else if (type == ImageType.Filled)
+        if (type == ImageType.Filled)
         {
             c.fill = fillMethod == FillMethod.None ? FillMethod.Horizontal : fillMethod;
             c.fillAmount = fill;

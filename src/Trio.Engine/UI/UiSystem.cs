@@ -29,34 +29,14 @@ public static class UiRaycaster
     /// <summary>The same into a list the caller keeps (cleared first).</summary>
     public static void RaycastAll(Vector2 screen, List<UiHit> results) => UiSystem.Raycast(screen, results);
 
-    /// <summary>True when some element on the layer "UI" is under the point.</summary>
-    public static bool IsOverUi(Vector2 screen)
-    {
-        var l = UiSystem.scratchHits;
-        UiSystem.Raycast(screen, l);
-        foreach (var h in l) if (h.layer == Layers.UI) return true;
-        return false;
-    }
-
-    /// <summary>True when some element on the layer "UI" is under the pointer.</summary>
-    public static bool IsPointerOverUi() => IsOverUi(Input.pointerPosition);
-
     /// <summary>
-    /// True when this frame's press landed on an element of the layer "UI", as it stood when the press
-    /// came in: a click that hides its panel at once still counts, so the world below never sees it.
+    /// The frame's one answer to "is this pointer on the interface, not the world?": on a frame with a press,
+    /// a drag or a release, true when an element of the layer "UI" is under the pointer (the press point on a
+    /// press) as the interface stood when the input came in, before any click of the frame ran: a click that
+    /// hides its panel at once still counts, so the world below never sees it. False on frames without
+    /// pointer input. One ray cast a frame answers every asker.
     /// </summary>
-    public static bool pressTakenThisFrame => UiSystem.pressTakenFrame == Time.frameCount;
-
-    /// <summary>True when the topmost element under the point belongs to a canvas that blocks world input.</summary>
-    public static bool BlocksWorldAt(Vector2 screen)
-    {
-        var l = UiSystem.scratchHits;
-        UiSystem.Raycast(screen, l);
-        if (l.Count == 0) return false;
-        for (var t = l[0].graphic.transform; t != null; t = t.parent)
-            if (t.sceneObject.GetComponent<Canvas>() is { blocksWorldInput: true }) return true;
-        return false;
-    }
+    public static bool pointerOverUi => UiSystem.overUiFrame == Time.frameCount;
 }
 
 /// <summary>
@@ -91,6 +71,7 @@ internal static class UiSystem
     static UiSystem()
     {
         DrawListBuilder.overlayPasses.Insert(0, Draw);
+        UiFocus.Init();
         SceneQuery.screenRectProviders.Insert(0, ScreenRectOf);
         SceneDump.fieldWriters.Add(WriteDump);
         Animator.colorSetters.Add(static (o, p, v) =>
@@ -100,25 +81,22 @@ internal static class UiSystem
             g.color = Animator.With(g.color, p, v);
             return true;
         });
-        Runtime.inputSteps.Add(HandlePointer);
-        Runtime.lateEngineSteps.Add(Step);
-        Runtime.resetHooks.Add(Reset);
     }
 
     /// <summary>Makes sure the hooks above are registered.</summary>
     internal static void Init() { }
 
-    static void Reset()
+    internal static void Reset()
     {
         canvases.Clear(); selectables.Clear(); scrollRects.Clear(); layoutGroups.Clear(); fitters.Clear();
         pressTarget = null; dragTarget = null; scrollUnder = null; dragging = false; pointerTarget = null;
-        pressTakenFrame = -1;
+        overUiFrame = blocksWorldFrame = -1;
         Selectable.lastClicked = null;
     }
 
     // ---- frame step ------------------------------------------------------------------------------
 
-    static void Step()
+    internal static void Step()
     {
         float dt = Time.unscaledDeltaTime;
         for (int i = 0; i < canvases.Count; i++)
@@ -294,18 +272,32 @@ internal static class UiSystem
         return scratchHits.Count > 0 ? Up<Selectable>(scratchHits[0].sceneObject) : null;
     }
 
-    /// <summary>The frame whose press landed on the interface (it may be gone by the time world code runs).</summary>
-    internal static int pressTakenFrame = -1;
+    /// <summary>The last frame whose pointer input was over an element of the layer "UI" (see <see cref="UiRaycaster.pointerOverUi"/>).</summary>
+    internal static int overUiFrame = -1;
+    /// <summary>The last frame whose pointer input landed on a canvas that blocks world input (the colliders' rule).</summary>
+    internal static int blocksWorldFrame = -1;
 
-    static void HandlePointer()
+    internal static bool pointerBlocksWorld => blocksWorldFrame == Time.frameCount;
+
+    /// <summary>The frame's one ray cast under the pointer, before any element acts on the input.</summary>
+    static void AnswerPointer()
     {
+        if (!Input.pointerPressed && !Input.pointerHeld && !Input.pointerReleased) return;
+        Raycast(Input.pointerPressed ? Input.pressPosition : Input.pointerPosition, scratchHits);
+        if (scratchHits.Count == 0) return;
+        for (int i = 0; i < scratchHits.Count; i++)
+            if (scratchHits[i].layer == Layers.UI) { overUiFrame = Time.frameCount; break; }
+        for (var t = scratchHits[0].graphic.transform; t != null; t = t.parent)
+            if (t.sceneObject.GetComponent<Canvas>() is { blocksWorldInput: true }) { blocksWorldFrame = Time.frameCount; break; }
+    }
+
+    internal static void HandlePointer()
+    {
+        AnswerPointer();
         if (Input.pointerPressed)
         {
             var p = Input.pressPosition;
-            Raycast(p, scratchHits);
             var top = scratchHits.Count > 0 ? scratchHits[0].sceneObject : null;
-            for (int i = 0; i < scratchHits.Count; i++)
-                if (scratchHits[i].layer == Layers.UI) { pressTakenFrame = Time.frameCount; break; }
             var sel = top != null ? Up<Selectable>(top) : null;
             pressTarget = sel != null && sel.IsInteractable() ? sel : null;
             pressTarget?.SetPressed(true);

@@ -123,17 +123,8 @@ public sealed class LevelScripHandler : Component
     // Claimed when created, so the level flow of the same scene finds the pools on its first frame.
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.isDestroyed)
-        {
-            SceneObject.Destroy(sceneObject);
-            return;
-        }
-        instance = this;
-        SceneObject.DontDestroyOnLoad(sceneObject);
+        Singleton.Claim(ref instance, this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 }

@@ -18,6 +18,8 @@ public sealed class UIManager : Component
     public static UIManager? instance;
 
     public Text? timeText, levelNoText;
+    /// <summary>The countdown's holder on the HUD (its pill), hidden with it; optional.</summary>
+    public SceneObject? timerPanel;
     /// <summary>Seconds left on the countdown.</summary>
     public float elapsedTime = 120f;
     public bool isLevelEnd;
@@ -42,11 +44,11 @@ public sealed class UIManager : Component
     public LevelClass[] levelClass = Array.Empty<LevelClass>();
 
     /// <summary>Ad-panel openings since the last interstitial request of the puzzle mode.</summary>
-    public static int AdCounter;
+    public static int AdCounter { get => GlobalValues.puzzleAdCounter; set => GlobalValues.puzzleAdCounter = value; }
     /// <summary>Ad-panel openings after which a button may ask for an interstitial.</summary>
     public float AdCounterLimit = PuzzleServices.DefaultAdCounterLimit;
     /// <summary>The run was entered through a level list: the win panel offers another level instead of the next.</summary>
-    public static bool isListGames;
+    public static bool isListGames { get => GlobalValues.puzzleFromList; set => GlobalValues.puzzleFromList = value; }
 
     public int difficutlyLevel;
     public int n;
@@ -64,10 +66,7 @@ public sealed class UIManager : Component
         instance = this;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     // Set while ad manager B had no first banner to show yet (a start straight into the level).
     bool bannerOnePending;
@@ -86,15 +85,16 @@ public sealed class UIManager : Component
         AdCounterLimit = PuzzleServices.AdCounterLimit();
         if (GlobalValues.shouldRandomize) RandomizeTheLevels();
         SoundManager.instance?.GameSound();
-        if (levelNoText != null) levelNoText.text = "Level " + GlobalValues.LevelCounter;
-
         if (GlobalValues.isSpecialLevel) CreateFixedLevel();
         else CreateRunLevel();
+        // A level picked from a list shows its place in the list; a level of the run, how far the run has come.
+        if (levelNoText != null)
+            levelNoText.text = "Level " + (GlobalValues.isSpecialLevel ? GlobalValues.currentLevel + 1 : GlobalValues.LevelCounter);
 
         if (levelRef != null)
         {
             PuzzleServices.LevelStart(GlobalValues.LevelCounter);
-            TraceLevel("start");
+            TraceLevel(LevelTrace.Start);
         }
     }
 
@@ -143,7 +143,7 @@ public sealed class UIManager : Component
     public string LevelName => levelRef == null ? "" : levelRef.name.EndsWith("(Clone)") ? levelRef.name[..^7] : levelRef.name;
 
     void TraceLevel(string what) =>
-        Trace.Write("level", ("mode", "puzzle"), ("number", GlobalValues.LevelCounter), ("what", what), ("name", LevelName));
+        LevelTrace.Write(LevelTrace.Puzzle, GlobalValues.LevelCounter, what, LevelName);
 
     protected override void Update()
     {
@@ -162,7 +162,7 @@ public sealed class UIManager : Component
 
     public void LevelWin()
     {
-        if (!TakeResult("win")) return;
+        if (!TakeResult(LevelTrace.Win)) return;
         if (screenCaptureScript != null)
         {
             screenCaptureScript.ScreenShot();
@@ -175,7 +175,7 @@ public sealed class UIManager : Component
 
     public void LevelFail()
     {
-        if (!TakeResult("fail")) return;
+        if (!TakeResult(LevelTrace.Fail)) return;
         if (timeText != null) timeText.text = "00:00";
         var s = SoundManager.instance;
         s?.PlayClip(s.failSound);
@@ -222,16 +222,12 @@ public sealed class UIManager : Component
     public void NoTimer()
     {
         timeText?.sceneObject.SetActive(false);
+        timerPanel?.SetActive(false);
         isTimerLevel = false;
     }
 
-    /// <summary>True when the pointer is over an element of the interface layer.</summary>
-    public bool IsUI()
-    {
-        foreach (var hit in UiRaycaster.RaycastAll(Input.pointerPosition))
-            if (hit.layer == Layers.UI) return true;
-        return false;
-    }
+    /// <summary>True when this frame's pointer is over an element of the interface layer (the engine's one answer a frame).</summary>
+    public bool IsUI() => UiRaycaster.pointerOverUi;
 
     // ---- panel buttons ----------------------------------------------------------------------
 

@@ -6,7 +6,7 @@ namespace Trio.Game.Services;
 /// <summary>Adds the app-wide services (ads, analytics, attribution, remote settings) to the persistent title object.</summary>
 public static class ServicesBoot
 {
-    public static void AddTo(SceneObject persistentRoot)
+    public static void AddTo(SceneObject persistentRoot, bool inSplash = true)
     {
         var settings = AdServicesSettings.Load();
         RemoteConfigService.Configure(settings.remoteConfig.source, settings.remoteConfig.timeoutSeconds);
@@ -15,6 +15,6 @@ public static class ServicesBoot
         // A registered copy from an earlier run of the engine (tests restart it) is not live any more.
         if (RemoteConfigManager.instance is { isDestroyed: true }) RemoteConfigManager.instance = null;
         if (AnalyticsEvents.instance is { isDestroyed: true }) AnalyticsEvents.instance = null;
-        Content.AdsContent.BuildServices(persistentRoot, settings);
+        Content.AdsContent.BuildServices(persistentRoot, settings, inSplash);
     }
 }

@@ -63,6 +63,15 @@ public static class GlobalValues
     /// <summary>Number of the draw-to-smash level being played.</summary>
     public static int smashCurrentLevel = 1;
 
+    // The modes' own run-time values: each mode reads and writes them through its own static of the same
+    // meaning (UIManager.AdCounter and isListGames, GameScManger.scenePlayed, LevleGeneartor.FeedingTime and
+    // FeedStarted, ShopScreen.returnTo), so that the run's whole state starts over here.
+    internal static int puzzleAdCounter;
+    internal static bool puzzleFromList;
+    internal static int waterSortScenesPlayed;
+    internal static bool waterSortFeeding, waterSortFeedStarted;
+    internal static string shopReturnScene = WaterSort.LevleGeneartor.LevelListScene;
+
     /// <summary>Puts every run-time value back to its start-of-run value (app start; tests).</summary>
     public static void ResetRunValues()
     {
@@ -73,5 +82,10 @@ public static class GlobalValues
         shouldRandomize = true;
         isEasiyLevel = false;
         smashCurrentLevel = 1;
+        puzzleAdCounter = 0;
+        puzzleFromList = false;
+        waterSortScenesPlayed = 0;
+        waterSortFeeding = waterSortFeedStarted = false;
+        shopReturnScene = WaterSort.LevleGeneartor.LevelListScene;
     }
 }

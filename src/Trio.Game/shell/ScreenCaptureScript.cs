@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Trio.Engine;
 
@@ -14,6 +15,11 @@ public sealed class ScreenCaptureScript : Component
 
     public Rect captureRect = new(0, 0, 100, 200);
     public Image? displayImage;
+    /// <summary>
+    /// When set, the picture fills this box: the captured area is trimmed to the box's shape (about its
+    /// centre) and shown at the box's size, so a level's own capture area still fills the frame.
+    /// </summary>
+    public Vector2? displayFit;
     public SceneObject[] ui = Array.Empty<SceneObject>();
     public SceneObject? flash;
 
@@ -51,7 +57,8 @@ public sealed class ScreenCaptureScript : Component
     IEnumerator Capture(bool save = false)
     {
         yield return Wait.EndOfFrame;
-        var texture = ScreenCapture.ReadPixels(ReadRect(captureRect));
+        var area = displayFit is Vector2 fit ? Trimmed(captureRect, fit) : captureRect;
+        var texture = ScreenCapture.ReadPixels(ReadRect(area));
         Opaque(texture);
         lastCapture = ScreenCapture.SpriteFrom(texture);
         if (save && ScreenCapture.isLive) Save(texture);
@@ -59,6 +66,7 @@ public sealed class ScreenCaptureScript : Component
         {
             displayImage.sprite = lastCapture;
             displayImage.SetNativeSize();
+            if (displayFit is Vector2 box) FitInside(displayImage, box);
         }
         // back before the next frame is drawn: the overlays miss exactly the captured frame
         yield return null;
@@ -87,6 +95,24 @@ public sealed class ScreenCaptureScript : Component
         {
             Log.Warn($"capture not saved: {e.Message}");
         }
+    }
+
+    /// <summary>The part of <paramref name="area"/> on the screen, trimmed about its centre to the shape of <paramref name="box"/>.</summary>
+    public static Rect Trimmed(Rect area, Vector2 box)
+    {
+        float x0 = MathF.Max(area.xMin, 0), y0 = MathF.Max(area.yMin, 0);
+        float x1 = MathF.Min(area.xMax, Camera.ReferenceWidth), y1 = MathF.Min(area.yMax, Camera.ReferenceHeight);
+        float w = x1 - x0, h = y1 - y0;
+        if (w <= 0 || h <= 0 || box.X <= 0 || box.Y <= 0) return area;
+        float aspect = box.X / box.Y;
+        if (w / h > aspect) { float nw = h * aspect; x0 += (w - nw) / 2; w = nw; }
+        else { float nh = w / aspect; y0 += (h - nh) / 2; h = nh; }
+        return new Rect(x0, y0, w, h);
+    }
+
+    static void FitInside(Image image, Vector2 box)
+    {
+        if (image.rectTransform.sizeDelta is { X: > 0, Y: > 0 }) image.rectTransform.sizeDelta = box;
     }
 
     /// <summary>Colour without alpha: every pixel opaque.</summary>

@@ -31,21 +31,11 @@ public sealed class SoundManager : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
-        {
-            SceneObject.Destroy(sceneObject);
-            GlobalValues.ApplyHapticsSwitch();
-            return;
-        }
-        instance = this;
-        SceneObject.DontDestroyOnLoad(sceneObject);
+        Singleton.Claim(ref instance, this);
         GlobalValues.ApplyHapticsSwitch();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     // ---- effects ------------------------------------------------------------------------
 

@@ -64,8 +64,7 @@ public sealed class AnimatedCoins : Component
         for (int i = 0; i < coins; i++)
         {
             yield return Wait.PhysicsStep;
-            int balance = Prefs.GetInt("coins", 0) + 1;
-            Prefs.SetInt("coins", balance);
+            int balance = StoredCounter.Add("coins", 1);
             if (totalEarning != null) totalEarning.text = balance.ToString();
         }
     }

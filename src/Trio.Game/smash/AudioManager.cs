@@ -23,20 +23,11 @@ public sealed class AudioManager : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.isDestroyed)
-        {
-            SceneObject.Destroy(sceneObject);
-            return;
-        }
-        instance = this;
-        SceneObject.DontDestroyOnLoad(sceneObject);
+        if (!Singleton.Claim(ref instance, this)) return;
         Platform.sleepTimeout = Platform.NeverSleep;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     // The two effect channels follow the sound switch as well: a muted game must not keep popping and smashing.
     AudioSource?[] SoundChannels => new[]

@@ -27,7 +27,7 @@ public sealed class LeftAnimation : Component
 
     protected override void OnPointerDown(PointerEvent e)
     {
-        if (isMoving || UiRaycaster.IsPointerOverUi()) return;
+        if (isMoving || UiRaycaster.pointerOverUi) return;
         isMoving = true;
         smashLevelManager?.assistanceHand2?.SetActive(false);
         transform.TweenLocalMove(new Vector3(startPositoin, 0f), timeToMoveStart).SetEase(Ease.Linear).OnComplete(Shuttle);

@@ -68,7 +68,7 @@ public sealed class SmashLineManager : Component
 
     protected override void Update()
     {
-        if (UiRaycaster.IsPointerOverUi() && !startedInside) return;
+        if (UiRaycaster.pointerOverUi && !startedInside) return;
 
         if (Input.pointerPressed) Press(Pointer());
         if (Input.pointerHeld) Hold(Pointer());
@@ -170,6 +170,8 @@ public sealed class SmashLineManager : Component
         var sr = b.AddComponent<SpriteRenderer>();
         sr.sprite = smashUIManager != null && smashUIManager.snowLevel ? redBubble : bubble;
         sr.sortingOrder = 10;
+        // the line's stroke draws the shape; a bubble is only a point of it, made solid by the pieces
+        sr.enabled = false;
         MakeSolid(new Vector2(p.X, p.Y), b.layer);
     }
 

@@ -56,7 +56,7 @@ public sealed class SmashUIManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton.Release(ref instance, this);
         // The mode's music lives on a service that outlasts the scene: it must not play on over the menu.
         AudioManager.instance?.musicSource?.Stop();
     }
@@ -119,7 +119,7 @@ public sealed class SmashUIManager : Component
             }
             numberOfLine = data.totalLines;
         }
-        Trace.Write("level", ("mode", "smash"), ("number", LevelNumber), ("what", "start"), ("name", path));
+        LevelTrace.Write(LevelTrace.Smash, LevelNumber, LevelTrace.Start, path);
     }
 
     void ShowBackground(int index)
@@ -185,7 +185,7 @@ public sealed class SmashUIManager : Component
         StartSequence(Stars());
         if (reward != null) reward.text = coins.ToString();
         if (_3xReward != null) _3xReward.text = (coins * 3).ToString();
-        Trace.Write("level", ("mode", "smash"), ("number", LevelNumber), ("what", "win"), ("name", TemplatePrefix + LevelNumber));
+        LevelTrace.Write(LevelTrace.Smash, LevelNumber, LevelTrace.Win, TemplatePrefix + LevelNumber);
     }
 
     /// <summary>Shows a panel's progress bar and fills it over 6 s after 2 s; the panel's buttons appear when it is full.</summary>
@@ -230,7 +230,7 @@ public sealed class SmashUIManager : Component
         AudioManager.Play(AudioManager.instance?.failAudio);
         failPane?.SetActive(true);
         OnEscape(failPane, () => PanelBack(failPane, failhomeButton));
-        Trace.Write("level", ("mode", "smash"), ("number", LevelNumber), ("what", "fail"), ("name", TemplatePrefix + LevelNumber));
+        LevelTrace.Write(LevelTrace.Smash, LevelNumber, LevelTrace.Fail, TemplatePrefix + LevelNumber);
     }
 
     // ---- buttons --------------------------------------------------------------------------
@@ -265,8 +265,7 @@ public sealed class SmashUIManager : Component
         for (int i = 0; i < coins; i++)
         {
             yield return Wait.PhysicsStep;
-            int balance = Prefs.GetInt("coins", 0) + 1;
-            Prefs.SetInt("coins", balance);
+            int balance = StoredCounter.Add("coins", 1);
             if (coinsText != null) coinsText.text = balance.ToString();
         }
     }

@@ -55,6 +55,10 @@ public sealed class BottleController : Component
     public bool isPouring { get; private set; }
     /// <summary>Layers announced by a running pour into this bottle that its count does not hold yet.</summary>
     public int incomingLayers { get; private set; }
+    /// <summary>Layers a running pour takes out of this bottle that its count still holds.</summary>
+    public int outgoingLayers { get; private set; }
+    /// <summary>The filled count once every running pour has landed: what the board's helper reasons about.</summary>
+    public int settledCount => numberOfColorsInBottle - outgoingLayers + incomingLayers;
 
     Material? Liquid => bottleMaskSR?.material;
     SpriteRenderer? BottleSprite => GetComponent<SpriteRenderer>();
@@ -207,6 +211,7 @@ public sealed class BottleController : Component
             target.bottleColors[target.numberOfColorsInBottle + i] = topColor;
         target.UpdateColorsOnShader();
         target.incomingLayers += numberOfColorsToTransfer;
+        outgoingLayers = numberOfColorsToTransfer;
         rotationIndex = numberOfColorsToTransfer - numberOfColorsInBottle + 3;
         if (BottleSprite != null) BottleSprite.sortingOrder += 2;
         if (bottleMaskSR != null) bottleMaskSR.sortingOrder += 2;
@@ -232,9 +237,14 @@ public sealed class BottleController : Component
     IEnumerator MoveBottle()
     {
         var target = bottleControllerRef!;
+        // The source parks right of the target and tilts left over it; where that would take the tilted
+        // bottle off the screen (the right edge of the board) it parks left of it and tilts right instead.
+        bool mirrored = PoursMirrored(target);
+        mirroredPour = mirrored;
         choosenRotationPoint = leftRotationPoint;
+        directionMultiplier = mirrored ? 1f : -1f;
         startposition = transform.position;
-        endPosition = (leftRotationPoint != null ? target.rightRotationPoint : target.leftRotationPoint)?.position ?? target.transform.position;
+        endPosition = ParkingPlace(target, mirrored);
         float t = 0;
         while (t <= 1)
         {
@@ -247,6 +257,59 @@ public sealed class BottleController : Component
         if (TapCollider != null) TapCollider.enabled = false;
     }
 
+    // A pour to the right mirrors the usual one about the bottles' upright axes: the source parks at the
+    // mirror of the target's parking point and tilts about its right lip, the mirror of its left one.
+    bool mirroredPour;
+
+    static Vector3 Mirrored(Vector3 local) => local with { X = -local.X };
+
+    Vector3 ParkingPlace(BottleController target, bool mirrored) =>
+        mirrored && target.rightRotationPoint != null
+            ? target.transform.TransformPoint(Mirrored(target.rightRotationPoint.localPosition))
+            : (leftRotationPoint != null ? target.rightRotationPoint : target.leftRotationPoint)?.position ?? target.transform.position;
+
+    Vector3 LipPosition(bool mirrored) => mirrored && leftRotationPoint != null
+        ? transform.TransformPoint(Mirrored(leftRotationPoint.localPosition))
+        : (choosenRotationPoint ?? leftRotationPoint ?? transform).position;
+
+    /// <summary>True when the tilt to the right keeps the bottle on screen and the usual tilt to the left does not.</summary>
+    public bool PoursMirrored(BottleController target)
+    {
+        if (leftRotationPoint == null || target.rightRotationPoint == null) return false;
+        float usual = PastScreen(target, false);
+        return usual > 0 && PastScreen(target, true) < usual;
+    }
+
+    /// <summary>How far the glass, parked at the target for this side and tilted through the pour, reaches past the camera's view.</summary>
+    float PastScreen(BottleController target, bool mirrored)
+    {
+        var cam = Camera.main;
+        var glass = BottleSprite;
+        if (cam == null || glass?.sprite == null) return 0;
+        var view = cam.WorldRect;
+        var size = glass.sprite.worldSize * new Vector2(MathF.Abs(glass.transform.lossyScale.X), MathF.Abs(glass.transform.lossyScale.Y));
+        var corner = new Vector2(glass.transform.position.X, glass.transform.position.Y) - glass.sprite.pivot * size;
+        var park = ParkingPlace(target, mirrored);
+        var shift = park - transform.position;
+        var pivot = (mirrored ? transform.TransformPoint(Mirrored(leftRotationPoint!.localPosition)) : leftRotationPoint!.position) + shift;
+        float turn = (mirrored ? -1f : 1f) * rotationValues[Math.Clamp(rotationIndex, 0, 3)];
+        float worst = float.NegativeInfinity;
+        for (int k = 0; k < 4; k++)
+        {
+            var c = new Vector3(corner.X + (k & 1) * size.X, corner.Y + (k >> 1) * size.Y, 0) + shift - pivot;
+            foreach (var part in new[] { 0.5f, 1f })
+            {
+                var (sin, cos) = MathF.SinCos(turn * part * Mathf.Deg2Rad);
+                float x = pivot.X + c.X * cos - c.Y * sin, y = pivot.Y + c.X * sin + c.Y * cos;
+                worst = MathF.Max(worst, MathF.Max(MathF.Max(view.xMin - x, x - view.xMax), MathF.Max(view.yMin - y, y - view.yMax)));
+            }
+        }
+        return worst;
+    }
+
+    /// <summary>The tables are made for the tilt to the left (negative angles); a tilt to the right reads them mirrored.</summary>
+    static float Tilt(float angle) => -MathF.Abs(angle);
+
     void RotateAbout(Vector3 pivot, float degrees)
     {
         var (sin, cos) = MathF.SinCos(degrees * Mathf.Deg2Rad);
@@ -256,7 +319,7 @@ public sealed class BottleController : Component
         transform.localEulerAngles = e with { Z = e.Z + degrees };
     }
 
-    Vector3 PivotPosition => (choosenRotationPoint ?? transform).position;
+    Vector3 PivotPosition => LipPosition(mirroredPour);
 
     IEnumerator RotateBottle()
     {
@@ -270,22 +333,23 @@ public sealed class BottleController : Component
             if (gc != null) gc.is_transform_avilibal = false;
             float angle = Math.Clamp(t / timeToTotate, 0, 1) * A;
             RotateAbout(PivotPosition, lastAngle - angle);
-            Liquid?.SetFloat("_SARM", ScaleAndRotationMultiplierCureve.Evaluate(angle));
-            if (fillamounts[Math.Clamp(numberOfColorsInBottle, 0, 4)] > FillAmountCurve.Evaluate(angle) + 0.005f)
+            Liquid?.SetFloat("_SARM", ScaleAndRotationMultiplierCureve.Evaluate(Tilt(angle)));
+            if (fillamounts[Math.Clamp(numberOfColorsInBottle, 0, 4)] > FillAmountCurve.Evaluate(Tilt(angle)) + 0.005f)
             {
                 if (!streaming) { streaming = true; StartStream(target); }
                 UpdateStream();
-                Liquid?.SetFloat("_FillAmount", FillAmountCurve.Evaluate(angle));
-                target.FillUp(FillAmountCurve.Evaluate(lastAngle) - FillAmountCurve.Evaluate(angle));
+                Liquid?.SetFloat("_FillAmount", FillAmountCurve.Evaluate(Tilt(angle)));
+                target.FillUp(FillAmountCurve.Evaluate(Tilt(lastAngle)) - FillAmountCurve.Evaluate(Tilt(angle)));
             }
-            t += Time.deltaTime * RotationSpeedMultiplaier.Evaluate(angle) * bottleRotateSpeed;
+            t += Time.deltaTime * RotationSpeedMultiplaier.Evaluate(Tilt(angle)) * bottleRotateSpeed;
             lastAngle = angle;
             yield return Wait.EndOfFrame;
         }
         RotateAbout(PivotPosition, lastAngle - A);
-        Liquid?.SetFloat("_SARM", ScaleAndRotationMultiplierCureve.Evaluate(A));
-        Liquid?.SetFloat("_FillAmount", FillAmountCurve.Evaluate(A));
+        Liquid?.SetFloat("_SARM", ScaleAndRotationMultiplierCureve.Evaluate(Tilt(A)));
+        Liquid?.SetFloat("_FillAmount", FillAmountCurve.Evaluate(Tilt(A)));
         numberOfColorsInBottle -= numberOfColorsToTransfer;
+        outgoingLayers = 0;
         target.numberOfColorsInBottle += numberOfColorsToTransfer;
         target.incomingLayers = Math.Max(0, target.incomingLayers - numberOfColorsToTransfer);
         // The target rests at the level of its new count: per-frame steps may overshoot by a frame's worth,
@@ -351,7 +415,7 @@ public sealed class BottleController : Component
         {
             float angle = A + Math.Clamp(t / timeToTotate, 0, 1) * (0 - A);
             RotateAbout(PivotPosition, lastAngle - angle);
-            Liquid?.SetFloat("_SARM", ScaleAndRotationMultiplierCureve.Evaluate(angle));
+            Liquid?.SetFloat("_SARM", ScaleAndRotationMultiplierCureve.Evaluate(Tilt(angle)));
             lastAngle = angle;
             t += Time.deltaTime * bottleRotateSpeed;
             yield return Wait.EndOfFrame;
@@ -473,7 +537,7 @@ public sealed class BottleController : Component
     void GuideOnSelection()
     {
         var gen = LevleGeneartor.instance;
-        if (gen == null || GlobalValues.WaterSortLevel != 1) return;
+        if (gen == null || !gen.guideRuns) return;
         if (Shown(gen.hand1))
         {
             Show(gen.hand1, false); Show(gen.hand2, true);
@@ -496,7 +560,7 @@ public sealed class BottleController : Component
     void GuideOnPourEnd()
     {
         var gen = LevleGeneartor.instance;
-        if (gen == null || GlobalValues.WaterSortLevel != 1) return;
+        if (gen == null || !gen.guideRuns) return;
         if (Shown(gen.hand2))
         {
             Show(gen.hand1, false); Show(gen.hand2, false); Show(gen.hand3, true);

@@ -17,14 +17,18 @@ public sealed class DrawingController : Component
 
     protected override void Awake() => instance = this;
 
-    protected override void OnDestroy() { if (instance == this) instance = null; }
+    /// <summary>Where the picture of a level (1 or more) stands among <paramref name="slots"/>: levels beyond share the last.</summary>
+    public static int SlotOf(int level, int slots) => Math.Min(level, slots) - 1;
+
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     protected override void Start()
     {
-        int index = GlobalValues.WaterSortLevel - 1;
-        if (index < 0 || index >= Drawings.Length || Drawings[index] == null)
+        int level = GlobalValues.WaterSortLevel;
+        int index = level >= 1 ? SlotOf(level, Drawings.Length) : -1;
+        if (index < 0 || Drawings[index] == null)
         {
-            Log.Warn($"water sort: no colouring picture for level {index + 1}; the board plays without one");
+            Log.Warn($"water sort: no colouring picture for level {level}; the board plays without one");
             return;
         }
         ParentDrawing = Drawings[index];

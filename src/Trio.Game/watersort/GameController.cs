@@ -45,18 +45,10 @@ public sealed class GameController : Component
     protected override void Awake()
     {
         Platform.sleepTimeout = Platform.NeverSleep;
-        if (instance != null && instance != this && !instance.isDestroyed)
-        {
-            SceneObject.Destroy(sceneObject);
-            return;
-        }
-        instance = this;
+        Singleton.Claim(ref instance, this, persistent: false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     protected override void Start()
     {
@@ -74,7 +66,7 @@ public sealed class GameController : Component
         if (!Input.pointerPressed) return;
         var screen = Input.pointerPosition;
         // No board tap under a button or panel, nor one the interface took this frame.
-        if (UiRaycaster.pressTakenThisFrame || UiRaycaster.IsOverUi(screen)) return;
+        if (UiRaycaster.pointerOverUi) return;
         var cam = Camera.main;
         if (cam == null) return;
         var tapped = BottleAt(cam.ScreenToWorldPoint(screen));

@@ -13,7 +13,7 @@ public sealed class GameScManger : Component
 
     public static GameScManger? instance;
     /// <summary>Game-scene starts in this run of the app.</summary>
-    public static int scenePlayed;
+    public static int scenePlayed { get => GlobalValues.waterSortScenesPlayed; set => GlobalValues.waterSortScenesPlayed = value; }
 
     public GeneralGameSettings generalGameSettings = new();
     public Sprite?[] bgs = Array.Empty<Sprite?>();
@@ -45,18 +45,10 @@ public sealed class GameScManger : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.isDestroyed)
-        {
-            SceneObject.Destroy(sceneObject);
-            return;
-        }
-        instance = this;
+        Singleton.Claim(ref instance, this, persistent: false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     protected override void Start()
     {
@@ -80,13 +72,13 @@ public sealed class GameScManger : Component
 
     public void givePlayerBottleCoins()
     {
-        Prefs.SetInt(WaterSortKeys.Coins, getcurrentCoinsNumber() + generalGameSettings.coinsNumberRewarded_bottleFillsUp);
+        StoredCounter.Add(WaterSortKeys.Coins, generalGameSettings.coinsNumberRewarded_bottleFillsUp);
         RefreshCoins();
     }
 
     public void undoRewardPlayer()
     {
-        Prefs.SetInt(WaterSortKeys.Coins, getcurrentCoinsNumber() - generalGameSettings.coinsNumberRewarded_bottleFillsUp);
+        StoredCounter.Add(WaterSortKeys.Coins, -generalGameSettings.coinsNumberRewarded_bottleFillsUp);
         RefreshCoins();
     }
 
@@ -136,8 +128,8 @@ public sealed class GameScManger : Component
         LevleGeneartor.instance?.openTheWinsLevel();
         if (winSound != null) game_AudioSOurce?.PlayOneShot(winSound);
         Log.Info($"water sort: won level {GlobalValues.WaterSortLevel}");
-        Trace.Write("level", ("mode", "watersort"), ("number", GlobalValues.WaterSortLevel), ("what", "win"),
-            ("name", LevleGeneartor.instance?.currentCategory.ToString() ?? ""));
+        LevelTrace.Write(LevelTrace.WaterSort, GlobalValues.WaterSortLevel, LevelTrace.Win,
+            LevleGeneartor.instance?.currentCategory.ToString() ?? "");
         LevleGeneartor.instance?.NextNormalButton?.SetActive(true);
     }
 
@@ -149,7 +141,7 @@ public sealed class GameScManger : Component
 
     public void GetBonusReward()
     {
-        int balance = getcurrentCoinsNumber();
+        int bonus = 0;
         var highlights = new[] { Highlighter2X, Highlighter3X, Highlighter4X, Highlighter5X, Highlighter6X };
         for (int i = 0; i < highlights.Length; i++)
         {
@@ -160,9 +152,9 @@ public sealed class GameScManger : Component
                 RewardedText.sceneObject.SetActive(true);
                 RewardedText.text = bonuses[i].message;
             }
-            balance += bonuses[i].coins;
+            bonus += bonuses[i].coins;
         }
-        Prefs.SetInt(WaterSortKeys.Coins, balance);
+        int balance = StoredCounter.Add(WaterSortKeys.Coins, bonus);
         if (coinsTextWinPanel != null) coinsTextWinPanel.text = balance.ToString();
         RefreshCoins();
         Schedule(nameof(TextOff), 2f);
@@ -211,6 +203,58 @@ public sealed class GameScManger : Component
         winPanel?.SetActive(true);
         CoinsAnim_1();
     }
+
+    // ---- the win panel's bonus and the special level -----------------------------------------------
+
+    /// <summary>The win panel's bonus button, the needle over its bar and the coins it sends flying.</summary>
+    public Button? bonusButton;
+    public BonusHighlighter? bonusHighlighter;
+    public CoinsGenerator? bonusCoins;
+
+    /// <summary>The bonus claimed: the needle stops, the bonus under it pays, coins fly, the button is spent.</summary>
+    public void ClaimBonus()
+    {
+        bonusHighlighter?.Stop();
+        GetBonusReward();
+        bonusCoins?.Add(CurrencyType.Coin);
+        if (bonusButton != null) bonusButton.interactable = false;
+    }
+
+    /// <summary>The special offer taken: the win's gift becomes the special bonus bottle with its own claim buttons, and the board turns special.</summary>
+    public void PlaySpecialOffer()
+    {
+        var special = SpecialLevelCOmpletePanel;
+        if (special != null)
+        {
+            giftCanvas = special;
+            claimButton = SpecialPart("ClaimButton");
+            noThanksButotn = SpecialPart("NoThanksButton");
+        }
+        LevleGeneartor.instance?.PlaySpecialLevel();
+    }
+
+    /// <summary>Seconds the special bonus panel stays after its claim, while its coins burst.</summary>
+    public const float SpecialClaimHold = 2f;
+
+    /// <summary>The special bonus claimed: its buttons are spent, its coins burst, and the panel goes a moment later.</summary>
+    public void ClaimSpecialBonus()
+    {
+        if (SpecialPart("ClaimButton")?.GetComponent<Button>() is { } claim) claim.interactable = false;
+        SpecialPart("NoThanksButton")?.SetActive(false);
+        SpecialLevelClaim();
+        Schedule(nameof(HideSpecialBonus), SpecialClaimHold);
+    }
+
+    /// <summary>The special bonus refused or closed: on to the win panel at once.</summary>
+    public void RefuseSpecialBonus()
+    {
+        WinPanelActive();
+        HideSpecialBonus();
+    }
+
+    public void HideSpecialBonus() => SpecialLevelCOmpletePanel?.SetActive(false);
+
+    SceneObject? SpecialPart(string name) => SpecialLevelCOmpletePanel?.transform.Find(name)?.sceneObject;
 
     public void CoinsAnim_1() { if (MainCameraSource != null) MainCameraSource.mute = true; }
 
@@ -320,8 +364,8 @@ public sealed class GameScManger : Component
     public void backtoNormal() => Load(LevleGeneartor.GameScene);
     public void Shopbutton()
     {
-        ShopScreen.returnTo = LevleGeneartor.GameScene;
-        Load("Shop_Scne");
+        Time.timeScale = 1f;
+        ShopScreen.Open(LevleGeneartor.GameScene);
     }
 
     public void LevelChange(string SceneName)

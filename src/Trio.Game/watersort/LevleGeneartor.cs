@@ -37,7 +37,7 @@ public sealed class LevleGeneartor : Component
 {
     public static LevleGeneartor? instance;
     /// <summary>Feeding mode: switched on by its button, survives scene loads, cleared by a win.</summary>
-    public static bool FeedingTime;
+    public static bool FeedingTime { get => GlobalValues.waterSortFeeding; set => GlobalValues.waterSortFeeding = value; }
 
     public GeneralGameSettings generalGameSettings = new();
     public GameLevelSettings? levelSettings;
@@ -67,23 +67,20 @@ public sealed class LevleGeneartor : Component
     public bool isSpecialLevel;
 
     /// <summary>Scene names the next and skip steps go to (the mode loads by name).</summary>
-    public const string MenuScene = "Menu", LevelListScene = "WaterSortLevels", GameScene = "Game";
+    public const string MenuScene = "Menu", LevelListScene = "WaterSortLevels", GameScene = "Game", ShopScene = "Shop_Scne";
+
+    /// <summary>Every seventh level of a category offers its board as a special level.</summary>
+    public const int SpecialEvery = 7;
+
+    public static bool OffersSpecial(int level) => level >= SpecialEvery && level % SpecialEvery == 0;
 
     protected override void Awake()
     {
         Prefs.SetFloat(WaterSortKeys.TransferSpeed, generalGameSettings.LiquidTransfertSpeed);
-        if (instance != null && instance != this && !instance.isDestroyed)
-        {
-            SceneObject.Destroy(sceneObject);
-            return;
-        }
-        instance = this;
+        Singleton.Claim(ref instance, this, persistent: false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     protected override void Start()
     {
@@ -107,15 +104,23 @@ public sealed class LevleGeneartor : Component
         generateBottles(m_currentLevel);
         updateGameUi(GlobalValues.WaterSortLevel);
         levelBottles_Number = current_levelBottlesNumber = m_currentLevel.numberOfBottlesOnlevel.Length;
-        if (GlobalValues.WaterSortLevel == 1 && parrentRefrence != null && parrentRefrence.childCount >= 3)
+        if (guideRuns && parrentRefrence != null && parrentRefrence.childCount >= 3)
         {
             SetTap(parrentRefrence.GetChild(0), false);
             SetTap(parrentRefrence.GetChild(2), false);
         }
         ShowPlusButton(current_levelBottlesNumber);
         if (current_levelBottlesNumber is >= 11 and <= 14) Zoom(3.5f);
-        Trace.Write("level", ("mode", "watersort"), ("number", GlobalValues.WaterSortLevel), ("what", "start"), ("name", currentCategory.ToString()));
+        LevelTrace.Write(LevelTrace.WaterSort, GlobalValues.WaterSortLevel, LevelTrace.Start, currentCategory.ToString());
     }
+
+    /// <summary>
+    /// The first-level guide (hands, locked bottles) leads through one order of moves that only solves the
+    /// board it was made for: Easy level 1. Level 1 of the other categories is another board and plays unguided.
+    /// </summary>
+    public static bool GuideRuns(LevelsCategories category, int level) => level == 1 && category == LevelsCategories.Easy;
+
+    public bool guideRuns => GuideRuns(currentCategory, GlobalValues.WaterSortLevel);
 
     /// <summary>The camera size that fits a board of <paramref name="n"/> bottles; none above 14.</summary>
     public static float? ZoomFor(int n) => n <= 5 ? 2.5f : n <= 10 ? 3f : n <= 14 ? 3.5f : null;
@@ -155,7 +160,7 @@ public sealed class LevleGeneartor : Component
     }
 
     /// <summary>Set by the level list's feeding start for the next board build only.</summary>
-    public static bool FeedStarted;
+    public static bool FeedStarted { get => GlobalValues.waterSortFeedStarted; set => GlobalValues.waterSortFeedStarted = value; }
 
     public void generateBottles() { if (m_currentLevel != null) generateBottles(m_currentLevel); }
     public void generateLevel(Level level) => generateBottles(level);
@@ -172,7 +177,7 @@ public sealed class LevleGeneartor : Component
         {
             int L = GlobalValues.WaterSortLevel;
             int style = FeedingTime && L % 5 == 0 ? 9
-                : L % 7 == 0 && isSpecialLevel ? 3
+                : OffersSpecial(L) && isSpecialLevel ? 3
                 : Prefs.GetInt(WaterSortKeys.OldTube, 0);
             Prefs.SetInt(WaterSortKeys.PlusStyle, style);
             if (i >= positions.Length || positions[i] == null)
@@ -260,7 +265,7 @@ public sealed class LevleGeneartor : Component
     {
         string key = WaterSortKeys.OpenLevelsKey(currentCategory);
         int level = GlobalValues.WaterSortLevel;
-        if (level >= Prefs.GetInt(key, 1)) Prefs.SetInt(key, level + 1);
+        if (level >= Prefs.GetInt(key, 1) && level < int.MaxValue) Prefs.SetInt(key, level + 1);
         Log.Info($"water sort: category {currentCategory}");
     }
 
@@ -276,67 +281,51 @@ public sealed class LevleGeneartor : Component
         SceneManager.LoadScene(MenuScene);
     }
 
-    public void loadNextLevel()
-    {
-        if (GlobalValues.WaterSortLevel < selectedCategoryLevels)
-        {
-            GlobalValues.WaterSortLevel += 1;
-            int old = Prefs.GetInt(WaterSortKeys.OldTube, 0);
-            Prefs.SetInt(WaterSortKeys.PlusStyle, AnyNewBottle() ? old + 1 : old);
-            SceneManager.LoadScene(LevelListScene);
-        }
-        else FinishCategory();
-    }
+    public void loadNextLevel() => Advance(LevelListScene, CarryPlusStyle);
 
     /// <summary>Straight into the next level's board, for the win panel's play-on button.</summary>
-    public void loadNextLevelDirect()
-    {
-        if (GlobalValues.WaterSortLevel < selectedCategoryLevels)
-        {
-            GlobalValues.WaterSortLevel += 1;
-            int old = Prefs.GetInt(WaterSortKeys.OldTube, 0);
-            Prefs.SetInt(WaterSortKeys.PlusStyle, AnyNewBottle() ? old + 1 : old);
-            SceneManager.LoadScene(GameScene);
-        }
-        else FinishCategory();
-    }
+    public void loadNextLevelDirect() => Advance(GameScene, CarryPlusStyle);
 
-    public void loadNextFeedLevel()
+    public void loadNextFeedLevel() => Advance(GameScene, () =>
     {
-        if (GlobalValues.WaterSortLevel < selectedCategoryLevels)
+        int L = GlobalValues.WaterSortLevel;
+        if (L != 0 && L % 5 == 0)
         {
-            GlobalValues.WaterSortLevel += 1;
-            int L = GlobalValues.WaterSortLevel;
-            if (L != 0 && L % 5 == 0)
-            {
-                Log.Info($"water sort: feeding level {L}");
-                Prefs.SetInt(WaterSortKeys.PlusStyle, 9);
-            }
-            if (AnyNewBottle()) Prefs.SetInt(WaterSortKeys.PlusStyle, Prefs.GetInt(WaterSortKeys.OldTube, 0) + 1);
-            SceneManager.LoadScene(GameScene);
+            Log.Info($"water sort: feeding level {L}");
+            Prefs.SetInt(WaterSortKeys.PlusStyle, 9);
         }
-        else FinishCategory();
-    }
+        if (AnyNewBottle()) Prefs.SetInt(WaterSortKeys.PlusStyle, Prefs.GetInt(WaterSortKeys.OldTube, 0) + 1);
+    });
 
-    public void loadNextSpecialLevel()
-    {
-        if (GlobalValues.WaterSortLevel < selectedCategoryLevels)
-        {
-            GlobalValues.WaterSortLevel += 1;
-            SceneManager.LoadScene(GameScene);
-        }
-        else FinishCategory();
-    }
+    public void loadNextSpecialLevel() => Advance(GameScene);
 
     public void Skip_Level()
     {
         Unlock();
-        if (GlobalValues.WaterSortLevel < selectedCategoryLevels)
+        Advance(LevelListScene);
+    }
+
+    /// <summary>
+    /// On to the next level of the category: the number goes up, <paramref name="plusStyle"/> picks the next
+    /// board's plus-button style, and <paramref name="scene"/> loads. After the category's last level, the menu.
+    /// </summary>
+    void Advance(string scene, Action? plusStyle = null)
+    {
+        if (GlobalValues.WaterSortLevel >= selectedCategoryLevels)
         {
-            GlobalValues.WaterSortLevel += 1;
-            SceneManager.LoadScene(LevelListScene);
+            FinishCategory();
+            return;
         }
-        else FinishCategory();
+        GlobalValues.WaterSortLevel += 1;
+        plusStyle?.Invoke();
+        SceneManager.LoadScene(scene);
+    }
+
+    /// <summary>The stored bottle style carries on, one up while a new bottle is waiting to be shown.</summary>
+    void CarryPlusStyle()
+    {
+        int old = Prefs.GetInt(WaterSortKeys.OldTube, 0);
+        Prefs.SetInt(WaterSortKeys.PlusStyle, AnyNewBottle() ? old + 1 : old);
     }
 
     public void PlaySpecialLevel()
@@ -362,7 +351,7 @@ public sealed class LevleGeneartor : Component
     public void SkipSpecialLevel()
     {
         isSpecialLevel = false;
-        GlobalValues.WaterSortLevel += 1;
+        if (GlobalValues.WaterSortLevel < int.MaxValue) GlobalValues.WaterSortLevel += 1;
         Prefs.SetInt(WaterSortKeys.PlusStyle, Prefs.GetInt(WaterSortKeys.OldTube, 0));
         SceneManager.LoadScene(GameScene);
     }

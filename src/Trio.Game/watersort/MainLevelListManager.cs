@@ -25,6 +25,13 @@ public sealed class MainLevelListManager : Component
     public int difficulty_level;
     public int[] levels_fordifficlt = Array.Empty<int>();
 
+    /// <summary>Each category button's "Level n / total" line, by category; filled when the list opens.</summary>
+    public Text?[] categoryProgress = new Text?[3];
+    /// <summary>The colour-symbols switch: its icon, its caption and the icon's two faces.</summary>
+    public Image? symbolsIcon;
+    public Text? symbolsLabel;
+    public Sprite? symbolsOnSprite, symbolsOffSprite;
+
     LevelsCategories pendingCategory;
 
     protected override void Awake()
@@ -33,15 +40,35 @@ public sealed class MainLevelListManager : Component
         Platform.sleepTimeout = Platform.NeverSleep;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     protected override void Start()
     {
         levelListButton = new List<Button>();
         checkSoundStatus();
+        foreach (var c in new[] { LevelsCategories.Easy, LevelsCategories.Normal, LevelsCategories.Hard })
+            if ((int)c < categoryProgress.Length && categoryProgress[(int)c] is { } label)
+                label.text = $"Level {UnlockedCount(c)} / {Settings.LevelsOf(c).Length}";
+        ShowSymbolsSwitch();
+    }
+
+    /// <summary>Levels of <paramref name="c"/> open to play: the stored unlock, at most the category's length.</summary>
+    public int UnlockedCount(LevelsCategories c) => Math.Min(getUnlockedLevelForType(c), Settings.LevelsOf(c).Length);
+
+    /// <summary>The shop, with its back button leading here.</summary>
+    public void OpenShop() => ShopScreen.Open(LevleGeneartor.LevelListScene);
+
+    public void ToggleSymbols()
+    {
+        WaterSortKeys.SymbolsOn = !WaterSortKeys.SymbolsOn;
+        ShowSymbolsSwitch();
+    }
+
+    void ShowSymbolsSwitch()
+    {
+        bool on = WaterSortKeys.SymbolsOn;
+        if (symbolsIcon != null && (on ? symbolsOnSprite : symbolsOffSprite) is { } face) symbolsIcon.sprite = face;
+        if (symbolsLabel != null) symbolsLabel.text = on ? "Colour symbols: on" : "Colour symbols: off";
     }
 
     GameLevelSettings Settings => m_levelSettings ??= WaterSortData.Levels;

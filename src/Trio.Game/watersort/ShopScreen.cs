@@ -9,7 +9,14 @@ namespace Trio.Game.WaterSort;
 public sealed class ShopScreen : Component
 {
     /// <summary>Where the back button returns to; the screen that opened the shop sets it.</summary>
-    public static string returnTo = LevleGeneartor.LevelListScene;
+    public static string returnTo { get => GlobalValues.shopReturnScene; set => GlobalValues.shopReturnScene = value; }
+
+    /// <summary>Opens the shop; its back button returns to <paramref name="from"/>.</summary>
+    public static void Open(string from)
+    {
+        returnTo = from;
+        SceneManager.LoadScene(LevleGeneartor.ShopScene);
+    }
 
     public GeneralGameSettings settings = new();
     public Button?[] useButtons = Array.Empty<Button?>();

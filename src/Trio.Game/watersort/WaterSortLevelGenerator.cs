@@ -2,21 +2,25 @@ using System.Text;
 
 namespace Trio.Game.WaterSort;
 
-/// <summary>A generated table entry: bottles as palette indices (bottom first) and its shortest solution length.</summary>
-public sealed record GeneratedLevel(string level_name, int[][] bottles, int minMoves)
+/// <summary>
+/// A generated table entry: bottles as palette indices (bottom first), its shortest solution length, the draw it
+/// came from (the level number its seed belongs to) and its difficulty as the search measures it.
+/// </summary>
+public sealed record GeneratedLevel(string level_name, int[][] bottles, int minMoves, int draw = 0, double difficulty = 0)
 {
     public int Colors => bottles.SelectMany(b => b).Distinct().Count();
 }
 
 /// <summary>
 /// Builds the water sort level tables from fixed seeds, so the committed JSON can be regenerated exactly.
-/// Difficulty grows along a table by colour count (bands), and inside a band by picking, from a few solvable
-/// shuffles, a longer shortest solution the further the level lies in the band. Every kept level is proven
-/// solvable with its own bottles by the solver.
+/// Each draw deals a colour count that grows along the table (bands) and picks, from a few solvable shuffles, a
+/// harder one the further it lies in its band; the table then lists the draws by their measured difficulty, so it
+/// rises smoothly from the first level to the last (the guide level stays first). Every kept level is proven
+/// solvable with its own bottles by the solver, and its shortest solution length is exact.
 /// </summary>
 public static class WaterSortLevelGenerator
 {
-    public const int LevelsPerTable = 100;
+    public static int LevelsPerTable(LevelsCategories category) => category == LevelsCategories.Easy ? 200 : 400;
     const int Candidates = 6;
     const int EmptyBottles = 2;
 
@@ -42,25 +46,40 @@ public static class WaterSortLevelGenerator
 
     public static string NameOf(LevelsCategories category, int levelNumber) => $"{category} {levelNumber}";
 
-    public static GeneratedLevel[] GenerateTable(LevelsCategories category, int paletteSize, int count = LevelsPerTable)
+    /// <summary>
+    /// The search's measure of how hard a deal is: its shortest solution length plus twice the log2 of the number of
+    /// boards within three pours of the start (many early choices make the right one harder to see).
+    /// </summary>
+    public static double DifficultyOf(int[][] bottles, int minMoves) =>
+        Math.Round(minMoves + 2 * Math.Log2(WaterSortSolver.StatesWithin(bottles, 3)), 3);
+
+    /// <summary>The whole table: every draw, listed by difficulty (a stable order, the guide first) and named by place.</summary>
+    public static GeneratedLevel[] GenerateTable(LevelsCategories category, int paletteSize, int? count = null)
     {
-        var levels = new GeneratedLevel[count];
-        for (int n = 1; n <= count; n++) levels[n - 1] = GenerateLevel(category, n, paletteSize, count);
-        return levels;
+        int n = count ?? LevelsPerTable(category);
+        var draws = new GeneratedLevel[n];
+        Parallel.For(1, n + 1, k => draws[k - 1] = GenerateLevel(category, k, paletteSize, n));
+        int fixedFirst = category == LevelsCategories.Easy ? 1 : 0;
+        var ordered = draws.Take(fixedFirst).Concat(draws.Skip(fixedFirst).OrderBy(l => l.difficulty).ThenBy(l => l.draw));
+        return ordered.Select((l, i) => l with { level_name = NameOf(category, i + 1) }).ToArray();
     }
 
-    /// <summary>One table entry, from its own seed, so any level can be rebuilt alone.</summary>
-    public static GeneratedLevel GenerateLevel(LevelsCategories category, int levelNumber, int paletteSize, int count = LevelsPerTable)
+    /// <summary>One draw, from its own seed, so any entry can be rebuilt alone (its place in the table aside).</summary>
+    public static GeneratedLevel GenerateLevel(LevelsCategories category, int levelNumber, int paletteSize, int? count = null)
     {
+        int total = count ?? LevelsPerTable(category);
         string name = NameOf(category, levelNumber);
         if (category == LevelsCategories.Easy && levelNumber == 1)
-            return new GeneratedLevel(name, GuideLevel, WaterSortSolver.Solve(GuideLevel).moves.Length);
+        {
+            int guideMoves = WaterSortSolver.Solve(GuideLevel).moves.Length;
+            return new GeneratedLevel(name, GuideLevel, guideMoves, 1, DifficultyOf(GuideLevel, guideMoves));
+        }
 
         var (low, high) = BandsOf(category);
         int bands = high - low + 1;
         // Easy level 1 is the guide, so the Easy bands start at level 2.
         int first = category == LevelsCategories.Easy ? 2 : 1;
-        double t = count <= first ? 0 : (double)(levelNumber - first) / (count - first + 1);
+        double t = total <= first ? 0 : (double)(levelNumber - first) / (total - first + 1);
         int band = Math.Min(bands - 1, (int)(t * bands));
         double inBand = t * bands - band;
         int colors = low + band;
@@ -76,10 +95,11 @@ public static class WaterSortLevelGenerator
             var bottles = Shuffle(rng, colors, spread, paletteSize);
             if (bottles == null) continue;
             var result = WaterSortSolver.Solve(bottles);
-            if (result.solved && result.shortest) found.Add(new GeneratedLevel(name, bottles, result.moves.Length));
+            if (result.solved && result.shortest)
+                found.Add(new GeneratedLevel(name, bottles, result.moves.Length, levelNumber, DifficultyOf(bottles, result.moves.Length)));
         }
-        // Stable sort, so equal lengths keep their draw order and the choice replays exactly.
-        var sorted = found.OrderBy(l => l.minMoves).ToList();
+        // Stable sort, so equal measures keep their draw order and the choice replays exactly.
+        var sorted = found.OrderBy(l => l.difficulty).ToList();
         return sorted[(int)Math.Round(inBand * (Candidates - 1))];
     }
 
@@ -127,6 +147,8 @@ public static class WaterSortLevelGenerator
             sb.Append("    {\"level_name\": \"").Append(l.level_name)
               .Append("\", \"Numberofbottles_FilledToWin\": ").Append(l.Colors)
               .Append(", \"minMoves\": ").Append(l.minMoves)
+              .Append(", \"draw\": ").Append(l.draw)
+              .Append(", \"difficulty\": ").Append(l.difficulty.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture))
               .Append(", \"numberOfBottlesOnlevel\": [");
             for (int b = 0; b < l.bottles.Length; b++)
             {

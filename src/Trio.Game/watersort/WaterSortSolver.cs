@@ -78,9 +78,17 @@ public static class WaterSortSolver
     }
 
     /// <summary>Solves bottles given as layer colour ids (any non-negative ids, bottom first).</summary>
-    public static SolveResult Solve(IReadOnlyList<int[]> bottles, int budget = DefaultBudget)
+    /// <param name="anyWin">Find some win fast instead of a shortest one: the verdict (a win exists or not) stays
+    /// exact, the move list is then not proven shortest (<see cref="SolveResult.shortest"/> is false when solved).</param>
+    public static SolveResult Solve(IReadOnlyList<int[]> bottles, int budget = DefaultBudget, CancellationToken cancel = default, bool anyWin = false)
     {
-        // Ids may be sparse (palette indices); the search wants them dense so the estimate knows the colour count.
+        var codes = Codes(bottles, out int colors);
+        return Solve(codes, colors, budget, cancel, anyWin);
+    }
+
+    /// <summary>Bottle codes from layer ids; ids may be sparse (palette indices), the codes use dense ones so the estimate knows the colour count.</summary>
+    static ushort[] Codes(IReadOnlyList<int[]> bottles, out int colors)
+    {
         var dense = new Dictionary<int, int>();
         var codes = new ushort[bottles.Count];
         for (int b = 0; b < codes.Length; b++)
@@ -94,10 +102,11 @@ public static class WaterSortSolver
             }
             codes[b] = (ushort)code;
         }
-        return Solve(codes, dense.Count, budget);
+        colors = dense.Count;
+        return codes;
     }
 
-    static SolveResult Solve(ushort[] start, int colors, int budget)
+    static SolveResult Solve(ushort[] start, int colors, int budget, CancellationToken cancel = default, bool anyWin = false)
     {
         int B = start.Length;
         if (B > MaxBottles) throw new ArgumentException($"more than {MaxBottles} bottles");
@@ -113,8 +122,9 @@ public static class WaterSortSolver
         states.AddRange(start);
         parent.Add(-1); gOf.Add(0); moveOf.Add(default);
         best[KeyOf(start)] = 0;
-        open.Enqueue(0, Priority(0, Estimate(start, colors)));
+        open.Enqueue(0, Priority(0, Estimate(start, colors), anyWin));
         var cur = new ushort[B];
+        var pours = new PourMove[B * (B - 1)];
 
         while (open.TryDequeue(out int node, out _))
         {
@@ -124,51 +134,31 @@ public static class WaterSortSolver
             if (IsWon(cur))
             {
                 result.solved = true;
-                result.shortest = true;
+                result.shortest = !anyWin;
                 result.moves = Path(node, parent, moveOf);
                 return result;
             }
             if (++result.expanded > budget) return result;
+            // A search for a board the player has already left is not worth finishing.
+            if ((result.expanded & 4095) == 0 && cancel.IsCancellationRequested) return result;
 
-            for (int s = 0; s < B; s++)
+            int count = Pours(cur, pours);
+            for (int i = 0; i < count; i++)
             {
-                int src = cur[s];
-                int sn = countOf[src];
-                if (sn == 0 || closedOf[src]) continue;
-                int top = Layer(src, sn - 1), run = runOf[src];
-                bool wholeRun = runsOf[src] == 1;
-                bool triedEmpty = false;
-                for (int t = 0; t < B; t++)
+                var m = pours[i];
+                ushort src = cur[m.from], dst = cur[m.to];
+                Apply(cur, m);
+                var key = KeyOf(cur);
+                int ng = g + 1;
+                if (!best.TryGetValue(key, out int old) || ng < old)
                 {
-                    if (t == s) continue;
-                    int dst = cur[t];
-                    int tn = countOf[dst];
-                    if (tn == 4) continue;
-                    if (tn == 0)
-                    {
-                        // All empty bottles are alike, and moving a one-colour bottle into one changes nothing.
-                        if (triedEmpty || wholeRun) continue;
-                        triedEmpty = true;
-                    }
-                    else if (Layer(dst, tn - 1) != top) continue;
-                    int moved = Math.Min(run, 4 - tn);
-                    int newSrc = src & ((1 << (4 * (sn - moved))) - 1);
-                    int newDst = dst;
-                    for (int k = 0; k < moved; k++) newDst |= top << (4 * (tn + k));
-
-                    cur[s] = (ushort)newSrc; cur[t] = (ushort)newDst;
-                    var key = KeyOf(cur);
-                    int ng = g + 1;
-                    if (!best.TryGetValue(key, out int old) || ng < old)
-                    {
-                        best[key] = ng;
-                        int id = parent.Count;
-                        states.AddRange(cur);
-                        parent.Add(node); gOf.Add(ng); moveOf.Add(new PourMove(s, t, moved));
-                        open.Enqueue(id, Priority(ng, ng + Estimate(cur, colors)));
-                    }
-                    cur[s] = (ushort)src; cur[t] = (ushort)dst;
+                    best[key] = ng;
+                    int id = parent.Count;
+                    states.AddRange(cur);
+                    parent.Add(node); gOf.Add(ng); moveOf.Add(m);
+                    open.Enqueue(id, Priority(ng, ng + Estimate(cur, colors), anyWin));
                 }
+                cur[m.from] = src; cur[m.to] = dst;
             }
         }
         // The open list ran dry inside the budget: no winning sequence exists.
@@ -177,13 +167,22 @@ public static class WaterSortSolver
     }
 
     // Lower f first; among equal f the deeper state first, which reaches the goal without widening the search.
-    static long Priority(int g, int f) => ((long)f << 20) | (uint)(0xFFFFF - g);
+    // A search for any win orders by the estimate alone (greedy): it walks straight at a win when one is near.
+    static long Priority(int g, int f, bool anyWin) => ((long)(anyWin ? f - g : f) << 20) | (uint)(0xFFFFF - g);
 
+    /// <summary>
+    /// Pours still needed, never more than the truth: every colour run beyond one per colour must be poured onto
+    /// another; and a colour with no run at the bottom of a bottle has no bottle to collect in yet, so all its runs move.
+    /// </summary>
     static int Estimate(ushort[] s, int colors)
     {
-        int runs = 0;
-        foreach (var c in s) runs += runsOf[c];
-        return Math.Max(0, runs - colors);
+        int runs = 0, bottoms = 0;
+        foreach (var c in s)
+        {
+            runs += runsOf[c];
+            if (c != 0) bottoms |= 1 << (c & 15);
+        }
+        return Math.Max(0, runs - colors) + colors - System.Numerics.BitOperations.PopCount((uint)bottoms);
     }
 
     /// <summary>Won when every filled bottle is complete (which, with four layers per colour, is every colour).</summary>
@@ -191,6 +190,77 @@ public static class WaterSortSolver
     {
         foreach (var c in s) if (c != 0 && !closedOf[c]) return false;
         return true;
+    }
+
+    /// <summary>
+    /// The distinct pours of a board: every source with a top run that is not complete onto every bottle that takes
+    /// it. All empty bottles are alike, so only the first is tried, and a one-colour bottle never moves into one.
+    /// </summary>
+    static int Pours(ushort[] cur, PourMove[] into)
+    {
+        int n = 0, B = cur.Length;
+        for (int s = 0; s < B; s++)
+        {
+            int src = cur[s];
+            int sn = countOf[src];
+            if (sn == 0 || closedOf[src]) continue;
+            int top = Layer(src, sn - 1), run = runOf[src];
+            bool wholeRun = runsOf[src] == 1;
+            bool triedEmpty = false;
+            for (int t = 0; t < B; t++)
+            {
+                if (t == s) continue;
+                int dst = cur[t];
+                int tn = countOf[dst];
+                if (tn == 4) continue;
+                if (tn == 0)
+                {
+                    if (triedEmpty || wholeRun) continue;
+                    triedEmpty = true;
+                }
+                else if (Layer(dst, tn - 1) != top) continue;
+                into[n++] = new PourMove(s, t, Math.Min(run, 4 - tn));
+            }
+        }
+        return n;
+    }
+
+    static void Apply(ushort[] cur, PourMove m)
+    {
+        int src = cur[m.from], dst = cur[m.to];
+        int sn = countOf[src], tn = countOf[dst], top = Layer(src, sn - 1);
+        int newDst = dst;
+        for (int k = 0; k < m.layers; k++) newDst |= top << (4 * (tn + k));
+        cur[m.from] = (ushort)(src & ((1 << (4 * (sn - m.layers))) - 1));
+        cur[m.to] = (ushort)newDst;
+    }
+
+    /// <summary>
+    /// How many distinct boards lie within <paramref name="depth"/> pours of these bottles (the start included):
+    /// a measure of how many choices a player faces early, one part of a level's difficulty.
+    /// </summary>
+    public static int StatesWithin(IReadOnlyList<int[]> bottles, int depth)
+    {
+        var start = Codes(bottles, out _);
+        var seen = new HashSet<Key> { KeyOf(start) };
+        var frontier = new List<ushort[]> { start };
+        var pours = new PourMove[start.Length * (start.Length - 1)];
+        for (int d = 0; d < depth; d++)
+        {
+            var next = new List<ushort[]>();
+            foreach (var board in frontier)
+            {
+                int count = Pours(board, pours);
+                for (int i = 0; i < count; i++)
+                {
+                    var copy = (ushort[])board.Clone();
+                    Apply(copy, pours[i]);
+                    if (seen.Add(KeyOf(copy))) next.Add(copy);
+                }
+            }
+            frontier = next;
+        }
+        return seen.Count;
     }
 
     static PourMove[] Path(int node, List<int> parent, List<PourMove> moveOf)

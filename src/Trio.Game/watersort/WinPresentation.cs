@@ -239,7 +239,7 @@ public sealed class CoinsGenerator : Component
 
     protected override void Start() { instance ??= this; }
 
-    protected override void OnDestroy() { if (instance == this) instance = null; }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     public void AddCurrency(int _currIndex)
     {

@@ -97,6 +97,64 @@ public class AnalyticsAndRemoteTests
     }
 
     [Fact]
+    public void The_event_file_moves_aside_at_its_size_limit_so_two_files_hold_the_newest_events()
+    {
+        using var h = AdsRig.Start();
+        var bulk = new string('x', 20_000);
+        int events = (int)(3 * EventLog.MaxBytes / bulk.Length);
+        for (int i = 0; i < events; i++) AnalyticsService.LogEvent("bulk", AnalyticsParameter.Of("n", i), AnalyticsParameter.Of("pad", bulk));
+        AnalyticsService.Close();
+        var current = AnalyticsService.FilePath;
+        var older = EventLog.OlderOf(current);
+        Assert.InRange(new FileInfo(current).Length, 1, EventLog.MaxBytes + 2 * bulk.Length);
+        Assert.InRange(new FileInfo(older).Length, EventLog.MaxBytes, EventLog.MaxBytes + 2 * bulk.Length);
+        static double N(string line) => JsonDocument.Parse(line).RootElement.GetProperty("params").GetProperty("n").GetDouble();
+        var kept = File.ReadLines(older).Concat(File.ReadLines(current)).Where(l => l.Contains("\"bulk\"")).Select(N).ToList();
+        // The newest events, in order, with nothing missing between them.
+        Assert.Equal(events - 1, kept[^1]);
+        Assert.Equal(Enumerable.Range((int)kept[0], kept.Count).Select(i => (double)i), kept);
+    }
+
+    [Theory]
+    [InlineData("../outside-remote.json", false)]
+    [InlineData("{outside}", false)]
+    [InlineData("file://{outside}", false)]
+    [InlineData("{data}/mine.json", true)]
+    public void A_local_remote_source_is_read_only_from_the_data_folder_or_the_content(string source, bool applied)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "trio-ads-tests", Environment.ProcessId.ToString());
+        var outside = Path.Combine(Path.GetDirectoryName(data)!, "outside-remote.json");
+        const string doc = """{"Inter_interval": 45, "Inter_show_level": 5}""";
+        File.WriteAllText(outside, doc);
+        try
+        {
+            var named = source.Replace("{outside}", outside).Replace("{data}", data);
+            using var h = AdsRig.Start(settings: "{\"remoteConfig\":{\"source\":" + JsonSerializer.Serialize(named) + "}}");
+            File.WriteAllText(Path.Combine(data, "mine.json"), doc);
+            h.Run(5f);
+            Assert.Equal(applied ? 45f : 30f, TimerChecker.instance!.AdsTimer);
+            var warned = h.TraceOf("log").Any(e => e.GetProperty("text").GetString()!.Contains("lies outside the data folder"));
+            Assert.Equal(!applied, warned);
+        }
+        finally { File.Delete(outside); }
+    }
+
+    [Theory]
+    [InlineData(1e7f, 60f)]
+    [InlineData(float.PositiveInfinity, 60f)]
+    [InlineData(-1f, 4f)]
+    public void A_remote_timeout_out_of_range_is_cut_to_a_usable_one_with_a_warning(float seconds, float used)
+    {
+        MainThread.Claim();
+        var lines = new List<string>();
+        void OnLine(string kind, string line) { if (kind == "log") lines.Add(line); }
+        Trace.Written += OnLine;
+        try { RemoteConfigService.Configure("http://127.0.0.1:9/remote.json", seconds); }
+        finally { Trace.Written -= OnLine; RemoteConfigService.Configure(null); }
+        Assert.Contains(lines, l => l.Contains("timeoutSeconds") && l.Contains($"using {used} s"));
+    }
+
+    [Fact]
     public void A_remote_interval_shorter_than_the_elapsed_time_allows_an_interstitial_on_the_next_frame()
     {
         using var h = AdsRig.Start(remote: """{"Inter_interval": 1, "Inter_show_level": 3}""");

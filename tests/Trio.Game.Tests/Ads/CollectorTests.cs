@@ -36,4 +36,31 @@ public class CollectorTests
         }
         finally { AnalyticsCollector.Configure(null, 1); }
     }
+
+    [Fact]
+    public void Events_a_full_queue_refuses_are_counted_and_logged_with_the_run_total()
+    {
+        // A collector that takes the connection and never answers: the queue of one fills at once.
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        int port = ((IPEndPoint)silent.LocalEndpoint).Port;
+        try
+        {
+            using var h = AdsRig.Start("{\"analytics\":{\"collector\":\"http://127.0.0.1:" + port + "/\",\"collectorQueue\":1}}");
+            h.Frames(1);
+            for (int level = 1; level <= 12; level++) AnalyticsEvents.instance!.LevelStart(level);
+            // One is on its way and one waits; every other was refused and counted.
+            Assert.InRange(AnalyticsCollector.DroppedInRun, 10, 11);
+            h.Frames(1);
+            AnalyticsCollector.ReportRunTotal();
+            var lines = h.TraceOf("log").Select(l => l.GetProperty("text").GetString()!).ToList();
+            Assert.Contains(lines, t => t.StartsWith("analytics: dropped") && t.Contains("the queue is full"));
+            Assert.Contains(lines, t => t == $"analytics: {AnalyticsCollector.DroppedInRun} event(s) for the collector were dropped in this run");
+        }
+        finally
+        {
+            AnalyticsCollector.Configure(null, 1);
+            silent.Stop();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Trio.Engine;
+using Trio.Game.Content;
 using Trio.Game.Puzzle.Levels;
 
 namespace Trio.Game.Tests.Puzzle;
@@ -8,28 +9,44 @@ public class PuzzleFlowTests
     static int Pooled(string levelName) =>
         LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.levelTemplates.Count(t => t.name == levelName));
 
+    /// <summary>The tier the run takes for level <paramref name="level"/>: two easy, two medium, one hard in every five.</summary>
+    static int TierFor(int level) => (level % 5) switch { 1 or 2 => 0, 3 or 4 => 1, _ => 2 };
+
     [Fact]
     public void A_fresh_run_takes_easy_easy_medium_medium_hard_then_falls_back_and_refills()
     {
         using var h = PuzzleKit.Start();
         h.Frames(1);
+        var sizes = Enumerable.Range(0, 3).Select(t => Trio.Game.Content.PuzzleContent.FixedLevels.Count(l => l.Tier == t)).ToArray();
+        int total = sizes.Sum();
+        // Expected tiers: an empty easy or medium pool falls back to hard, an empty hard pool refills every
+        // pool; by level total + 1 every pool has run dry once, so the run has refilled.
+        var left = (int[])sizes.Clone();
+        var expected = new List<int>();
+        for (int level = 1; level <= total + 1; level++)
+        {
+            int t = TierFor(level);
+            if (t < 2 && left[t] == 0) t = 2;
+            if (t == 2 && left[2] == 0) { left = (int[])sizes.Clone(); t = TierFor(level); }
+            expected.Add(t);
+            left[t]--;
+        }
         var tiers = new List<int>();
         var names = new List<string>();
         var ui = h.Flow();
-        for (int level = 1; level <= 8; level++)
+        for (int level = 1; level <= total + 1; level++)
         {
             Assert.Equal(level, GlobalValues.LevelCounter);
             Assert.Equal("Level " + level, ui.levelNoText!.text);
             tiers.Add(ui.difficutlyLevel);
             names.Add(ui.LevelName);
             ui.NextLevel();
-            if (level < 8) ui = h.Reloaded(ui);
+            if (level <= total) ui = h.Reloaded(ui);
         }
-        // Seven levels: three easy, two medium, two hard. Level 6 takes the last easy one, level 7 finds
-        // easy empty and takes the last hard one, level 8 finds medium and hard empty and refills.
-        Assert.Equal(new[] { 0, 0, 1, 1, 2, 0, 2, 1 }, tiers);
-        Assert.Equal(7, names.Take(7).Distinct().Count());
-        Assert.Equal(7 - 1, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+        Assert.Equal(new[] { 0, 0, 1, 1, 2 }, tiers.Take(5));
+        Assert.Equal(expected, tiers);
+        Assert.Equal(total, names.Take(total).Distinct().Count());
+        Assert.Equal(left.Sum(), LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
     }
 
     [Fact]
@@ -61,13 +78,15 @@ public class PuzzleFlowTests
     public void A_level_without_its_timer_never_fails_by_time()
     {
         using var h = PuzzleKit.Start();
-        h.Frames(1);
+        // after the level's own start, which may switch the countdown on
+        h.Frames(2);
         var ui = h.Flow();
         ui.elapsedTime = 0.5f;
         ui.NoTimer();
         h.Run(2f);
         Assert.Null(ui.result);
         Assert.False(ui.timeText!.sceneObject.activeSelf);
+        Assert.False(ui.timerPanel!.activeSelf);
     }
 
     [Fact]
@@ -140,7 +159,7 @@ public class PuzzleFlowTests
         var ui = h.Flow();
         ui.NextLevel();
         ui = h.Reloaded(ui);
-        Assert.Equal(6, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+        Assert.Equal(Trio.Game.Content.PuzzleContent.FixedLevels.Count - 1, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
         h.FailByTime();
         ui.NoThanksBtn();
         Assert.False(UIManager.isListGames);
@@ -148,7 +167,7 @@ public class PuzzleFlowTests
         Assert.Equal(1, GlobalValues.LevelCounter);
         Assert.False(GlobalValues.shouldRandomize);
         Assert.Equal(0, fresh.difficutlyLevel);
-        Assert.Equal(7, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+        Assert.Equal(Trio.Game.Content.PuzzleContent.FixedLevels.Count, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
     }
 
     [Fact]
@@ -225,15 +244,15 @@ public class PuzzleFlowTests
     [Fact]
     public void Skipping_a_fixed_level_plays_the_next_one_of_the_list_wrapping_at_its_end()
     {
-        int last = PuzzleKit.IndexOf("ScrewMover");
-        Assert.Equal(6, last);
+        var list = Trio.Game.Content.PuzzleContent.FixedLevels;
+        int last = list.Count - 1;
         using var h = PuzzleKit.Start(() => { GlobalValues.isSpecialLevel = true; GlobalValues.currentLevel = last; });
         h.Frames(1);
         var ui = h.Flow();
-        Assert.Equal("ScrewMover", ui.LevelName);
+        Assert.Equal(list[last].Name, ui.LevelName);
         ui.SkipLevelOnVideo();
         var next = h.Reloaded(ui);
-        Assert.Equal("Gloves", next.LevelName);
+        Assert.Equal(list[0].Name, next.LevelName);
         Assert.True(GlobalValues.isSpecialLevel);
     }
 
@@ -362,7 +381,6 @@ public class PuzzleRunFromMenuTests
     [Fact]
     public void The_menu_play_button_leads_to_level_one_and_its_win_panel()
     {
-        UIManager.isListGames = false;
         using var h = GameHarness.Start("Menu");
         h.Frames(2);
         h.Tap("MenuCanvas/PlayButton");

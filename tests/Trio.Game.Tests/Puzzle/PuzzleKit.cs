@@ -16,8 +16,6 @@ internal static class PuzzleKit
     /// </summary>
     public static GameHarness Start(Action? before = null, int seed = 1)
     {
-        UIManager.AdCounter = 0;
-        UIManager.isListGames = false;
         var h = GameHarness.Start(UIManager.SceneName, seed);
         before?.Invoke();
         return h;

@@ -1,3 +1,4 @@
+using Trio.Game.WaterSort;
 using Trio.Engine;
 
 namespace Trio.Game.Tests.Shell;
@@ -114,11 +115,20 @@ public class GlobalValuesTests
             GlobalValues.isEasiyLevel = true;
             GlobalValues.smashCurrentLevel = 6;
             GlobalValues.WaterSortLevel = 12;
+            UIManager.AdCounter = 2;
+            UIManager.isListGames = true;
+            GameScManger.scenePlayed = 3;
+            LevleGeneartor.FeedingTime = true;
+            LevleGeneartor.FeedStarted = true;
+            ShopScreen.returnTo = "Game";
         }
         GameBoot.Start(new BootSettings(true, true));
         Assert.Equal(("Menu", 1, 1, false, true, false, 1),
             (GlobalValues.sceneName, GlobalValues.LevelCounter, GlobalValues.currentLevel, GlobalValues.isSpecialLevel,
              GlobalValues.shouldRandomize, GlobalValues.isEasiyLevel, GlobalValues.smashCurrentLevel));
+        Assert.Equal((0, false, 0, false, false, "WaterSortLevels"),
+            (UIManager.AdCounter, UIManager.isListGames, GameScManger.scenePlayed, LevleGeneartor.FeedingTime,
+             LevleGeneartor.FeedStarted, ShopScreen.returnTo));
         Assert.Equal(12, GlobalValues.WaterSortLevel);
     }
 }

@@ -64,4 +64,29 @@ public class MenuPresentationTests
             Assert.Equal(biggest[i], scales.Max() > 1.02f ? top : -1);
         }
     }
+
+    // Every piece of the menu has its own place: nothing is drawn over another (the tagline under the
+    // carousel or into a caption was the fault), and all of it stays above the medium rectangle's place.
+    [Fact]
+    public void The_menu_pieces_do_not_overlap_and_keep_above_the_ad_place()
+    {
+        using var h = GameHarness.Start("Menu");
+        h.Run(0.6f); // the focused card has grown
+        string[] names =
+        {
+            "MenuCanvas/TitleTop", "MenuCanvas/TitleBottom", "MenuCanvas/Tagline", "MenuCanvas/LevelsButton",
+            "MenuCanvas/SettingsButton", "MenuCanvas/MoreGamesButton", "MenuCanvas/MORE GAMESCaption",
+            "MenuCanvas/Carousel/Row/Card1", "MenuCanvas/Carousel/Row/Card2", "MenuCanvas/Carousel/Row/Card3",
+            "MenuCanvas/PlayButton", "MenuCanvas/WaterSortButton", "MenuCanvas/SmashButton",
+        };
+        var rects = names.Select(n => (n, r: h.Find(n)!.GetComponent<RectTransform>()!.GetScreenRect())).ToList();
+        foreach (var (n, r) in rects) Assert.True(r.yMax <= 780f, $"{n} reaches into the ad's place (bottom {r.yMax:0})");
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                var (a, b) = (rects[i].r, rects[j].r);
+                bool overlap = a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+                Assert.False(overlap, $"{rects[i].n} overlaps {rects[j].n}");
+            }
+    }
 }

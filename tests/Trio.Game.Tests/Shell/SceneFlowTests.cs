@@ -183,7 +183,6 @@ public class MenuLevelListTests
     {
         using var h = ShellTestKit.WithServices("Menu");
         GlobalValues.LevelCounter = 4;
-        UIManager.isListGames = false;
         h.Frames(2);
         h.Tap("MenuCanvas/LevelsButton").Run(1f);
         h.Tap($"{Content}/Entry2/Button");

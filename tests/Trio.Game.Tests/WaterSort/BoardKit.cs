@@ -20,9 +20,6 @@ static class BoardKit
     public static GameHarness StartGame(int level = 3, string category = "Easy", string[]? board = null, Action? prefs = null,
         Action<Level>? tweak = null)
     {
-        GameScManger.scenePlayed = 0;
-        LevleGeneartor.FeedingTime = false;
-        LevleGeneartor.FeedStarted = false;
         var h = GameHarness.Start("Game", seedPrefs: () =>
         {
             Prefs.SetInt("WaterSortLevel", level);

@@ -127,6 +127,17 @@ public class BoardPlayTests
     }
 
     [Fact]
+    public void Coins_at_the_top_of_the_range_stay_there_instead_of_turning_negative()
+    {
+        using var h = StartGame(board: ["AAA", "BBBA", "B", ""], prefs: () => Prefs.SetInt(WaterSortKeys.Coins, int.MaxValue - 2));
+        Pour(h, 1, 0);
+        Assert.Equal(int.MaxValue, Coins);
+        Assert.Contains(h.TraceOf("log"), l => l.GetProperty("text").GetString()!.Contains("at its limit"));
+        h.Tap("GameUI/UndoButton");
+        Assert.Equal(int.MaxValue - 5, Coins);
+    }
+
+    [Fact]
     public void Completion_counts_a_bottle_whose_layers_differ_by_rounding_only_once()
     {
         // The target's bottom layer is a hair off the poured colour: no pour rule would join them, completion does.

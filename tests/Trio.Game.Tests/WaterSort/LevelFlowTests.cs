@@ -10,7 +10,6 @@ public class LevelFlowTests
     [Fact]
     public void Easy_level_one_chosen_in_the_list_is_solved_by_the_guide_and_ends_on_the_win_panel_with_the_coins_paid()
     {
-        GameScManger.scenePlayed = 0;
         using var h = GameHarness.Start("WaterSortLevels");
         h.Frames(2);
         h.Tap("LevelList/EasyButton");
@@ -44,6 +43,26 @@ public class LevelFlowTests
         Assert.Equal("10", screen.coinsTextWinPanel!.text);
         Assert.Equal(2, Prefs.GetInt("openLevelsForEasy", 1));
         Assert.Contains(h.TraceOf("level"), l => l.GetProperty("what").GetString() == "win" && l.GetProperty("number").GetInt32() == 1);
+    }
+
+    // The guide's order of moves only solves Easy level 1: level 1 of another category plays free, every bottle open.
+    [Theory]
+    [InlineData("Normal")]
+    [InlineData("Hard")]
+    public void Level_one_of_another_category_has_no_guide(string category)
+    {
+        using var h = StartGame(level: 1, category: category);
+        var gen = LevleGeneartor.instance!;
+        Assert.DoesNotContain(new[] { gen.hand1, gen.hand2, gen.hand3, gen.hand4 }, hand => hand!.activeSelf);
+        var b = Bottles();
+        Assert.All(b, x => Assert.True(x.GetComponent<BoxCollider2D>()!.enabled));
+        var solution = WaterSortSolver.Solve(WaterSortData.Levels.EntryFor(WaterSortData.CategoryOf(category), 1));
+        var (from, to, _) = solution.moves[0];
+        Tap(h, b[from]);
+        Assert.DoesNotContain(new[] { gen.hand1, gen.hand2, gen.hand3, gen.hand4 }, hand => hand!.activeSelf);
+        Tap(h, b[to]);
+        Settle(h);
+        Assert.All(b, x => Assert.True(x.GetComponent<BoxCollider2D>()!.enabled || x.doesBottle_full));
     }
 
     [Theory]
@@ -161,20 +180,29 @@ public class LevelFlowTests
         Assert.Equal(length + 40, GlobalValues.WaterSortLevel);
     }
 
+    [Fact]
+    public void A_stored_level_at_the_int_limit_plays_the_last_entry_with_its_picture()
+    {
+        using var h = StartGame(level: int.MaxValue);
+        Assert.Equal(WaterSortData.Levels.Easy_levels[^1].numberOfBottlesOnlevel.Length, Bottles().Length);
+        Assert.True(DrawingController.instance!.Drawings.Length <= WaterSortData.LongestTable);
+        Assert.NotNull(DrawingController.instance.ParentDrawing);
+        Assert.DoesNotContain(h.TraceOf("log"), l => l.GetProperty("level").GetString() == "error");
+    }
+
     [Theory]
     [InlineData(false, 7)]   // a Normal level chosen in the list plays its own number
     [InlineData(true, 2)]    // only the feeding start plays the feeding index
     public void A_normal_level_follows_the_stored_level_unless_started_through_the_feeding_start(bool feedStart, int entry)
     {
-        GameScManger.scenePlayed = 0;
         using var h = GameHarness.Start("Game", seedPrefs: () =>
         {
             Prefs.SetInt("WaterSortLevel", 7);
             Prefs.SetString("selected_category", "Normal");
             Prefs.SetInt("Feedcurrent_Level_Index", 2);
-            LevleGeneartor.FeedStarted = false;
-            if (feedStart) new SceneObject("List").AddComponent<MainLevelListManager>().FeedstartLevels(2, LevelsCategories.Easy);
         });
+        // The list's feeding start comes between the run's start and the board's first frame.
+        if (feedStart) new SceneObject("List").AddComponent<MainLevelListManager>().FeedstartLevels(2, LevelsCategories.Easy);
         h.Frames(2);
         var expected = WaterSortData.Levels.normale_levels[entry - 1];
         static string Ids(Level l) => string.Join("|", l.numberOfBottlesOnlevel.Select(b =>

@@ -171,30 +171,29 @@ public class ScreenPartsTests
     [Fact]
     public void Later_game_starts_are_covered_for_four_seconds_and_the_water_frames_keep_turning()
     {
-        using (var h = StartGame())
-            Assert.False(GameScManger.instance!.loadingCanvas!.activeSelf);
-        using (var h = GameHarness.Start("Game"))
-        {
-            h.Frames(2);
-            var cover = GameScManger.instance!.loadingCanvas!;
-            Assert.True(cover.activeSelf);
-            h.Run(3.9f);
-            Assert.True(cover.activeSelf);
-            h.Run(0.2f);
-            Assert.False(cover.activeSelf);
+        using var h = StartGame();
+        Assert.False(GameScManger.instance!.loadingCanvas!.activeSelf);
+        // The next game scene of the same run.
+        SceneManager.LoadScene("Game");
+        h.Frames(2);
+        var cover = GameScManger.instance!.loadingCanvas!;
+        Assert.True(cover.activeSelf);
+        h.Run(3.9f);
+        Assert.True(cover.activeSelf);
+        h.Run(0.2f);
+        Assert.False(cover.activeSelf);
 
-            GameScManger.instance!.giftCanvas!.SetActive(true);
-            var water = GameScManger.instance!.giftCanvas.GetComponentInChildren<AnimationForWater>()!;
-            var frames = new[] { water.First, water.Second, water.Third, water.Fourth };
-            var shown = new HashSet<int>();
-            for (int i = 0; i < 60; i++)
-            {
-                h.Frames(1);
-                Assert.Single(frames, f => f!.enabled);
-                shown.Add(Array.FindIndex(frames, f => f!.enabled));
-            }
-            Assert.Equal(4, shown.Count);
+        GameScManger.instance!.giftCanvas!.SetActive(true);
+        var water = GameScManger.instance!.giftCanvas.GetComponentInChildren<AnimationForWater>()!;
+        var frames = new[] { water.First, water.Second, water.Third, water.Fourth };
+        var shown = new HashSet<int>();
+        for (int i = 0; i < 60; i++)
+        {
+            h.Frames(1);
+            Assert.Single(frames, f => f!.enabled);
+            shown.Add(Array.FindIndex(frames, f => f!.enabled));
         }
+        Assert.Equal(4, shown.Count);
     }
 
     [Theory]

@@ -9,10 +9,10 @@ namespace Trio.Game.Tests;
 public class WaterSortGeneratorTests
 {
     [Theory]
-    [InlineData(LevelsCategories.Easy, new[] { 1, 2, 37, 100 })]
-    [InlineData(LevelsCategories.Normal, new[] { 1, 4, 63, 100 })]
-    [InlineData(LevelsCategories.Hard, new[] { 1, 3, 50, 99, 100 })]
-    public void The_seeded_generator_rebuilds_the_committed_entries(LevelsCategories category, int[] numbers)
+    [InlineData(LevelsCategories.Easy, new[] { 1, 2, 37, 100, 200 })]
+    [InlineData(LevelsCategories.Normal, new[] { 1, 4, 63, 250, 400 })]
+    [InlineData(LevelsCategories.Hard, new[] { 1, 3, 50, 399, 400 })]
+    public void The_seeded_generator_rebuilds_the_committed_entries(LevelsCategories category, int[] places)
     {
         var palette = WaterPalette.Load(Path.Combine(WaterSortTables.DefaultFolder, WaterPalette.FileName))!;
         var target = Environment.GetEnvironmentVariable("TRIO_WATERSORT_WRITE_TABLES");
@@ -22,14 +22,21 @@ public class WaterSortGeneratorTests
         var folder = string.IsNullOrEmpty(target) ? WaterSortTables.DefaultFolder : target;
         var committed = File.ReadAllLines(Path.Combine(folder, WaterSortTables.FileNameOf(category)))
             .Where(l => l.TrimStart().StartsWith("{\"level_name\"")).ToArray();
-        Assert.Equal(WaterSortLevelGenerator.LevelsPerTable, committed.Length);
+        Assert.Equal(WaterSortLevelGenerator.LevelsPerTable(category), committed.Length);
 
-        foreach (int n in numbers)
+        // The table lists draws by difficulty: each entry names its draw, and that draw's seed must rebuild it.
+        foreach (int place in places)
         {
-            var level = WaterSortLevelGenerator.GenerateLevel(category, n, palette.Count);
+            var entry = committed[place - 1];
+            int at = entry.IndexOf("\"draw\": ") + 8;
+            int draw = int.Parse(entry[at..entry.IndexOf(',', at)]);
+            var level = WaterSortLevelGenerator.GenerateLevel(category, draw, palette.Count)
+                with { level_name = WaterSortLevelGenerator.NameOf(category, place) };
             var line = WaterSortLevelGenerator.ToJson(category, [level]).Split('\n')
                 .Single(l => l.TrimStart().StartsWith("{\"level_name\""));
-            Assert.Equal(committed[n - 1].TrimEnd(','), line.TrimEnd(','));
+            Assert.Equal(entry.TrimEnd(','), line.TrimEnd(','));
         }
+        Assert.Equal(Enumerable.Range(1, committed.Length).ToHashSet(),
+            committed.Select(e => { int at = e.IndexOf("\"draw\": ") + 8; return int.Parse(e[at..e.IndexOf(',', at)]); }).ToHashSet());
     }
 }

@@ -72,30 +72,4 @@ public class WaterSortSolverTests
         Assert.False(result.shortest);
         Assert.True(WaterSortSolver.Solve(level).solved);
     }
-
-    /// <summary>Breadth-first search over whole boards (no symmetry, no estimate) through the pour rules; -1 when unsolvable.</summary>
-    static int ReferenceShortest(Level level)
-    {
-        string key(Bottle[] board) => string.Join("|", board.Select(Letters));
-        var start = level.Copy("bfs").numberOfBottlesOnlevel;
-        var seen = new HashSet<string> { key(start) };
-        var frontier = new List<Bottle[]> { start };
-        for (int depth = 0; frontier.Count > 0; depth++)
-        {
-            var next = new List<Bottle[]>();
-            foreach (var board in frontier)
-            {
-                if (board.All(b => b.numberOfColorsInBottle == 0 || PourRules.IsComplete(b))) return depth;
-                for (int s = 0; s < board.Length; s++)
-                for (int t = 0; t < board.Length; t++)
-                {
-                    if (PourRules.IsComplete(board[s])) continue;
-                    var copy = board.Select(b => b.Copy()).ToArray();
-                    if (PourRules.Pour(copy[s], copy[t]) > 0 && seen.Add(key(copy))) next.Add(copy);
-                }
-            }
-            frontier = next;
-        }
-        return -1;
-    }
 }

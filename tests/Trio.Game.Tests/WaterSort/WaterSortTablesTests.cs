@@ -18,11 +18,40 @@ public class WaterSortTablesTests(ITestOutputHelper output)
         return settings;
     }
 
-    static int[] StoredMinMoves(LevelsCategories category)
+    static int[] StoredMinMoves(LevelsCategories category) => Stored(category, l => l.GetProperty("minMoves").GetInt32());
+
+    static T[] Stored<T>(LevelsCategories category, Func<JsonElement, T> read)
     {
         var path = Path.Combine(WaterSortTables.DefaultFolder, WaterSortTables.FileNameOf(category));
         using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        return doc.RootElement.GetProperty("levels").EnumerateArray().Select(l => l.GetProperty("minMoves").GetInt32()).ToArray();
+        return doc.RootElement.GetProperty("levels").EnumerateArray().Select(read).ToArray();
+    }
+
+    /// <summary>Each level's difficulty as the search measures it rises along the table: stored values checked against
+    /// the measure on every fifth level, never falling, and the shortest solutions grow from tenth to tenth.</summary>
+    [Theory]
+    [InlineData(LevelsCategories.Easy, 200)]
+    [InlineData(LevelsCategories.Normal, 400)]
+    [InlineData(LevelsCategories.Hard, 400)]
+    public void Difficulty_rises_smoothly_along_each_table(LevelsCategories category, int atLeast)
+    {
+        var table = LoadShipped(out var palette).LevelsOf(category);
+        var difficulty = Stored(category, l => l.GetProperty("difficulty").GetDouble());
+        var minMoves = StoredMinMoves(category);
+        Assert.True(table.Length >= atLeast, $"{category} has {table.Length} levels");
+        for (int i = 0; i < table.Length; i += 5)
+        {
+            var ids = table[i].numberOfBottlesOnlevel
+                .Select(b => b.bottleColors.Take(b.numberOfColorsInBottle).Select(palette.IndexOf).ToArray()).ToArray();
+            Assert.Equal(difficulty[i], WaterSortLevelGenerator.DifficultyOf(ids, minMoves[i]), 3);
+        }
+        int first = category == LevelsCategories.Easy ? 1 : 0;   // the guide level leads Easy
+        for (int i = first + 1; i < table.Length; i++)
+            Assert.True(difficulty[i] >= difficulty[i - 1], $"{category} level {i + 1} is easier than level {i}");
+        int tenth = table.Length / 10;
+        var means = Enumerable.Range(0, 10).Select(k => minMoves.Skip(k * tenth).Take(tenth).Average()).ToArray();
+        output.WriteLine($"{category}: shortest solutions by tenth {string.Join(" ", means.Select(m => m.ToString("F1")))}");
+        for (int k = 1; k < 10; k++) Assert.True(means[k] > means[k - 1], $"{category}: tenth {k + 1} is not longer than tenth {k}");
     }
 
     [Fact]
@@ -35,7 +64,7 @@ public class WaterSortTablesTests(ITestOutputHelper output)
         {
             var table = settings.LevelsOf(category);
             var stored = StoredMinMoves(category);
-            Assert.True(table.Length >= 100, $"{category} has {table.Length} levels");
+            Assert.True(table.Length >= WaterSortLevelGenerator.LevelsPerTable(category), $"{category} has {table.Length} levels");
             Assert.Equal(table.Length, stored.Length);
             var lengths = new int[table.Length];
             for (int i = 0; i < table.Length; i++)
@@ -166,9 +195,9 @@ public class WaterSortTablesTests(ITestOutputHelper output)
 
     [Theory]
     [InlineData(1, 0, false)]
-    [InlineData(100, 99, false)]
+    [InlineData(400, 399, false)]
     [InlineData(0, 0, true)]
-    [InlineData(250, 99, true)]
+    [InlineData(650, 399, true)]
     public void A_level_number_outside_the_table_plays_its_nearest_end(int number, int index, bool warned)
     {
         var settings = LoadShipped(out _);

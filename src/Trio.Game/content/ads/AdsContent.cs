@@ -6,7 +6,7 @@ namespace Trio.Game.Content;
 /// <summary>The service objects of the ads, analytics and remote settings, with their scene values.</summary>
 public static class AdsContent
 {
-    public static void BuildServices(SceneObject root, AdServicesSettings s)
+    public static void BuildServices(SceneObject root, AdServicesSettings s, bool inSplash)
     {
         Runtime.Build(() =>
         {
@@ -33,6 +33,7 @@ public static class AdsContent
             a.InterstitialId = s.adsA.interstitialId;
             a.CollaseableBannerID = s.adsA.collapsibleBannerId;
             a.CollapseableBannerPosition = s.adsA.collapsibleBannerPosition;
+            a.splashInterstitial = inSplash;
 
             var b = new SceneObject("MediationAdsManager", root).AddComponent<MediationAdsManager>();
             b.SdkKey = s.adsB.sdkKey;

@@ -14,6 +14,12 @@ public static partial class PuzzleArt
 
     public const float BackgroundPpu = 64f;
     public const int BackgroundW = 360, BackgroundH = 640;
+    /// <summary>
+    /// The puzzle view takes in a little more world than one screen (the level sits above the bottom
+    /// banner), so every background has room painted round its picture: mirrored at the sides, the
+    /// bottom row carried on below.
+    /// </summary>
+    public const int BackgroundBleedX = 20, BackgroundBleedBottom = 64;
 
     static bool registered;
 
@@ -43,53 +49,55 @@ public static partial class PuzzleArt
         ArtKit.Register("puzzle/shadow", 128, 40, p => p.FillEllipse(64, 20, 62, 18, Fill.Radial(new(64, 20), 62, Palette.shadow, Palette.shadow.WithAlpha(0))));
 
         ArtKit.Register("puzzle/fail_face", 150, 150, FailFace);
-        ArtKit.Register("puzzle/video_badge", 64, 52, VideoBadge);
+        ArtKit.Register("puzzle/video_badge", 64, 52, p => { p.Scale(0.86f, 32, 26); VideoBadge(p); });
         ArtKit.Register("puzzle/clock", 64, 64, Clock);
+        RegisterPathAndDragArt();
 
         // gloves
-        ArtKit.Register("puzzle/gloves/glove", 150, 170, p => Glove(p, 75, 85));
-        ArtKit.Register("puzzle/gloves/snowman", 340, 460, p => Snowman(p, 170, 230));
+        ArtKit.Register("puzzle/gloves/glove", 150, 170, p => Glove(p, 75, 85), room: 32);
+        ArtKit.Register("puzzle/gloves/snowman", 340, 460, p => Snowman(p, 170, 230), room: 32);
         // magic stick
-        ArtKit.Register("puzzle/magic/wand", 80, 280, p => Wand(p, 40, 140));
-        ArtKit.Register("puzzle/magic/wizard", 320, 420, p => Wizard(p, 160, 210));
+        ArtKit.Register("puzzle/magic/wand", 80, 280, p => Wand(p, 40, 140), room: 32);
+        ArtKit.Register("puzzle/magic/wizard", 320, 420, p => Wizard(p, 160, 210), room: 32);
         ArtKit.Register("puzzle/magic/arm", 180, 70, p => Sticker(p, q => q.FillCapsule(30, 35, 150, 35, 22, Fill.Vertical(10, 60, Palette.grape, Palette.grapeDeep))));
-        ArtKit.Register("puzzle/magic/hand_open", 150, 130, p => HandOpen(p, 75, 65));
-        ArtKit.Register("puzzle/magic/hand_closed", 150, 130, p => HandClosed(p, 75, 65));
+        ArtKit.Register("puzzle/magic/hand_open", 150, 130, p => HandOpen(p, 75, 65), room: 32);
+        ArtKit.Register("puzzle/magic/hand_closed", 150, 130, p => HandClosed(p, 75, 65), room: 32);
         // star
         ArtKit.Register("puzzle/star/star", 150, 150, p => StarShape(p, 75, 75, 68));
         ArtKit.Register("puzzle/star/tree", 400, 560, p => Tree(p, 200, 280));
         // ball
         ArtKit.Register("puzzle/ball/ball", 110, 110, p => Meatball(p, 55, 55, 48));
         ArtKit.Register("puzzle/ball/pot_back", 300, 120, p => PotBack(p, 150, 60));
-        ArtKit.Register("puzzle/ball/pot_front", 330, 240, p => PotFront(p, 165, 120));
+        ArtKit.Register("puzzle/ball/pot_front", 330, 240, p => PotFront(p, 165, 120), room: 32);
         ArtKit.Register("puzzle/ball/stove", 420, 90, p => Stove(p, 210, 45));
         // crane
-        ArtKit.Register("puzzle/crane/head", 170, 120, p => CraneHead(p, 85, 60));
+        ArtKit.Register("puzzle/crane/head", 170, 120, p => CraneHead(p, 85, 60), room: 32);
         ArtKit.Register("puzzle/crane/cable", 24, 800, p => p.FillRect(6, 0, 12, 800, Fill.Linear(new(6, 0), new(18, 0), Palette.greyDeep, Palette.grey)));
-        ArtKit.Register("puzzle/crane/claw_open", 170, 130, p => Claw(p, 85, 40, false));
-        ArtKit.Register("puzzle/crane/claw_closed", 170, 130, p => Claw(p, 85, 40, true));
-        ArtKit.Register("puzzle/crane/teddy", 190, 210, p => Teddy(p, 95, 110));
-        ArtKit.Register("puzzle/crane/duck", 150, 140, p => Duck(p, 75, 75));
+        ArtKit.Register("puzzle/crane/claw_open", 170, 130, p => Claw(p, 85, 40, false), room: 32);
+        ArtKit.Register("puzzle/crane/claw_closed", 170, 130, p => Claw(p, 85, 40, true), room: 32);
+        ArtKit.Register("puzzle/crane/teddy", 190, 210, p => Teddy(p, 95, 110), room: 32);
+        ArtKit.Register("puzzle/crane/duck", 150, 140, p => Duck(p, 75, 75), room: 32);
         ArtKit.Register("puzzle/crane/block", 130, 130, p => Block(p, 65, 65, Palette.sky, "A"));
         ArtKit.Register("puzzle/crane/block2", 130, 130, p => Block(p, 65, 65, Palette.leaf, "B"));
         ArtKit.Register("puzzle/crane/box", 560, 220, p => ToyBox(p, 280, 110));
         // screw
         ArtKit.Register("puzzle/screw/drill", 200, 300, p => Drill(p, 100, 150));
-        ArtKit.Register("puzzle/screw/screw", 70, 200, p => Screw(p, 35, 100));
+        ArtKit.Register("puzzle/screw/screw", 70, 200, p => Screw(p, 35, 100), room: 32);
         ArtKit.Register("puzzle/screw/plank", 520, 170, p => Plank(p, 260, 85));
         // cookie
         ArtKit.Register("puzzle/cookie/cookie", 130, 130, p => Cookie(p, 65, 65, 58));
         ArtKit.Register("puzzle/cookie/glass_back", 220, 90, p => GlassBack(p, 110, 45));
         ArtKit.Register("puzzle/cookie/glass_front", 240, 330, p => GlassFront(p, 120, 165));
-        ArtKit.Register("puzzle/cookie/table", 560, 120, p => Table(p, 280, 60));
+        ArtKit.Register("puzzle/cookie/table", 560, 120, p => Table(p, 280, 60), room: 32);
 
         Card("puzzle/card/Gloves", Color.Hex("#BFEBFF"), p => { p.Translate(150, 160); p.Scale(0.55f); Snowman(p, 0, 0); p.Translate(100, -140); Glove(p, 0, 0); });
         Card("puzzle/card/MagicStick", Color.Hex("#6B4FC8"), p => { p.Translate(150, 170); p.Scale(0.55f); Wizard(p, 0, 0); p.Translate(120, -80); HandClosed(p, 0, 0); Wand(p, 0, -70); });
         Card("puzzle/card/Star", Color.Hex("#FFE3B3"), p => { p.Translate(150, 165); p.Scale(0.45f); Tree(p, 0, 0); StarShape(p, 0, -250, 60); });
         Card("puzzle/card/BallMover", Color.Hex("#CFF3F0"), p => { p.Translate(150, 170); p.Scale(0.7f); Meatball(p, 0, -40, 44); PotFront(p, 0, 50); Puff(p, -50, -130, 0.6f); Puff(p, 40, -150, 0.7f); });
         Card("puzzle/card/Excvator", Color.Hex("#FFD6E8"), p => { p.Translate(150, 150); p.Scale(0.7f); Claw(p, 0, -110, true); Teddy(p, 0, 20); });
-        Card("puzzle/card/ScrewMover", Color.Hex("#F6D7A7"), p => { p.Translate(150, 140); p.Scale(0.55f); Screw(p, 60, 150); Plank(p, 0, 215); Drill(p, -40, -40); });
+        Card("puzzle/card/ScrewMover", Color.Hex("#F6D7A7"), p => { p.Translate(150, 146); p.Scale(0.46f); Screw(p, 60, 150); Plank(p, 0, 215); Drill(p, -40, -40); });
         Card("puzzle/card/CookieMovement", Color.Hex("#FFF1C9"), p => { p.Translate(150, 150); p.Scale(0.75f); GlassFront(p, 0, 30); Cookie(p, 0, -80, 50); });
+        RegisterMoverFamilies();
     }
 
     // ---- helpers --------------------------------------------------------------------------------
@@ -101,23 +109,60 @@ public static partial class PuzzleArt
     }
 
     static void Background(string name, Color top, Color bottom, Action<Painter> deco) =>
-        ArtKit.Register(name, BackgroundW, BackgroundH, p =>
+        ArtKit.Register(name, BackgroundW + 2 * BackgroundBleedX, BackgroundH + BackgroundBleedBottom, p =>
         {
-            p.FillAll(Fill.Vertical(0, BackgroundH, top, bottom));
+            p.Translate(BackgroundBleedX, 0);
+            p.FillRect(0, 0, BackgroundW, BackgroundH, Fill.Vertical(0, BackgroundH, top, bottom));
             deco(p);
-        }, ppu: BackgroundPpu);
+            Bleed(p);
+        }, pivot: new Vector2(0.5f, (BackgroundH / 2f + BackgroundBleedBottom) / (BackgroundH + BackgroundBleedBottom)), ppu: BackgroundPpu);
+
+    static void Bleed(Painter p)
+    {
+        var px = p.Target;
+        var (cx, cy) = p.Corner;
+        int x0 = cx + BackgroundBleedX, x1 = x0 + BackgroundW - 1;
+        for (int y = cy; y < cy + BackgroundH; y++)
+            for (int d = 1; d <= BackgroundBleedX; d++)
+            {
+                px.SetPixel(x0 - d, y, px.GetPixel(x0 + d - 1, y));
+                px.SetPixel(x1 + d, y, px.GetPixel(x1 - d + 1, y));
+            }
+        int row = px.width * 4, last = (cy + BackgroundH - 1) * row;
+        for (int y = cy + BackgroundH; y < cy + p.Height; y++)
+            Array.Copy(px.pixels, last, px.pixels, y * row, row);
+    }
 
     /// <summary>A win card: a rounded frame with the level's objects inside, 300 pixels square.</summary>
     static void Card(string name, Color backdrop, Action<Painter> scene) =>
         ArtKit.Register(name, 300, 300, p =>
         {
             p.FillRoundedRect(6, 6, 288, 288, 36, Fill.Vertical(6, 294, Palette.Lighten(backdrop, 0.35f), backdrop));
-            var t = p.Transform;
-            scene(p);
-            p.Transform = t;
+            // The scene is a picture in the frame: whatever reaches past the frame is cut at its inner edge.
+            var (x, y) = p.Corner;
+            var layer = new Pixmap(p.Target.width, p.Target.height);
+            var inside = new Pixmap(p.Target.width, p.Target.height);
+            var lp = new Painter(layer, p.Width, p.Height, x, y) { Transform = p.Transform };
+            scene(lp);
+            new Painter(inside, p.Width, p.Height, x, y).FillRoundedRect(8, 8, 284, 284, 34, Color.white);
+            BlendInside(p.Target, layer, inside);
             p.StrokeRoundedRect(6, 6, 288, 288, 36, 10, ink);
             p.StrokeRoundedRect(16, 16, 268, 268, 28, 4, Color.white.WithAlpha(0.6f));
         });
+
+    /// <summary>Lays <paramref name="layer"/> over <paramref name="dst"/> (straight alpha) where <paramref name="mask"/> is painted.</summary>
+    static void BlendInside(Pixmap dst, Pixmap layer, Pixmap mask)
+    {
+        byte[] d = dst.pixels, l = layer.pixels, m = mask.pixels;
+        for (int i = 0; i < d.Length; i += 4)
+        {
+            float a = l[i + 3] / 255f * (m[i + 3] / 255f);
+            if (a <= 0f) continue;
+            float da = d[i + 3] / 255f, oa = a + da * (1f - a);
+            for (int k = 0; k < 3; k++) d[i + k] = (byte)MathF.Round((l[i + k] * a + d[i + k] * da * (1f - a)) / oa);
+            d[i + 3] = (byte)MathF.Round(oa * 255f);
+        }
+    }
 
     static void Heart(Painter p, float cx, float cy, float r, Color c)
     {
@@ -238,7 +283,17 @@ public static partial class PuzzleArt
     static void Diner(Painter p)
     {
         for (int x = 0; x < 360; x += 48) p.FillRect(x, 0, 24, 480, Color.Hex("#FFB3A0").WithAlpha(0.35f));
-        p.FillRoundedRect(40, 90, 110, 80, 14, Color.Hex("#FFFFFF").WithAlpha(0.6f));
+        // a wall clock
+        p.FillCircle(66, 236, 40, Color.Hex("#B97A4A"));
+        p.FillCircle(66, 236, 32, Color.Hex("#FFFDF5"));
+        for (int h = 0; h < 12; h++)
+        {
+            var (sn, cs) = MathF.SinCos(h * MathF.PI / 6f);
+            p.FillCircle(66 + sn * 26, 236 - cs * 26, h % 3 == 0 ? 3f : 1.8f, Color.Hex("#94592F"));
+        }
+        p.StrokeLine(66, 236, 66, 214, 4, Palette.ink);
+        p.StrokeLine(66, 236, 82, 244, 4, Palette.ink);
+        p.FillCircle(66, 236, 4, Palette.coral);
         Floor(p, 500, Color.Hex("#B97A4A"), Color.Hex("#94592F"));
     }
 

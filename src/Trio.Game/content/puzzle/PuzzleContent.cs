@@ -21,7 +21,33 @@ public static class PuzzleContent
         new("BallMover", "Soup Time", 1),
         new("Excvator", "Claw Machine", 2),
         new("ScrewMover", "Drill It", 2),
+        // counting, thrust and bobbing levels
+        new("Knife", "Chop Chop", 0),
+        new("Hand", "Pet the Kitty", 0),
+        new("FrogMover", "Frog Prince", 0),
+        new("Knife_2", "Apple Stab", 1),
+        new("Level_31", "Quick Trim", 1),
+        new("Level_37", "Snack Time", 1),
+        new("Level_12", "Cake Tower", 2),
+        new("BatWings", "Bat Builder", 2),
+        new("Knife_3", "Steak Chop", 2),
+        // Path tiles, drag levels, memory, the extinguisher and the mosquito.
+        new("CarCross", "Crossroads", 1),
+        new("TileTraffic", "Tile Traffic", 1),
+        new("TileSwap", "Tile Swap", 2),
+        new("Level_33", "Plug It In", 0),
+        new("Level_38", "Face Turn", 0),
+        new("Cup", "Pink Pens", 1),
+        new("SpoonMover", "Egg Balance", 2),
+        new("Level_16", "Mosquito Swat", 0),
+        new("Level_41", "Pop Memory", 2),
+        new("Level_28", "Fuse Fighter", 2),
     };
+
+    /// <summary>Top of the bottom banner's place, in reference pixels from the top.</summary>
+    public const float BannerTop = 1176f;
+    /// <summary>Half the height of a level's world, in units: a level is built for y in -5..5.</summary>
+    public const float LevelHalfHeight = 5f;
 
     public static readonly string[] TierNames = { "Easy", "Medium", "Hard" };
 
@@ -40,8 +66,12 @@ public static class PuzzleContent
         ShellServices.Ensure();
 
         var camObj = new SceneObject("Main Camera") { tag = "MainCamera" };
-        camObj.transform.position = new Vector3(0, 0, -10);
-        camObj.AddComponent<Camera>().backgroundColor = Palette.puzzleBackground.bottom;
+        var cam = camObj.AddComponent<Camera>();
+        cam.backgroundColor = Palette.puzzleBackground.bottom;
+        // The level's ten world units fill the screen from the top down to the banner's place, so its art
+        // and goal stay in sight above the banner; the backgrounds are painted wide enough for the view.
+        cam.orthographicSize = LevelHalfHeight * Camera.ReferenceHeight / BannerTop;
+        camObj.transform.position = new Vector3(0, LevelHalfHeight - cam.orthographicSize, -10);
         var ui = camObj.AddComponent<UIManager>();
         ui.moreGamesUrl = ShellScenes.MoreGamesUrl;
 
@@ -71,21 +101,6 @@ public static class PuzzleContent
 
     // ---- pieces -----------------------------------------------------------------------------------
 
-    static Button IconButton(string name, Transform parent, string face, string icon, Vector2 pos, float size, Action onClick)
-    {
-        var b = Button(name, parent, ArtKit.Get(face), null, pos, new Vector2(size * 1.1f, size));
-        Image("Icon", b.transform, ArtKit.Get(icon), new Vector2(0, size * 0.06f), new Vector2(size * 0.56f, size * 0.56f));
-        b.onClick.AddListener(onClick);
-        return b;
-    }
-
-    static Button WordButton(string name, Transform parent, string face, string label, Vector2 pos, Vector2 size, params Action[] onClick)
-    {
-        var b = Button(name, parent, ArtKit.Get(face), label, pos, size);
-        foreach (var a in onClick) b.onClick.AddListener(a);
-        return b;
-    }
-
     static Text Title(Transform parent, string text, Vector2 pos, float size)
     {
         var t = Text("Title", parent, text, size, Color.white, pos, new Vector2(560, size * 1.4f));
@@ -102,14 +117,15 @@ public static class PuzzleContent
     {
         var canvas = Canvas("HudCanvas", 10);
         var t = canvas.transform;
-        IconButton("HomeButton", t, "ui/button_blue", "ui/home", FromTop(70, 84), 96, ui.Menu);
-        IconButton("LevelsButton", t, "ui/button_orange", "ui/list", FromTop(182, 84), 96, ui.OpenLevels);
+        Buttons.Round("HomeButton", t, "blue", "ui/home", FromTop(70, 84), 96, ui.Menu);
+        Buttons.Round("LevelsButton", t, "orange", "ui/list", FromTop(182, 84), 96, ui.OpenLevels);
 
         var pill = Image("LevelPill", t, ArtKit.PanelSprite("ui/panel"), FromTop(372, 84), new Vector2(230, 96));
         ui.levelNoText = Label("LevelNo", pill.transform, "Level 1", 42, ink);
         var timer = Image("TimerPill", t, ArtKit.PanelSprite("puzzle/timer_panel", Palette.sunny), FromTop(590, 84), new Vector2(190, 96));
         Image("Clock", timer.transform, ArtKit.Get("puzzle/clock"), new Vector2(-58, 4), new Vector2(54, 54));
         ui.timeText = Text("TimeText", timer.transform, "120.00", 38, ink, new Vector2(22, 0), new Vector2(130, 60));
+        ui.timerPanel = timer.sceneObject;
         return canvas.sceneObject;
     }
 
@@ -136,18 +152,22 @@ public static class PuzzleContent
         var holder = Rect("PictureHolder", w, picture, native);
         holder.transform.localScale = new Vector3(pictureScale, pictureScale, 1);
         ui.screenCaptureScript!.displayImage = Image("WinPicture", holder.transform, null, Vector2.Zero, native);
+        ui.screenCaptureScript.displayFit = native;
         var cardHolder = Rect("CardHolder", w, picture + new Vector2(105, -140), new Vector2(300, 300));
         cardHolder.transform.localScale = new Vector3(0.38f, 0.38f, 1);
         cardHolder.transform.localEulerAngles = new Vector3(0, 0, -8);
         ui.cardImage = Image("CardImage", cardHolder.transform, null, Vector2.Zero, new Vector2(300, 300));
 
         var column = new Vector2(170, 0);
-        ui.NextButton = WordButton("NextButton", w, "ui/button_green", "Next", column + new Vector2(0, 70), new Vector2(280, 120),
-            ui.ShowAdOnButton, ui.NextLevel).sceneObject;
-        ui.TryAgainButton = Caption(WordButton("TryAgainButton", w, "ui/button_orange", "Play another", column + new Vector2(0, 70),
-            new Vector2(280, 120), ui.ShowAdOnButton, ui.ReplayButton), 36).sceneObject;
-        WordButton("MenuButton", w, "ui/button_blue", "Menu", column + new Vector2(0, -52), new Vector2(280, 96), ui.ShowAdOnButton, ui.Menu);
-        Caption(WordButton("MoreGamesButton", w, "ui/button_grey", "More games", column + new Vector2(0, -160), new Vector2(280, 86), ui.MoreGame), 32);
+        ui.NextButton = Buttons.Chunky("NextButton", w, "green", column + new Vector2(0, 70), new Vector2(280, 120), ui.NextLevel, "Next",
+            before: ui.ShowAdOnButton).sceneObject;
+        ui.TryAgainButton = Buttons.Chunky("TryAgainButton", w, "orange", column + new Vector2(0, 70), new Vector2(280, 120), ui.ReplayButton,
+            "Play another", labelSize: 36, before: ui.ShowAdOnButton).sceneObject;
+        Buttons.Chunky("MenuButton", w, "blue", column + new Vector2(0, -52), new Vector2(280, 96), ui.Menu, "Menu", before: ui.ShowAdOnButton);
+        Buttons.Chunky("MoreGamesButton", w, "grey", column + new Vector2(0, -160), new Vector2(280, 86), ui.MoreGame, "More games", labelSize: 32);
+        // the win reads at a glance: the window pops in under a burst of confetti
+        Celebration.PopIn(w.sceneObject);
+        Celebration.Burst(panel.transform, PanelCentre + new Vector2(0, 120), 36, 430);
         panel.AddComponent<OnPanelAdsManager>();
         panel.SetActive(false);
         ui.winPanel = panel;
@@ -163,22 +183,16 @@ public static class PuzzleContent
         Image("Face", w, ArtKit.Get("puzzle/fail_face"), new Vector2(-215, 75), new Vector2(120, 120));
         Text("Message", w, "So close! Try an easier go,\nor skip to the next level.", 32, ink, new Vector2(60, 75), new Vector2(420, 110));
 
-        var keep = Caption(WordButton("KeepGoingButton", w, "ui/button_green", "Easier retry", new Vector2(-152, -60), new Vector2(290, 120), ui.KeepGoing), 34);
+        var keep = Buttons.Chunky("KeepGoingButton", w, "green", new Vector2(-152, -60), new Vector2(290, 120), ui.KeepGoing, "Easier retry", labelSize: 34);
         VideoBadge(keep.transform);
-        var skip = Caption(WordButton("SkipButton", w, "ui/button_orange", "Skip level", new Vector2(152, -60), new Vector2(290, 120), ui.Skip), 34);
+        var skip = Buttons.Chunky("SkipButton", w, "orange", new Vector2(152, -60), new Vector2(290, 120), ui.Skip, "Skip level", labelSize: 34);
         VideoBadge(skip.transform);
-        WordButton("NoThanksButton", w, "ui/button_grey", "No thanks", new Vector2(0, -182), new Vector2(260, 80), ui.NoThanksBtn);
+        Buttons.Chunky("NoThanksButton", w, "grey", new Vector2(0, -182), new Vector2(260, 80), ui.NoThanksBtn, "No thanks");
+        // the fail lands as a moment of its own: the window drops in and shakes its head
+        Celebration.DropIn(w.sceneObject, 260);
         panel.AddComponent<OnPanelAdsManager>();
         panel.SetActive(false);
         ui.failPanel = panel;
-    }
-
-    /// <summary>Sets a button's caption size (long words on narrow buttons).</summary>
-    static Button Caption(Button b, float size)
-    {
-        var label = b.GetComponentInChildren<Text>();
-        if (label != null) label.fontSize = size;
-        return b;
     }
 
     /// <summary>The little film badge that says a button plays a video first.</summary>
@@ -192,7 +206,7 @@ public static class PuzzleContent
         Dim(panel.transform);
         var w = Window(panel.transform, new Vector2(0, 0), new Vector2(640, 1080)).transform;
         Title(w, "Levels", new Vector2(0, 460), 68);
-        IconButton("CloseButton", w, "ui/button_red", "ui/close", new Vector2(250, 470), 84, ui.CloseLevels);
+        Buttons.Round("CloseButton", w, "red", "ui/close", new Vector2(250, 470), 84, ui.CloseLevels);
 
         var scroll = ScrollView("LevelScroll", w, new Vector2(0, -50), new Vector2(560, 880), spacing: 18);
         var content = scroll.content!;

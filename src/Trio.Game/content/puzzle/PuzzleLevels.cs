@@ -31,6 +31,7 @@ public static partial class PuzzleLevels
     public static void Register()
     {
         PuzzleArt.Register();
+        RegisterPathAndDragLevels();
         Templates.Register(PathPrefix + "Gloves", BuildGloves);
         Templates.Register(PathPrefix + "MagicStick", BuildMagicStick);
         Templates.Register(PathPrefix + "Star", BuildStar);
@@ -38,23 +39,24 @@ public static partial class PuzzleLevels
         Templates.Register(PathPrefix + "Excvator", BuildExcavator);
         Templates.Register(PathPrefix + "ScrewMover", BuildScrewMover);
         Templates.Register(PathPrefix + "CookieMovement", BuildCookie);
+        RegisterMoverFamilies();
     }
 
     // ---- shared pieces ------------------------------------------------------------------------
+
+    /// <summary>The level's own canvas for its labels and buttons, drawn with the main camera.</summary>
+    static Canvas LevelCanvas(SceneObject root)
+    {
+        var c = UiBuilder.Canvas("LevelCanvas", 5, root.transform);
+        c.renderMode = RenderMode.ScreenSpaceCamera;
+        return c;
+    }
 
     static SceneObject Root(string name, string background, string instruction)
     {
         var root = new SceneObject(name);
         Art(root, "Background", background, Vector2.Zero, Back);
-        var text = new SceneObject("Instruction", root);
-        text.transform.localPosition = new Vector3(0, InstructionY, 0);
-        var tm = text.AddComponent<TextMesh>();
-        tm.text = instruction;
-        tm.fontSize = 27;
-        tm.color = Color.white;
-        tm.outlineWidth = 5;
-        tm.outlineColor = Palette.ink;
-        tm.sortingOrder = Fx;
+        InstructionText.Add(root, instruction, InstructionY, 27, Fx);
         return root;
     }
 
@@ -109,23 +111,24 @@ public static partial class PuzzleLevels
         return o;
     }
 
-    static ParticleSystem Burst(SceneObject parent, string name, Vector2 pos, string sprite, Color a, Color b, int count = 28)
+    /// <summary>The levels' one-shot burst of stars, hearts or flakes; the streams below derive from it.</summary>
+    static readonly ParticlePreset BurstLook = new()
+    {
+        lifetime = 0.9f, speed = 4.5f, speedRandom = 2f, gravity = 5f, startSize = 0.32f, endSize = 0.08f, sortingOrder = Fx,
+    };
+    static readonly ParticlePreset SteamLook = BurstLook with
+    {
+        playOnAwake = true, loop = true, rateOverTime = 14, gravity = -2f, speed = 1f, spread = 50,
+        startSize = 0.5f, endSize = 0.9f, lifetime = 1.4f,
+    };
+    static readonly ParticlePreset ChipsLook = BurstLook with { playOnAwake = true, loop = true, rateOverTime = 30, spread = 120, gravity = 9 };
+
+    /// <summary>An emitter of <paramref name="count"/> particles from <paramref name="sprite"/>, coloured from a to b (fading out).</summary>
+    static ParticleSystem Burst(SceneObject parent, string name, Vector2 pos, string sprite, Color a, Color b, int count = 28, ParticlePreset? look = null)
     {
         var o = new SceneObject(name, parent);
         o.transform.localPosition = new Vector3(pos, 0);
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.sprite = ArtKit.Get(sprite);
-        ps.burstCount = count;
-        ps.lifetime = 0.9f;
-        ps.speed = 4.5f;
-        ps.speedRandom = 2f;
-        ps.gravity = 5f;
-        ps.startSize = 0.32f;
-        ps.endSize = 0.08f;
-        ps.startColor = a;
-        ps.endColor = b.WithAlpha(0f);
-        ps.sortingOrder = Fx;
-        return ps;
+        return ((look ?? BurstLook) with { sprite = ArtKit.Get(sprite), burstCount = count, startColor = a, endColor = b.WithAlpha(0f) }).AddTo(o);
     }
 
     /// <summary>The mover object on its line, at the left bound, with its sprite as a child.</summary>
@@ -251,17 +254,7 @@ public static partial class PuzzleLevels
             var anim = puff.sceneObject.AddComponent<Animator>();
             anim.AddState("Rise", AnimationClip.Pulse("Rise", 0.9f + 0.2f * i, 0.85f, 1.1f));
         }
-        var rising = Burst(steam, "Steam", pot + new Vector2(0, 1.0f), "puzzle/fx/dot", Color.white, Color.white, 12);
-        rising.playOnAwake = true;
-        rising.loop = true;
-        rising.rateOverTime = 14;
-        rising.gravity = -2f;
-        rising.speed = 1f;
-        rising.direction = 90;
-        rising.spread = 50;
-        rising.startSize = 0.5f;
-        rising.endSize = 0.9f;
-        rising.lifetime = 1.4f;
+        Burst(steam, "Steam", pot + new Vector2(0, 1.0f), "puzzle/fx/dot", Color.white, Color.white, 12, SteamLook);
         var stars = Burst(root, "StarEffect", pot + new Vector2(0, 1f), "puzzle/fx/star", Palette.sunny, Palette.mint);
 
         var mover = MoverObject(root, "Ball", -1.8f);
@@ -340,13 +333,7 @@ public static partial class PuzzleLevels
 
         var effect = new SceneObject("DrillEffect", root);
         effect.SetActive(false);
-        var chips = Burst(effect, "Chips", new Vector2(screwX, plankTop), "puzzle/fx/chip", Color.Hex("#F0C27B"), Color.Hex("#C98D45"), 10);
-        chips.playOnAwake = true;
-        chips.loop = true;
-        chips.rateOverTime = 30;
-        chips.direction = 90;
-        chips.spread = 120;
-        chips.gravity = 9;
+        Burst(effect, "Chips", new Vector2(screwX, plankTop), "puzzle/fx/chip", Color.Hex("#F0C27B"), Color.Hex("#C98D45"), 10, ChipsLook);
         var stars = Burst(root, "StarEffect", new Vector2(screwX, plankTop), "puzzle/fx/star", Palette.sunny, Palette.orange);
 
         var mover = MoverObject(root, "Drill", -1.8f, line);

@@ -11,12 +11,27 @@ public static class PuzzlePhysics
 {
     public static void AddMoverBody(SceneObject mover, float radius, Vector2 offset = default)
     {
-        var rb = mover.AddComponent<Rigidbody2D>();
-        rb.bodyType = BodyType.Kinematic;
-        rb.gravityScale = 0f;
+        KinematicBody(mover);
         var c = mover.AddComponent<CircleCollider2D>();
         c.radius = radius;
         c.offset = offset;
+    }
+
+    /// <summary>A mover touching through a box (a blade's edge, a tile).</summary>
+    public static BoxCollider2D AddMoverBox(SceneObject mover, Vector2 size, Vector2 offset = default)
+    {
+        KinematicBody(mover);
+        var box = mover.AddComponent<BoxCollider2D>();
+        box.size = size;
+        box.offset = offset;
+        return box;
+    }
+
+    static void KinematicBody(SceneObject o)
+    {
+        var rb = o.AddComponent<Rigidbody2D>();
+        rb.bodyType = BodyType.Kinematic;
+        rb.gravityScale = 0f;
     }
 
     public static void AddGoalSensor(SceneObject goal, Vector2 size) => AddSensor(goal, size);

@@ -32,7 +32,7 @@ public static class ShellScenes
     static void BuildSplash()
     {
         ShellUi.Camera(Color.Hex("#B08CFF"));
-        var services = ShellServices.Ensure();
+        var services = ShellServices.Ensure(inSplash: true);
         new SceneObject("SplashTimer").AddComponent<SplashChangeScene>().SceneToLoad = "Menu";
 
         var root = Canvas("SplashCanvas").transform;
@@ -159,7 +159,10 @@ public static class ShellScenes
         AddPulse(top, false, 1.5f);
         AddPulse(bottom, true, 1.5f);
 
-        var line = ShellUi.Outlined(Text("Tagline", canvas, "Pick a game and have fun!", 34, Color.white, FromTop(360, 234), new Vector2(660, 50)), 3f);
+        // Top to bottom, nothing overlapping: title, tagline (between the corner buttons' captions),
+        // the carousel, the play button (it starts the puzzles, and says so), the two other modes; below
+        // y 780 the medium rectangle ad stands, and a decoration fills that place while it is away.
+        var line = ShellUi.Outlined(Text("Tagline", canvas, "Pick a game and have fun!", 28, Color.white, FromTop(360, 252), new Vector2(440, 40)), 3f);
         line.sceneObject.AddComponent<TextAnimation>().thisText = line;
 
         var modes = new[]
@@ -170,12 +173,14 @@ public static class ShellScenes
         };
         BuildCarousel(canvas, menu, modes);
 
-        ShellUi.Chunky("PlayButton", canvas, "green", "PLAY", FromTop(360, 598), new Vector2(400, 116), menu.PlayBtn, 54);
-        ShellUi.Chunky("WaterSortButton", canvas, "blue", "WATER SORT", FromTop(196, 720), new Vector2(320, 108), menu.WaterSortBtn, 33);
-        ShellUi.Chunky("SmashButton", canvas, "orange", "DRAW & SMASH", FromTop(524, 720), new Vector2(320, 108), menu.SmashBtn, 33);
-        ShellUi.IconButton("LevelsButton", canvas, "orange", "ui/list", FromTop(56, 56), 84, menu.OpenLevels);
+        Buttons.Chunky("PlayButton", canvas, "green", FromTop(360, 602), new Vector2(460, 108), menu.PlayBtn, "PLAY PUZZLE",
+            icon: ShellArt.IconPuzzle, labelSize: 44, iconScale: 0.8f);
+        Buttons.Chunky("WaterSortButton", canvas, "blue", FromTop(196, 720), new Vector2(320, 100), menu.WaterSortBtn, "WATER SORT", labelSize: 31);
+        Buttons.Chunky("SmashButton", canvas, "orange", FromTop(524, 720), new Vector2(320, 100), menu.SmashBtn, "DRAW & SMASH", labelSize: 31);
+        BuildMenuStage(canvas);
+        Buttons.Round("LevelsButton", canvas, "orange", "ui/list", FromTop(56, 56), 84, menu.OpenLevels);
         // everything stays above y 780: the medium rectangle ad takes the lower part of the menu
-        ShellUi.IconButton("MoreGamesButton", canvas, "red", "ui/play", FromTop(626, 150), 84, menu.MoreGame);
+        Buttons.Round("MoreGamesButton", canvas, "red", "ui/play", FromTop(626, 150), 84, menu.MoreGame);
         AddCaption(canvas, "MORE GAMES", FromTop(626, 212));
         if (!SceneManager.Exists(MenuManager.PuzzleScene)) Tag(canvas.Find("PlayButton")!, new Vector2(150, 48));
         if (!SceneManager.Exists(MenuManager.WaterSortScene)) Tag(canvas.Find("WaterSortButton")!, new Vector2(110, 50));
@@ -185,11 +190,31 @@ public static class ShellScenes
         BuildLevelPanel(dialogs, menu, SceneManager.Exists(MenuManager.PuzzleScene) ? PuzzleContent.FixedLevels : Array.Empty<PuzzleLevelInfo>());
         menu.comingSoon = BuildComingSoon(dialogs);
         var settings = SettingsDialog(dialogs);
-        ShellUi.IconButton("SettingsButton", canvas, "blue", "ui/gear", FromTop(664, 56), 84, settings.OnClickSetting);
+        Buttons.Round("SettingsButton", canvas, "blue", "ui/gear", FromTop(664, 56), 84, settings.OnClickSetting);
         BuildQuitDialog(dialogs);
 
         var capture = new SceneObject("ScreenCapture").AddComponent<ScreenCaptureScript>();
         capture.captureRect = new Rect(0, 0, Camera.ReferenceWidth, Camera.ReferenceHeight);
+    }
+
+    /// <summary>
+    /// The lower part of the menu, where the medium rectangle stands when it is shown: the three modes'
+    /// stickers bobbing on a soft stage, drawn under the ad, so the screen is never bare without it.
+    /// </summary>
+    static void BuildMenuStage(Transform canvas)
+    {
+        var stage = Image("Stage", canvas, ArtKit.Get("ui/rounded"), FromTop(360, 1010), new Vector2(600, 380));
+        stage.type = ImageType.Sliced;
+        stage.color = Color.white.WithAlpha(0.16f);
+        stage.raycastTarget = false;
+        var icons = new[] { ShellArt.IconBottle, ShellArt.IconPuzzle, ShellArt.IconPencil };
+        for (int i = 0; i < icons.Length; i++)
+        {
+            var sticker = Image("Sticker" + i, stage.transform, ArtKit.Get(icons[i]), new Vector2((i - 1) * 180, 40 + (i == 1 ? 20 : 0)), new Vector2(150, 150));
+            sticker.raycastTarget = false;
+            Float(sticker, bob: 12, sway: 4, period: 1.6f + 0.3f * i);
+        }
+        ShellUi.Outlined(Text("StageLine", stage.transform, "Three games. One tap away.", 32, Color.white, new Vector2(0, -120), new Vector2(560, 50)), 3f);
     }
 
     static void AddCaption(Transform parent, string text, Vector2 pos) =>
@@ -198,9 +223,9 @@ public static class ShellScenes
     /// <summary>The carousel of the three modes, twice round so the item that goes to the back is out of sight.</summary>
     static void BuildCarousel(Transform canvas, MenuManager menu, Mode[] modes)
     {
-        const float spacing = 268f;
-        var cardSize = new Vector2(224, 280);
-        var area = Rect("Carousel", canvas, FromTop(360, 398), new Vector2(720, 320));
+        const float spacing = 244f;
+        var cardSize = new Vector2(200, 250);
+        var area = Rect("Carousel", canvas, FromTop(360, 410), new Vector2(720, 290));
         var focus = Image("FocusGlow", area.transform, ArtKit.Get(ShellArt.FocusGlow), new Vector2(0, -4), new Vector2(380, 380));
         focus.raycastTarget = false;
         focus.color = Color.white.WithAlpha(0.7f);
@@ -223,7 +248,7 @@ public static class ShellScenes
             box.size = cardSize;
             box.isTrigger = true;
             card.onClick.AddListener(() => mode.open(menu));
-            var name = ShellUi.Outlined(Text("Name", card.transform, mode.title, 26, Color.white, new Vector2(0, -108), new Vector2(210, 44)), 3f);
+            var name = ShellUi.Outlined(Text("Name", card.transform, mode.title, 23, Color.white, new Vector2(0, -96), new Vector2(190, 40)), 3f);
             name.wrap = false;
             if (!SceneManager.Exists(mode.scene)) Soon(card.transform, new Vector2(0, -8), 0.66f, 8);
         }
@@ -269,7 +294,7 @@ public static class ShellScenes
             b.onClick.AddListener(() => menu.OpenLevel(bound));
             buttons[i] = b;
         }
-        ShellUi.IconButton("CloseButton", window.transform, "red", "ui/close", new Vector2(290, 470), 92, menu.CloseLevels);
+        Buttons.Round("CloseButton", window.transform, "red", "ui/close", new Vector2(290, 470), 92, menu.CloseLevels);
 
         menu.levelPanel = root;
         menu.content = content.transform;
@@ -284,7 +309,7 @@ public static class ShellScenes
         var ui = holder.sceneObject.AddComponent<NewUI>();
         ui.panelMenu = root;
         ShellUi.Body("Message", window.transform, "This game is on its way.\nCheck back soon!", 38, new Vector2(0, 20), new Vector2(480, 160));
-        ShellUi.Chunky("OkButton", window.transform, "green", "OK", new Vector2(0, -140), new Vector2(240, 110), ui.CloseButton, 44);
+        Buttons.Chunky("OkButton", window.transform, "green", new Vector2(0, -140), new Vector2(240, 110), ui.CloseButton, "OK", labelSize: 44);
         return ui;
     }
 
@@ -297,7 +322,7 @@ public static class ShellScenes
 
         Transform Toggle(string name, string icon, string label, float y, Action click)
         {
-            var b = ShellUi.IconButton(name, window.transform, "blue", icon, new Vector2(-170, y), 124, click);
+            var b = Buttons.Round(name, window.transform, "blue", icon, new Vector2(-170, y), 124, click);
             // the state mark is the button's first child
             var mark = Image("Mark", b.transform, ArtKit.Get(ShellArt.MarkOn), new Vector2(46, 36), new Vector2(56, 56));
             mark.raycastTarget = false;
@@ -308,7 +333,7 @@ public static class ShellScenes
         panel.soundButton = Toggle("SoundButton", "ui/sound_on", "Sound", 120, panel.SoundButton);
         panel.musicButton = Toggle("MusicButton", "ui/music", "Music", -35, panel.MusicButton);
         panel.hapticButton = Toggle("HapticButton", "ui/vibrate", "Vibration", -190, panel.HapticButton);
-        ShellUi.IconButton("CloseButton", window.transform, "red", "ui/close", new Vector2(260, 310), 92, panel.Close);
+        Buttons.Round("CloseButton", window.transform, "red", "ui/close", new Vector2(260, 310), 92, panel.Close);
         return panel;
     }
 
@@ -320,7 +345,7 @@ public static class ShellScenes
         var quit = holder.sceneObject.AddComponent<QuitDialog>();
         var (root, window) = ShellUi.Dialog("Dialog", holder.transform, "QUIT?", new Vector2(560, 430));
         ShellUi.Body("Message", window.transform, "Leave the game now?", 40, new Vector2(0, 30), new Vector2(480, 120));
-        ShellUi.Chunky("NoButton", window.transform, "green", "STAY", new Vector2(-125, -130), new Vector2(220, 110), quit.No, 40);
-        ShellUi.Chunky("YesButton", window.transform, "red", "QUIT", new Vector2(125, -130), new Vector2(220, 110), quit.Yes, 40);
+        Buttons.Chunky("NoButton", window.transform, "green", new Vector2(-125, -130), new Vector2(220, 110), quit.No, "STAY", labelSize: 40);
+        Buttons.Chunky("YesButton", window.transform, "red", new Vector2(125, -130), new Vector2(220, 110), quit.Yes, "QUIT", labelSize: 40);
     }
 }

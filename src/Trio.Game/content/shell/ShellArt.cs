@@ -14,6 +14,8 @@ public static class ShellArt
     public const string MarkOn = "shell/mark_on", Ribbon = "shell/ribbon";
     public const string Logo = "shell/logo", FocusGlow = "shell/focus_glow", Sparkle = "shell/sparkle";
     public const string IconPuzzle = "shell/icon_puzzle", IconBottle = "shell/icon_bottle", IconPencil = "shell/icon_pencil";
+    /// <summary>The game's own icon (window, desktop entry): the three modes on one bright tile.</summary>
+    public const string AppIcon = "shell/app_icon";
 
     /// <summary>Bubble tiles behind the title letters, one per colour.</summary>
     public static readonly string[] LetterTiles = { "shell/letter_coral", "shell/letter_sunny", "shell/letter_mint", "shell/letter_sky", "shell/letter_grape", "shell/letter_pink" };
@@ -41,8 +43,20 @@ public static class ShellArt
         ArtKit.Register(CardSmash, 320, 400, p => Card(p, Palette.mint, Palette.mintDeep, q => Smash(q, 160, 190)));
 
         ArtKit.Register(IconPuzzle, 128, 128, p => Sticker(p, q => Jigsaw(q, 64, 66, 0.62f)));
-        ArtKit.Register(IconBottle, 128, 128, p => Sticker(p, q => Bottle(q, 64, 64, 0.8f, new[] { Palette.coral, Palette.sunny, Palette.sky })));
-        ArtKit.Register(IconPencil, 128, 128, p => Sticker(p, q => Pencil(q, 64, 64, 0.75f)));
+        ArtKit.Register(IconBottle, 128, 128, p => Sticker(p, q => Bottle(q, 64, 64, 0.7f, new[] { Palette.coral, Palette.sunny, Palette.sky })));
+        ArtKit.Register(IconPencil, 128, 128, p => Sticker(p, q => Pencil(q, 64, 64, 0.68f)));
+
+        ArtKit.Register(AppIcon, 256, 256, p =>
+        {
+            void Tile(Painter q) => q.FillRoundedRect(12, 10, 232, 232, 52, Fill.Vertical(10, 242, Palette.Lighten(Palette.grape, 0.2f), Palette.skyDeep));
+            p.Shadow(q => q.Outlined(Tile, Palette.ink, Ink), 0, 5, 6, Palette.shadow);
+            p.Outlined(Tile, Palette.ink, Ink);
+            p.FillCircle(128, 120, 100, Fill.Radial(new(128, 120), 100, Color.white.WithAlpha(0.35f), Color.white.WithAlpha(0)));
+            Jigsaw(p, 74, 84, 0.46f);
+            Pencil(p, 186, 176, 0.5f);
+            Bottle(p, 128, 140, 0.78f, new[] { Palette.coral, Palette.sunny, Palette.sky, Palette.mint });
+            p.FillCapsule(52, 30, 204, 30, 6, Color.white.WithAlpha(0.45f));
+        });
 
         ArtKit.Register(BarFrame, 96, 64, BarFramePaint, border: new Vector4(32, 32, 32, 32));
         ArtKit.Register(BarFill, 96, 40, p =>
@@ -68,6 +82,7 @@ public static class ShellArt
 
         ArtKit.Register(Ribbon, 300, 80, p =>
         {
+            p.Scale(0.92f, 150, 40); // room for the outline and shadow at the ends
             void Band(Painter q)
             {
                 q.FillPolygon([new(6, 22), new(40, 22), new(40, 66), new(6, 66), new(20, 44)], Palette.coralDeep, rounding: 3);

@@ -14,14 +14,15 @@ public static class ShellServices
     public const int OneShotChannels = 5;
     public const int LoopChannels = 4;
 
-    /// <summary>Adds the title object unless one already lives.</summary>
-    public static SceneObject? Ensure()
+    /// <summary>Adds the title object unless one already lives; only the splash's copy shows the splash interstitial.</summary>
+    public static SceneObject? Ensure(bool inSplash = false)
     {
         if (SoundManager.instance != null) return null;
         var root = new SceneObject("Services");
         AddSoundManager(root);
         root.AddComponent<DesktopKeys>();
-        ServicesBoot.AddTo(root);
+        KeysHelpBuilder.Build(root);
+        ServicesBoot.AddTo(root, inSplash);
         return root;
     }
 

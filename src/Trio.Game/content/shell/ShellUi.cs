@@ -3,7 +3,7 @@ using Trio.Engine;
 
 namespace Trio.Game.Content;
 
-/// <summary>Builder helpers for the shell screens: chunky buttons, icon buttons, title letters, dimmed dialogs.</summary>
+/// <summary>Builder helpers for the shell screens: title letters, dimmed dialogs (buttons come from <see cref="Buttons"/>).</summary>
 public static class ShellUi
 {
     public static readonly Color Ink = Palette.ink;
@@ -23,32 +23,6 @@ public static class ShellUi
         t.outlineWidth = outline;
         t.outlineColor = Ink;
         return t;
-    }
-
-    /// <summary>A chunky button of a house colour with a big white caption; <paramref name="click"/> runs on a press.</summary>
-    public static Button Chunky(string name, Transform parent, string colour, string label, Vector2 pos, Vector2 size, Action click, float? fontSize = null)
-    {
-        var b = UiBuilder.Button(name, parent, ArtKit.Get($"ui/button_{colour}"), label, pos, size);
-        var caption = b.GetComponentInChildren<Text>();
-        if (caption != null)
-        {
-            caption.fontSize = fontSize ?? MathF.Round(size.Y * 0.36f);
-            Outlined(caption, 4f);
-            // the face sits above the lip: lift the caption to its middle
-            caption.rectTransform.anchoredPosition = new Vector2(0, size.Y * 0.06f);
-        }
-        b.onClick.AddListener(click);
-        return b;
-    }
-
-    /// <summary>A square chunky button carrying an icon (and optionally a small caption under it).</summary>
-    public static Button IconButton(string name, Transform parent, string colour, string icon, Vector2 pos, float side, Action click)
-    {
-        var b = UiBuilder.Button(name, parent, ArtKit.Get($"ui/button_{colour}"), null, pos, new Vector2(side, side * 0.95f));
-        var im = UiBuilder.Image("Icon", b.transform, ArtKit.Get(icon), new Vector2(0, side * 0.05f), new Vector2(side * 0.62f, side * 0.62f));
-        im.raycastTarget = false;
-        b.onClick.AddListener(click);
-        return b;
     }
 
     /// <summary>A row of title letters on coloured bubble tiles, centred on <paramref name="pos"/>.</summary>

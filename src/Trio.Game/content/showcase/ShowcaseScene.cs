@@ -87,18 +87,11 @@ public static class ShowcaseScene
 
         var p = new SceneObject("Fountain");
         p.transform.position = new Vector3(1.7f, -0.7f, 0);
-        fountain = p.AddComponent<ParticleSystem>();
-        fountain.sprite = ArtKit.Circle("showcase/spark", Color.white);
-        fountain.loop = true;
-        fountain.playOnAwake = true;
-        fountain.rateOverTime = 30;
-        fountain.burstCount = 0;
-        fountain.direction = 90;
-        fountain.spread = 40;
-        fountain.speed = 5;
-        fountain.startColor = Palette.sunny;
-        fountain.endColor = Palette.pink.WithAlpha(0);
-        fountain.sortingOrder = 5;
+        fountain = new ParticlePreset
+        {
+            sprite = ArtKit.Circle("showcase/spark", Color.white), sortingOrder = 5, loop = true, playOnAwake = true,
+            rateOverTime = 30, burstCount = 0, spread = 40, speed = 5, startColor = Palette.sunny, endColor = Palette.pink.WithAlpha(0),
+        }.AddTo(p);
 
         var label = new SceneObject("Caption");
         label.transform.position = new Vector3(0, 3.55f, 0);
@@ -142,7 +135,7 @@ public static class ShowcaseScene
         if (!ArtKit.Has(name))
             ArtKit.Register(name, width, 30, p =>
             {
-                p.Outlined(q => q.FillRoundedRect(3, 3, width - 6, 24, 10, Fill.Vertical(3, 27, Palette.leaf, Palette.leafDeep)), Palette.ink, 4);
+                p.Outlined(q => q.FillRoundedRect(5, 5, width - 10, 20, 9, Fill.Vertical(5, 25, Palette.leaf, Palette.leafDeep)), Palette.ink, 4);
             });
         return ArtKit.Get(name);
     }
@@ -163,7 +156,7 @@ public static class ShowcaseScene
         if (!ArtKit.Has(name))
             ArtKit.Register(name, 100, 100, p =>
             {
-                p.Outlined(q => q.FillRoundedRect(5, 5, 90, 90, 16, Fill.Vertical(5, 95, Palette.sunny, Palette.sunnyDeep)), Palette.ink, 6);
+                p.Outlined(q => q.FillRoundedRect(7, 7, 86, 86, 15, Fill.Vertical(7, 93, Palette.sunny, Palette.sunnyDeep)), Palette.ink, 6);
                 p.StrokeLine(22, 22, 78, 78, 8, Palette.goldDeep);
                 p.StrokeLine(78, 22, 22, 78, 8, Palette.goldDeep);
             });

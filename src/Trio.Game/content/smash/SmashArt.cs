@@ -52,12 +52,12 @@ static class SmashArt
         Snowman("smash/good2");
         Dog("smash/dog");
 
-        ArtKit.Register("smash/spike", 128, 128, SpikeBall, ppu: 160);
+        ArtKit.Register("smash/spike", 128, 128, SpikeBall, ppu: 160, room: 24);
         ArtKit.Register("smash/spikes", 128, 64, SpikeRow, ppu: 160);
-        ArtKit.Register("smash/bomb", 128, 128, Bomb, ppu: 200);
-        ArtKit.Register("smash/wheel", 128, 128, p => Wheel(p, Color.Hex("#FFB347"), Color.Hex("#D9782B")), ppu: 160);
-        ArtKit.Register("smash/lifter", 128, 128, p => Wheel(p, Color.Hex("#6FD0FF"), Color.Hex("#2E86E6")), ppu: 128);
-        ArtKit.Register("smash/lift", 192, 64, Lift, ppu: 100);
+        ArtKit.Register("smash/bomb", 128, 128, Bomb, ppu: 200, room: 24);
+        ArtKit.Register("smash/wheel", 128, 128, p => Wheel(p, Color.Hex("#FFB347"), Color.Hex("#D9782B")), ppu: 160, room: 24);
+        ArtKit.Register("smash/lifter", 128, 128, p => Wheel(p, Color.Hex("#6FD0FF"), Color.Hex("#2E86E6")), ppu: 128, room: 24);
+        ArtKit.Register("smash/lift", 192, 64, Lift, ppu: 100, room: 24);
         ArtKit.Register("smash/cloud", 160, 80, Cloud, ppu: 160);
         ArtKit.Register("smash/balloon", 64, 128, Balloon, pivot: new Vector2(0.5f, 0f), ppu: 160);
 
@@ -215,7 +215,7 @@ static class SmashArt
             p.Outlined(Shape, ink, Ink);
             p.FillEllipse(64, 96, 30, 16, Palette.Lighten(c.top, 0.35f).WithAlpha(0.7f)); // belly
             p.FillEllipse(44, 40, 10, 6, Color.white.WithAlpha(0.5f));
-        }, ppu: 160);
+        }, ppu: 160, room: 24);
     }
 
     static void Face(string name, Action<Painter> paint) => ArtKit.Register(name, 128, 128, paint, ppu: 160);
@@ -297,7 +297,7 @@ static class SmashArt
         p.FillEllipse(64, 38, 32, 14, Color.Hex("#8A4B2A"));   // fringe
         p.FillCircle(64, 18, 6, Palette.coralDeep);
         KidFace(p, 64);
-    }, ppu: 160);
+    }, ppu: 160, room: 24);
 
     static void Boy(string name) => ArtKit.Register(name, 128, 128, p =>
     {
@@ -312,7 +312,7 @@ static class SmashArt
         p.Outlined(Shape, ink, Ink);
         p.FillCircle(64, 22, 5, Palette.sunny);
         KidFace(p, 66);
-    }, ppu: 160);
+    }, ppu: 160, room: 24);
 
     static void Snowman(string name) => ArtKit.Register(name, 128, 128, p =>
     {
@@ -334,7 +334,7 @@ static class SmashArt
         p.FillPolygon([new(64, 54), new(64, 62), new(84, 58)], Palette.orange, rounding: 1.5f);
         p.StrokeArc(64, 58, 9, 35, 110, 3.5f, ink);
         for (int i = 0; i < 3; i++) p.FillCircle(64, 90 + i * 10, 3.5f, ink);
-    }, ppu: 160);
+    }, ppu: 160, room: 24);
 
     static void Dog(string name) => ArtKit.Register(name, 128, 128, p =>
     {
@@ -361,7 +361,7 @@ static class SmashArt
         Eye(p, 66, 52, 6);
         p.FillCapsule(40, 90, 72, 90, 4, Palette.coral);        // collar
         p.FillCircle(56, 96, 5, Palette.sunny);
-    }, ppu: 160);
+    }, ppu: 160, room: 24);
 
     // ---- hazards and props ---------------------------------------------------------------------
 
@@ -382,7 +382,7 @@ static class SmashArt
         void Shape(Painter q)
         {
             for (int i = 0; i < 4; i++)
-                q.FillPolygon([new(4 + i * 30, 60), new(19 + i * 30, 8), new(34 + i * 30, 60)], Fill.Vertical(8, 60, Color.Hex("#E4E9F2"), Color.Hex("#7D89A6")), rounding: 2);
+                q.FillPolygon([new(6 + i * 29, 57), new(20.5f + i * 29, 8), new(35 + i * 29, 57)], Fill.Vertical(8, 57, Color.Hex("#E4E9F2"), Color.Hex("#7D89A6")), rounding: 2);
         }
         p.Outlined(Shape, ink, 4);
     }
@@ -482,6 +482,7 @@ static class SmashArt
 
     static void Ribbon(Painter p)
     {
+        p.Scale(0.94f, 256, 64); // room for the outline and shadow at the ends
         void Shape(Painter q)
         {
             q.FillPolygon([new(6, 40), new(70, 40), new(70, 112), new(6, 112), new(30, 76)], Palette.coralDeep, rounding: 4);

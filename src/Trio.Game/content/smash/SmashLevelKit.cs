@@ -359,6 +359,19 @@ public sealed class SmashLevelKit
 
     // ---- hints ----------------------------------------------------------------------------
 
+    /// <summary>The dark edge of a drawn stroke (the player's line and the hint trail), world units.</summary>
+    public const float StrokeEdge = 0.035f;
+
+    /// <summary>A one-line instruction across the sky, under where the line is drawn.</summary>
+    public SmashLevelKit Instruction(string text)
+    {
+        InstructionText.Add(root, text, InstructionY, 30f, 8); // drawn under the falling line
+        return this;
+    }
+
+    // under the usual drawing area, clear of the buttons along the top
+    const float InstructionY = -1.25f;
+
     /// <summary>A hint hand that traces the line to draw through these points.</summary>
     public SmashLevelKit Hint(params (float x, float y)[] path)
     {
@@ -388,6 +401,8 @@ public sealed class SmashLevelKit
         line.endWidth = 0.16f;
         line.startColor = Palette.sunny;
         line.endColor = Palette.orange;
+        line.outlineWidth = StrokeEdge;
+        line.outlineColor = Palette.ink;
         line.sortingOrder = 49;
         hand.GetComponent<AssistanceHand>()!.repeatTime = travel + hold;
         return this;
@@ -420,37 +435,23 @@ public sealed class SmashLevelKit
 
     // ---- effects --------------------------------------------------------------------------
 
+    /// <summary>A hit's sparks, with a soft puff behind them.</summary>
+    static readonly ParticlePreset SparkLook = new()
+    {
+        playOnAwake = true, duration = 0.1f, lifetime = 0.7f, startSize = 0.28f, endSize = 0.05f, gravity = 4f, sortingOrder = 40,
+    };
+    static readonly ParticlePreset PuffLook = SparkLook with
+    {
+        burstCount = 8, lifetime = 0.5f, speed = 1.2f, startSize = 0.5f, endSize = 0.9f, gravity = 0f, sortingOrder = 39,
+        startColor = Color.white.WithAlpha(0.9f), endColor = Color.white.WithAlpha(0f),
+    };
+
     static Template Effect(string path, Color a, Color b, int count = 24, float speed = 4f) =>
         Templates.Register(path, () =>
         {
             var o = new SceneObject("Burst");
-            var ps = o.AddComponent<ParticleSystem>();
-            ps.sprite = ArtKit.Get("smash/spark");
-            ps.burstCount = count;
-            ps.duration = 0.1f;
-            ps.lifetime = 0.7f;
-            ps.speed = speed;
-            ps.startColor = a;
-            ps.endColor = b.WithAlpha(0f);
-            ps.startSize = 0.28f;
-            ps.endSize = 0.05f;
-            ps.gravity = 4f;
-            ps.playOnAwake = true;
-            ps.sortingOrder = 40;
-            var puff = new SceneObject("Puff", o);
-            var p2 = puff.AddComponent<ParticleSystem>();
-            p2.sprite = ArtKit.Get("smash/puff");
-            p2.burstCount = 8;
-            p2.duration = 0.1f;
-            p2.lifetime = 0.5f;
-            p2.speed = 1.2f;
-            p2.startColor = Color.white.WithAlpha(0.9f);
-            p2.endColor = Color.white.WithAlpha(0f);
-            p2.startSize = 0.5f;
-            p2.endSize = 0.9f;
-            p2.gravity = 0f;
-            p2.playOnAwake = true;
-            p2.sortingOrder = 39;
+            (SparkLook with { sprite = ArtKit.Get("smash/spark"), burstCount = count, speed = speed, startColor = a, endColor = b.WithAlpha(0f) }).AddTo(o);
+            (PuffLook with { sprite = ArtKit.Get("smash/puff") }).AddTo(new SceneObject("Puff", o));
             return o;
         });
 }

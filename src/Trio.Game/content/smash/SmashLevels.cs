@@ -26,7 +26,7 @@ public static class SmashLevels
     static SmashLevels()
     {
         // 1-4: drop a line on them.
-        L(1, 6, false, null, k => k.Sky().Enemy(0f).Hint((-0.7f, 1f), (0.7f, 1f)));
+        L(1, 6, false, null, k => k.Sky().Enemy(0f).Hint((-0.7f, 1f), (0.7f, 1f)).Instruction("Draw a line to drop on the grump!"));
         L(1, 6, false, null, k => k.Sky().Enemy(-0.7f).Enemy(0.7f).Hint((-1.4f, 1f), (1.4f, 1f)));
         L(1, 6, false, P((-1.9f, 1f), (-0.7f, 1f)), k => k.Sky().Good(-1.3f).Enemy(1.3f).Hint((0.7f, 1f), (1.9f, 1f)));
         L(1, 6, false, P((0.7f, 1f), (1.7f, 1f)),

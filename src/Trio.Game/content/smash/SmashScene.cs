@@ -22,8 +22,8 @@ static class SmashScene
 
         ui.bgs = new[] { Background("Bg0", "smash/bg0", false), Background("Bg1", "smash/bg1", false), Background("Bg2", "smash/bg2", true) };
         BuildAudio();
-        ui.smashLineManager = LineManager("lineManager", Palette.skyDeep, true);
-        var second = LineManager(SmashLineManager.SecondLineName, Palette.coralDeep, false);
+        ui.smashLineManager = LineManager("lineManager", Palette.sunny, Palette.orange, true);
+        var second = LineManager(SmashLineManager.SecondLineName, Palette.coral, Palette.coralDeep, false);
         ui.smashLineManager.nextLineManager = second.sceneObject;
 
         BuildHud(ui);
@@ -47,25 +47,13 @@ static class SmashScene
         {
             var flakes = new SceneObject("Snowfall", o);
             flakes.transform.localPosition = new Vector3(0f, 5.4f, 0f);
-            var ps = flakes.AddComponent<ParticleSystem>();
-            ps.sprite = ArtKit.Get("smash/snowflake");
-            ps.loop = true;
-            ps.playOnAwake = true;
-            ps.burstCount = 0;
-            ps.rateOverTime = 14f;
-            ps.emitRadius = 3f;
-            ps.direction = -90f;
-            ps.spread = 30f;
-            ps.speed = 0.8f;
-            ps.speedRandom = 0.3f;
-            ps.gravity = 0.1f;
-            ps.lifetime = 12f;
-            ps.startSize = 0.14f;
-            ps.endSize = 0.1f;
-            ps.startColor = Color.white.WithAlpha(0.9f);
-            ps.endColor = Color.white.WithAlpha(0.6f);
-            ps.spin = 60f;
-            ps.sortingOrder = -5;
+            new ParticlePreset
+            {
+                sprite = ArtKit.Get("smash/snowflake"), sortingOrder = -5, loop = true, playOnAwake = true,
+                burstCount = 0, rateOverTime = 14f, emitRadius = 3f, direction = -90f, spread = 30f,
+                speed = 0.8f, speedRandom = 0.3f, gravity = 0.1f, lifetime = 12f, spin = 60f,
+                startSize = 0.14f, endSize = 0.1f, startColor = Color.white.WithAlpha(0.9f), endColor = Color.white.WithAlpha(0.6f),
+            }.AddTo(flakes);
         }
         o.SetActive(false);
         return o;
@@ -109,12 +97,19 @@ static class SmashScene
         audio.mainmenu = SoundLibrary.Get("mainmenu");
     }
 
-    static SmashLineManager LineManager(string name, Color colour, bool active)
+    /// <summary>
+    /// A drawable line, drawn as one marker stroke as wide as its bubbles (which are only its physics), in
+    /// the hint trail's warm colours and with its dark edge.
+    /// </summary>
+    static SmashLineManager LineManager(string name, Color start, Color end, bool active)
     {
         var o = new SceneObject(name) { tag = "Line" };
         var line = o.AddComponent<LineRenderer>();
-        line.startWidth = line.endWidth = 0.22f;
-        line.startColor = line.endColor = colour;
+        line.startWidth = line.endWidth = SmashLineManager.BubbleRadius * 2f - 2 * SmashLevelKit.StrokeEdge;
+        line.startColor = start;
+        line.endColor = end;
+        line.outlineWidth = SmashLevelKit.StrokeEdge;
+        line.outlineColor = ink;
         line.useWorldSpace = false;
         line.sortingOrder = 9;
         o.AddComponent<EdgeCollider2D>();
@@ -141,29 +136,14 @@ static class SmashScene
         return t;
     }
 
-    static Button RoundButton(string name, Transform parent, string face, string icon, Vector2 pos, float size, Action? click)
-    {
-        var b = Button(name, parent, ArtKit.Get(face), null, pos, new Vector2(size * 1.1f, size));
-        Image("Icon", b.transform, ArtKit.Get(icon), new Vector2(0, 4), new Vector2(size * 0.6f, size * 0.6f));
-        if (click != null) b.onClick.AddListener(click);
-        return b;
-    }
-
-    static Button WideButton(string name, Transform parent, string face, string text, Vector2 pos, Vector2 size, Action click)
-    {
-        var b = Button(name, parent, ArtKit.Get(face), text, pos, size);
-        b.onClick.AddListener(click);
-        return b;
-    }
-
     static void BuildHud(SmashUIManager ui)
     {
         var canvas = Canvas("LevelCanvas", 10);
         var root = canvas.transform;
         ui.levelCanvas = root;
-        RoundButton("HomeButton", root, "ui/button_blue", "ui/home", FromTop(70, 78), 96, ui.HomeButton);
-        RoundButton("ReplayButton", root, "ui/button_blue", "ui/restart", FromTop(70, 190), 96, ui.Reset);
-        var sound = RoundButton("SoundButton", root, "ui/button_grey", "ui/sound_on", FromTop(172, 78), 76, null);
+        Buttons.Round("HomeButton", root, "blue", "ui/home", FromTop(70, 78), 96, ui.HomeButton);
+        Buttons.Round("ReplayButton", root, "blue", "ui/restart", FromTop(70, 190), 96, ui.Reset);
+        var sound = Buttons.Round("SoundButton", root, "grey", "ui/sound_on", FromTop(172, 78), 76, null);
         var toggle = sound.sceneObject.AddComponent<SmashSoundToggle>();
         toggle.icon = sound.transform.Find("Icon")!.sceneObject.GetComponent<Image>();
         toggle.onSprite = ArtKit.Get("ui/sound_on");
@@ -179,8 +159,8 @@ static class SmashScene
         ui.coinsText = Label("CoinsText", coinPill.transform, "0", 40, new Vector2(22, 0), new Vector2(130, 70));
 
         // The controller binds the hint button itself when the level starts.
-        ui.hintButton = RoundButton("HintButton", root, "ui/button_orange", "ui/hint", FromTop(650, 190), 96, null);
-        RoundButton("SkipButton", root, "ui/button_green", "ui/skip", FromTop(650, 300), 96, ui.SkipLevel);
+        ui.hintButton = Buttons.Round("HintButton", root, "orange", "ui/hint", FromTop(650, 190), 96, null);
+        Buttons.Round("SkipButton", root, "green", "ui/skip", FromTop(650, 300), 96, ui.SkipLevel);
 
         ui.oneLine = ArtKit.Get("smash/oneLine");
         ui.twoLine = ArtKit.Get("smash/twoLine");
@@ -238,14 +218,14 @@ static class SmashScene
         Image("RewardCoin", panel, ArtKit.Get("ui/coin"), new Vector2(-60, 10), new Vector2(80, 80));
         ui.reward = Label("Reward", panel, "20", 56, new Vector2(30, 10), new Vector2(160, 80), Palette.sunny);
 
-        var triple = WideButton("TripleButton", panel, "ui/button_green", "", new Vector2(0, -110), new Vector2(440, 120), ui.BonusButotn);
+        var triple = Buttons.Chunky("TripleButton", panel, "green", new Vector2(0, -110), new Vector2(440, 120), ui.BonusButotn);
         Image("Coin", triple.transform, ArtKit.Get("ui/coin"), new Vector2(-110, 6), new Vector2(70, 70));
         ui._3xReward = Label("TripleReward", triple.transform, "60", 50, new Vector2(10, 6), new Vector2(160, 80));
         Label("Times", triple.transform, "x3", 40, new Vector2(140, 6), new Vector2(90, 80), Palette.sunny);
         ui._3xButton = triple.sceneObject;
-        ui.nextButton = WideButton("NextButton", panel, "ui/button_orange", "NEXT", new Vector2(0, -250), new Vector2(300, 110), ui.NextLevel).sceneObject;
-        ui.homeButton = RoundButton("HomeButton", panel, "ui/button_blue", "ui/home", new Vector2(-220, -250), 100, ui.HomeButton).sceneObject;
-        ui.replayButton = RoundButton("ReplayButton", panel, "ui/button_blue", "ui/restart", new Vector2(220, -250), 100, ui.Reset).sceneObject;
+        ui.nextButton = Buttons.Chunky("NextButton", panel, "orange", new Vector2(0, -250), new Vector2(300, 110), ui.NextLevel, "NEXT").sceneObject;
+        ui.homeButton = Buttons.Round("HomeButton", panel, "blue", "ui/home", new Vector2(-220, -250), 100, ui.HomeButton).sceneObject;
+        ui.replayButton = Buttons.Round("ReplayButton", panel, "blue", "ui/restart", new Vector2(220, -250), 100, ui.Reset).sceneObject;
         (ui.adlaodingObj, ui.adFiller, ui.adFillerPercentage) = ProgressBar(panel, new Vector2(0, -170));
 
         // Coins that fly to the balance when the reward is taken.
@@ -272,10 +252,10 @@ static class SmashScene
         Image("Face", face.transform, ArtKit.Get("smash/face_end"), Vector2.Zero, new Vector2(220, 220));
         Label("Message", panel, "The grumps got away!", 38, new Vector2(0, 10), new Vector2(520, 60), ink).outlineWidth = 0f;
 
-        ui.tryAgain = WideButton("TryAgain", panel, "ui/button_green", "TRY AGAIN", new Vector2(0, -100), new Vector2(420, 120), ui.Reset).sceneObject;
-        ui.failnextButton = WideButton("SkipButton", panel, "ui/button_orange", "SKIP", new Vector2(0, -240), new Vector2(260, 104), ui.OnSkip).sceneObject;
-        ui.failhomeButton = RoundButton("HomeButton", panel, "ui/button_blue", "ui/home", new Vector2(-210, -240), 100, ui.HomeButton).sceneObject;
-        ui.failreplayButton = RoundButton("ReplayButton", panel, "ui/button_blue", "ui/restart", new Vector2(210, -240), 100, ui.Reset).sceneObject;
+        ui.tryAgain = Buttons.Chunky("TryAgain", panel, "green", new Vector2(0, -100), new Vector2(420, 120), ui.Reset, "TRY AGAIN").sceneObject;
+        ui.failnextButton = Buttons.Chunky("SkipButton", panel, "orange", new Vector2(0, -240), new Vector2(260, 104), ui.OnSkip, "SKIP").sceneObject;
+        ui.failhomeButton = Buttons.Round("HomeButton", panel, "blue", "ui/home", new Vector2(-210, -240), 100, ui.HomeButton).sceneObject;
+        ui.failreplayButton = Buttons.Round("ReplayButton", panel, "blue", "ui/restart", new Vector2(210, -240), 100, ui.Reset).sceneObject;
         (ui.failadlaodingObj, ui.failAdFiller, ui.failAdFillerPercentage) = ProgressBar(panel, new Vector2(0, -160));
     }
 
@@ -284,8 +264,8 @@ static class SmashScene
         var (panel, root) = Popup(name, 40, new Vector2(560, 500));
         Label("Question", panel, question, 46, new Vector2(0, 150), new Vector2(500, 70), ink).outlineWidth = 0f;
         Image("Icon", panel, ArtKit.Get(icon), new Vector2(0, 30), new Vector2(150, 150));
-        WideButton("Accept", panel, "ui/button_green", yes, new Vector2(0, -140), new Vector2(320, 110), accept);
-        RoundButton("Close", panel, "ui/button_red", "ui/close", new Vector2(230, 210), 84, close);
+        Buttons.Chunky("Accept", panel, "green", new Vector2(0, -140), new Vector2(320, 110), accept, yes);
+        Buttons.Round("Close", panel, "red", "ui/close", new Vector2(230, 210), 84, close);
         return root;
     }
 }

@@ -84,14 +84,11 @@ public static class BottleTemplates
         return o;
     }
 
-    static SceneObject Particles(string name, Transform parent, Vector3 at, Action<ParticleSystem> set)
+    static SceneObject Particles(string name, Transform parent, Vector3 at, ParticlePreset look)
     {
         var o = new SceneObject(name, parent);
         o.transform.localPosition = at;
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.sprite = ArtKit.Get("watersort/spark");
-        ps.sortingOrder = 6;
-        set(ps);
+        look.AddTo(o);
         o.SetActive(false);
         return o;
     }
@@ -172,25 +169,22 @@ public static class BottleTemplates
         full.SetActive(false);
         bottle.bottleFull_Effects = full;
 
-        bottle.fullParticles = Particles("FullParticles", root.transform, Px(s, s.width / 2f, rimY), ps =>
+        var sparks = new ParticlePreset { sprite = ArtKit.Get("watersort/spark"), sortingOrder = 6 };
+        bottle.fullParticles = Particles("FullParticles", root.transform, Px(s, s.width / 2f, rimY), sparks with
         {
-            ps.burstCount = 26; ps.speed = 2.6f; ps.speedRandom = 1f; ps.direction = 90; ps.spread = 150; ps.gravity = 4;
-            ps.startSize = 0.12f; ps.endSize = 0.02f; ps.lifetime = 0.9f;
-            ps.startColor = Palette.sunny; ps.endColor = Color.white.WithAlpha(0);
+            burstCount = 26, speed = 2.6f, speedRandom = 1f, spread = 150, gravity = 4, startSize = 0.12f, endSize = 0.02f,
+            lifetime = 0.9f, startColor = Palette.sunny, endColor = Color.white.WithAlpha(0),
         });
-        bottle.selectedParticles = Particles("SelectedParticles", root.transform, Px(s, s.width / 2f, s.height - 20), ps =>
+        bottle.selectedParticles = Particles("SelectedParticles", root.transform, Px(s, s.width / 2f, s.height - 20), sparks with
         {
-            ps.burstCount = 10; ps.speed = 1.2f; ps.direction = 90; ps.spread = 120; ps.gravity = 1;
-            ps.startSize = 0.07f; ps.endSize = 0.01f; ps.lifetime = 0.45f;
-            ps.startColor = Color.white; ps.endColor = Palette.skyLight.WithAlpha(0);
+            burstCount = 10, speed = 1.2f, spread = 120, gravity = 1, startSize = 0.07f, endSize = 0.01f,
+            lifetime = 0.45f, startColor = Color.white, endColor = Palette.skyLight.WithAlpha(0),
         });
-        bottle.pouringParticles = Particles("PouringParticles", root.transform, centre + new Vector3(0, maskH * 0.1f, 0), ps =>
+        bottle.pouringParticles = Particles("PouringParticles", root.transform, centre + new Vector3(0, maskH * 0.1f, 0), new ParticlePreset
         {
-            ps.sprite = ArtKit.Get("watersort/bubble");
-            ps.burstCount = 4; ps.rateOverTime = 14; ps.loop = false; ps.duration = 1.2f; ps.speed = 0.5f; ps.direction = 90; ps.spread = 40;
-            ps.gravity = -0.6f; ps.startSize = 0.07f; ps.endSize = 0.03f; ps.lifetime = 0.7f; ps.emitRadius = 0.08f;
-            ps.startColor = Color.white.WithAlpha(0.8f); ps.endColor = Color.white.WithAlpha(0);
-            ps.sortingOrder = 4;
+            sprite = ArtKit.Get("watersort/bubble"), sortingOrder = 4, burstCount = 4, rateOverTime = 14, duration = 1.2f,
+            speed = 0.5f, spread = 40, gravity = -0.6f, startSize = 0.07f, endSize = 0.03f, lifetime = 0.7f, emitRadius = 0.08f,
+            startColor = Color.white.WithAlpha(0.8f), endColor = Color.white.WithAlpha(0),
         });
 
         var leftLip = new SceneObject("LeftLip", root.transform);

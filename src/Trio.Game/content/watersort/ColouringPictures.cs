@@ -18,7 +18,7 @@ public static class ColouringPictures
 
     public static string PartSprite(string motif, int count, int index) => $"watersort/pic/{motif}/{count}/{index}";
 
-    static void EnsurePart(string motif, int count, int index)
+    internal static void EnsurePart(string motif, int count, int index)
     {
         string name = PartSprite(motif, count, index);
         if (ArtKit.Has(name)) return;
@@ -27,7 +27,7 @@ public static class ColouringPictures
 
     static void EnsureBackdrop(string motif)
     {
-        string name = "watersort/pic/" + motif + "/back";
+        string name = $"watersort/pic/{motif}/back";
         if (ArtKit.Has(name)) return;
         ArtKit.Register(name, Size, Size, p => PaintBackdrop(p, motif), ppu: 100);
     }
@@ -40,6 +40,9 @@ public static class ColouringPictures
     {
         var colors = WaterSortData.ColorsOf(level);
         string motif = MotifFor(levelNumber);
+        // One picture is on screen at a time: the parts of the others are painted again if they come back.
+        string parts = $"watersort/pic/{motif}/{colors.Count}/", backdrop = $"watersort/pic/{motif}/back";
+        ArtKit.Release("watersort/pic/", name => name == backdrop || name.StartsWith(parts, StringComparison.Ordinal));
         EnsureBackdrop(motif);
         var back = new SceneObject("Backdrop", parent);
         var bsr = back.AddComponent<SpriteRenderer>();
@@ -101,7 +104,7 @@ public static class ColouringPictures
                 int inRow = Math.Min(perRow, n - row * perRow);
                 float r = Math.Min(26f, 150f / (perRow * 2.1f));
                 float x = c + (col - (inRow - 1) / 2f) * r * 2.1f;
-                float y = 40 + row * r * 2.2f;
+                float y = r * 1.2f + 8 + row * r * 2.15f;
                 p.FillEllipse(x, y, r, r * 1.2f, white);
                 p.FillPolygon([new(x, y + r * 1.15f), new(x + 5, y + r * 1.15f + 8), new(x - 5, y + r * 1.15f + 8)], white);
                 break;

@@ -17,14 +17,16 @@ static class GameSceneBuilder
 
     static Vector3[] MakePlaces(float top, float bottom, float stagger = 0f)
     {
-        float[] xs = { 0f, -0.56f, 0.56f, -1.12f, 1.12f };
+        // spaced so a row of five keeps a margin to the screen edges at the closest zoom
+        const float step = 0.52f;
+        float[] xs = { 0f, -step, step, -2 * step, 2 * step };
         var list = new List<Vector3>();
         for (int i = 0; i < 5; i++) list.Add(new Vector3(xs[i], top + (i % 2 == 1 ? stagger : 0), 0));
         for (int i = 0; i < 5; i++) list.Add(new Vector3(xs[i], bottom + (i % 2 == 1 ? stagger : 0), 0));
-        list.Add(new Vector3(-1.68f, top, 0));
-        list.Add(new Vector3(1.68f, top, 0));
-        list.Add(new Vector3(-1.68f, bottom, 0));
-        list.Add(new Vector3(1.68f, bottom, 0));
+        list.Add(new Vector3(-3 * step, top, 0));
+        list.Add(new Vector3(3 * step, top, 0));
+        list.Add(new Vector3(-3 * step, bottom, 0));
+        list.Add(new Vector3(3 * step, bottom, 0));
         return list.ToArray();
     }
 
@@ -125,8 +127,8 @@ static class GameSceneBuilder
         {
             int place = k + 3;
             if (place >= BoardPlaces.Length) continue;
-            plus[k] = PlusButton(plusRoot.transform, "Plus" + (k + 3), BoardPlaces[place], screen);
-            specialPlus[k] = PlusButton(specialPlusRoot.transform, "Plus" + (k + 3), SpecialPlaces[place], screen);
+            plus[k] = PlusButton(plusRoot.transform, "Plus" + (k + 3), PlusPlace(BoardPlaces[place], place), screen);
+            specialPlus[k] = PlusButton(specialPlusRoot.transform, "Plus" + (k + 3), PlusPlace(SpecialPlaces[place], place), screen);
         }
         gen.PlusButton_Bottle_1 = plus; gen.PlusButton_Bottle_2 = plus; gen.PlusButton_Bottle_3 = plus; gen.PlusButton_Bottle_4 = plus;
         gen.PlusButton_Bottle_5 = plus; gen.PlusButton_Bottle_6 = plus; gen.PlusButton_Bottle_7 = plus; gen.PlusButton_Bottle_8 = plus;
@@ -153,7 +155,7 @@ static class GameSceneBuilder
         gen.hand2 = Hand("Hand2", BoardPlaces[2]);
         gen.hand3 = Hand("Hand3", BoardPlaces[0]);
         gen.hand4 = Hand("Hand4", BoardPlaces[1]);
-        if (level == 1) gen.hand1.SetActive(true);
+        if (LevleGeneartor.GuideRuns(category, level)) gen.hand1.SetActive(true);
 
         // ---- world behind and around the board: backdrop and the colouring picture, held on screen whatever the zoom ----
         var decor = new SceneObject("Decor");
@@ -164,11 +166,13 @@ static class GameSceneBuilder
         var drawingObj = new SceneObject("Drawing", frame.transform);
         var drawing = drawingObj.AddComponent<DrawingController>();
         int longest = WaterSortData.LongestTable;
-        drawing.Drawings = new SceneObject?[Math.Max(longest, level)];
+        // One picture per table entry; a level beyond the tables plays the last entry, and its picture.
+        drawing.Drawings = new SceneObject?[Math.Max(longest, 1)];
         if (level >= 1)
         {
-            drawing.Drawings[level - 1] = ColouringPictures.Build(entry, level, drawingObj.transform);
-            drawingObj.transform.localScale = new Vector3(1.2f, 1.2f, 1);
+            drawing.Drawings[DrawingController.SlotOf(level, drawing.Drawings.Length)] = ColouringPictures.Build(entry, level, drawingObj.transform);
+            // the picture sits inside the frame with a margin, whatever its motif
+            drawingObj.transform.localScale = new Vector3(0.95f, 0.95f, 1);
         }
 
         // ---- interface ----
@@ -177,7 +181,7 @@ static class GameSceneBuilder
         gen.GameButtonUI = canvas.sceneObject;
         Plate(uit, "TopBar", At(360, 62), new Vector2(700, 108), Palette.ink.WithAlpha(0.18f));
         IconButton(uit, "LevelsButton", "ui/list", At(62, 62), 0.55f, () => { screen.palyClickSound(); screen.openLevelList(); });
-        gen.levelNumber = Text(uit, "LevelNumber", "Level " + level, At(300, 50), 46, Color.white, TextAlign.Center, 5, 300);
+        gen.levelNumber = Text(uit, "LevelNumber", "Level " + level, At(360, 50), 42, Color.white, TextAlign.Center, 5, 250);
         gen.level_difficulty_txt = Text(uit, "Difficulty", "", At(300, 98), 26, Palette.cream, width: 300);
         screen.CoinsUIText = CoinsPill(uit, At(588, 62));
         var coinTarget = UiBuilder.Rect("CoinTarget", screen.CoinsUIText.transform.parent!, new Vector2(-70, 0), new Vector2(10, 10)).transform;
@@ -190,8 +194,8 @@ static class GameSceneBuilder
 
         // Bottom bar.
         float by = 1196;
-        Button(uit, "RestartButton", At(96, by), new Vector2(150, 110), "blue", "ui/restart", click: () => { screen.palyClickSound(); screen.restartBtnCLikced(); });
-        Button(uit, "UndoButton", At(270, by), new Vector2(150, 110), "green", "ui/undo", click: () => { screen.palyClickSound(); screen.UnDoMove(); });
+        var restart = Button(uit, "RestartButton", At(96, by), new Vector2(150, 110), "blue", "ui/restart", click: () => { screen.palyClickSound(); screen.restartBtnCLikced(); });
+        var undo = Button(uit, "UndoButton", At(270, by), new Vector2(150, 110), "green", "ui/undo", click: () => { screen.palyClickSound(); screen.UnDoMove(); });
         screen.addBottleButton = Button(uit, "AddBottleButton", At(450, by), new Vector2(150, 110), "orange", "watersort/plus",
             click: () => { screen.palyClickSound(); screen.reward_player_addBottle(); });
         Button(uit, "SkipButton", At(624, by), new Vector2(150, 110), "red", "ui/skip", click: () => { screen.palyClickSound(); screen.SkipLevel(); });
@@ -212,6 +216,7 @@ static class GameSceneBuilder
         bannerAnim.AddState("Pop", pop);
         bannerAnim.defaultState = "Pop";
 
+        BoardAdvisorBuilder.Build(uit, board, screen, undo, restart, screen.addBottleButton);
         BuildWinPanel(uit, screen, gen, level, coinTarget);
         BuildGiftCanvas(uit, screen, level);
         var specialComplete = BuildSpecialComplete(uit, screen);
@@ -222,9 +227,23 @@ static class GameSceneBuilder
         screen.loadingCanvas.SetActive(false);
     }
 
+    static Vector2 PlusSize => ArtKit.Get("watersort/plus").worldSize * 0.3f;
+
+    /// <summary>
+    /// The plus of a board of <paramref name="bottles"/> bottles stands at the place the next bottle takes,
+    /// pulled in to stay whole on screen at that board's zoom (the outer places come into view only once
+    /// the added bottle zooms the board out).
+    /// </summary>
+    public static Vector3 PlusPlace(Vector3 place, int bottles)
+    {
+        float half = (LevleGeneartor.ZoomFor(bottles) ?? 3.5f) * Trio.Engine.Camera.ReferenceWidth / Trio.Engine.Camera.ReferenceHeight;
+        float reach = half - PlusSize.X * 0.55f - 0.04f;
+        return place with { X = Math.Clamp(place.X, -reach, reach) };
+    }
+
     static SceneObject PlusButton(Transform parent, string name, Vector3 at, GameScManger screen)
     {
-        var size = ArtKit.Get("watersort/plus").worldSize * 0.3f;
+        var size = PlusSize;
         var b = UiBuilder.Button(name, parent, ArtKit.Get("watersort/plus"), null, new Vector2(at.X, at.Y - 0.05f), size);
         b.pressedColor = new Color(0.85f, 0.85f, 0.9f, 1f);
         b.onClick.AddListener(() =>

@@ -21,13 +21,19 @@ static class LevelListBuilder
         b.targetGraphic = im;
         b.pressedSprite = ArtKit.Get("watersort/level_button_pressed");
         b.pressedColor = Color.white;
-        b.disabledColor = new Color(0.55f, 0.55f, 0.62f, 1f);
+        // a locked level reads at a glance: a faded, greyed tile
+        b.disabledColor = new Color(0.62f, 0.6f, 0.7f, 0.5f);
         Text(rt.transform, "Number", "1", new Vector2(0, 10), 45, Color.white, TextAlign.Center, 4, 140);
         var deco = UiBuilder.Rect("Deco", rt.transform, new Vector2(0, -40), new Vector2(80, 20));
         for (int k = 0; k < 3; k++)
             Picture(deco.transform, "Dot" + k, "ui/circle", new Vector2((k - 1) * 20, 0), 0.09f * 0.78f, Palette.skyLight.WithAlpha(0.9f));
-        var lockImage = Picture(rt.transform, "Lock", "ui/lock", new Vector2(50, -36), 0.42f * 0.78f);
-        lockImage.sceneObject.SetActive(false);
+        // The lock covers the dot line: a dark band with the padlock on it.
+        var lockBand = UiBuilder.Image("Lock", rt.transform, ArtKit.Get("ui/rounded"), new Vector2(0, -40), new Vector2(96, 40));
+        lockBand.type = ImageType.Sliced;
+        lockBand.color = Palette.ink.WithAlpha(0.85f);
+        lockBand.raycastTarget = false;
+        Picture(lockBand.transform, "Padlock", "ui/lock", new Vector2(0, 2), 0.3f);
+        lockBand.sceneObject.SetActive(false);
         return rt.sceneObject;
     }
 

@@ -185,9 +185,9 @@ public static class WaterSortArt
                 for (int i = 0; i < 7; i++) p.FillRoundedRect(16 + i * 13.5f, 22, 6, 28, 3, Color.Hex("#A9B4C9"));
                 break;
             default: // dome with a star
-                p.Shadow(q => q.FillEllipse(60, 40, 50, 22, Palette.ink), 0, 4, 6, Palette.shadow);
-                p.Outlined(q => { q.FillEllipse(60, 40, 50, 22, Fill.Vertical(18, 62, Palette.pink, Palette.pinkDeep)); q.FillRect(10, 40, 100, 14, Palette.pinkDeep); }, Palette.ink, 5);
-                p.FillStar(60, 34, 14, 6, 5, Palette.sunny, rounding: 1.5f);
+                p.Shadow(q => q.FillEllipse(60, 36, 50, 20, Palette.ink), 0, 4, 6, Palette.shadow);
+                p.Outlined(q => { q.FillEllipse(60, 36, 50, 20, Fill.Vertical(16, 56, Palette.pink, Palette.pinkDeep)); q.FillRect(10, 36, 100, 14, Palette.pinkDeep); }, Palette.ink, 5);
+                p.FillStar(60, 31, 14, 6, 5, Palette.sunny, rounding: 1.5f);
                 break;
         }
     }

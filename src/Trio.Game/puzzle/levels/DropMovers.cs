@@ -11,21 +11,7 @@ public sealed class Gloves : HorizontalMover
 
     public Gloves() { leftPos = 1.8f; }
 
-    protected override void Drop()
-    {
-        Play(s => s.dollSlide);
-        Pop();
-        if (isIn)
-            transform.TweenMove(Target, 1f).OnComplete(() =>
-            {
-                Pop();
-                Shake(CameraShakes.MoverWin);
-                EndLevel();
-                StartSequence(Win());
-            });
-        else
-            FallShort(yPos, 1f, CameraShakes.MoverFail);
-    }
+    protected override void Drop() => DropOntoTarget(Win);
 
     IEnumerator Win()
     {
@@ -49,22 +35,7 @@ public sealed class MagicStick : HorizontalMover
 
     protected override void SetUp() { if (uiManger != null) uiManger.isTimerLevel = true; }
 
-    protected override void Drop()
-    {
-        Play(s => s.dollSlide);
-        Pop();
-        if (isIn)
-            transform.TweenMove(Target, 1f).OnComplete(() =>
-            {
-                Pop();
-                Shake(CameraShakes.MoverWin);
-                EndLevel();
-                StartSequence(Win());
-                starEffect?.Play();
-            });
-        else
-            FallShort(yPos, 1f, CameraShakes.MoverFail);
-    }
+    protected override void Drop() => DropOntoTarget(Win);
 
     IEnumerator Win()
     {
@@ -72,6 +43,7 @@ public sealed class MagicStick : HorizontalMover
         if (handRanderer != null) handRanderer.sceneObject.SetActive(false);
         Show(closehand);
         Play(s => s.winSound);
+        starEffect?.Play();
         yield return Wait.Seconds(1f);
         LevelWin();
     }

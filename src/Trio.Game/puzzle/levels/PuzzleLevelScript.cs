@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Trio.Engine;
 
@@ -84,14 +85,19 @@ public abstract class PuzzleLevelScript : Component
         if (uiManger != null) uiManger.isLevelEnd = true;
     }
 
-    /// <summary>A tap that counts as a move: pressed this frame, no result yet, and not over the interface.</summary>
+    /// <summary>A tap that counts as a move: pressed this frame (or Space, while no button has the keyboard focus),
+    /// no result yet, and not over the interface.</summary>
     protected bool TapThisFrame() =>
-        Input.pointerPressed && !IsLevelEnd && !(uiManger?.IsUI() ?? true);
+        (Input.pointerPressed ? !(uiManger?.IsUI() ?? true) : Input.GetKeyDown(Key.Space) && UiFocus.focused == null && uiManger != null)
+        && !IsLevelEnd;
 
     protected void LevelWin() => uiManger?.LevelWin();
     protected void LevelFail() => uiManger?.LevelFail();
 
     protected void Shake(CameraShake s) => CameraShakes.Shake(cam, s);
+
+    /// <summary>The object that carries a collider's body: the thing a touch was with.</summary>
+    protected static SceneObject BodyOf(Collider c) => c.attachedRigidbody?.sceneObject ?? c.sceneObject;
 
     /// <summary>Plays one of the sound service's named clips.</summary>
     protected static void Play(Func<SoundManager, AudioClip?> clip)
@@ -123,23 +129,38 @@ public static class Shuttle
 }
 
 /// <summary>
-/// A horizontal mover: slides left and right between <see cref="leftPos"/> and <see cref="rightPos"/>
-/// until the first counted tap, which stops it and runs the level's single action. <see cref="isIn"/>
-/// follows the mover's contact with the goal.
+/// The mover family's common ground: a shuttle speed (1 in an easy retry), the goal point a hit lands
+/// on, and <see cref="isIn"/>, which follows the mover's contact with the goal, whatever it touches.
 /// </summary>
-public abstract class HorizontalMover : PuzzleLevelScript
+public abstract class Mover : PuzzleLevelScript
 {
     public float speed = 5f;
+    public bool isIn;
+    public Transform? targetPos;
+
+    protected override void ApplyEasy() => speed = HorizontalMover.EasySpeed;
+
+    protected override void OnContactBegin(Contact c) => isIn = true;
+    protected override void OnContactEnd(Contact c) => isIn = false;
+    protected override void OnOverlapBegin(Collider other) => isIn = true;
+    protected override void OnOverlapEnd(Collider other) => isIn = false;
+
+    /// <summary>Where the mover lands on a hit.</summary>
+    protected Vector3 Target => targetPos?.position ?? transform.position;
+}
+
+/// <summary>
+/// A horizontal mover: slides left and right between <see cref="leftPos"/> and <see cref="rightPos"/>
+/// until the first counted tap, which stops it and runs the level's single action.
+/// </summary>
+public abstract class HorizontalMover : Mover
+{
     public float leftPos = -1.8f, rightPos = 1.8f;
     /// <summary>The miss height: where the mover ends when it is dropped off the goal.</summary>
     public float yPos;
     public bool canMoveVerticle = true, canMoveHorizontal = true, movingRight = true;
-    public bool isIn;
-    public Transform? targetPos;
 
     public const float EasySpeed = 1f;
-
-    protected override void ApplyEasy() => speed = EasySpeed;
 
     /// <summary>A drop off the goal: the mover sinks to <paramref name="y"/>, the camera shakes, the level fails.</summary>
     protected void FallShort(float y, float seconds, CameraShake shake) =>
@@ -150,6 +171,26 @@ public abstract class HorizontalMover : PuzzleLevelScript
             LevelFail();
             Nope();
         });
+
+    /// <summary>
+    /// The plain drop: onto the goal the mover lands in a second and <paramref name="win"/> runs; off it, it
+    /// falls short to <see cref="yPos"/>.
+    /// </summary>
+    protected void DropOntoTarget(Func<IEnumerator> win)
+    {
+        Play(s => s.dollSlide);
+        Pop();
+        if (isIn)
+            transform.TweenMove(Target, 1f).OnComplete(() =>
+            {
+                Pop();
+                Shake(CameraShakes.MoverWin);
+                EndLevel();
+                StartSequence(win());
+            });
+        else
+            FallShort(yPos, 1f, CameraShakes.MoverFail);
+    }
 
     protected override void Update()
     {
@@ -168,14 +209,80 @@ public abstract class HorizontalMover : PuzzleLevelScript
         }
     }
 
-    /// <summary>The level's action on its first counted tap; reads <see cref="isIn"/>.</summary>
+    /// <summary>The level's action on its first counted tap; reads <see cref="Mover.isIn"/>.</summary>
     protected abstract void Drop();
+}
 
-    protected override void OnContactBegin(Contact c) => isIn = true;
-    protected override void OnContactEnd(Contact c) => isIn = false;
-    protected override void OnOverlapBegin(Collider other) => isIn = true;
-    protected override void OnOverlapEnd(Collider other) => isIn = false;
+/// <summary>
+/// A vertical mover: bobs up and down between <see cref="yMin"/> and <see cref="yMax"/>, moving up first,
+/// until the first counted tap, which stops it and runs the level's single sideways action.
+/// </summary>
+public abstract class VerticalMover : Mover
+{
+    public float yMin = -1.8f, yMax = 1.8f;
+    /// <summary>The x a sideways move ends at (the thrust's end, or where a miss slides to).</summary>
+    public float xPos;
+    /// <summary>Action flag, shuttling flag, direction.</summary>
+    public bool canMoveHori = true, canMoveVerti = true, moveUp = true;
 
-    /// <summary>Where the mover lands on a hit.</summary>
-    protected Vector3 Target => targetPos?.position ?? transform.position;
+    protected override void Update()
+    {
+        if (IsLevelEnd) return;
+        if (TapThisFrame())
+        {
+            canMoveVerti = false;
+            if (canMoveHori) HorizontalMovement();
+            canMoveHori = false;
+        }
+        if (canMoveVerti) VerticleMovemt();
+    }
+
+    void VerticleMovemt()
+    {
+        var p = transform.position;
+        (p.Y, moveUp) = Shuttle.Step(p.Y, moveUp, speed, Time.deltaTime, yMin, yMax);
+        transform.position = p;
+    }
+
+    /// <summary>The level's one sideways action on its first counted tap.</summary>
+    protected abstract void HorizontalMovement();
+}
+
+/// <summary>
+/// A vertical mover whose tap thrusts it sideways to <see cref="VerticalMover.xPos"/>: what it touches
+/// during the thrust decides. The goal is a body tagged "Finish", or, with <see cref="goalName"/> set, a
+/// body of that name; any other touch fails. Touches before the thrust and after the result count for nothing.
+/// </summary>
+public abstract class ThrustMover : VerticalMover
+{
+    public const string GoalTag = "Finish";
+    /// <summary>The goal's object name; empty recognises the goal by its tag instead.</summary>
+    public string goalName = "";
+
+    /// <summary>Seconds the thrust takes.</summary>
+    protected abstract float ThrustTime { get; }
+    protected abstract AudioClip? ThrustClip(SoundManager s);
+
+    protected override void HorizontalMovement()
+    {
+        Play(ThrustClip);
+        Pop();
+        transform.TweenMoveX(xPos, ThrustTime);
+    }
+
+    public bool IsGoal(SceneObject o) => goalName.Length == 0 ? o.CompareTag(GoalTag) : o.name == goalName;
+
+    protected override void OnOverlapBegin(Collider other) => Touch(BodyOf(other));
+    protected override void OnContactBegin(Contact c) => Touch(c.otherObject);
+    protected override void OnOverlapEnd(Collider other) { }
+    protected override void OnContactEnd(Contact c) { }
+
+    void Touch(SceneObject other)
+    {
+        if (IsLevelEnd || canMoveHori) return;
+        Touched(other, IsGoal(other));
+    }
+
+    /// <summary>The thrust touched <paramref name="other"/> while the level had no result.</summary>
+    protected abstract void Touched(SceneObject other, bool goal);
 }

@@ -1,6 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
 using Trio.Engine;
 
 namespace Trio.Game.Services;
@@ -25,68 +25,110 @@ public sealed class AdServicesSettings
     /// <summary>The settings in use; <see cref="Load"/> replaces them, tests may set them.</summary>
     public static AdServicesSettings Current { get; set; } = new();
 
-    // read through generated code: the reflection-based reader costs a tenth of a second at every start
-    static JsonTypeInfo<AdServicesSettings> Reader => AdServicesJson.Default.AdServicesSettings;
+    // values are read through generated code: the reflection-based reader costs a tenth of a second at every start
+    static JsonSerializerOptions options => AdServicesJson.Default.Options;
+
+    static readonly JsonDocumentOptions documentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", "data", "ads", FileName);
 
-    /// <summary>Reads the shipped file, then lays the data folder's file of the same name over it.</summary>
+    /// <summary>Reads the shipped file, then lays the data folder's file of the same name over it, setting by setting.</summary>
     public static AdServicesSettings Load()
     {
-        var merged = new System.Text.Json.Nodes.JsonObject();
-        Overlay(merged, ShippedPath);
-        Overlay(merged, DataPaths.File(FileName));
-        AdServicesSettings s;
-        try { s = merged.Deserialize(Reader) ?? new(); }
-        catch (JsonException e)
-        {
-            Log.Warn($"ad services: settings do not fit ({e.Message}); using built-in values");
-            s = new();
-        }
-        s.simulation.Clamp();
+        var s = new AdServicesSettings();
+        ApplyFile(s, ShippedPath);
+        ApplyFile(s, DataPaths.File(FileName));
+        s.Clamp();
         Current = s;
         return s;
     }
 
-    /// <summary>Parses settings from text (tests and tools); bad text yields the built-in values.</summary>
+    /// <summary>Parses settings from text (tests and tools), setting by setting like a file.</summary>
     public static AdServicesSettings Parse(string json)
     {
-        try
-        {
-            var s = JsonSerializer.Deserialize(json, Reader) ?? new();
-            s.simulation.Clamp();
-            return s;
-        }
-        catch (JsonException e)
-        {
-            Log.Warn($"ad services: settings text is not valid ({e.Message}); using built-in values");
-            return new();
-        }
+        var s = new AdServicesSettings();
+        try { s.Apply(JsonNode.Parse(json, documentOptions: documentOptions), "the settings text"); }
+        catch (JsonException e) { Log.Warn($"ad services: the settings text is not valid JSON ({e.Message}); using built-in values"); }
+        s.Clamp();
+        return s;
     }
 
-    static void Overlay(System.Text.Json.Nodes.JsonObject into, string path)
+    void Clamp() => simulation.Clamp();
+
+    static void ApplyFile(AdServicesSettings s, string path)
     {
         if (!File.Exists(path)) return;
-        try
-        {
-            var node = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path),
-                documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (node is not System.Text.Json.Nodes.JsonObject obj) { Log.Warn($"ad services: {path} is not a JSON object; ignored"); return; }
-            Merge(into, obj);
-        }
+        try { s.Apply(JsonNode.Parse(File.ReadAllText(path), documentOptions: documentOptions), path); }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Warn($"ad services: cannot read {path} ({e.Message}); ignored");
         }
     }
 
-    static void Merge(System.Text.Json.Nodes.JsonObject into, System.Text.Json.Nodes.JsonObject from)
+    /// <summary>
+    /// Sets every key of the document that fits its setting; a section or key that is missing, null,
+    /// unknown or of the wrong type keeps the value it had, with one line naming the file and the key.
+    /// </summary>
+    void Apply(JsonNode? doc, string file)
     {
-        foreach (var (key, value) in from.ToArray())
+        if (doc is not JsonObject root) { Log.Warn($"ad services: {file} is not a JSON object; ignored"); return; }
+        foreach (var (sectionName, node) in root)
         {
-            if (value is System.Text.Json.Nodes.JsonObject o && into[key] is System.Text.Json.Nodes.JsonObject existing) Merge(existing, o);
-            else into[key] = value?.DeepClone();
+            var section = Property(GetType(), sectionName);
+            if (section == null) { Log.Warn($"ad services: {file}: unknown section \"{sectionName}\"; ignored"); continue; }
+            if (node is not JsonObject keys)
+            {
+                Log.Warn($"ad services: {file}: \"{sectionName}\" is {Kind(node)}, not an object; its settings keep their values");
+                continue;
+            }
+            var target = section.GetValue(this)!;
+            foreach (var (key, value) in keys)
+            {
+                var setting = Property(target.GetType(), key);
+                var name = $"{section.Name}.{key}";
+                if (setting == null) { Log.Warn($"ad services: {file}: unknown key \"{name}\"; ignored"); continue; }
+                object? v = null;
+                try { if (value != null) v = value.Deserialize(setting.PropertyType, options); }
+                catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException) { v = null; }
+                if (v == null)
+                {
+                    Log.Warn($"ad services: {file}: \"{name}\" is {Kind(value)}, not {TypeName(setting.PropertyType)}; keeping {Shown(setting, target)}");
+                    continue;
+                }
+                setting.SetValue(target, v);
+            }
         }
+    }
+
+    static System.Reflection.PropertyInfo? Property(Type t, string name) =>
+        t.GetProperty(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.IgnoreCase) is { CanWrite: true } p
+        && p.GetIndexParameters().Length == 0 ? p : null;
+
+    static string Kind(JsonNode? n) => n == null ? "null" : n.GetValueKind() switch
+    {
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true/false",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "an object",
+        _ => "null",
+    };
+
+    static string TypeName(Type t) =>
+        t == typeof(bool) ? "true or false"
+        : t == typeof(string) ? "a text"
+        : t == typeof(int) ? "a whole number"
+        : t.IsEnum ? $"one of {string.Join(", ", Enum.GetNames(t))}"
+        : "a number";
+
+    /// <summary>The value kept, as a log line may show it (ids and keys masked).</summary>
+    static string Shown(System.Reflection.PropertyInfo p, object target)
+    {
+        var v = p.GetValue(target);
+        if (v is string text)
+            return p.Name.EndsWith("Id", StringComparison.Ordinal) || p.Name.EndsWith("Key", StringComparison.Ordinal) || p.Name == "userId"
+                ? Mask(text) : $"\"{text}\"";
+        return Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture) ?? "";
     }
 
     /// <summary>An id or key as it may appear in a log line: its length and last four characters.</summary>
@@ -97,8 +139,8 @@ public sealed class AdServicesSettings
     }
 }
 
-[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip,
-    AllowTrailingCommas = true, UseStringEnumConverter = true)]
+/// <summary>The generated readers of every settings value (the sections' property types, enums as their names).</summary>
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, UseStringEnumConverter = true)]
 [JsonSerializable(typeof(AdServicesSettings))]
 internal sealed partial class AdServicesJson : JsonSerializerContext { }
 

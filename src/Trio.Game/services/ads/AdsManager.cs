@@ -28,6 +28,8 @@ public sealed class AdsManager : Component
     public AdUnit? _bannerView;
     public AdUnit? interstitialAd_mediation;
     public AdUnit? appOpenAd;
+    /// <summary>The splash interstitial belongs to the splash: off when the services start in a later scene.</summary>
+    public bool splashInterstitial = true;
 
     static AdManagerASettings Config => AdServicesSettings.Current.adsA;
 
@@ -53,7 +55,7 @@ public sealed class AdsManager : Component
                 Log.Info($"ads A: adapter {adapter} {(ready ? "ready" : "not ready")}");
         });
         Schedule(nameof(FirstLoads), 8f);
-        Schedule(nameof(ShowInterstitialOnSplash), 15f);
+        if (splashInterstitial) Schedule(nameof(ShowInterstitialOnSplash), 15f);
     }
 
     void FirstLoads()
@@ -109,7 +111,7 @@ public sealed class AdsManager : Component
         b.extras["collapsible"] = "bottom";
         _bannerView = b;
         b.Loaded += () => { Log.Info("ads A: collapsible banner loaded"); AdTrace.Write(Manager, Banner, "loaded"); };
-        b.LoadFailed += e => { Log.Error($"ads A: collapsible banner failed to load: {e}"); AdTrace.Write(Manager, Banner, "failed", ("error", e)); };
+        b.LoadFailed += e => { Log.Info($"ads A: collapsible banner failed to load: {e}"); AdTrace.Write(Manager, Banner, "failed", ("error", e)); };
         b.Impression += () => Log.Info("ads A: collapsible banner impression");
         b.Paid += v => OnPaid(b, "CollapseableBanner", "CollapseableBanner", Banner, v);
         b.Clicked += () => OnClicked(b, "CollapseableBanner", Banner);
@@ -147,46 +149,7 @@ public sealed class AdsManager : Component
         ShowAd();
     }
 
-    public void LoadInterstitialAd()
-    {
-        if (interstitialAd_mediation != null) { interstitialAd_mediation.Destroy(); interstitialAd_mediation = null; }
-        var ad = AdNetwork.Create(Manager, UnitId(AdFormat.Interstitial), AdFormat.Interstitial);
-        ad.keyword = Config.targetingKeyword;
-        ad.Loaded += () =>
-        {
-            if (interstitialAd_mediation != null && interstitialAd_mediation != ad) interstitialAd_mediation.Destroy();
-            interstitialAd_mediation = ad;
-            Log.Info("ads A: interstitial loaded");
-            AdTrace.Write(Manager, Inter, "loaded");
-        };
-        ad.LoadFailed += e =>
-        {
-            Log.Error($"ads A: interstitial failed to load: {e}");
-            AdTrace.Write(Manager, Inter, "failed", ("error", e));
-            ad.Destroy();
-        };
-        ad.Paid += v => OnPaid(ad, "Interstitial", "Interstitial", Inter, v);
-        ad.Impression += () => Log.Info("ads A: interstitial impression");
-        ad.Clicked += () => OnClicked(ad, "Interstitial", Inter);
-        ad.Opened += () => { Log.Info("ads A: interstitial opened"); AdTrace.Write(Manager, Inter, "shown"); };
-        ad.Closed += () =>
-        {
-            Log.Info("ads A: interstitial closed");
-            AdTrace.Write(Manager, Inter, "closed");
-            isShowing = false;
-            if (interstitialAd_mediation == ad) LoadInterstitialAd();
-        };
-        ad.ShowFailed += e =>
-        {
-            Log.Error($"ads A: interstitial failed to open: {e}");
-            AdTrace.Write(Manager, Inter, "failed", ("error", e));
-            // A used-up ad that could not open would block every later show; replace it.
-            isShowing = false;
-            if (interstitialAd_mediation == ad) LoadInterstitialAd();
-        };
-        AdTrace.Write(Manager, Inter, "load");
-        ad.Load();
-    }
+    public void LoadInterstitialAd() => LoadFullScreen(AdFormat.Interstitial, UnitId(AdFormat.Interstitial), Config.targetingKeyword);
 
     // ---- app-open -----------------------------------------------------------------------------
 
@@ -210,43 +173,68 @@ public sealed class AdsManager : Component
         ShowAppOpenAdIfAvailable();
     }
 
-    public void LoadAppOpenAd(string adUnitId)
+    public void LoadAppOpenAd(string adUnitId) => LoadFullScreen(AdFormat.AppOpen, TestMode ? Config.testAppOpenAdUnitId : adUnitId);
+
+    /// <summary>
+    /// Replaces the held ad of a full-screen format with a new load: the loaded copy takes the format's slot,
+    /// a failed load is dropped, and a close or a failed show of the held copy loads the next.
+    /// </summary>
+    void LoadFullScreen(AdFormat format, string unitId, string? keyword = null)
     {
-        if (appOpenAd != null) { appOpenAd.Destroy(); appOpenAd = null; }
-        var ad = AdNetwork.Create(Manager, TestMode ? Config.testAppOpenAdUnitId : adUnitId, AdFormat.AppOpen);
+        ref AdUnit? slot = ref Held(format);
+        if (slot != null) { slot.Destroy(); slot = null; }
+        var (trace, label, adType, adFormat) = format == AdFormat.AppOpen
+            ? (AppOpen, "app-open ad", "AppOpen", "AppOpenAd")
+            : (Inter, "interstitial", "Interstitial", "Interstitial");
+        var ad = AdNetwork.Create(Manager, unitId, format);
+        ad.keyword = keyword;
         ad.Loaded += () =>
         {
-            if (appOpenAd != null && appOpenAd != ad) appOpenAd.Destroy();
-            appOpenAd = ad;
-            Log.Info("ads A: app-open ad loaded");
-            AdTrace.Write(Manager, AppOpen, "loaded");
+            ref AdUnit? held = ref Held(format);
+            if (held != null && held != ad) held.Destroy();
+            held = ad;
+            Log.Info($"ads A: {label} loaded");
+            AdTrace.Write(Manager, trace, "loaded");
         };
         ad.LoadFailed += e =>
         {
-            Log.Error($"ads A: app-open ad failed to load: {e}");
-            AdTrace.Write(Manager, AppOpen, "failed", ("error", e));
+            Log.Info($"ads A: {label} failed to load: {e}");
+            AdTrace.Write(Manager, trace, "failed", ("error", e));
             ad.Destroy();
         };
-        ad.Paid += v => OnPaid(ad, "AppOpen", "AppOpenAd", AppOpen, v);
-        ad.Impression += () => Log.Info("ads A: app-open impression");
-        ad.Clicked += () => OnClicked(ad, "AppOpenAd", AppOpen);
-        ad.Opened += () => { Log.Info("ads A: app-open ad opened"); AdTrace.Write(Manager, AppOpen, "shown"); };
+        ad.Paid += v => OnPaid(ad, adType, adFormat, trace, v);
+        ad.Impression += () => Log.Info($"ads A: {label} impression");
+        ad.Clicked += () => OnClicked(ad, adFormat, trace);
+        ad.Opened += () => { Log.Info($"ads A: {label} opened"); AdTrace.Write(Manager, trace, "shown"); };
         ad.Closed += () =>
         {
-            Log.Info("ads A: app-open ad closed");
-            AdTrace.Write(Manager, AppOpen, "closed");
+            Log.Info($"ads A: {label} closed");
+            AdTrace.Write(Manager, trace, "closed");
             isShowing = false;
-            LoadAppOpenAd(AppOpenAdUnitId);
+            if (Held(format) == ad) LoadNext(format);
         };
         ad.ShowFailed += e =>
         {
-            Log.Error($"ads A: app-open ad failed to open: {e}");
-            AdTrace.Write(Manager, AppOpen, "failed", ("error", e));
+            Log.Warn($"ads A: {label} failed to open: {e}");
+            AdTrace.Write(Manager, trace, "failed", ("error", e));
+            // A used-up ad that could not open would block every later show; replace it.
             isShowing = false;
-            if (appOpenAd == ad) LoadAppOpenAd(AppOpenAdUnitId);
+            if (Held(format) == ad) LoadNext(format);
         };
-        AdTrace.Write(Manager, AppOpen, "load");
+        AdTrace.Write(Manager, trace, "load");
         ad.Load();
+    }
+
+    ref AdUnit? Held(AdFormat format)
+    {
+        if (format == AdFormat.AppOpen) return ref appOpenAd;
+        return ref interstitialAd_mediation;
+    }
+
+    void LoadNext(AdFormat format)
+    {
+        if (format == AdFormat.AppOpen) LoadAppOpenAd(AppOpenAdUnitId);
+        else LoadInterstitialAd();
     }
 
     public void OpenAdInspector()

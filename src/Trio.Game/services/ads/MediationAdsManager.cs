@@ -66,37 +66,43 @@ public sealed class MediationAdsManager : Component
         bannerOne = MakeBanner(BannerOneAdUnitId, BannerOnePosition, AdFormat.Banner, BannerOneF);
         mrec = MakeBanner(mrecAdUnitId, MrecPosition, AdFormat.MediumRectangle, Mrec);
 
-        interstitial = AdNetwork.Create(Manager, Interstitial_id, AdFormat.Interstitial);
-        var i = interstitial;
-        i.Loaded += () => { RetryCount = 0; AdTrace.Write(Manager, Inter, "loaded"); };
-        i.LoadFailed += e => RetryLater(Inter, e, ref RetryCount, nameof(LoadInterstitial));
-        i.Opened += () => AdTrace.Write(Manager, Inter, "shown");
-        i.Clicked += () => OnClicked(i, Inter);
-        i.Closed += () =>
+        interstitial = MakeFullScreen(Interstitial_id, AdFormat.Interstitial, Inter, LoadInterstitial, closed: () =>
         {
-            AdTrace.Write(Manager, Inter, "closed");
             var timer = TimerChecker.instance;
             if (timer != null) { timer.elapsedTime = 0; timer.canShowAd = false; }
-            LoadInterstitial();
             isShowing = false;
-        };
-        i.ShowFailed += e => { AdTrace.Write(Manager, Inter, "failed", ("error", e)); LoadInterstitial(); };
-        i.Paid += _ => OnRevenuePaid(i, Inter);
+        });
         LoadInterstitial();
 
-        rewarded = AdNetwork.Create(Manager, RewardedVideo_id, AdFormat.Rewarded);
-        var r = rewarded;
-        r.Loaded += () => { RewardedAdsRetryLoadingTime = 0; AdTrace.Write(Manager, Rewarded, "loaded"); };
-        r.LoadFailed += e => RetryLater(Rewarded, e, ref RewardedAdsRetryLoadingTime, nameof(LoadRewardedAd));
-        r.Opened += () => AdTrace.Write(Manager, Rewarded, "shown");
-        r.Clicked += () => OnClicked(r, Rewarded);
-        r.Paid += _ => OnRevenuePaid(r, Rewarded);
-        r.Closed += () => { AdTrace.Write(Manager, Rewarded, "closed"); LoadRewardedAd(); };
-        r.ShowFailed += e => { AdTrace.Write(Manager, Rewarded, "failed", ("error", e)); LoadRewardedAd(); };
-        r.Rewarded += OnRewardReceived;
+        rewarded = MakeFullScreen(RewardedVideo_id, AdFormat.Rewarded, Rewarded, LoadRewardedAd);
+        rewarded.Rewarded += OnRewardReceived;
         LoadRewardedAd();
 
         firsttime = false;
+    }
+
+    /// <summary>
+    /// A full-screen ad with the events both formats share: a load resets the format's failure count, a failed
+    /// load runs <paramref name="load"/> again later, a close (after <paramref name="closed"/>) or a failed show
+    /// runs it at once.
+    /// </summary>
+    AdUnit MakeFullScreen(string id, AdFormat format, string traceFormat, Action load, Action? closed = null)
+    {
+        var ad = AdNetwork.Create(Manager, id, format);
+        ad.Loaded += () => { Failures(format) = 0; AdTrace.Write(Manager, traceFormat, "loaded"); };
+        ad.LoadFailed += e => RetryLater(traceFormat, e, ref Failures(format), load.Method.Name);
+        ad.Opened += () => AdTrace.Write(Manager, traceFormat, "shown");
+        ad.Clicked += () => OnClicked(ad, traceFormat);
+        ad.Paid += _ => OnRevenuePaid(ad, traceFormat);
+        ad.Closed += () => { AdTrace.Write(Manager, traceFormat, "closed"); closed?.Invoke(); load(); };
+        ad.ShowFailed += e => { AdTrace.Write(Manager, traceFormat, "failed", ("error", e)); load(); };
+        return ad;
+    }
+
+    ref int Failures(AdFormat format)
+    {
+        if (format == AdFormat.Rewarded) return ref RewardedAdsRetryLoadingTime;
+        return ref RetryCount;
     }
 
     void RetryLater(string format, string error, ref int failures, string load)

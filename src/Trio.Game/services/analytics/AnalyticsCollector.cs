@@ -7,15 +7,18 @@ namespace Trio.Game.Services;
 
 /// <summary>
 /// Sends event lines to the optional collector address over http(s), from a bounded queue drained by one
-/// background task. Enqueuing never blocks a frame: a full queue or a failed delivery drops the line, and
-/// the drops are counted into one log line at most every few seconds.
+/// background task. Enqueuing never blocks a frame: a full queue or a failed delivery drops the line.
+/// Every drop is counted; the count goes into one log line at most every few seconds (the services'
+/// pump reports what is left), and the run's total is logged when the game ends.
 /// </summary>
 public static class AnalyticsCollector
 {
     static Channel<string>? channel;
     static Uri? address;
-    static long dropped;
+    const long ReportEveryMs = 5000;
+    static long dropped, droppedInRun;
     static long lastDropLog;
+    static string lastReason = "";
     static readonly object gate = new();
     static readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(5) };
 
@@ -27,6 +30,8 @@ public static class AnalyticsCollector
             channel?.Writer.TryComplete();
             channel = null;
             address = null;
+            dropped = droppedInRun = 0;
+            lastDropLog = 0;
             if (string.IsNullOrWhiteSpace(url)) return;
             if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             {
@@ -35,7 +40,7 @@ public static class AnalyticsCollector
             }
             address = uri;
             var ch = Channel.CreateBounded<string>(new BoundedChannelOptions(Math.Clamp(capacity, 1, 100_000))
-            { FullMode = BoundedChannelFullMode.DropWrite, SingleReader = true });
+            { FullMode = BoundedChannelFullMode.Wait, SingleReader = true });
             channel = ch;
             _ = Task.Run(() => Drain(ch, uri));
             Log.Info($"analytics: sending events to the collector at {uri.Scheme}://{uri.Host}");
@@ -48,6 +53,7 @@ public static class AnalyticsCollector
     {
         var ch = channel;
         if (ch == null) return;
+        // A full queue refuses the line at once (it never waits), so the refusal can be counted.
         if (!ch.Writer.TryWrite(line)) Drop("the queue is full");
     }
 
@@ -70,16 +76,38 @@ public static class AnalyticsCollector
 
     static void Drop(string reason)
     {
-        long now = Environment.TickCount64;
-        long count;
         lock (gate)
         {
             dropped++;
-            if (now - lastDropLog < 5000 && lastDropLog != 0) return;
+            droppedInRun++;
+            lastReason = reason;
+        }
+        ReportDrops();
+    }
+
+    /// <summary>Drops of this run, reported or not.</summary>
+    public static long DroppedInRun { get { lock (gate) return droppedInRun; } }
+
+    /// <summary>Logs the drops not reported yet, unless the last report was a moment ago (any thread).</summary>
+    public static void ReportDrops() => Report(final: false);
+
+    /// <summary>At the end of the run: what is left, and the run's total.</summary>
+    public static void ReportRunTotal() => Report(final: true);
+
+    static void Report(bool final)
+    {
+        long now = Environment.TickCount64;
+        long count, total;
+        string reason;
+        lock (gate)
+        {
+            if (dropped == 0 && !(final && droppedInRun > 0)) return;
+            if (!final && lastDropLog != 0 && now - lastDropLog < ReportEveryMs) return;
             lastDropLog = now;
-            count = dropped;
+            (count, total, reason) = (dropped, droppedInRun, lastReason);
             dropped = 0;
         }
-        Log.Warn($"analytics: dropped {count} event(s) for the collector: {reason}");
+        if (count > 0) Log.Warn($"analytics: dropped {count} event(s) for the collector: {reason}");
+        if (final) Log.Warn($"analytics: {total} event(s) for the collector were dropped in this run");
     }
 }

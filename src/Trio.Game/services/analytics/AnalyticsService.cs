@@ -39,7 +39,7 @@ public static class AnalyticsService
             p[x.name] = x.Value;
         }
         Trace.Write("analytics", ("event", name), ("params", p));
-        var line = new JsonObject { ["time"] = DateTime.UtcNow.ToString("O"), ["t"] = Math.Round(Time.unscaledTime, 3), ["event"] = name, ["params"] = p.DeepClone() };
+        var line = new JsonObject { ["time"] = DateTime.UtcNow.ToString("O"), ["t"] = Math.Round(Time.unscaledTimeAsDouble, 3), ["event"] = name, ["params"] = p.DeepClone() };
         log.Append(line);
     }
 
@@ -64,7 +64,7 @@ public static class AttributionService
             ("params", p), ("mediation", r.mediationNetwork));
         var line = new JsonObject
         {
-            ["time"] = DateTime.UtcNow.ToString("O"), ["t"] = Math.Round(Time.unscaledTime, 3),
+            ["time"] = DateTime.UtcNow.ToString("O"), ["t"] = Math.Round(Time.unscaledTimeAsDouble, 3),
             ["network"] = r.monetizationNetwork, ["mediation"] = r.mediationNetwork,
             ["revenue"] = double.IsFinite(r.revenue) ? r.revenue : 0, ["currency"] = r.currency, ["params"] = p.DeepClone(),
         };
@@ -75,35 +75,66 @@ public static class AttributionService
     public static string FilePath => log.PathNow;
 }
 
-/// <summary>An append-only JSON-lines file in the data folder's analytics/ folder, reopened when the folder changes.</summary>
+/// <summary>
+/// An append-only JSON-lines file in the data folder's analytics/ folder, reopened when the folder changes.
+/// A file that reaches <see cref="MaxBytes"/> becomes "&lt;name&gt;.1.jsonl" (replacing the older one) and a
+/// fresh one starts, so the events of years of play stay within a few megabytes.
+/// </summary>
 internal sealed class EventLog(string fileName)
 {
+    public const long MaxBytes = 1 << 20;
+    /// <summary>After a failed write, lines are dropped (and counted) this long before the file is tried again.</summary>
+    const long RetryMs = 10_000;
+    static readonly JsonSerializerOptions compact = new() { WriteIndented = false };
     StreamWriter? writer;
     string? path;
-    bool failed;
+    long size;
+    long retryAt;
+    bool warned;
+
+    /// <summary>Lines of this run that could not be written to the file.</summary>
+    public long Dropped { get; private set; }
 
     public string PathNow => Path.Combine(DataPaths.Root, "analytics", fileName);
+    /// <summary>Where the previous lines go when the file is full.</summary>
+    public static string OlderOf(string path) => Path.ChangeExtension(path, ".1" + Path.GetExtension(path));
 
     public void Append(JsonObject line)
     {
-        var text = line.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
+        var text = line.ToJsonString(compact);
         AnalyticsCollector.Enqueue(text);
         var want = PathNow;
-        if (want != path) { Close(); path = want; failed = false; }
-        if (failed) return;
+        if (want != path) { Close(); path = want; retryAt = 0; }
+        if (retryAt != 0 && Environment.TickCount64 < retryAt) { Dropped++; return; }
         try
         {
+            if (writer != null && size >= MaxBytes)
+            {
+                Close();
+                File.Move(want, OlderOf(want), overwrite: true);
+            }
             if (writer == null)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(want)!);
-                writer = new StreamWriter(new FileStream(want, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+                var stream = new FileStream(want, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                size = stream.Length;
+                writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
             }
             writer.WriteLine(text);
+            size += Encoding.UTF8.GetByteCount(text) + 1;
+            if (retryAt != 0)
+            {
+                retryAt = 0;
+                Log.Info($"analytics: {want} can be written again ({Dropped} event(s) of this run were not kept)");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            failed = true;
-            Log.Warn($"analytics: cannot write {want} ({e.Message}); events of this run stay in the trace only");
+            Dropped++;
+            retryAt = Environment.TickCount64 + RetryMs;
+            if (!warned) Log.Warn($"analytics: cannot write {want} ({e.Message}); events are kept in the trace only until it can be written again");
+            warned = true;
+            Close();
         }
     }
 

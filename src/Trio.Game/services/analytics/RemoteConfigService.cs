@@ -38,7 +38,7 @@ public static class RemoteConfigService
     public static void Configure(string? configuredSource, float timeoutSeconds = 4f)
     {
         source = configuredSource?.Trim() ?? "";
-        timeout = float.IsFinite(timeoutSeconds) && timeoutSeconds > 0 ? timeoutSeconds : 4f;
+        timeout = CheckedTimeout(timeoutSeconds);
         http = null; filePath = null; fetched = null; active = new JsonObject(); httpReach = -1;
         if (source.Length == 0) return;
         if (Uri.TryCreate(source, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
@@ -52,7 +52,40 @@ public static class RemoteConfigService
             Log.Warn("remote config: the source is neither an http(s) address nor a file; remote values are off");
             return;
         }
-        filePath = Path.IsPathRooted(source) ? source : ResolveRelative(source);
+        var path = Uri.TryCreate(source, UriKind.Absolute, out var file) && file.IsFile ? file.LocalPath
+            : Path.IsPathRooted(source) ? source : ResolveRelative(source);
+        filePath = Confined(path);
+        if (filePath == null)
+            Log.Warn($"remote config: the source \"{source}\" lies outside the data folder and the game's content; remote values are off");
+    }
+
+    /// <summary>The longest an http(s) source may take to answer; longer settings are cut to it.</summary>
+    public const float MaxTimeoutSeconds = 60f;
+
+    static float CheckedTimeout(float seconds)
+    {
+        if (float.IsFinite(seconds) && seconds > 0 && seconds <= MaxTimeoutSeconds) return seconds;
+        float used = float.IsFinite(seconds) && seconds > MaxTimeoutSeconds || seconds == float.PositiveInfinity ? MaxTimeoutSeconds : 4f;
+        Log.Warn(FormattableString.Invariant($"remote config: timeoutSeconds {seconds} is not a number of seconds in 0..{MaxTimeoutSeconds}; using {used} s"));
+        return used;
+    }
+
+    /// <summary>A local source is read only from the data folder or the game's own content (links followed); null for any other place.</summary>
+    static string? Confined(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            if (File.Exists(full) && File.ResolveLinkTarget(full, returnFinalTarget: true) is { } target) full = target.FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return null; }
+        foreach (var root in new[] { DataPaths.Root, Path.Combine(AppContext.BaseDirectory, "content") })
+        {
+            var r = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) + Path.DirectorySeparatorChar;
+            if (full.StartsWith(r, StringComparison.Ordinal)) return full;
+        }
+        return null;
     }
 
     static string ResolveRelative(string name)

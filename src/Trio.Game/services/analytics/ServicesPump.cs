@@ -44,6 +44,7 @@ public sealed class ServicesPump : Component
             timed.RemoveAt(i--);
             Run(a);
         }
+        AnalyticsCollector.ReportDrops();
     }
 
     static void Run(Action a)

@@ -1,0 +1,66 @@
+using Trio.Game.Content;
+using Trio.Game.Tests.Shell;
+
+namespace Trio.Game.Tests.Puzzle;
+
+public class ListedLevelTests
+{
+    const int Pick = 3;
+
+    // The run has come to level 7 when the player picks the fourth entry of a list.
+    [Theory]
+    [InlineData("Menu", "MenuCanvas/LevelsButton", MenuLevelListTests.Content)]
+    [InlineData(UIManager.SceneName, "HudCanvas/LevelsButton", "ListCanvas/LevelPanel/Window/LevelScroll/Viewport/Content")]
+    public void A_level_picked_from_a_list_shows_its_place_in_the_list(string scene, string open, string content)
+    {
+        UIManager.isListGames = false;
+        using var h = ShellTestKit.WithServices(scene);
+        GlobalValues.LevelCounter = 7;
+        h.Frames(2);
+        var before = UIManager.instance;
+        h.Tap(open).Run(1f).Tap($"{content}/Entry{Pick}/Button");
+        Assert.True(h.RunUntil(() => UIManager.instance is { levelRef: not null } ui && ui != before, 20f), "the picked level never opened");
+        var listed = UIManager.instance!;
+        Assert.Equal(PuzzleContent.FixedLevels[Pick].Name, listed.LevelName);
+        Assert.Equal("Level " + (Pick + 1), listed.levelNoText!.text);
+        Assert.Equal(7, GlobalValues.LevelCounter);
+
+        // the run's own levels go on counting the run
+        listed.NoThanksBtn();
+        var run = h.Reloaded(listed);
+        Assert.Equal("Level 1", run.levelNoText!.text);
+    }
+}
+
+public class WinPictureTests
+{
+    // a level's capture area (screen pixels from the bottom left), and the part the 600 x 860 frame shows
+    [Theory]
+    [InlineData(60, 270, 600, 860, 60, 270, 600, 860)]     // the frame's own shape: all of it
+    [InlineData(0, 400, 700, 950, 43, 400, 614, 880)]      // past the top of the screen, and wider: trimmed at the sides
+    [InlineData(0, 500, 700, 700, 105.9f, 500, 488.1f, 700)] // wide: trimmed at the sides
+    [InlineData(0, 0, 600, 1200, 0, 170, 600, 860)]        // tall: trimmed at the top and bottom
+    public void A_capture_area_is_trimmed_about_its_centre_to_the_frame(float x, float y, float w, float h, float ex, float ey, float ew, float eh)
+    {
+        var r = ScreenCaptureScript.Trimmed(new Trio.Engine.Rect(x, y, w, h), new System.Numerics.Vector2(600, 860));
+        Assert.Equal(ex, r.x, 0);
+        Assert.Equal(ey, r.y, 0);
+        Assert.Equal(ew, r.width, 0);
+        Assert.Equal(eh, r.height, 0);
+    }
+
+    [Fact]
+    public void A_level_with_its_own_capture_area_fills_the_win_panel_frame()
+    {
+        using var h = PuzzleKit.StartLevel("FrogMover");
+        h.Frames(2);
+        Assert.Equal(new Trio.Engine.Rect(0, 400, 700, 950), h.Flow().screenCaptureScript!.captureRect);
+        h.TapWhen(() => h.Bobber().isIn);
+        h.RunToResult();
+        h.Run(1.2f);
+        var picture = h.Flow().screenCaptureScript!.displayImage!;
+        Assert.NotNull(picture.sprite);
+        Assert.InRange(picture.sprite!.rect.w, 613, 615);
+        Assert.Equal(new System.Numerics.Vector2(600, 860), picture.rectTransform.sizeDelta);
+    }
+}

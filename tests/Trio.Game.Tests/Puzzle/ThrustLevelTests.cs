@@ -1,0 +1,91 @@
+using Trio.Engine;
+using Trio.Game.Puzzle.Levels;
+
+namespace Trio.Game.Tests.Puzzle;
+
+public class ThrustLevelTests
+{
+    // level, the height of the goal, the height of a wrong thing, seconds from the touch to the win and to the fail,
+    // and the thrust's clip
+    public static TheoryData<string, float, float, float, float, string> Levels => new()
+    {
+        { "Hand", 0f, 1.3f, 0.5f, 1.0f, "dollSlide" },       // the kitten; the cactus
+        { "Knife_2", 0f, 1.3f, 1.5f, 0.5f, "appleChup" },    // the apple; the duck flashes red first
+        { "Knife_3", 0.05f, -1.2f, 1.5f, 0f, "meatCut" },    // the steak; the tomato fails at once
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_thrust_into_the_goal_wins_on_time(string level, float goalY, float _, float winAfter, float __, string clip)
+    {
+        using var h = PuzzleKit.StartLevel(level);
+        h.Frames(2);
+        h.TapWhen(() => MathF.Abs(h.Bobber().transform.position.Y - goalY) < 0.09f);
+        Assert.Contains(clip, h.Clips());
+        Assert.Null(h.Flow().result);
+        float took = h.DecidedToResult();
+        Assert.Equal("win", h.Flow().result);
+        Assert.InRange(took, winAfter - 0.05f, winAfter + 0.05f);
+        h.Run(1.1f);
+        Assert.True(h.Flow().winPanel!.activeSelf);
+        Assert.Contains("pop", h.Pulses());
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_thrust_into_anything_else_fails_on_time_and_a_later_touch_changes_nothing(string level, float _, float wrongY, float __, float failAfter, string ___)
+    {
+        using var h = PuzzleKit.StartLevel(level);
+        h.Frames(2);
+        h.TapWhen(() => MathF.Abs(h.Bobber().transform.position.Y - wrongY) < 0.09f);
+        float took = h.DecidedToResult();
+        Assert.Equal("fail", h.Flow().result);
+        Assert.InRange(took, failAfter - 0.05f, failAfter + 0.05f);
+        Assert.True(h.Flow().failPanel!.activeSelf);
+        Assert.Contains("nope", h.Pulses());
+        h.Run(1.5f);
+        Assert.Equal("fail", h.Flow().result);
+        Assert.False(h.Flow().winPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void The_apple_knife_flashes_the_wrong_thing_red_and_the_apple_splits_into_its_pieces()
+    {
+        using (var h = PuzzleKit.StartLevel("Knife_2"))
+        {
+            h.Frames(2);
+            h.TapWhen(() => MathF.Abs(h.Bobber().transform.position.Y - 1.3f) < 0.09f);
+            h.DecidedToResult();
+            Assert.Equal(Color.red, h.Find("Knife_2(Clone)/Duck")!.GetComponent<SpriteRenderer>()!.color);
+        }
+        using (var h = PuzzleKit.StartLevel("Knife_2"))
+        {
+            h.Frames(2);
+            var apple = h.Find("Knife_2(Clone)/apple")!;
+            var zone = h.Find("Knife_2(Clone)/GoalZone")!;
+            h.TapWhen(() => MathF.Abs(h.Bobber().transform.position.Y) < 0.09f);
+            Assert.True(h.RunUntil(() => h.Flow().isLevelEnd, 2f));
+            h.Frames(1);
+            Assert.True(apple.transform.Find("LeftHalf")!.sceneObject.activeSelf && apple.transform.Find("RightHalf")!.sceneObject.activeSelf);
+            Assert.False(apple.transform.Find("Shine")!.sceneObject.activeSelf);
+            Assert.False(zone.activeSelf);
+            h.Run(0.55f);
+            Assert.True(apple.transform.Find("Shine")!.sceneObject.activeSelf);
+            Assert.False(apple.GetComponent<SpriteRenderer>()!.enabled);
+        }
+    }
+
+    [Fact]
+    public void A_hand_that_slips_between_the_things_decides_nothing_and_the_countdown_runs_on()
+    {
+        using var h = PuzzleKit.StartLevel("Hand");
+        h.Frames(2);
+        // the gap between the kitten and the hedgehog
+        h.TapWhen(() => MathF.Abs(h.Bobber().transform.position.Y + 0.8f) < 0.05f);
+        h.Run(3f);
+        Assert.False(h.Flow().isLevelEnd);
+        Assert.Null(h.Flow().result);
+        Assert.Equal(h.Bobber().xPos, h.Bobber().transform.position.X, 3);
+        Assert.InRange(h.Flow().elapsedTime, 115f, 117.5f);
+    }
+}

@@ -1,0 +1,204 @@
+using Trio.Game.WaterSort;
+using static Trio.Game.Tests.WaterSortTestKit;
+
+namespace Trio.Game.Tests.WaterSort;
+
+/// <summary>The board helper's answers checked against a plain breadth-first search over whole boards.</summary>
+public class BoardAdvisorTests
+{
+    static int[][] Ids(IEnumerable<Bottle> board) =>
+        board.Select(b => Letters(b).Select(c => c - 'A').ToArray()).ToArray();
+
+    static Level WithExtras(string[] board, int extras) => LevelOf(board.Concat(Enumerable.Repeat("", extras)).ToArray());
+
+    /// <summary>Shortest win on the bottles as they stand, else with the extra bottles on offer; -1 when none.</summary>
+    static int Expected(List<Bottle> bottles, int extras)
+    {
+        int asIs = ReferenceShortest(new Level("now", 0, bottles.ToArray()));
+        return asIs >= 0 || extras == 0 ? asIs
+            : ReferenceShortest(new Level("now", 0, bottles.Concat(Enumerable.Range(0, extras).Select(_ => B(""))).ToArray()));
+    }
+
+    /// <summary>
+    /// Follows the hints from the board to the win: every hinted pour must be allowed and bring the shortest win one
+    /// move closer; an extra bottle is asked for only when the bottles on the board cannot win.
+    /// </summary>
+    [Theory]
+    [InlineData(0, new[] { "AABB", "BBA", "A" })]                    // the guide level
+    [InlineData(0, new[] { "ABBB", "CAAB", "CCAC", "", "" })]
+    [InlineData(2, new[] { "ABBB", "CAAB", "CCAC", "", "" })]           // winnable without the extra bottles: none asked for
+    [InlineData(0, new[] { "AAAA", "BCB", "CBCB", "C", "" })]         // mid-game: a completed bottle stays on the board
+    [InlineData(1, new[] { "ABAB", "BABA", "" })]                     // one empty bottle is not enough: the hint asks for another
+    [InlineData(2, new[] { "ABCD", "BCDA", "CDAB", "DABC" })]         // no empty bottle at all
+    [InlineData(2, new[] { "BABA", "CACB", "CCAB", "" })]
+    [InlineData(1, new[] { "BBC", "BCAC", "ABAC", "A" })]            // mid-game, part-filled bottles, the last extra left
+    public void Following_the_hints_wins_by_a_shortest_path(int extras, string[] board)
+    {
+        var level = LevelOf(board);
+        var bottles = level.numberOfBottlesOnlevel.ToList();
+        int shortest = Expected(bottles, extras);
+        Assert.True(shortest > 0, "fixture must be winnable");
+        bool needsExtra = ReferenceShortest(level) < 0;
+        int moves = 0;
+        for (int guard = 0; guard < 100; guard++)
+        {
+            var advice = WaterSortAdvisor.Advise(Ids(bottles), extras);
+            if (advice.kind == AdviceKind.Won) break;
+            Assert.Equal(Expected(bottles, extras), advice.movesLeft);
+            if (advice.kind == AdviceKind.AddBottle)
+            {
+                Assert.True(needsExtra, "an extra bottle asked for on a board that wins without");
+                Assert.True(ReferenceShortest(new Level("now", 0, bottles.ToArray())) < 0);
+                bottles.Add(B(""));
+                extras--;
+                continue;
+            }
+            Assert.Equal(AdviceKind.Pour, advice.kind);
+            Assert.InRange(advice.to, 0, bottles.Count - 1);
+            Assert.False(PourRules.IsComplete(bottles[advice.from]), "hint pours from a completed bottle");
+            Assert.True(PourRules.Pour(bottles[advice.from], bottles[advice.to]) > 0, $"hint {advice.from}->{advice.to} is refused");
+            moves++;
+        }
+        Assert.True(needsExtra || moves == shortest, $"won in {moves} pours, shortest is {shortest}");
+        Assert.All(bottles, b => Assert.True(b.numberOfColorsInBottle == 0 || PourRules.IsComplete(b)));
+    }
+
+    /// <summary>Every shipped level, from its start, won by the hints alone in exactly its stored minimum of pours.</summary>
+    [Theory]
+    [InlineData(LevelsCategories.Easy)]
+    [InlineData(LevelsCategories.Normal)]
+    [InlineData(LevelsCategories.Hard)]
+    public void The_hints_alone_win_every_shipped_level_in_its_minimum(LevelsCategories category)
+    {
+        var table = WaterSortTables.Load(null, out var palette).LevelsOf(category);
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(WaterSortTables.DefaultFolder, WaterSortTables.FileNameOf(category))));
+        var minMoves = doc.RootElement.GetProperty("levels").EnumerateArray().Select(l => l.GetProperty("minMoves").GetInt32()).ToArray();
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.For(0, table.Length, i =>
+        {
+            var bottles = table[i].Copy("hints").numberOfBottlesOnlevel;
+            int pours = 0;
+            for (int guard = 0; guard < 100; guard++)
+            {
+                var ids = bottles.Select(b => b.bottleColors.Take(b.numberOfColorsInBottle).Select(palette!.IndexOf).ToArray()).ToArray();
+                var a = WaterSortAdvisor.Advise(ids, GameScManger.MaxExtraBottles);
+                if (a.kind == AdviceKind.Won) break;
+                if (a.kind != AdviceKind.Pour || PourRules.IsComplete(bottles[a.from]) || PourRules.Pour(bottles[a.from], bottles[a.to]) == 0)
+                {
+                    failures.Add($"{category} {i + 1}: {a} after {pours} pours");
+                    return;
+                }
+                pours++;
+            }
+            if (pours != minMoves[i]) failures.Add($"{category} {i + 1}: won in {pours} pours, its minimum is {minMoves[i]}");
+        });
+        Assert.Empty(failures);
+    }
+
+    [Theory]
+    [InlineData(0, true, new[] { "ABAB", "BABA" })]                    // full bottles, no pour at all
+    [InlineData(1, false, new[] { "ABAB", "BABA" })]
+    [InlineData(0, true, new[] { "BABA", "CACB", "CCAB", "" })]        // pours exist but lead nowhere
+    [InlineData(1, false, new[] { "BABA", "CACB", "CCAB", "" })]       // the extra bottle still on offer saves it
+    [InlineData(0, true, new[] { "BBC", "BCAC", "ABAC", "A" })]        // mid-game: pours exist, the free space is split up
+    [InlineData(1, false, new[] { "BBC", "BCAC", "ABAC", "A" })]
+    [InlineData(0, false, new[] { "ABA", "BAB", "AB" })]
+    [InlineData(0, false, new[] { "AAA", "A" })]
+    public void A_dead_end_is_reported_only_when_no_continuation_wins(int extras, bool dead, string[] board)
+    {
+        var advice = WaterSortAdvisor.Advise(Ids(LevelOf(board).numberOfBottlesOnlevel), extras);
+        Assert.Equal(dead, ReferenceShortest(WithExtras(board, extras)) < 0);
+        Assert.Equal(dead, advice.kind == AdviceKind.DeadEnd);
+    }
+
+    [Fact]
+    public void A_won_board_and_a_search_out_of_budget_say_so()
+    {
+        Assert.Equal(AdviceKind.Won, WaterSortAdvisor.Advise(Ids(LevelOf("AAAA", "BBBB", "").numberOfBottlesOnlevel), 2).kind);
+        var hard = Ids(LevelOf("ABCD", "BCDA", "CDAB", "DABC", "", "").numberOfBottlesOnlevel);
+        Assert.Equal(AdviceKind.Unknown, WaterSortAdvisor.Advise(hard, 0, budget: 3).kind);
+    }
+}
+
+/// <summary>The hint button and the dead-end notice on the real game scene, played through taps.</summary>
+public class BoardAdvisorPlayTests
+{
+    static BoardAdvisor Ready(GameHarness h)
+    {
+        // The search runs on a worker thread: wait for it in real time, a frame at a time.
+        h.Frames(1);
+        var advisor = BoardAdvisor.instance!;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (advisor.advice == null || GameController.instance!.isAnyPourRunning)
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 20, "no answer from the board helper");
+            h.Frames(1);
+        }
+        return advisor;
+    }
+
+    [Fact]
+    public void Pressing_only_the_hint_button_wins_the_last_hard_level()
+    {
+        int last = Trio.Game.WaterSort.WaterSortData.Levels.hard_levels.Length;
+        using var h = BoardKit.StartGame(level: last, category: "Hard");
+        h.Run(2.5f);   // the start banner
+        int pours = 0, added = 0;
+        for (int guard = 0; guard < 200 && LevleGeneartor.instance!.bottle_fulled < LevleGeneartor.instance.m_currentLevel!.Numberofbottles_FilledToWin; guard++)
+        {
+            var advisor = Ready(h);
+            h.Tap("GameUI/HintButton");
+            Assert.True(advisor.hintShown, $"no hint for {advisor.advice}");
+            var a = advisor.advice!.Value;
+            if (a.kind == AdviceKind.AddBottle)
+            {
+                Assert.Equal(BoardAdvisor.AddBottleTitle, advisor.noticeTitle!.text);
+                h.Tap("GameUI/AddBottleButton");
+                added++;
+                continue;
+            }
+            Assert.Equal(AdviceKind.Pour, a.kind);
+            var bottles = BoardKit.Bottles();
+            Assert.True(advisor.sourceGlow!.activeInHierarchy && advisor.targetGlow!.activeInHierarchy && advisor.hand!.activeInHierarchy);
+            Assert.Equal(bottles[a.from].transform.position.X, advisor.sourceGlow.transform.position.X, 3);
+            Assert.Equal(bottles[a.to].transform.position.X, advisor.targetGlow.transform.position.X, 3);
+            int before = GameController.instance!.undoElements.Count;
+            BoardKit.Pour(h, a.from, a.to);
+            Assert.Equal(before + 1, GameController.instance!.undoElements.Count);   // the hinted pour was taken
+            pours++;
+        }
+        h.Run(3f);
+        Assert.Contains(h.TraceOf("level"), l => l.GetProperty("what").GetString() == "win");
+        int min = WaterSortSolver.Solve(Trio.Game.WaterSort.WaterSortData.Levels.hard_levels[last - 1]).moves.Length;
+        Assert.InRange(pours, 1, min);
+        Assert.False(BoardAdvisor.instance!.deadEndShown);
+    }
+
+    [Fact]
+    public void A_pour_into_a_dead_end_brings_the_notice_and_undo_takes_it_away()
+    {
+        // Winnable as dealt; pouring the first bottle's B onto the second's leaves no way to win.
+        using var h = BoardKit.StartGame(board: ["AB", "CB", "BACC", "BAAC"]);
+        GameScManger.instance!.v_btl = GameScManger.MaxExtraBottles;   // both extra bottles already taken
+        var advisor = Ready(h);
+        Assert.Equal(AdviceKind.Pour, advisor.advice!.Value.kind);
+        Assert.False(advisor.notice!.activeSelf);
+
+        BoardKit.Pour(h, 0, 1);
+        advisor = Ready(h);
+        Assert.Equal(AdviceKind.DeadEnd, advisor.advice!.Value.kind);
+        Assert.True(advisor.deadEndShown);
+        Assert.Equal(BoardAdvisor.DeadEndTitle, advisor.noticeTitle!.text);
+        Assert.True(advisor.notice!.activeInHierarchy);
+        h.Run(0.3f);
+        Assert.NotEqual(1f, advisor.undoButton!.localScale.X);      // undo and restart pulse
+        Assert.NotEqual(1f, advisor.restartButton!.localScale.X);
+
+        h.Tap("GameUI/UndoButton");
+        advisor = Ready(h);
+        Assert.Equal(AdviceKind.Pour, advisor.advice!.Value.kind);
+        Assert.False(advisor.deadEndShown);
+        Assert.False(advisor.notice!.activeSelf);
+        Assert.Equal(1f, advisor.undoButton!.localScale.X);
+    }
+}
