@@ -98,6 +98,7 @@ public static partial class PuzzleArt
         Card("puzzle/card/ScrewMover", Color.Hex("#F6D7A7"), p => { p.Translate(150, 146); p.Scale(0.46f); Screw(p, 60, 150); Plank(p, 0, 215); Drill(p, -40, -40); });
         Card("puzzle/card/CookieMovement", Color.Hex("#FFF1C9"), p => { p.Translate(150, 150); p.Scale(0.75f); GlassFront(p, 0, 30); Cookie(p, 0, -80, 50); });
         RegisterMoverFamilies();
+        RegisterTapTrickArt();
     }
 
     // ---- helpers --------------------------------------------------------------------------------

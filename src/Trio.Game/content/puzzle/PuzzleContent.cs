@@ -8,9 +8,9 @@ namespace Trio.Game.Content;
 public static class PuzzleContent
 {
     /// <summary>
-    /// Every puzzle level by tier (0 easy, 1 medium, 2 hard), in the order of the fixed level list: the
-    /// menu's level list and the puzzle screen's list show these, and <see cref="GlobalValues.currentLevel"/>
-    /// indexes them.
+    /// Every puzzle level with its tier (0 easy, 1 medium, 2 hard). The fixed level list runs from easy to
+    /// hard (by family within a tier): the menu's level list and the puzzle screen's list show these, and
+    /// <see cref="GlobalValues.currentLevel"/> indexes them.
     /// </summary>
     public static readonly IReadOnlyList<PuzzleLevelInfo> FixedLevels = new PuzzleLevelInfo[]
     {
@@ -42,7 +42,18 @@ public static class PuzzleContent
         new("Level_16", "Mosquito Swat", 0),
         new("Level_41", "Pop Memory", 2),
         new("Level_28", "Fuse Fighter", 2),
-    };
+        // Button timing, shell game, sliding drops with the countdown on, counted shots.
+        new("Level_27", "Hoop Drop", 0),
+        new("BrainMover", "Brain Back", 0),
+        new("Level_20", "Penalty Kick", 0),
+        new("Level11", "Find the Ball", 1),
+        new("SpoonParts", "Spoon Builder", 1),
+        new("Hammer", "Nail It", 1),
+        new("Level_35", "Apple Strike", 1),
+        new("Level_13", "Bomb Squad", 2),
+        new("BowController", "Bullseye Trunk", 2),
+        new("Level_36", "Candy Cannon", 2),
+    }.OrderBy(l => l.Tier).ToArray();
 
     /// <summary>Top of the bottom banner's place, in reference pixels from the top.</summary>
     public const float BannerTop = 1176f;

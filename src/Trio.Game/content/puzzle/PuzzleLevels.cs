@@ -40,6 +40,7 @@ public static partial class PuzzleLevels
         Templates.Register(PathPrefix + "ScrewMover", BuildScrewMover);
         Templates.Register(PathPrefix + "CookieMovement", BuildCookie);
         RegisterMoverFamilies();
+        RegisterTapTricks();
     }
 
     // ---- shared pieces ------------------------------------------------------------------------
