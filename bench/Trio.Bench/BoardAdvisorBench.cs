@@ -21,7 +21,7 @@ static class BoardAdvisorBench
             Report();
             Environment.Exit(0);
         }
-        Scenarios.Reports.Add(Report);
+        Scenarios.Reports.Add(_ => Report());
     }
 
     static void Report()
@@ -146,8 +146,8 @@ static class LevelListBench
             ArtKit.PaintAll();
             foreach (var s in new[] { scenario, tabs })
             {
-                var r = Program.Measure(s.name, s.build, s.budgetP99, s.budgetAlloc, s.drive);
-                Console.WriteLine($"{r.name,-52} mean {r.meanMs:F3} ms, p99 {r.p99Ms:F3} ms, {r.bytesPerFrame:F0} B/frame");
+                var r = Program.Measure(s);
+                Console.WriteLine($"{r.s.name,-52} mean {r.meanMs:F3} ms, p99 {r.p99Ms:F3} ms, worst {r.worstMs:F3} ms, {r.bytesPerFrame:F0} B/frame");
             }
             Environment.Exit(0);
         }

@@ -49,33 +49,53 @@ public static class GameScenarios
         else if (k == 1) Input.QueuePointer(PointerAction.Up, p);
     }
 
-    static readonly Regex stats = new(@"run stats: frames (\d+), frame cpu mean ([\d.]+) ms, p99 ([\d.]+) ms, first frame (\d+) ms after start, peak memory (\d+) MB, resident (\d+) MB, game time ([\d.]+) s in ([\d.]+) s wall after the first frame");
+    // the worst frame is optional so that a build from before it was logged still reads
+    static readonly Regex stats = new(@"run stats: frames (?<frames>\d+), frame cpu mean (?<mean>[\d.]+) ms, p99 (?<p99>[\d.]+) ms(?:, worst (?<worst>[\d.]+) ms)?, first frame (?<first>\d+) ms after start, peak memory (?<peak>\d+) MB, resident (?<resident>\d+) MB, game time (?<game>[\d.]+) s in (?<wall>[\d.]+) s wall after the first frame(?:, (?<cores>[\d.]+) cores busy)?");
 
-    static void ChildRuns()
+    sealed record RunResult(double mean, double p99, double worst, int firstMs, int peakMb, int endMb, double game, double wall, double cores);
+
+    static void ChildRuns(bool windowOnly)
     {
         Console.WriteLine();
-        Console.WriteLine($"{"whole run (child process)",-44} {"mean ms",8} {"p99 ms",8} {"first frame",12} {"peak MB",8} {"end MB",8} {"x real time",12}");
-        Run("headless, 60 s from the splash", "--headless --seconds 60", headless: true);
+        Console.WriteLine($"{"whole run (child process)",-48} {"mean ms",8} {"p99 ms",8} {"worst ms",9} {"first frame",12} {"peak MB",8} {"end MB",8} {"x real time",12} {"cores",6}");
+        if (!windowOnly)
+        {
+            Print("headless, 60 s from the splash (first <= 400 ms)", Run("--headless --seconds 60"), headless: true);
+            var smashScript = SmashInput();
+            Print("headless, smash 36 played with two lines", Run($"--headless --scene DrawToSmash --pref SmashLevels=int:36 --input \"{smashScript}\" --seconds 14"), headless: true);
+        }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("window: no display (run the benchmark under xvfb-run for the window lines)");
             return;
         }
-        Run("window, Showcase, 8 s", "--scene Showcase --seconds 8 --mute", headless: false);
-        if (SceneManager.Exists("Menu")) Run("window, Menu, 8 s", "--scene Menu --seconds 8 --mute", headless: false);
+        Print("window, Showcase, 8 s", Run("--scene Showcase --seconds 8 --mute"), headless: false);
+        Print("window, Menu, 8 s", Run("--scene Menu --seconds 8 --mute"), headless: false);
+        var (category, number, wsScript) = WaterSortInput();
+        Print($"window, water sort {category} {number} played", Run($"--scene Game --pref WaterSortLevel=int:{number} --pref selected_category=string:{category} --input \"{wsScript}\" --seconds 20 --mute"), headless: false);
+        Print("window, smash 36 played with two lines", Run($"--scene DrawToSmash --pref SmashLevels=int:36 --input \"{SmashInput()}\" --seconds 14 --mute"), headless: false);
+        // every start counts: the slowest first frame and the highest peak of ten starts from the splash
+        var starts = Enumerable.Range(0, 10).Select(_ => Run("--seconds 4 --mute")).Where(r => r != null).Select(r => r!).ToList();
+        if (starts.Count == 0) { Console.WriteLine("window, 10 starts: failed"); return; }
+        Console.WriteLine($"{$"window, {starts.Count} starts from the splash, slowest",-48} {"",8} {"",8} {"",9} {starts.Max(r => r.firstMs) + " ms",12} {starts.Max(r => r.peakMb),8} {starts.Max(r => r.endMb),8} {"",12}");
+        Console.WriteLine($"{"  (budgets: first frame <= 600 ms, peak <= 200 MB)",-48} first frames {string.Join(" ", starts.Select(r => r.firstMs))}; peaks {string.Join(" ", starts.Select(r => r.peakMb))}");
     }
 
-    static void Run(string label, string args, bool headless)
+    static void Print(string label, RunResult? r, bool headless)
+    {
+        if (r == null) { Console.WriteLine($"{label,-48} failed"); return; }
+        string speed = headless ? $"{r.game / Math.Max(r.wall, 1e-3):F0}x (>=200)" : "-";
+        string worst = double.IsNaN(r.worst) ? "-" : r.worst.ToString("F3");
+        string cores = double.IsNaN(r.cores) ? "-" : r.cores.ToString("F2");
+        Console.WriteLine($"{label,-48} {r.mean,8:F3} {r.p99,8:F3} {worst,9} {r.firstMs + " ms",12} {r.peakMb,8} {r.endMb,8} {speed,12} {cores,6}");
+    }
+
+    static RunResult? Run(string args)
     {
         var (exit, m) = RunChild(args);
-        if (exit != 0 || !m.Success)
-        {
-            Console.WriteLine($"{label,-44} failed (exit {exit})");
-            return;
-        }
-        double game = double.Parse(m.Groups[7].Value), wall = double.Parse(m.Groups[8].Value);
-        string speed = headless ? $"{game / Math.Max(wall, 1e-3):F0}x (>=200)" : "-";
-        Console.WriteLine($"{label,-44} {m.Groups[2].Value,8} {m.Groups[3].Value,8} {m.Groups[4].Value + " ms",12} {m.Groups[5].Value,8} {m.Groups[6].Value,8} {speed,12}");
+        if (exit != 0 || !m.Success) return null;
+        double D(string g) => m.Groups[g].Success ? double.Parse(m.Groups[g].Value, System.Globalization.CultureInfo.InvariantCulture) : double.NaN;
+        return new RunResult(D("mean"), D("p99"), D("worst"), (int)D("first"), (int)D("peak"), (int)D("resident"), D("game"), D("wall"), D("cores"));
     }
 
     /// <summary>Runs the game as a child process over a fresh data folder; its exit status and the run stats line of its log.</summary>
@@ -98,5 +118,73 @@ public static class GameScenarios
             : "";
         try { Directory.Delete(dir, true); } catch (IOException) { }
         return (p.ExitCode, stats.Match(log));
+    }
+
+    // ---- input scripts for the played runs, laid out on the scene as the game builds it ------------------
+
+    static string ScriptFile(string name, List<string> lines)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"trio-bench-{Environment.ProcessId}-{name}.jsonl");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    static string Line(double t, string what, Vector2 p) =>
+        FormattableString.Invariant($"{{\"t\":{t:F3},\"do\":\"{what}\",\"x\":{p.X:F1},\"y\":{p.Y:F1}}}");
+
+    /// <summary>Level 36: line one a tall zigzag, line two scribbled over where it comes to rest, a finger's pace.</summary>
+    static string SmashInput()
+    {
+        Runtime.Reset();
+        GameBoot.Start(new BootSettings(true, true));
+        Prefs.SetInt("SmashLevels", 36);
+        SceneManager.LoadNow("DrawToSmash");
+        Runtime.Frame(1f / 60f);
+        var cam = Camera.main!;
+        var lines = new List<string>();
+        double t = 0.5;
+        void Stroke(List<Vector2> pts)
+        {
+            lines.Add(Line(t, "down", cam.WorldToScreenPoint(new Vector3(pts[0], 0))));
+            for (int i = 1; i < pts.Count; i++)
+            {
+                int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(pts[i - 1], pts[i]) / 0.12f));
+                for (int k = 1; k <= steps; k++)
+                {
+                    t += 1 / 60.0;
+                    lines.Add(Line(t, "move", cam.WorldToScreenPoint(new Vector3(Vector2.Lerp(pts[i - 1], pts[i], (float)k / steps), 0))));
+                }
+            }
+            t += 1 / 60.0;
+            lines.Add(Line(t, "up", cam.WorldToScreenPoint(new Vector3(pts[^1], 0))));
+        }
+        Stroke(HeavyScenarios.Zigzag(-0.2f, 2.4f, 3.0f, -0.35f, 11));
+        t += 2.5;
+        Stroke(HeavyScenarios.Zigzag(-0.2f, 2.4f, -0.5f, 0.1f, 12));
+        Runtime.Reset();
+        return ScriptFile("smash", lines);
+    }
+
+    /// <summary>The largest water sort board: the solver's first moves as taps, one pour every two seconds.</summary>
+    static (string category, int number, string path) WaterSortInput()
+    {
+        var (category, number, moves) = HeavyScenarios.LargestBoard();
+        Runtime.Reset();
+        GameBoot.Start(new BootSettings(true, true));
+        HeavyScenarios.LoadWaterSort(category, number);
+        SceneManager.LoadNow("Game");
+        for (int i = 0; i < 3; i++) Runtime.Frame(1f / 60f);
+        var cam = Camera.main!;
+        var parent = Trio.Game.WaterSort.LevleGeneartor.instance!.parrentRefrence!;
+        var lines = new List<string>();
+        double t = 1.0;
+        foreach (var (from, to) in moves.Take(8))
+        {
+            lines.Add(FormattableString.Invariant($"{{\"t\":{t:F3},\"do\":\"tap\",\"x\":{cam.WorldToScreenPoint(parent.GetChild(from).position).X:F1},\"y\":{cam.WorldToScreenPoint(parent.GetChild(from).position).Y:F1}}}"));
+            lines.Add(FormattableString.Invariant($"{{\"t\":{t + 0.3:F3},\"do\":\"tap\",\"x\":{cam.WorldToScreenPoint(parent.GetChild(to).position).X:F1},\"y\":{cam.WorldToScreenPoint(parent.GetChild(to).position).Y:F1}}}"));
+            t += 2.2;
+        }
+        Runtime.Reset();
+        return (category.ToString(), number, ScriptFile("watersort", lines));
     }
 }

@@ -11,8 +11,6 @@ namespace Trio.Bench;
 /// </summary>
 public static class Program
 {
-    const int WarmupFrames = 300, MeasuredFrames = 1200;
-
     public static int Main(string[] args)
     {
         Log.ConsoleLevel = LogLevel.Error;
@@ -26,48 +24,70 @@ public static class Program
         }
         Prefs.UseInMemory();
         var rows = new List<Row>();
-        rows.Add(Measure("core: 1000 tweens, 200 sequences, 50 calls", BuildCoreScene, budgetP99: 1.0, budgetAlloc: 1024));
-        rows.Add(Measure("tweens: 1000 mixed kinds, 4 started a frame", BuildTweenScene, budgetP99: 1.0, budgetAlloc: 1024, drive: StartShortTweens));
-        foreach (var s in Scenarios.Extra) rows.Add(Measure(s.name, s.build, s.budgetP99, s.budgetAlloc, s.drive));
+        var only = args.FirstOrDefault(a => !a.StartsWith("--"));
+        var all = new List<Scenarios.Scenario>
+        {
+            new("core: 1000 tweens, 200 sequences, 50 calls", BuildCoreScene, budgetP99: 1.0, budgetAlloc: 1024),
+            new("tweens: 1000 mixed kinds, 4 started a frame", BuildTweenScene, budgetP99: 1.0, budgetAlloc: 1024, drive: StartShortTweens),
+        };
+        all.AddRange(Scenarios.Extra);
+        // an argument picks the rows whose name contains it (and skips the whole-run lines unless it names them)
+        foreach (var s in all)
+            if (only == null || s.name.Contains(only, StringComparison.OrdinalIgnoreCase)) rows.Add(Measure(s));
         Print(rows);
-        foreach (var report in Scenarios.Reports) report();
+        if (only == null || "whole run".Contains(only, StringComparison.OrdinalIgnoreCase) || only == "window")
+            foreach (var report in Scenarios.Reports) report(only == "window");
         return 0;
     }
 
-    public sealed record Row(string name, double meanMs, double p99Ms, double bytesPerFrame, double budgetP99, double budgetAlloc);
+    public sealed record Row(Scenarios.Scenario s, double meanMs, double p99Ms, double worstMs, double bytesPerFrame);
 
-    public static Row Measure(string name, Action build, double budgetP99, double budgetAlloc, Action<int>? drive = null)
+    static int loads;
+    static Program() => SceneManager.sceneLoaded += _ => loads++;
+
+    /// <summary>
+    /// Builds the row's scene, runs its warm-up, then times each frame. Allocation counts the timed frames
+    /// in steady play: a frame that loads a scene is left out of it (and only of it).
+    /// </summary>
+    public static Row Measure(Scenarios.Scenario s)
     {
         Runtime.Reset();
         Rng.Init(7);
-        Runtime.Build(build);
+        Runtime.Build(s.build);
         const float dt = 1f / 60f;
-        for (int i = 0; i < WarmupFrames; i++) { drive?.Invoke(i); Runtime.Frame(dt); }
-        var times = new double[MeasuredFrames];
-        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        var drive = s.drive;
+        for (int i = 0; i < s.warmup; i++) { drive?.Invoke(i); Runtime.Frame(dt); }
+        var times = new double[s.frames];
+        long alloc = 0;
+        int allocFrames = 0;
         var sw = new Stopwatch();
-        for (int i = 0; i < MeasuredFrames; i++)
+        for (int i = 0; i < s.frames; i++)
         {
-            drive?.Invoke(WarmupFrames + i);
+            drive?.Invoke(s.warmup + i);
+            int loadsBefore = loads;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             Runtime.Frame(dt);
             sw.Stop();
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
             times[i] = sw.Elapsed.TotalMilliseconds;
+            if (loads == loadsBefore) { alloc += used; allocFrames++; }
         }
-        long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
         Array.Sort(times);
-        var row = new Row(name, times.Average(), times[(int)(MeasuredFrames * 0.99)], alloc / (double)MeasuredFrames, budgetP99, budgetAlloc);
+        var row = new Row(s, times.Average(), times[(int)(s.frames * 0.99)], times[^1], alloc / (double)Math.Max(1, allocFrames));
         Runtime.Reset();
         return row;
     }
 
     static void Print(List<Row> rows)
     {
-        Console.WriteLine($"{"scenario",-52} {"mean ms",8} {"p99 ms",8} {"B/frame",9}  budget");
+        Console.WriteLine($"{"scenario",-56} {"mean ms",8} {"p99 ms",8} {"worst ms",9} {"B/frame",9}  budget");
         foreach (var r in rows)
         {
-            bool ok = r.p99Ms <= r.budgetP99 && r.bytesPerFrame <= r.budgetAlloc;
-            Console.WriteLine($"{r.name,-52} {r.meanMs,8:F3} {r.p99Ms,8:F3} {r.bytesPerFrame,9:F0}  p99<={r.budgetP99} ms, <={r.budgetAlloc} B  {(ok ? "ok" : "OVER")}");
+            var s = r.s;
+            bool ok = r.p99Ms <= s.budgetP99 && r.bytesPerFrame <= s.budgetAlloc && r.worstMs <= s.budgetWorst;
+            string worst = double.IsFinite(s.budgetWorst) ? $", worst<={s.budgetWorst} ms" : "";
+            Console.WriteLine($"{s.name,-56} {r.meanMs,8:F3} {r.p99Ms,8:F3} {r.worstMs,9:F3} {r.bytesPerFrame,9:F0}  p99<={s.budgetP99} ms{worst}, <={s.budgetAlloc} B  {(ok ? "ok" : "OVER")}");
         }
     }
 

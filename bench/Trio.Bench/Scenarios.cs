@@ -3,10 +3,16 @@ namespace Trio.Bench;
 /// <summary>Further scenarios (physics, game scenes) add themselves here.</summary>
 public static class Scenarios
 {
-    public sealed record Scenario(string name, Action build, double budgetP99, double budgetAlloc, Action<int>? drive = null);
+    /// <summary>
+    /// One row. <paramref name="warmup"/> frames run first (JIT, first visits), then <paramref name="frames"/>
+    /// are timed; <paramref name="budgetWorst"/> bounds the slowest of them where the row has one.
+    /// </summary>
+    public sealed record Scenario(string name, Action build, double budgetP99, double budgetAlloc, Action<int>? drive = null,
+        int warmup = 300, int frames = 1200, double budgetWorst = double.PositiveInfinity);
 
     public static readonly List<Scenario> Extra = new();
 
     /// <summary>Reports printed after the frame table (whole runs of the game).</summary>
-    public static readonly List<Action> Reports = new();
+    /// <summary>The argument says whether only the window lines are wanted.</summary>
+    public static readonly List<Action<bool>> Reports = new();
 }

@@ -41,7 +41,7 @@ public static class Soak
         {
             var (exit, m) = GameScenarios.RunChild(FormattableString.Invariant($"--headless --seconds {hours * 3600} --input \"{script}\""), env);
             if (exit != 0 || !m.Success) { Console.WriteLine($"{label,-44} failed (exit {exit})"); return; }
-            Console.WriteLine($"{label,-44} {m.Groups[1].Value,9} {m.Groups[5].Value,8} {m.Groups[6].Value,8} {m.Groups[7].Value,9} {m.Groups[8].Value,8}");
+            Console.WriteLine($"{label,-44} {m.Groups["frames"].Value,9} {m.Groups["peak"].Value,8} {m.Groups["resident"].Value,8} {m.Groups["game"].Value,9} {m.Groups["wall"].Value,8}");
         }
         finally { File.Delete(script); }
     }

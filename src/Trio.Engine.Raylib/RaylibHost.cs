@@ -36,7 +36,7 @@ public sealed class RaylibHost : IGameHost
         if (missing != null) throw new NoDisplayException(missing);
         R.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint;
-        if (o.Antialias) flags |= RL.ConfigFlags.Msaa4xHint;
+        if (o.Antialias ?? AntialiasByRenderer()) flags |= RL.ConfigFlags.Msaa4xHint;
         R.SetConfigFlags(flags);
         R.InitWindow(Math.Max(90, o.Width), Math.Max(160, o.Height), o.Title);
         if (!R.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
@@ -62,6 +62,29 @@ public sealed class RaylibHost : IGameHost
         Platform.urlOpener = Platform.OpenWithDesktop;
         rumble = Rumble;
         Haptics.device = rumble;
+    }
+
+    /// <summary>
+    /// Whether to multisample when nobody said: the TRIO_MSAA variable, else on unless the drawing is done
+    /// in software. The window is not open yet, so the renderer is judged by what Mesa is told and by whether
+    /// the machine has a render device at all (without one, Linux draws on the processor).
+    /// </summary>
+    static bool AntialiasByRenderer()
+    {
+        var asked = Environment.GetEnvironmentVariable("TRIO_MSAA")?.Trim().ToLowerInvariant();
+        if (asked is "on" or "1" or "true") return true;
+        if (asked is "off" or "0" or "false") return false;
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return false;
+        if (Environment.GetEnvironmentVariable("GALLIUM_DRIVER") is "llvmpipe" or "softpipe" or "swr") return false;
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                if (!Directory.Exists("/dev/dri") || Directory.GetFiles("/dev/dri", "renderD*").Length == 0) return false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        }
+        return true;
     }
 
     static unsafe void SetIcon(Func<Pixmap?>? icon)

@@ -11,8 +11,12 @@ public sealed class RaylibHostOptions
     public string? FontFile { get; set; }
     /// <summary>Frame cap; vsync is asked for as well.</summary>
     public int TargetFps { get; set; } = 60;
-    /// <summary>Four-sample anti-aliasing for shapes and lines, when the display offers it.</summary>
-    public bool Antialias { get; set; } = true;
+    /// <summary>
+    /// Four-sample anti-aliasing for shapes and lines. Null chooses by the renderer: on with a graphics
+    /// card, off when drawing falls to the processor (there it costs cores and memory for every pixel);
+    /// the TRIO_MSAA variable ("on" or "off") overrides the choice.
+    /// </summary>
+    public bool? Antialias { get; set; }
     /// <summary>Colour of the bars around the reference screen.</summary>
     public Color BarColor { get; set; } = Color.FromBytes(12, 12, 16);
     /// <summary>Open the sound card; off for --mute (sources still keep their state).</summary>

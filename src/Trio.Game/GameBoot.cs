@@ -21,23 +21,38 @@ public static class GameBoot
         WarmUp();
     }
 
-    // Every clip is made on a few worker threads from the start, while the window opens: the title,
-    // which wants its clips (music included) at once, then waits only for what is not ready yet. A few
-    // threads only: the making leaves much short-lived garbage, and peak memory counts. Sprites are
-    // painted when a scene first asks for them, so only the art of the modes played stays in memory.
+    // Every clip is made on a few worker threads from the start, while the store and the window open;
+    // the title gets its clips at once and each sound starts when its clip is made, so the first frame
+    // waits for none of them. A few threads only: the making leaves much short-lived garbage, and peak
+    // memory counts. Meanwhile the art of the first screen (the title and the services' ad views) is
+    // painted on one more; the rest is painted when a scene first asks for it, so only the art of the
+    // modes played stays in memory.
     const int WarmUpThreads = 2;
-    static Task? warmUp;
+    static Task? warmUp, firstArt;
 
-    static void WarmUp() => warmUp ??= Task.Run(() =>
+    /// <summary>The art the title screen and the services' ad views ask for as they are built.</summary>
+    static bool FirstScreens(string name) =>
+        name.StartsWith("ad/") || name.StartsWith("ui/") || name.StartsWith("shell/letter_")
+        || name is Content.ShellArt.SplashBackground or Content.ShellArt.Logo or Content.ShellArt.FocusGlow or Content.ShellArt.Sparkle;
+
+    static void WarmUp()
     {
-        try
+        firstArt ??= Task.Run(() =>
         {
-            Content.SoundLibrary.Preload(music: true, maxThreads: WarmUpThreads);
-            // the making leaves its scratch buffers behind: give that memory back once, while the splash plays
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }
-        catch (Exception e) { Log.Error($"boot: making the clips ahead failed: {e.Message}"); }
-    });
+            try { ArtKit.Paint(FirstScreens, maxThreads: 1); }
+            catch (Exception e) { Log.Error($"boot: painting the first screens ahead failed: {e.Message}"); }
+        });
+        warmUp ??= Task.Run(() =>
+        {
+            try
+            {
+                Content.SoundLibrary.Preload(music: true, maxThreads: WarmUpThreads);
+                // the making leaves its scratch buffers behind: give that memory back once, while the splash plays
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
+            catch (Exception e) { Log.Error($"boot: making the clips ahead failed: {e.Message}"); }
+        });
+    }
 
     /// <summary>Waits up to the given time for the clips made ahead; true when they are all made.</summary>
     public static bool WaitForWarmUp(TimeSpan timeout) => warmUp == null || warmUp.Wait(timeout);

@@ -31,6 +31,8 @@ public static class Program
             if (o.TraceFile != null) Trace.Open(o.TraceFile);
             Rng.Init(o.Seed ?? Environment.TickCount);
 
+            // the store opens while the game registers and the window opens; its first use waits for it
+            Prefs.OpenInBackground(DataPaths.File("prefs.db"));
             GameBoot.Register();
             var start = o.Scene ?? GameBoot.StartScene;
             if (!SceneManager.Exists(start))
@@ -39,8 +41,6 @@ public static class Program
                 return 2;
             }
             var script = o.InputFile != null ? InputScript.Load(o.InputFile) : null;
-
-            Prefs.Open(DataPaths.File("prefs.db"));
             foreach (var p in o.Prefs)
                 if (!Prefs.Seed(p, out var err)) throw new OptionsError($"--pref {p}: {err}");
 

@@ -39,9 +39,13 @@ sealed class RunStats
         Array.Sort(steady);
         double mean = steady.Length > 0 ? steady.Average() : 0;
         double p99 = steady.Length > 0 ? steady[Math.Min(steady.Length - 1, (int)(steady.Length * 0.99))] : 0;
+        double worst = steady.Length > 0 ? steady[^1] : 0;
         var self = Process.GetCurrentProcess();
         long peak = self.PeakWorkingSet64, resident = self.WorkingSet64;
+        // processor time over the run's wall time: how many cores the run kept busy on average
+        double alive = (DateTime.Now - self.StartTime).TotalSeconds;
+        double cores = alive > 0 ? self.TotalProcessorTime.TotalSeconds / alive : 0;
         return FormattableString.Invariant(
-            $"run stats: frames {count}, frame cpu mean {mean:F3} ms, p99 {p99:F3} ms, first frame {firstFrameMs:F0} ms after start, peak memory {peak / (1024 * 1024)} MB, resident {resident / (1024 * 1024)} MB, game time {Time.unscaledTimeAsDouble:F1} s in {wall.Elapsed.TotalSeconds:F2} s wall after the first frame, log lines dropped {Log.DroppedLines}, trace lines dropped {Trio.Engine.Trace.DroppedLines}");
+            $"run stats: frames {count}, frame cpu mean {mean:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, first frame {firstFrameMs:F0} ms after start, peak memory {peak / (1024 * 1024)} MB, resident {resident / (1024 * 1024)} MB, game time {Time.unscaledTimeAsDouble:F1} s in {wall.Elapsed.TotalSeconds:F2} s wall after the first frame, {cores:F2} cores busy, log lines dropped {Log.DroppedLines}, trace lines dropped {Trio.Engine.Trace.DroppedLines}");
     }
 }

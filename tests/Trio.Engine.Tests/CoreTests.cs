@@ -41,7 +41,8 @@ sealed class Runner : Component
 
 public class CoreTests : IDisposable
 {
-    const float Dt = 0.1f;
+    // 20 fps: slow, but within what a frame's three physics steps cover, so game time keeps pace
+    const float Dt = 0.05f;
     public CoreTests() { Runtime.Reset(); Probe.log.Clear(); }
     public void Dispose() => Runtime.Reset();
 
@@ -151,11 +152,11 @@ public class CoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("seconds", 0.25f, 1f, 3)]      // 0.1 s frames: 0.3 >= 0.25 on the third frame
-    [InlineData("seconds", 0.3f, 1f, 3)]
-    [InlineData("seconds", 0.25f, 0.5f, 5)]    // half speed: 0.05 per frame
-    [InlineData("real", 0.25f, 0f, 3)]         // real time ignores a time scale of 0
-    [InlineData("real", 0.25f, 0.5f, 3)]
+    [InlineData("seconds", 0.225f, 1f, 5)]     // 0.05 s frames: 0.25 >= 0.225 on the fifth frame
+    [InlineData("seconds", 0.3f, 1f, 6)]
+    [InlineData("seconds", 0.225f, 0.5f, 9)]   // half speed: 0.025 per frame
+    [InlineData("real", 0.225f, 0f, 5)]        // real time ignores a time scale of 0
+    [InlineData("real", 0.225f, 0.5f, 5)]
     public void WaitsResumeInTheRightFrame(string kind, float seconds, float scale, int framesLater)
     {
         var r = new SceneObject("R").AddComponent<Runner>();
@@ -163,7 +164,7 @@ public class CoreTests : IDisposable
         var start = Time.frameCount;
         r.StartSequence(r.Waits(kind == "real" ? Wait.RealSeconds(seconds) : Wait.Seconds(seconds)));
         Assert.Single(r.marks); // ran to its first wait at once
-        Frames(10);
+        Frames(20);
         Assert.Equal(2, r.marks.Count);
         Assert.Equal(start + framesLater, r.marks[1]);
     }
@@ -171,16 +172,18 @@ public class CoreTests : IDisposable
     [Fact]
     public void The_clock_keeps_exact_steps_after_many_hours_of_play()
     {
-        // Nine and a half hours in the longest steps, then one second at 1000 frames a second.
+        // Nine and a half hours in the longest steps (game time keeps only to what each frame's three
+        // physics steps cover, about two hours of it), then one second at 1000 frames a second.
         Frames(102_600, Time.maximumDeltaTime);
-        double start = Time.unscaledTimeAsDouble;
+        double start = Time.unscaledTimeAsDouble, startScaled = Time.timeAsDouble;
         Assert.InRange(start, 34_199.9, 34_200.1);
+        Assert.True(startScaled > 6_000);
         var r = new SceneObject("R").AddComponent<Runner>();
         r.StartSequence(r.Waits(Wait.Seconds(0.5f)));
         int f0 = Time.frameCount;
         Frames(1000, 0.001f);
         Assert.Equal(1.0, Time.unscaledTimeAsDouble - start, 6);
-        Assert.Equal(1.0, Time.timeAsDouble - start, 6);
+        Assert.Equal(1.0, Time.timeAsDouble - startScaled, 6);
         Assert.Equal((float)Time.timeAsDouble, Time.time);
         // The half-second wait ended after 500 of those frames, not never.
         Assert.Equal(2, r.marks.Count);
@@ -192,11 +195,11 @@ public class CoreTests : IDisposable
     {
         var r = new SceneObject("R").AddComponent<Runner>();
         Time.timeScale = 0f;
-        r.StartSequence(r.Waits(Wait.Seconds(0.1f)));
+        r.StartSequence(r.Waits(Wait.Seconds(0.08f)));
         Frames(20);
         Assert.Single(r.marks);
         Time.timeScale = 1f;
-        Frames(1);
+        Frames(2);
         Assert.Equal(2, r.marks.Count);
     }
 
@@ -226,6 +229,35 @@ public class CoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1 / 60f, 1f, 0, 1)]      // an ordinary frame: at most one step, time in full
+    [InlineData(0.05f, 1f, 2, 3)]        // 20 fps: still in full
+    [InlineData(0.3f, 1f, 3, 3)]         // a stall: three steps, and time only as far as they reach
+    [InlineData(0.3f, 2f, 3, 3)]         // double speed asks for 30 steps; still three
+    public void A_frame_runs_at_most_three_physics_steps_and_owes_none(float dt, float scale, int minSteps, int maxSteps)
+    {
+        new SceneObject("P").AddComponent<Probe>();
+        Time.timeScale = scale;
+        Runtime.Frame(1 / 60f); // starts the probe
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Probe.log.Clear();
+            float t0 = Time.time;
+            Runtime.Frame(dt);
+            int steps = Probe.log.Count(l => l == "p.FixedUpdate");
+            Assert.InRange(steps, minSteps, maxSteps);
+            float want = dt * scale;
+            if (want <= 3 * Time.fixedDeltaTime) Assert.Equal(want, Time.time - t0, 4);
+            else Assert.InRange(Time.time - t0, 3 * Time.fixedDeltaTime - 1e-4f, 4 * Time.fixedDeltaTime);
+            Assert.Equal(Time.time - t0, Time.deltaTime, 5);
+        }
+        // the stall left no steps owed: the next ordinary frame runs one at most
+        Time.timeScale = 1f;
+        Probe.log.Clear();
+        Runtime.Frame(1 / 60f);
+        Assert.True(Probe.log.Count(l => l == "p.FixedUpdate") <= 1);
+    }
+
+    [Theory]
     [InlineData("disable")]
     [InlineData("deactivate")]
     [InlineData("destroy")]
@@ -249,18 +281,18 @@ public class CoreTests : IDisposable
     {
         var p = new SceneObject("S").AddComponent<Probe>();
         int f0 = Time.frameCount;
-        p.Schedule(nameof(Probe.Ping), 0.25f);
-        Frames(5);
-        Assert.Equal(new[] { $"p.Ping@{f0 + 3}" }, Probe.log.Where(l => l.Contains("Ping")));
+        p.Schedule(nameof(Probe.Ping), 0.225f);
+        Frames(10);
+        Assert.Equal(new[] { $"p.Ping@{f0 + 5}" }, Probe.log.Where(l => l.Contains("Ping")));
         Probe.log.Clear();
 
         p.ScheduleRepeating(nameof(Probe.Ping), 0.1f, 0.2f);
-        Frames(6); // fires at +0.1, +0.3, +0.5
+        Frames(12); // fires at +0.1, +0.3, +0.5
         Assert.Equal(3, Probe.log.Count(l => l.Contains("Ping")));
         Assert.True(p.IsScheduled(nameof(Probe.Ping)));
         p.CancelSchedule(nameof(Probe.Ping));
         Probe.log.Clear();
-        Frames(6);
+        Frames(12);
         Assert.DoesNotContain(Probe.log, l => l.Contains("Ping"));
         Assert.False(p.IsScheduled(nameof(Probe.Ping)));
     }

@@ -141,6 +141,38 @@ public class PhysicsTests : IDisposable
         Assert.Empty(errors);
     }
 
+    [Theory]
+    // a zone 2 x 1 turned 30 degrees; the probe sits at a along the zone's long axis and b across it
+    [InlineData("circle", 1.25f, 0f, true)]    // 0.25 past the end, radius 0.3
+    [InlineData("circle", 1.4f, 0f, false)]
+    [InlineData("circle", 0f, 0.75f, true)]
+    [InlineData("circle", 0f, 0.9f, false)]
+    [InlineData("circle", 1.2f, 0.7f, true)]   // 0.28 from the corner
+    [InlineData("circle", 1.25f, 0.75f, false)] // 0.35 from the corner, though inside the zone's bounds
+    [InlineData("box", 1.15f, 0f, true)]       // a 0.4 box turned like the zone, 0.05 into it
+    [InlineData("box", 1.25f, 0f, false)]      // 0.05 short of it
+    [InlineData("tilted box", 1.2f, 0.72f, false)] // turned 45 more: its corner points away from the zone's corner
+    [InlineData("tilted box", 1.1f, 0.6f, true)]
+    public void TriggerOverlapFollowsTheShapesNotTheirBounds(string probe, float a, float b, bool overlaps)
+    {
+        var zone = Box("Zone", Vector2.Zero, new Vector2(2, 1), trigger: true);
+        zone.transform.eulerAngles = new Vector3(0, 0, 30);
+        var log = zone.AddComponent<HitLog>();
+        var u = new Vector2(MathF.Cos(MathF.PI / 6), MathF.Sin(MathF.PI / 6));
+        var v = new Vector2(-u.Y, u.X);
+        var p = new SceneObject("Probe");
+        p.transform.position = new Vector3(u * a + v * b, 0);
+        p.AddComponent<Rigidbody2D>().bodyType = BodyType.Kinematic;
+        if (probe == "circle") p.AddComponent<CircleCollider2D>().radius = 0.3f;
+        else
+        {
+            p.AddComponent<BoxCollider2D>().size = new Vector2(0.4f, 0.4f);
+            p.transform.eulerAngles = new Vector3(0, 0, probe == "box" ? 30 : 75);
+        }
+        Runtime.Frame(Dt);
+        Assert.Equal(overlaps ? new[] { "Enter:Probe" } : Array.Empty<string>(), log.lines);
+    }
+
     public enum Mover { Falling, KinematicByTransform, KinematicByVelocity, NoBodyByTransform, ZoneMovesOverStill }
 
     [Theory]

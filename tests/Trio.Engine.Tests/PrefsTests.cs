@@ -152,6 +152,17 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_store_opening_in_the_background_is_waited_for_by_its_first_use()
+    {
+        using (var s = new PrefStore(DbPath)) s.SetInt("level", 7);
+        Prefs.OpenInBackground(DbPath);
+        Assert.Equal(7, Prefs.GetInt("level"));   // the file's value, not an empty store's default
+        Prefs.SetInt("level", 8);
+        Prefs.Close();
+        using (var s = new PrefStore(DbPath)) Assert.Equal(8, s.GetInt("level"));
+    }
+
+    [Fact]
     public void Overwrite_with_another_kind_delete_all_and_nan_survive_reopen()
     {
         using (var s = new PrefStore(DbPath))

@@ -296,4 +296,30 @@ public class SynthTests
         Assert.Equal(1f, clip.samples.Max());
         Assert.Equal(-1f, clip.samples.Min());
     }
+
+    [Fact]
+    public void A_source_playing_a_clip_not_made_yet_waits_silent_and_starts_once_it_is()
+    {
+        Runtime.Reset();
+        MainThread.Claim();
+        using var go = new ManualResetEventSlim();
+        var clip = AudioClip.Later("late", 100, () => { go.Wait(TimeSpan.FromSeconds(10)); return new float[50]; });
+        var src = new SceneObject("S").AddComponent<AudioSource>();
+        src.clip = clip;
+        src.Play();
+        var making = Task.Run(clip.Make);
+        for (int i = 0; i < 5; i++) Runtime.Frame(0.05f);   // would hang here if playing waited for the samples
+        Assert.False(clip.isReady);
+        Assert.True(src.isPlaying);
+        Assert.Equal(0f, src.time);
+
+        go.Set();
+        Assert.True(making.Wait(TimeSpan.FromSeconds(10)));
+        Runtime.Frame(0.1f);
+        Assert.Equal(0.1f, src.time, 3);
+        Runtime.Frame(0.25f);
+        Runtime.Frame(0.25f);   // the clip lasts half a second
+        Assert.False(src.isPlaying);
+        Runtime.Reset();
+    }
 }

@@ -117,14 +117,17 @@ public static partial class ArtKit
     /// most <paramref name="maxThreads"/> of them when positive); returns how many were painted now.
     /// Safe on a worker thread while the game asks for sprites.
     /// </summary>
-    public static int PaintAll(int maxThreads = -1)
+    public static int PaintAll(int maxThreads = -1) => Paint(_ => true, maxThreads);
+
+    /// <summary>As <see cref="PaintAll"/>, for the sprites whose names <paramref name="which"/> picks.</summary>
+    public static int Paint(Func<string, bool> which, int maxThreads = -1)
     {
         var sw = Stopwatch.StartNew();
         var todo = new List<(string name, Entry e)>();
         lock (gate)
         {
             foreach (var name in order)
-                if (entries[name].sprite == null) todo.Add((name, entries[name]));
+                if (entries[name].sprite == null && which(name)) todo.Add((name, entries[name]));
         }
         int painted = 0;
         Parallel.ForEach(Partitioner.Create(todo, EnumerablePartitionerOptions.NoBuffering),

@@ -19,6 +19,8 @@ public sealed class AudioSource : Component
     public bool isPaused => paused;
 
     bool playing, paused;
+    // played before its clip was made: the device starts it once the samples exist
+    bool clipPending;
     internal readonly List<OneShot> oneShots = new();
     internal int playSerial;
 
@@ -45,7 +47,8 @@ public sealed class AudioSource : Component
     {
         if (clip == null) return;
         playing = true; paused = false; time = 0f; playSerial++;
-        AudioListener.device?.Play(this);
+        clipPending = !clip.isReady;
+        if (!clipPending) AudioListener.device?.Play(this);
     }
 
     /// <summary>Plays a clip over whatever this source plays, without changing its own clip.</summary>
@@ -54,13 +57,14 @@ public sealed class AudioSource : Component
         if (c == null) return;
         var s = new OneShot { clip = c, volume = volumeScale, serial = ++playSerial };
         oneShots.Add(s);
-        AudioListener.device?.PlayOneShot(this, s);
+        // an effect whose clip is not made yet is not worth a late start: it stays silent
+        if (c.isReady) AudioListener.device?.PlayOneShot(this, s);
     }
 
     public void Stop()
     {
         if (!playing && oneShots.Count == 0) return;
-        playing = false; paused = false; time = 0f;
+        playing = false; paused = false; time = 0f; clipPending = false;
         oneShots.Clear();
         AudioListener.device?.Stop(this);
     }
@@ -83,8 +87,13 @@ public sealed class AudioSource : Component
     internal void Advance(float dt)
     {
         if (AudioListener.pause) return;
-        if (playing && !paused && clip != null)
+        if (playing && !paused && clip != null && (!clipPending || clip.isReady))
         {
+            if (clipPending)
+            {
+                clipPending = false;
+                AudioListener.device?.Play(this);
+            }
             time += dt * Math.Abs(pitch);
             if (time >= clip.length)
             {
@@ -95,6 +104,7 @@ public sealed class AudioSource : Component
         for (int i = oneShots.Count - 1; i >= 0; i--)
         {
             var s = oneShots[i];
+            if (!s.clip.isReady) continue;
             s.time += dt;
             if (s.time >= s.clip.length) oneShots.RemoveAt(i);
         }

@@ -43,7 +43,8 @@ public static class Runtime
         // Tab, the arrows, Enter and Space over the buttons; before the game's updates read the same keys.
         new("keyboard focus", UiFocus.Step, UiFocus.Reset),
         new("collider pointer", PointerDispatch.Step, PointerDispatch.Reset),
-        // FixedUpdate, the physics step with its contact and overlap callbacks, sequences waiting for a physics step.
+        // At most three times (a frame further behind slows game time for itself): FixedUpdate, the physics
+        // step with its contact and overlap callbacks, sequences waiting for a physics step.
         new("fixed steps", FixedSteps, PhysicsWorld.Reset),
         new("start and update", StartAndUpdate),
         new("scheduled calls", Scheduler.Run, Scheduler.Reset),
@@ -292,22 +293,31 @@ public static class Runtime
     {
         MainThread.Claim();
         Time.frameCount++;
-        Time.Advance(Math.Clamp(realDelta, 0f, Time.maximumDeltaTime));
+        Time.Advance(Math.Clamp(realDelta, 0f, Time.maximumDeltaTime), StepBudget());
 
         for (int i = 0; i < frame.Length; i++) frame[i].run();
     }
+
+    /// <summary>Most physics steps one frame runs.</summary>
+    public const int MaxStepsPerFrame = 3;
+
+    /// <summary>
+    /// The game time a frame may advance: no more than its steps can cover. A frame that falls further
+    /// behind (a slow step, a stall) slows game time for itself, instead of owing more steps to the next
+    /// frame, which would then be slower still.
+    /// </summary>
+    static float StepBudget() => Math.Max(0f, (MaxStepsPerFrame + 1) * Time.fixedDeltaTime - 1e-5f - fixedAccumulator);
 
     static void FixedSteps()
     {
         fixedAccumulator += Time.deltaTime;
         int steps = 0;
-        while (fixedAccumulator >= Time.fixedDeltaTime - 1e-6f && steps < 10)
+        while (fixedAccumulator >= Time.fixedDeltaTime - 1e-6f && steps < MaxStepsPerFrame)
         {
             fixedAccumulator -= Time.fixedDeltaTime;
             steps++;
             FixedStep();
         }
-        if (steps == 10) fixedAccumulator = 0;
     }
 
     static void FixedStep()

@@ -37,12 +37,15 @@ public static class Time
     /// <summary>True while the fixed steps of a frame run.</summary>
     public static bool inFixedStep { get; internal set; }
 
-    /// <summary>Moves both clocks on by one frame of <paramref name="unscaled"/> seconds.</summary>
-    internal static void Advance(float unscaled)
+    /// <summary>
+    /// Moves both clocks on by one frame of <paramref name="unscaled"/> seconds; the scaled clock by no more
+    /// than <paramref name="mostScaled"/> (what the frame's physics steps can cover).
+    /// </summary>
+    internal static void Advance(float unscaled, float mostScaled = float.PositiveInfinity)
     {
         unscaledDeltaTime = unscaled;
         unscaledTimeAsDouble += unscaled;
-        deltaTime = unscaled * scale;
+        deltaTime = Math.Min(unscaled * scale, mostScaled);
         timeAsDouble += deltaTime;
     }
 

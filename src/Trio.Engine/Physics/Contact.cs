@@ -5,14 +5,15 @@ namespace Trio.Engine;
 /// <summary>
 /// A contact between two colliders as seen by one party: <see cref="collider"/> is the other one.
 /// The other party is the object that carries the other collider's body (for a collider on a child of a
-/// rigidbody, the rigidbody's object).
+/// rigidbody, the rigidbody's object). A value: delivering one allocates nothing, and a hook that keeps
+/// one keeps its own copy.
 /// </summary>
-public sealed class Contact
+public struct Contact
 {
     /// <summary>The other party's collider.</summary>
-    public Collider collider = null!;
+    public Collider collider;
     /// <summary>This party's own collider.</summary>
-    public Collider otherCollider = null!;
+    public Collider otherCollider;
     /// <summary>Where the shapes touch, in world space, when the contact began.</summary>
     public Vector2 point;
     /// <summary>Points from this party towards the other.</summary>

@@ -224,9 +224,31 @@ public static class Physics2D
     public static RaycastHit2D[] LinecastAll(Vector2 start, Vector2 end, int layerMask = AllLayers)
         => RaycastAll(start, end - start, Vector2.Distance(start, end), layerMask);
 
+    // One cast at a time (queries run on the main thread and call no game code), so its lists and the
+    // library's callback are kept: a line being drawn casts every frame.
+    static readonly List<RaycastHit2D> castHits = new(), castFound = new();
+    static readonly List<Collider> castInside = new();
+    static int castMask;
+    static float castLength;
+    static bool castAll;
+    static readonly nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate rayCallback = RayCandidate;
+
+    static float RayCandidate(nkast.Aether.Physics2D.Dynamics.Fixture f, AVec p, AVec n, float fraction)
+    {
+        if (f.Tag is not Collider c || !Passes(c, castMask)) return -1f;
+        castFound.Add(new RaycastHit2D
+        {
+            collider = c, point = new Vector2(p.X, p.Y), normal = new Vector2(n.X, n.Y),
+            distance = fraction * castLength, fraction = fraction,
+        });
+        return castAll ? 1f : fraction;
+    }
+
+    /// <summary>The hits, nearest first, in a list reused by the next cast.</summary>
     static List<RaycastHit2D> Cast(Vector2 origin, Vector2 direction, float distance, int layerMask, bool all)
     {
-        var hits = new List<RaycastHit2D>();
+        var hits = castHits;
+        hits.Clear();
         if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y)) return hits;
         var dir = Direction(direction);
         float length = float.IsNaN(distance) ? 0f : Math.Clamp(distance, 0f, MaxRayLength);
@@ -234,7 +256,8 @@ public static class Physics2D
 
         if (pointOnly || queriesStartInColliders)
         {
-            var inside = new List<Collider>();
+            var inside = castInside;
+            inside.Clear();
             CollectAt(origin, layerMask, false, inside);
             Order(inside);
             foreach (var c in inside)
@@ -247,24 +270,22 @@ public static class Physics2D
 
         PhysicsWorld.Sync();
         var end = origin + dir * length;
-        var found = new List<RaycastHit2D>();
-        PhysicsWorld.world.RayCast((f, p, n, fraction) =>
-        {
-            if (f.Tag is not Collider c || !Passes(c, layerMask)) return -1f;
-            found.Add(new RaycastHit2D
-            {
-                collider = c, point = new Vector2(p.X, p.Y), normal = new Vector2(n.X, n.Y),
-                distance = fraction * length, fraction = fraction,
-            });
-            return all ? 1f : fraction;
-        }, new AVec(origin.X, origin.Y), new AVec(end.X, end.Y));
+        var found = castFound;
+        found.Clear();
+        castMask = layerMask;
+        castLength = length;
+        castAll = all;
+        PhysicsWorld.world.RayCast(rayCallback, new AVec(origin.X, origin.Y), new AVec(end.X, end.Y));
         found.Sort(static (a, b) => a.fraction.CompareTo(b.fraction));
         foreach (var h in found)
         {
-            if (hits.Exists(x => x.collider == h.collider)) continue;
+            bool seen = false;
+            foreach (var x in hits) if (x.collider == h.collider) { seen = true; break; }
+            if (seen) continue;
             hits.Add(h);
             if (!all) break;
         }
+        found.Clear();
         return hits;
     }
 

@@ -10,6 +10,8 @@ using AAABB = nkast.Aether.Physics2D.Collision.AABB;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using ACollision = nkast.Aether.Physics2D.Collision.Collision;
+using ACircleShape = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
+using APolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
 
 namespace Trio.Engine;
 
@@ -109,7 +111,7 @@ internal static class PhysicsWorld
     {
         foreach (var c in colliders) { c.index = -1; c.link = null; c.ownLink = null; c.fixtures.Clear(); c.pending = false; }
         colliders.Clear(); pendingList.Clear(); links.Clear(); massQueue.Clear();
-        pairs.Clear(); changedPairs.Clear();
+        pairs.Clear(); changedPairs.Clear(); forgotten.Clear();
         overlapNow.Clear(); overlapBefore.Clear(); overlapInfo.Clear();
         kinematicNow.Clear(); kinematicBefore.Clear();
         ignoredPairs.Clear();
@@ -651,6 +653,10 @@ internal static class PhysicsWorld
     /// <summary>Whether two fixtures of different bodies overlap; the children that do.</summary>
     static bool Overlap(AFixture a, AFixture b, out int childA, out int childB)
     {
+        childA = childB = 0;
+        // circles and convex polygons, the shapes of nearly every collider, are tested here: the library's
+        // general test allocates on every call, and triggers test their neighbours on every step
+        if (ConvexOverlap(a, b) is bool quick) return quick;
         a.Body.GetTransform(out ATransform xa);
         b.Body.GetTransform(out ATransform xb);
         for (childA = 0; childA < a.Shape.ChildCount; childA++)
@@ -658,6 +664,86 @@ internal static class PhysicsWorld
                 if (ACollision.TestOverlap(a.Shape, childA, b.Shape, childB, ref xa, ref xb)) return true;
         childB = 0;
         return false;
+    }
+
+    static readonly Vector2[] cornersA = new Vector2[nkast.Aether.Physics2D.Settings.MaxPolygonVertices], cornersB = new Vector2[nkast.Aether.Physics2D.Settings.MaxPolygonVertices];
+    static readonly Vector2[] normalsA = new Vector2[nkast.Aether.Physics2D.Settings.MaxPolygonVertices], normalsB = new Vector2[nkast.Aether.Physics2D.Settings.MaxPolygonVertices];
+
+    /// <summary>
+    /// Overlap of two circles or convex polygons in world space (skins included, as the library counts
+    /// them); null for any other pair of shapes.
+    /// </summary>
+    static bool? ConvexOverlap(AFixture a, AFixture b)
+    {
+        float ra = a.Shape.Radius, rb = b.Shape.Radius;
+        if (a.Shape is ACircleShape ca && b.Shape is ACircleShape cb)
+            return Vector2.DistanceSquared(World(a, ca.Position), World(b, cb.Position)) <= (ra + rb) * (ra + rb);
+        if (a.Shape is APolygonShape pa && b.Shape is ACircleShape cb2)
+            return PolygonMeetsCircle(Corners(a, pa, cornersA, normalsA), normalsA, ra, World(b, cb2.Position), rb);
+        if (a.Shape is ACircleShape ca2 && b.Shape is APolygonShape pb)
+            return PolygonMeetsCircle(Corners(b, pb, cornersA, normalsA), normalsA, rb, World(a, ca2.Position), ra);
+        if (a.Shape is APolygonShape pa2 && b.Shape is APolygonShape pb2)
+        {
+            var ka = Corners(a, pa2, cornersA, normalsA);
+            var kb = Corners(b, pb2, cornersB, normalsB);
+            float skin = ra + rb;
+            return Separation(ka, normalsA, kb) <= skin && Separation(kb, normalsB, ka) <= skin;
+        }
+        return null;
+    }
+
+    static Vector2 World(AFixture f, AVec local)
+    {
+        var w = f.Body.GetWorldPoint(ref local);
+        return new Vector2(w.X, w.Y);
+    }
+
+    /// <summary>The polygon's corners and side normals in world space, into the buffers.</summary>
+    static ReadOnlySpan<Vector2> Corners(AFixture f, APolygonShape shape, Vector2[] corners, Vector2[] normals)
+    {
+        var v = shape.Vertices;
+        var n = shape.Normals;
+        int count = Math.Min(v.Count, corners.Length);
+        for (int i = 0; i < count; i++)
+        {
+            var p = v[i];
+            corners[i] = World(f, p);
+            var q = n[i];
+            var w = f.Body.GetWorldVector(ref q);
+            normals[i] = new Vector2(w.X, w.Y);
+        }
+        return corners.AsSpan(0, count);
+    }
+
+    /// <summary>The widest gap between polygon A's sides and polygon B (negative when they overlap on every side).</summary>
+    static float Separation(ReadOnlySpan<Vector2> a, Vector2[] normalsA, ReadOnlySpan<Vector2> b)
+    {
+        float best = float.MinValue;
+        for (int i = 0; i < a.Length; i++)
+        {
+            float nearest = float.MaxValue;
+            foreach (var q in b) nearest = MathF.Min(nearest, Vector2.Dot(normalsA[i], q - a[i]));
+            best = MathF.Max(best, nearest);
+        }
+        return best;
+    }
+
+    static bool PolygonMeetsCircle(ReadOnlySpan<Vector2> corners, Vector2[] normals, float polygonSkin, Vector2 centre, float radius)
+    {
+        float reach = radius + polygonSkin;
+        float outside = float.MinValue;
+        for (int i = 0; i < corners.Length; i++) outside = MathF.Max(outside, Vector2.Dot(normals[i], centre - corners[i]));
+        if (outside <= 0f) return true;           // the centre lies inside
+        if (outside > reach) return false;
+        float nearest = float.MaxValue;
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var a = corners[i];
+            var ab = corners[(i + 1) % corners.Length] - a;
+            float t = Math.Clamp(Vector2.Dot(centre - a, ab) / MathF.Max(ab.LengthSquared(), 1e-12f), 0f, 1f);
+            nearest = MathF.Min(nearest, Vector2.DistanceSquared(centre, a + ab * t));
+        }
+        return nearest <= reach * reach;
     }
 
     static bool LayersMeet(Collider a, Collider b, long key)
@@ -730,7 +816,7 @@ internal static class PhysicsWorld
     {
         if (!pairs.TryGetValue(key, out var pair))
         {
-            pair = new Pair();
+            pair = pairPool.Count > 0 ? pairPool.Pop() : new Pair();
             (pair.a, pair.b) = x.id < y.id ? (x, y) : (y, x);
             pairs[key] = pair;
         }
@@ -763,10 +849,31 @@ internal static class PhysicsWorld
     static readonly List<Pair> dispatchBuffer = new();
     static readonly List<Pair> beginBuffer = new(), endBuffer = new();
 
+    // Pairs come and go by the thousand when lines pile up: the ones forgotten go back to a pool once
+    // the step's delivery is over.
+    static readonly Stack<Pair> pairPool = new();
+    static readonly List<Pair> forgotten = new();
+
     static void Forget(Pair p)
     {
         var k = Key(p.a, p.b);
-        if (pairs.TryGetValue(k, out var q) && q == p) pairs.Remove(k);
+        if (pairs.TryGetValue(k, out var q) && q == p)
+        {
+            pairs.Remove(k);
+            forgotten.Add(p);
+        }
+    }
+
+    static void Recycle()
+    {
+        foreach (var p in forgotten)
+        {
+            p.a = p.b = null!;
+            p.touching = 0;
+            p.reported = p.queued = false;
+            pairPool.Push(p);
+        }
+        forgotten.Clear();
     }
     static readonly List<(Collider a, Collider b)> overlapEnds = new(), overlapBegins = new();
 
@@ -821,6 +928,7 @@ internal static class PhysicsWorld
             Deliver(a, static (c, o) => c.OnOverlapBegin(o), b, "OnOverlapBegin");
             Deliver(b, static (c, o) => c.OnOverlapBegin(o), a, "OnOverlapBegin");
         }
+        Recycle();
     }
 
     static bool Live(Collider c) => c.index >= 0 && !c.destroyed && c.fixtures.Count > 0;

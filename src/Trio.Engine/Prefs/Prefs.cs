@@ -10,12 +10,14 @@ namespace Trio.Engine;
 public static class Prefs
 {
     static PrefStore? store;
+    static Task<PrefStore>? opening;
 
     /// <summary>The store in use; an in-memory one is made on first use when none was opened.</summary>
     public static PrefStore Store
     {
         get
         {
+            if (store == null && opening != null) FinishOpening();
             if (store == null)
             {
                 Log.Info("prefs: no store opened; values are kept in memory");
@@ -28,13 +30,36 @@ public static class Prefs
     /// <summary>Opens (or creates) the store file; an unreadable one is moved aside. Never throws.</summary>
     public static void Open(string path)
     {
+        FinishOpening();
         store?.Dispose();
         store = new PrefStore(path);
+    }
+
+    /// <summary>
+    /// Starts opening the store file on a worker thread (opening takes a while, the window opens
+    /// meanwhile); the first use of the store waits for it. Never throws.
+    /// </summary>
+    public static void OpenInBackground(string path)
+    {
+        FinishOpening();
+        store?.Dispose();
+        store = null;
+        opening = Task.Run(() => new PrefStore(path));
+    }
+
+    static void FinishOpening()
+    {
+        var t = opening;
+        if (t == null) return;
+        opening = null;
+        try { store = t.GetAwaiter().GetResult(); }
+        catch (Exception e) { Log.Error($"prefs: the store could not be opened ({e.Message}); values are kept in memory"); }
     }
 
     /// <summary>A fresh, empty store in memory (tests).</summary>
     public static void UseInMemory()
     {
+        FinishOpening();
         store?.Dispose();
         store = PrefStore.InMemory();
     }
@@ -44,6 +69,7 @@ public static class Prefs
 
     public static void Close()
     {
+        FinishOpening();
         store?.Dispose();
         store = null;
     }

@@ -21,6 +21,15 @@ public static class SmashRules
         for (int i = 0; i <= n; i++) into.Add(Vector3.Lerp(s, e, Math.Clamp((float)i / n, 0f, 1f)));
     }
 
+    /// <summary>Distance from <paramref name="p"/> to the segment A to B.</summary>
+    public static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float len2 = ab.LengthSquared();
+        float t = len2 > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f) : 0f;
+        return Vector2.Distance(p, a + ab * t);
+    }
+
     /// <summary>Coins a level pays: 20 for levels 1 to 9, 30 for 10 to 19, and so on.</summary>
     public static int CoinsFor(int level) => level / 10 * 10 + 20;
 

@@ -64,11 +64,12 @@ public sealed class BottleSliderAnimator : Component
     {
         StartWater();
         target = MathF.Round(target * 10) / 10f;
+        // the win counts at once, written once: the fill only shows it
+        Prefs.SetFloat(WaterSortKeys.FillerValue, target);
         while (fillerImage == null || (inclusive ? fillerImage.fillAmount <= target : fillerImage.fillAmount < target))
         {
             yield return Wait.PhysicsStep;
             if (fillerImage != null) fillerImage.fillAmount += 0.002f;
-            Prefs.SetFloat(WaterSortKeys.FillerValue, target);
             num += 0.2f;
             UpdateLabel();
             if (num >= percent - 1e-3f)
@@ -100,12 +101,12 @@ public sealed class BottleSliderAnimator : Component
         {
             yield return Wait.PhysicsStep;
             if (fillerImage != null) fillerImage.fillAmount += 0.002f;
-            Prefs.SetFloat(WaterSortKeys.FillerValue, 1f);
-            Prefs.DeleteKey(WaterSortKeys.FillerValue);
             num += 0.2f;
             UpdateLabel();
             if (num >= 100f - 1e-3f) break;
         }
+        // the full bottle starts the next round empty: one write when the fill ends
+        Prefs.DeleteKey(WaterSortKeys.FillerValue);
         num = 100;
         UpdateLabel();
         WaterSound?.Stop();

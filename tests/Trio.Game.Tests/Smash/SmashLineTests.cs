@@ -95,9 +95,17 @@ public class SmashLineTests
         Assert.True(ui.isLevelEnd);
         Assert.False(Area.enabled);
         Assert.DoesNotContain(first.Points, p => p.X > 0f);   // the second stroke went to the second line
-        Assert.All(second.GetComponentsInChildren<CircleCollider2D>(), c => Assert.Equal("Ball2", Layers.LayerToName(c.sceneObject.layer)));
-        Assert.All(first.GetComponentsInChildren<CircleCollider2D>(), c => Assert.Equal("ball", Layers.LayerToName(c.sceneObject.layer)));
+        static IEnumerable<Collider> Solids(SmashLineManager l) => l.GetComponentsInChildren<Collider>().Where(c => c.transform.parent == l.transform);
+        Assert.NotEmpty(Solids(second));
+        Assert.All(Solids(second), c => Assert.Equal("Ball2", Layers.LayerToName(c.sceneObject.layer)));
+        Assert.All(Solids(first), c => Assert.Equal("ball", Layers.LayerToName(c.sceneObject.layer)));
     }
+
+    static SceneObject[] Bubbles(SmashLineManager line) =>
+        line.transform.Children.Select(t => t.sceneObject).Where(o => o.name == "bubble").ToArray();
+
+    static bool Solid(SmashLineManager line, Vector2 p) =>
+        Physics2D.OverlapPointAll(p, Layers.GetMask("ball")).Any(c => c.transform.parent == line.transform);
 
     [Fact]
     public void Points_past_the_bubble_limit_are_drawn_but_not_solid()
@@ -106,14 +114,76 @@ public class SmashLineTests
         var line = First;
         line.AddSegment(new Vector3(-40f, 1f, 0f), new Vector3(40f, 1f, 0f));   // 268 points
 
-        var bubbles = line.GetComponentsInChildren<CircleCollider2D>();
         Assert.True(line.Points.Count > SmashRules.MaxBubbles);
         Assert.Equal(line.Points.Count, line.lineRenderer!.positionCount);
-        Assert.Equal(SmashRules.MaxBubbles, bubbles.Count);
-        var p251 = line.Points[SmashRules.MaxBubbles];
-        Assert.DoesNotContain(bubbles, b => Vector3.Distance(b.transform.position, p251) < 0.01f);
+        Assert.Equal(SmashRules.MaxBubbles, Bubbles(line).Length);
         var p250 = line.Points[SmashRules.MaxBubbles - 1];
-        Assert.Contains(bubbles, b => Vector3.Distance(b.transform.position, p250) < 0.01f);
+        Assert.True(Solid(line, new Vector2(p250.X, p250.Y)));
+        var p252 = line.Points[SmashRules.MaxBubbles + 1];
+        Assert.False(Solid(line, new Vector2(p252.X, p252.Y)));
+    }
+
+    public static TheoryData<string, (float x, float y)[], int> Strokes => new()
+    {
+        { "straight", new[] { (-2.4f, 1f), (2.4f, 1f) }, 6 },
+        { "zigzag", new[] { (-2.4f, 2.8f), (2.4f, 2.2f), (-2.4f, 1.6f), (2.4f, 1.0f), (-2.4f, 0.4f) }, 25 },
+        { "round", Enumerable.Range(0, 40).Select(i => (1.4f * MathF.Cos(i * 0.2f), 1.2f + 1.4f * MathF.Sin(i * 0.2f))).ToArray(), 20 },
+        { "scribble", Enumerable.Range(0, 60).Select(i => (-2f + i * 0.07f, 1.2f + (i % 2 == 0 ? 0.5f : -0.5f))).ToArray(), 40 },
+        { "one spot", Enumerable.Range(0, 40).Select(i => (i % 2 == 0 ? -1f : 1f, 1.2f + i * 0.01f)).ToArray(), 8 },
+    };
+
+    /// <summary>Distance from p to the chain through the bubble centres, in the order they were made.</summary>
+    static float Band(Vector2[] centres, Vector2 p)
+    {
+        float best = float.MaxValue;
+        for (int i = 1; i < centres.Length; i++)
+        {
+            var a = centres[i - 1];
+            var ab = centres[i] - a;
+            float t = ab.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+            best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
+        }
+        return best;
+    }
+
+    [Theory]
+    [MemberData(nameof(Strokes))]
+    public void A_released_line_is_solid_exactly_where_its_bubbles_are_from_few_pieces(string kind, (float x, float y)[] stroke, int maxPieces)
+    {
+        using var h = SmashPlay.Start(1);
+        var line = First;
+        var cam = Camera.main!;
+        // drawn but not yet let go, so the shape stays where the bubbles were made
+        h.Down(cam.WorldToScreenPoint(new Vector3(stroke[0].x, stroke[0].y, 0)));
+        for (int i = 1; i < stroke.Length; i++)
+        {
+            var a = new Vector2(stroke[i - 1].x, stroke[i - 1].y);
+            var b = new Vector2(stroke[i].x, stroke[i].y);
+            int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / 0.12f));
+            for (int k = 1; k <= steps; k++) h.Move(cam.WorldToScreenPoint(new Vector3(Vector2.Lerp(a, b, (float)k / steps), 0)));
+        }
+
+        var centres = Bubbles(line).Select(o => new Vector2(o.transform.position.X, o.transform.position.Y)).ToArray();
+        var pieces = line.GetComponentsInChildren<Collider>().Where(c => c.transform.parent == line.transform).ToList();
+        Assert.True(centres.Length > 20, $"{kind}: {centres.Length} bubbles");
+        // far fewer pieces than bubbles, and a scribble over one spot stays a few
+        Assert.True(pieces.Count * 3 <= centres.Length && pieces.Count <= maxPieces, $"{kind}: {pieces.Count} pieces for {centres.Length} bubbles");
+        float r = SmashLineManager.BubbleRadius;
+        for (int k = 0; k < 16; k++)
+        {
+            var dir = new Vector2(MathF.Cos(k * MathF.PI / 8), MathF.Sin(k * MathF.PI / 8));
+            foreach (var c in centres)
+            {
+                // every bubble is solid to (nearly) its rim...
+                Assert.True(Solid(line, c + dir * r * 0.75f), $"{kind}: bubble at {c} hollow towards {dir}");
+                // ...and nothing a little past the band the bubbles sweep along the stroke is
+                var outside = c + dir * (r + 0.06f);
+                if (Band(centres, outside) > r + 0.06f)
+                    Assert.False(Solid(line, outside), $"{kind}: solid at {outside}, past every bubble");
+            }
+        }
+        h.Up(cam.WorldToScreenPoint(new Vector3(stroke[^1].x, stroke[^1].y, 0)));
+        Assert.Equal(BodyType.Dynamic, line.lineBody!.bodyType);
     }
 
     [Fact]

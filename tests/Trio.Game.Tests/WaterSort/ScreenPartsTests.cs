@@ -55,12 +55,16 @@ public class ScreenPartsTests
     public void A_win_fills_the_gift_bottle_a_fifth_further_then_shows_the_win_panel(float stored, int percent)
     {
         using var h = StartGame(prefs: () => Prefs.SetFloat("FillerValue", stored));
+        int Writes() => h.TraceOf("pref").Count(e => e.GetProperty("key").GetString() == "FillerValue");
+        int seeded = Writes();
         var screen = GameScManger.instance!;
         screen.giftCanvas!.SetActive(true);
         h.Run(2.05f);
         var slider = screen.giftCanvas.GetComponentInChildren<BottleSliderAnimator>()!;
         Assert.Equal(percent + "%", slider.TextPercentage!.text);
         Assert.Equal(stored + 0.2f, Prefs.GetFloat("FillerValue", -1), 3);
+        // written once for the win, not on every step of the fill
+        Assert.Equal(seeded + 1, Writes());
         Assert.False(screen.winPanel!.activeSelf);
         Assert.True(h.RunUntil(() => screen.winPanel.activeSelf, 2.2f));
         Assert.False(screen.giftCanvas.activeSelf);

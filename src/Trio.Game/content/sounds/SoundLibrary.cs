@@ -16,7 +16,7 @@ public static class SoundLibrary
     sealed record Entry(SoundKind kind, Func<SynthBuffer> make);
 
     static readonly Dictionary<string, Entry> entries = new();
-    static readonly ConcurrentDictionary<string, Lazy<AudioClip>> cache = new();
+    static readonly ConcurrentDictionary<string, AudioClip> cache = new();
     static readonly ConcurrentDictionary<string, AudioClip> unknown = new();
 
     /// <summary>The sound service's named clips (the shell and the puzzle levels).</summary>
@@ -108,13 +108,13 @@ public static class SoundLibrary
     public static SoundKind? KindOf(string name) => entries.TryGetValue(name, out var e) ? e.kind : null;
 
     /// <summary>
-    /// The clip of this name, synthesised on first call. An unknown name logs one warning and gives a
+    /// The clip of this name, synthesised when its samples are first needed (see <see cref="Preload"/>). An unknown name logs one warning and gives a
     /// short silent clip, so a wrong name in content is heard as nothing rather than a crash.
     /// </summary>
     public static AudioClip Get(string name)
     {
         if (entries.TryGetValue(name, out var entry))
-            return cache.GetOrAdd(name, n => new Lazy<AudioClip>(() => Build(n, entry))).Value;
+            return cache.GetOrAdd(name, n => AudioClip.Later(n, Synth.SampleRate, () => Build(n, entry)));
         return unknown.GetOrAdd(name, n =>
         {
             Log.Warn($"sound: no clip named \"{n}\"; playing silence");
@@ -122,12 +122,13 @@ public static class SoundLibrary
         });
     }
 
-    static AudioClip Build(string name, Entry entry)
+    static float[] Build(string name, Entry entry)
     {
         var buffer = entry.make();
         // One-shots lose their silent tails; loops and music must keep their exact length.
         if (entry.kind == SoundKind.Effect) buffer.TrimEnd();
-        return buffer.ToClip(name);
+        if (buffer.sampleRate != Synth.SampleRate) Log.Warn($"sound: \"{name}\" is made at {buffer.sampleRate} Hz, played at {Synth.SampleRate}");
+        return buffer.ToClip(name).samples;
     }
 
     /// <summary>
@@ -142,7 +143,7 @@ public static class SoundLibrary
         // that order, so the clips registered first (the title's) are ready first.
         var order = names.OrderByDescending(n => entries[n].kind == SoundKind.Music ? 1 : 0).ToArray();
         Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering),
-            new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, n => Get(n));
+            new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, n => Get(n).Make());
         return watch.Elapsed;
     }
 

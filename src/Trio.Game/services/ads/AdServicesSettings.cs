@@ -25,11 +25,8 @@ public sealed class AdServicesSettings
     /// <summary>The settings in use; <see cref="Load"/> replaces them, tests may set them.</summary>
     public static AdServicesSettings Current { get; set; } = new();
 
-    static readonly JsonSerializerOptions options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
+    // values are read through generated code: the reflection-based reader costs a tenth of a second at every start
+    static JsonSerializerOptions options => AdServicesJson.Default.Options;
 
     static readonly JsonDocumentOptions documentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
@@ -141,6 +138,11 @@ public sealed class AdServicesSettings
         return secret.Length <= 4 ? new string('*', secret.Length) : $"***{secret[^4..]}";
     }
 }
+
+/// <summary>The generated readers of every settings value (the sections' property types, enums as their names).</summary>
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, UseStringEnumConverter = true)]
+[JsonSerializable(typeof(AdServicesSettings))]
+internal sealed partial class AdServicesJson : JsonSerializerContext { }
 
 /// <summary>Ad manager A: ad unit ids, test ids, request switches, banner place, labels for reports.</summary>
 public sealed class AdManagerASettings
