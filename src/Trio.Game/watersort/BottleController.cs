@@ -177,7 +177,7 @@ public sealed class BottleController : Component
             selectedParticles.GetComponent<ParticleSystem>()?.Play();
             StartSequence(HideLater(selectedParticles, 0.5f));
         }
-        GuideOnSelection();
+        LevleGeneartor.instance?.guide?.Selected();
     }
 
     public void bottleInselected()
@@ -463,7 +463,7 @@ public sealed class BottleController : Component
     public void StopPouringSound()
     {
         audioSource?.Stop();
-        GuideOnPourEnd();
+        LevleGeneartor.instance?.guide?.PourEnded();
     }
 
     // ---- completion ----------------------------------------------------------------------------
@@ -513,72 +513,5 @@ public sealed class BottleController : Component
         LevleGeneartor.instance?.UndoPlyaerFullA_Bottle();
         doesBottle_full = false;
         t_1 = true;
-    }
-
-    // ---- first-level guide -----------------------------------------------------------------------
-
-    static bool Shown(SceneObject? o) => o != null && o.activeSelf;
-    static void Show(SceneObject? o, bool on) => o?.SetActive(on);
-
-    /// <summary>Turns the tap collider of guide bottle <paramref name="index"/> on and the other two off.</summary>
-    static void EnableOnly(LevleGeneartor gen, int index)
-    {
-        for (int i = 0; i < 3; i++) SetTap(gen, i, i == index);
-    }
-
-    static void SetTap(LevleGeneartor gen, int index, bool on)
-    {
-        var parent = gen.parrentRefrence;
-        if (parent == null || index >= parent.childCount) return;
-        var tap = parent.GetChild(index).sceneObject.GetComponent<BoxCollider2D>();
-        if (tap != null) tap.enabled = on;
-    }
-
-    void GuideOnSelection()
-    {
-        var gen = LevleGeneartor.instance;
-        if (gen == null || !gen.guideRuns) return;
-        if (Shown(gen.hand1))
-        {
-            Show(gen.hand1, false); Show(gen.hand2, true);
-            EnableOnly(gen, 2);
-            Prefs.SetInt(WaterSortKeys.FirstMoved, 1);
-        }
-        else if (Prefs.GetInt(WaterSortKeys.FirstMoved, 0) == 1)
-        {
-            Show(gen.hand3, false); Show(gen.hand4, true);
-            EnableOnly(gen, 1);
-            Prefs.SetInt(WaterSortKeys.SecondMoved, 1);
-        }
-        else if (Prefs.GetInt(WaterSortKeys.SecondMoved, 0) == 1)
-        {
-            Show(gen.hand3, true); Show(gen.hand2, false);
-            EnableOnly(gen, 0);
-        }
-    }
-
-    void GuideOnPourEnd()
-    {
-        var gen = LevleGeneartor.instance;
-        if (gen == null || !gen.guideRuns) return;
-        if (Shown(gen.hand2))
-        {
-            Show(gen.hand1, false); Show(gen.hand2, false); Show(gen.hand3, true);
-            EnableOnly(gen, 0);
-            StartSequence(Later(1f, () => SetTap(gen, 1, false)));
-        }
-        else if (Prefs.GetInt(WaterSortKeys.FirstMoved, 0) == 1)
-        {
-            Show(gen.hand4, false); Show(gen.hand3, false); Show(gen.hand2, true);
-            EnableOnly(gen, 2);
-            Prefs.SetInt(WaterSortKeys.FirstMoved, 0);
-            StartSequence(Later(1f, () => SetTap(gen, 0, false)));
-        }
-    }
-
-    static IEnumerator Later(float seconds, Action a)
-    {
-        yield return Wait.Seconds(seconds);
-        a();
     }
 }

@@ -292,6 +292,13 @@ public sealed class GameScManger : Component
         if (SoundOn) mute_audio(); else inmute_audio();
     }
 
+    /// <summary>The sound button: the switch flips first, so its click is heard only when it turns the sound on.</summary>
+    public void SoundButton()
+    {
+        CLickOnSOundBtn();
+        palyClickSound();
+    }
+
     public void mute_audio()
     {
         Prefs.SetInt(WaterSortKeys.SoundStatus, 0);

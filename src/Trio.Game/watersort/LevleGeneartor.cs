@@ -59,6 +59,8 @@ public sealed class LevleGeneartor : Component
     public int selectedCategoryLevels;
     public Camera? MyCamera;
     public SceneObject? hand1, hand2, hand3, hand4;
+    /// <summary>The first-level guide that moves the hands; set by the scene.</summary>
+    public FirstLevelGuide? guide;
     public SceneObject? NextNormalButton;
     public SceneObject? SpecialLevelPanel;
     public SceneObject? GameButtonUI;
@@ -104,23 +106,12 @@ public sealed class LevleGeneartor : Component
         generateBottles(m_currentLevel);
         updateGameUi(GlobalValues.WaterSortLevel);
         levelBottles_Number = current_levelBottlesNumber = m_currentLevel.numberOfBottlesOnlevel.Length;
-        if (guideRuns && parrentRefrence != null && parrentRefrence.childCount >= 3)
-        {
-            SetTap(parrentRefrence.GetChild(0), false);
-            SetTap(parrentRefrence.GetChild(2), false);
-        }
+        guide?.Begin();
+        SpecialLevelPanel?.SetActive(OffersSpecial(GlobalValues.WaterSortLevel));
         ShowPlusButton(current_levelBottlesNumber);
         if (current_levelBottlesNumber is >= 11 and <= 14) Zoom(3.5f);
         LevelTrace.Write(LevelTrace.WaterSort, GlobalValues.WaterSortLevel, LevelTrace.Start, currentCategory.ToString());
     }
-
-    /// <summary>
-    /// The first-level guide (hands, locked bottles) leads through one order of moves that only solves the
-    /// board it was made for: Easy level 1. Level 1 of the other categories is another board and plays unguided.
-    /// </summary>
-    public static bool GuideRuns(LevelsCategories category, int level) => level == 1 && category == LevelsCategories.Easy;
-
-    public bool guideRuns => GuideRuns(currentCategory, GlobalValues.WaterSortLevel);
 
     /// <summary>The camera size that fits a board of <paramref name="n"/> bottles; none above 14.</summary>
     public static float? ZoomFor(int n) => n <= 5 ? 2.5f : n <= 10 ? 3f : n <= 14 ? 3.5f : null;
@@ -131,12 +122,6 @@ public sealed class LevleGeneartor : Component
         if (MyCamera == null) return;
         MyCamera.orthographicSize = size;
         if (screenDecor != null) screenDecor.localScale = new System.Numerics.Vector3(size / 5f, size / 5f, 1);
-    }
-
-    static void SetTap(Transform bottle, bool on)
-    {
-        var tap = bottle.sceneObject.GetComponent<BoxCollider2D>();
-        if (tap != null) tap.enabled = on;
     }
 
     public int getCurrentLevelIndex() => GlobalValues.WaterSortLevel;
@@ -256,7 +241,7 @@ public sealed class LevleGeneartor : Component
     public void openTheWinsLevel()
     {
         Log.Info("water sort: level won, unlocking");
-        foreach (var hand in new[] { hand1, hand2, hand3, hand4 }) hand?.SetActive(false);
+        guide?.End();
         Unlock();
         FeedingTime = false;
     }

@@ -118,6 +118,29 @@ public class ListAndShopTests
     }
 
     [Fact]
+    public void The_list_counts_each_category_unlocked_and_its_symbols_switch_and_shop_lead_back_to_it()
+    {
+        // An unlock stored past a table's end counts no more levels than the category holds.
+        using var h = StartList(() => { Prefs.SetInt("openLevelsForNormal", 12); Prefs.SetInt("openLevelsForHard", 9999); });
+        string Progress(string category) => h.Find($"LevelList/{category}Button/Progress")!.GetComponent<Text>()!.text;
+        int Length(LevelsCategories c) => WaterSortData.Levels.LevelsOf(c).Length;
+        Assert.Equal($"Level 1 / {Length(LevelsCategories.Easy)}", Progress("Easy"));
+        Assert.Equal($"Level 12 / {Length(LevelsCategories.Normal)}", Progress("Normal"));
+        Assert.Equal($"Level {Length(LevelsCategories.Hard)} / {Length(LevelsCategories.Hard)}", Progress("Hard"));
+
+        var caption = h.Find("LevelList/SymbolsLabel")!.GetComponent<Text>()!;
+        Assert.Equal("Colour symbols: on", caption.text);
+        h.Tap("LevelList/SymbolsButton");
+        Assert.False(WaterSortKeys.SymbolsOn);
+        Assert.Equal("Colour symbols: off", caption.text);
+
+        h.Tap("LevelList/ShopButton").Frames(1);
+        Assert.Equal("Shop_Scne", h.Scene);
+        h.Tap("Shop/BackButton").Frames(1);
+        Assert.Equal("WaterSortLevels", h.Scene);
+    }
+
+    [Fact]
     public void The_shop_shows_every_bottle_picks_one_and_writes_only_the_mode_keys()
     {
         using var h = GameHarness.Start("Shop_Scne");

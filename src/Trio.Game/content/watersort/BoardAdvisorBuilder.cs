@@ -20,8 +20,7 @@ static class BoardAdvisorBuilder
         advisor.addBottleButton = addBottle.transform;
 
         // Free like undo and skip: a round button under the sound and symbol switches.
-        Button(uit, "HintButton", At(66, 344), new Vector2(96, 84), "green", "ui/hint",
-            click: () => { screen.palyClickSound(); advisor.ShowHint(); });
+        Buttons.Chunky("HintButton", uit, "green", At(66, 344), new Vector2(96, 84), advisor.ShowHint, icon: "ui/hint", before: screen.palyClickSound);
 
         advisor.sourceGlow = Glow(board.transform, "HintSource", Palette.sunny);
         advisor.targetGlow = Glow(board.transform, "HintTarget", Palette.mint);

@@ -155,7 +155,8 @@ static class GameSceneBuilder
         gen.hand2 = Hand("Hand2", BoardPlaces[2]);
         gen.hand3 = Hand("Hand3", BoardPlaces[0]);
         gen.hand4 = Hand("Hand4", BoardPlaces[1]);
-        if (LevleGeneartor.GuideRuns(category, level)) gen.hand1.SetActive(true);
+        gen.guide = gen.sceneObject.AddComponent<FirstLevelGuide>();
+        gen.guide.generator = gen;
 
         // ---- world behind and around the board: backdrop and the colouring picture, held on screen whatever the zoom ----
         var decor = new SceneObject("Decor");
@@ -180,25 +181,26 @@ static class GameSceneBuilder
         var uit = canvas.transform;
         gen.GameButtonUI = canvas.sceneObject;
         Plate(uit, "TopBar", At(360, 62), new Vector2(700, 108), Palette.ink.WithAlpha(0.18f));
-        IconButton(uit, "LevelsButton", "ui/list", At(62, 62), 0.55f, () => { screen.palyClickSound(); screen.openLevelList(); });
+        Buttons.Icon("LevelsButton", uit, "ui/list", At(62, 62), PxOf("ui/list", 0.55f), screen.openLevelList, screen.palyClickSound);
         gen.levelNumber = Text(uit, "LevelNumber", "Level " + level, At(360, 50), 42, Color.white, TextAlign.Center, 5, 250);
         gen.level_difficulty_txt = Text(uit, "Difficulty", "", At(300, 98), 26, Palette.cream, width: 300);
         screen.CoinsUIText = CoinsPill(uit, At(588, 62));
         var coinTarget = UiBuilder.Rect("CoinTarget", screen.CoinsUIText.transform.parent!, new Vector2(-70, 0), new Vector2(10, 10)).transform;
 
-        IconButton(uit, "PauseButton", "watersort/pause", At(650, 160), 0.45f, () => { screen.palyClickSound(); screen.OnClickPause(); });
-        screen.sound_BTN = Button(uit, "SoundButton", At(66, 160), new Vector2(96, 84), "blue", GameScManger.SoundOn ? "ui/sound_on" : "ui/sound_off",
-            click: () => { screen.CLickOnSOundBtn(); screen.palyClickSound(); });
-        var symbols = Button(uit, "SymbolsButton", At(66, 252), new Vector2(96, 84), "orange", "watersort/eye_on", click: screen.ToggleSymbols);
+        Buttons.Icon("PauseButton", uit, "watersort/pause", At(650, 160), PxOf("watersort/pause", 0.45f), screen.OnClickPause, screen.palyClickSound);
+        screen.sound_BTN = Buttons.Chunky("SoundButton", uit, "blue", At(66, 160), new Vector2(96, 84), screen.SoundButton,
+            icon: GameScManger.SoundOn ? "ui/sound_on" : "ui/sound_off");
+        var symbols = Buttons.Chunky("SymbolsButton", uit, "orange", At(66, 252), new Vector2(96, 84), screen.ToggleSymbols, icon: "watersort/eye_on");
         screen.symbolsIcon = symbols.transform.GetChild(0).sceneObject.GetComponent<Image>();
 
         // Bottom bar.
         float by = 1196;
-        var restart = Button(uit, "RestartButton", At(96, by), new Vector2(150, 110), "blue", "ui/restart", click: () => { screen.palyClickSound(); screen.restartBtnCLikced(); });
-        var undo = Button(uit, "UndoButton", At(270, by), new Vector2(150, 110), "green", "ui/undo", click: () => { screen.palyClickSound(); screen.UnDoMove(); });
-        screen.addBottleButton = Button(uit, "AddBottleButton", At(450, by), new Vector2(150, 110), "orange", "watersort/plus",
-            click: () => { screen.palyClickSound(); screen.reward_player_addBottle(); });
-        Button(uit, "SkipButton", At(624, by), new Vector2(150, 110), "red", "ui/skip", click: () => { screen.palyClickSound(); screen.SkipLevel(); });
+        var bar = new Vector2(150, 110);
+        var restart = Buttons.Chunky("RestartButton", uit, "blue", At(96, by), bar, screen.restartBtnCLikced, icon: "ui/restart", before: screen.palyClickSound);
+        var undo = Buttons.Chunky("UndoButton", uit, "green", At(270, by), bar, screen.UnDoMove, icon: "ui/undo", before: screen.palyClickSound);
+        screen.addBottleButton = Buttons.Chunky("AddBottleButton", uit, "orange", At(450, by), bar, screen.reward_player_addBottle,
+            icon: "watersort/plus", before: screen.palyClickSound);
+        Buttons.Chunky("SkipButton", uit, "red", At(624, by), bar, screen.SkipLevel, icon: "ui/skip", before: screen.palyClickSound);
         Text(uit, "UndoHint", "Undo", At(270, 1262), 22, Color.white);
         Text(uit, "RestartHint", "Restart", At(96, 1262), 22, Color.white);
         Text(uit, "AddHint", "+ Bottle", At(450, 1262), 22, Color.white);
@@ -219,8 +221,8 @@ static class GameSceneBuilder
         BoardAdvisorBuilder.Build(uit, board, screen, undo, restart, screen.addBottleButton);
         BuildWinPanel(uit, screen, gen, level, coinTarget);
         BuildGiftCanvas(uit, screen, level);
-        var specialComplete = BuildSpecialComplete(uit, screen);
-        BuildSpecialOffer(uit, screen, gen, specialComplete, level);
+        BuildSpecialComplete(uit, screen);
+        BuildSpecialOffer(uit, screen, gen);
         BuildPausePanel(uit, screen);
         BuildActionFailed(uit, screen);
         screen.loadingCanvas = LoadingCover(uit, "LoadingCanvas", true);
@@ -244,13 +246,7 @@ static class GameSceneBuilder
     static SceneObject PlusButton(Transform parent, string name, Vector3 at, GameScManger screen)
     {
         var size = PlusSize;
-        var b = UiBuilder.Button(name, parent, ArtKit.Get("watersort/plus"), null, new Vector2(at.X, at.Y - 0.05f), size);
-        b.pressedColor = new Color(0.85f, 0.85f, 0.9f, 1f);
-        b.onClick.AddListener(() =>
-        {
-            screen.palyClickSound();
-            screen.reward_player_addBottle();
-        });
+        var b = Buttons.Icon(name, parent, "watersort/plus", new Vector2(at.X, at.Y - 0.05f), size, screen.reward_player_addBottle, screen.palyClickSound);
         b.sceneObject.SetActive(false);
         var anim = b.sceneObject.AddComponent<Animator>();
         anim.AddState("Breathe", AnimationClip.Pulse("Breathe", 1.2f, 0.92f, 1.08f));
@@ -360,26 +356,14 @@ static class GameSceneBuilder
         generator._audioSource = Audio(coinFx);
         generator.coinClip = SoundLibrary.Get("coinClip");
 
-        Button? bonus = null;
-        bonus = Button(wt, "BonusButton", At(360, 836), new Vector2(330, 104), "orange", "ui/coin", "Claim bonus", () =>
-        {
-            screen.palyClickSound();
-            highlighter.Stop();
-            screen.GetBonusReward();
-            generator.Add(CurrencyType.Coin);
-            if (bonus != null) bonus.interactable = false;
-        }, 32);
-        var next = Button(wt, "NextButton", At(470, 966), new Vector2(250, 110), "green", "ui/play", "Next", () =>
-        {
-            screen.palyClickSound();
-            gen.loadNextLevelDirect();
-        }, 36);
+        screen.bonusHighlighter = highlighter;
+        screen.bonusCoins = generator;
+        screen.bonusButton = Buttons.Chunky("BonusButton", wt, "orange", At(360, 836), new Vector2(330, 104), screen.ClaimBonus, "Claim bonus",
+            "ui/coin", labelSize: 41, before: screen.palyClickSound);
+        var next = Buttons.Chunky("NextButton", wt, "green", At(470, 966), new Vector2(250, 110), gen.loadNextLevelDirect, "Next", "ui/play",
+            labelSize: 46, before: screen.palyClickSound);
         gen.NextNormalButton = next.sceneObject;
-        Button(wt, "LevelsButton", At(230, 966), new Vector2(200, 110), "blue", "ui/list", null, () =>
-        {
-            screen.palyClickSound();
-            gen.loadNextLevel();
-        });
+        Buttons.Chunky("LevelsButton", wt, "blue", At(230, 966), new Vector2(200, 110), gen.loadNextLevel, icon: "ui/list", before: screen.palyClickSound);
         win.AddComponent<EscapeClosable>().close = () => { screen.palyClickSound(); gen.loadNextLevel(); };
         win.SetActive(false);
     }
@@ -440,17 +424,11 @@ static class GameSceneBuilder
         slider.ClaimedImag = claimed;
 
         // Both gift buttons sit inside the card, clear of the board's button bar.
-        var claim = Button(gt, "ClaimButton", At(360, 990), new Vector2(300, 110), "green", null, "Claim!", () =>
-        {
-            screen.palyClickSound();
-            screen.GiveGift();
-        }, 40);
+        var claim = Buttons.Chunky("ClaimButton", gt, "green", At(360, 990), new Vector2(300, 110), screen.GiveGift, "Claim!", labelSize: 51,
+            before: screen.palyClickSound);
         claim.sceneObject.SetActive(false);
-        var no = Button(gt, "NoThanksButton", At(360, 1098), new Vector2(240, 76), "grey", null, "No thanks", () =>
-        {
-            screen.palyClickSound();
-            screen.RejectGift();
-        }, 26);
+        var no = Buttons.Chunky("NoThanksButton", gt, "grey", At(360, 1098), new Vector2(240, 76), screen.RejectGift, "No thanks", labelSize: 33,
+            before: screen.palyClickSound);
         no.sceneObject.SetActive(false);
         slider.claimButton = claim.sceneObject;
         slider.NothanksButton = no.sceneObject;
@@ -478,10 +456,7 @@ static class GameSceneBuilder
         new Vector2(shape.innerX + shape.innerWidth / 2 - shape.width / 2f, shape.height / 2f - (shape.innerTop + shape.innerHeight / 2))
         / BottleShape.PixelsPerUnit * (scale * PxPerUnit);
 
-    /// <summary>Every seventh level of a category offers its board as a special level.</summary>
-    public const int SpecialEvery = 7;
-
-    static void BuildSpecialOffer(Transform uit, GameScManger screen, LevleGeneartor gen, SceneObject specialComplete, int level)
+    static void BuildSpecialOffer(Transform uit, GameScManger screen, LevleGeneartor gen)
     {
         var offer = Modal(uit, "SpecialLevelPanel", 0.55f, "Panel", At(360, 660), new Vector2(560, 560), Color.Hex("#FFF4E0"), 400, "Special Level!", 50);
         var ot = offer.transform;
@@ -489,23 +464,13 @@ static class GameSceneBuilder
         Picture(ot, "Star", "ui/star", At(360, 540), 0.9f);
         Text(ot, "Hint", "Zig-zag board + bonus bottle", At(360, 650), 24, Palette.inkSoft);
         // Playing it swaps the win's gift bottle for the special one.
-        Button(ot, "PlaySpecialButton", At(360, 760), new Vector2(340, 110), "green", "ui/play", "Play", () =>
-        {
-            screen.palyClickSound();
-            screen.giftCanvas = specialComplete;
-            // The full bonus bottle brings up the special panel's own claim buttons.
-            screen.claimButton = specialComplete.transform.Find("ClaimButton")?.sceneObject;
-            screen.noThanksButotn = specialComplete.transform.Find("NoThanksButton")?.sceneObject;
-            gen.PlaySpecialLevel();
-        }, 36);
-        Button(ot, "SkipSpecialButton", At(360, 880), new Vector2(260, 84), "grey", null, "Skip level", () =>
-        {
-            screen.palyClickSound();
-            gen.SkipSpecialLevel();
-        }, 28);
-        // Closing the offer plays the level on its usual board.
+        Buttons.Chunky("PlaySpecialButton", ot, "green", At(360, 760), new Vector2(340, 110), screen.PlaySpecialOffer, "Play", "ui/play",
+            labelSize: 46, before: screen.palyClickSound);
+        Buttons.Chunky("SkipSpecialButton", ot, "grey", At(360, 880), new Vector2(260, 84), gen.SkipSpecialLevel, "Skip level", labelSize: 36,
+            before: screen.palyClickSound);
+        // Closing the offer plays the level on its usual board; the generator shows it on the levels that offer it.
         offer.AddComponent<EscapeClosable>().close = () => offer.SetActive(false);
-        offer.SetActive(level >= SpecialEvery && level % SpecialEvery == 0);
+        offer.SetActive(false);
     }
 
     /// <summary>The special level's gift: a bottle that counts to 100 % and then leads to the win panel.</summary>
@@ -557,29 +522,14 @@ static class GameSceneBuilder
             coins[i] = c;
         }
         screen.OnSpecialCompletePanelCoinsAnim = coins;
-        void ToWinPanel()
-        {
-            screen.WinPanelActive();
-            panel.SetActive(false);
-        }
         // The claim and the refusal side by side under the counter, inside the card.
-        var claim = Button(pt, "ClaimButton", At(262, 1046), new Vector2(250, 96), "green", "ui/coin", "Claim!", null, 34);
-        var no = Button(pt, "NoThanksButton", At(490, 1046), new Vector2(190, 84), "grey", null, "No thanks", () =>
-        {
-            screen.palyClickSound();
-            ToWinPanel();
-        }, 26);
-        claim.onClick.AddListener(() =>
-        {
-            screen.palyClickSound();
-            claim.interactable = false;
-            no.sceneObject.SetActive(false);
-            screen.SpecialLevelClaim();
-            Tweens.Delay(2f, () => panel.SetActive(false));
-        });
+        var claim = Buttons.Chunky("ClaimButton", pt, "green", At(262, 1046), new Vector2(250, 96), screen.ClaimSpecialBonus, "Claim!", "ui/coin",
+            labelSize: 43, before: screen.palyClickSound);
+        var no = Buttons.Chunky("NoThanksButton", pt, "grey", At(490, 1046), new Vector2(190, 84), screen.RefuseSpecialBonus, "No thanks",
+            labelSize: 33, before: screen.palyClickSound);
         claim.sceneObject.SetActive(false);
         no.sceneObject.SetActive(false);
-        panel.AddComponent<EscapeClosable>().close = ToWinPanel;
+        panel.AddComponent<EscapeClosable>().close = screen.RefuseSpecialBonus;
         panel.SetActive(false);
         return panel;
     }
@@ -613,14 +563,16 @@ static class GameSceneBuilder
         Dim(pt);
         Panel(pt, "Panel", At(360, 650), new Vector2(540, 700));
         Text(pt, "Title", "Paused", At(360, 380), 60, Palette.ink);
-        Button(pt, "ResumeButton", At(360, 500), new Vector2(340, 110), "green", "ui/play", "Resume", screen.ResumeButton);
-        Button(pt, "LevelsButton", At(360, 630), new Vector2(340, 110), "blue", "ui/list", "Levels", () => { screen.palyClickSound(); screen.openLevelList(); });
-        Button(pt, "HomeButton", At(360, 760), new Vector2(340, 110), "orange", "ui/home", "Menu", () => { screen.palyClickSound(); screen.openMainMenu(); });
+        var wide = new Vector2(340, 110);
+        Buttons.Chunky("ResumeButton", pt, "green", At(360, 500), wide, screen.ResumeButton, "Resume", "ui/play");
+        Buttons.Chunky("LevelsButton", pt, "blue", At(360, 630), wide, screen.openLevelList, "Levels", "ui/list", before: screen.palyClickSound);
+        Buttons.Chunky("HomeButton", pt, "orange", At(360, 760), wide, screen.openMainMenu, "Menu", "ui/home", before: screen.palyClickSound);
         // Outside pages: rate, privacy policy and share.
-        Button(pt, "RateButton", At(200, 890), new Vector2(156, 84), "grey", null, "Rate", () => { screen.palyClickSound(); screen.RateUs(); }, 26);
-        Button(pt, "PrivacyButton", At(360, 890), new Vector2(156, 84), "grey", null, "Privacy", () => { screen.palyClickSound(); screen.openPrivacyPolicy(); }, 26);
-        Button(pt, "ShareButton", At(520, 890), new Vector2(156, 84), "grey", null, "Share", screen.Share, 26);
-        IconButton(pt, "ShopButton", "watersort/cart", At(580, 346), 0.42f, () => { screen.palyClickSound(); screen.Shopbutton(); });
+        var small = new Vector2(156, 84);
+        Buttons.Chunky("RateButton", pt, "grey", At(200, 890), small, screen.RateUs, "Rate", labelSize: 33, before: screen.palyClickSound);
+        Buttons.Chunky("PrivacyButton", pt, "grey", At(360, 890), small, screen.openPrivacyPolicy, "Privacy", labelSize: 33, before: screen.palyClickSound);
+        Buttons.Chunky("ShareButton", pt, "grey", At(520, 890), small, screen.Share, "Share", labelSize: 33);
+        Buttons.Icon("ShopButton", pt, "watersort/cart", At(580, 346), PxOf("watersort/cart", 0.42f), screen.Shopbutton, screen.palyClickSound);
         pause.AddComponent<EscapeClosable>().close = screen.ResumeButton;
         pause.SetActive(false);
     }

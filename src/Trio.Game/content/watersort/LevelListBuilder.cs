@@ -71,38 +71,25 @@ static class LevelListBuilder
 
         void Category(string name, string colour, float y, LevelsCategories c, Action open)
         {
-            var b = Button(t, name + "Button", At(360, y), new Vector2(460, 130), colour, null, name, () =>
-            {
-                list.playCLickAudio();
-                open();
-            }, 48);
-            int unlocked = Math.Min(Prefs.GetInt(WaterSortKeys.OpenLevelsKey(c), 1), WaterSortData.Levels.LevelsOf(c).Length);
+            var b = Buttons.Chunky(name + "Button", t, colour, At(360, y), new Vector2(460, 130), open, name, labelSize: 61, before: list.playCLickAudio);
             // The name sits high on the face, the unlocked count under it.
             b.transform.Find("Label")!.sceneObject.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, 24);
-            var progress = Text(b.transform, "Progress", $"Level {unlocked} / {WaterSortData.Levels.LevelsOf(c).Length}", new Vector2(0, -26), 24,
-                Palette.cream, width: 400);
+            var progress = Text(b.transform, "Progress", "", new Vector2(0, -26), 24, Palette.cream, width: 400);
             progress.outlineWidth = 0;
+            list.categoryProgress[(int)c] = progress;
         }
         Category("Easy", "green", 680, LevelsCategories.Easy, list.selectEasyLevels);
         Category("Normal", "blue", 830, LevelsCategories.Normal, list.selectNormaleLevels);
         Category("Hard", "red", 980, LevelsCategories.Hard, list.selectHardLevels);
 
-        IconButton(t, "HomeButton", "ui/home", At(70, 70), 0.55f, () => { list.playCLickAudio(); list.goHomeScene(); });
-        IconButton(t, "ShopButton", "watersort/cart", At(650, 70), 0.55f, () =>
-        {
-            list.playCLickAudio();
-            ShopScreen.returnTo = WaterSortContent.LevelListScene;
-            SceneManager.LoadScene(WaterSortContent.ShopScene);
-        });
-        var symbolsToggle = IconButton(t, "SymbolsButton", WaterSortKeys.SymbolsOn ? "watersort/eye_on" : "watersort/eye_off", At(360, 1170), 0.5f);
-        var symbolsLabel = Text(t, "SymbolsLabel", WaterSortKeys.SymbolsOn ? "Colour symbols: on" : "Colour symbols: off", At(360, 1235), 26, Color.white);
-        symbolsToggle.onClick.AddListener(() =>
-        {
-            list.playCLickAudio();
-            WaterSortKeys.SymbolsOn = !WaterSortKeys.SymbolsOn;
-            ((Image)symbolsToggle.targetGraphic!).sprite = ArtKit.Get(WaterSortKeys.SymbolsOn ? "watersort/eye_on" : "watersort/eye_off");
-            symbolsLabel.text = WaterSortKeys.SymbolsOn ? "Colour symbols: on" : "Colour symbols: off";
-        });
+        Buttons.Icon("HomeButton", t, "ui/home", At(70, 70), PxOf("ui/home", 0.55f), list.goHomeScene, list.playCLickAudio);
+        Buttons.Icon("ShopButton", t, "watersort/cart", At(650, 70), PxOf("watersort/cart", 0.55f), list.OpenShop, list.playCLickAudio);
+        var symbolsToggle = Buttons.Icon("SymbolsButton", t, "watersort/eye_on", At(360, 1170), PxOf("watersort/eye_on", 0.5f), list.ToggleSymbols,
+            list.playCLickAudio);
+        list.symbolsIcon = (Image)symbolsToggle.targetGraphic!;
+        list.symbolsOnSprite = ArtKit.Get("watersort/eye_on");
+        list.symbolsOffSprite = ArtKit.Get("watersort/eye_off");
+        list.symbolsLabel = Text(t, "SymbolsLabel", "", At(360, 1235), 26, Color.white, width: 520);
 
         // The list panel: the scrolled grid is clipped to its view; header and footer draw over it.
         var panel = Layer(t, "ListPanel");
@@ -133,7 +120,8 @@ static class LevelListBuilder
 
         Plate(panel.transform, "Header", At(360, 176), new Vector2(660, 110), Palette.grapeDeep).raycastTarget = true;
         list.categoryText = Text(panel.transform, "CategoryText", "Levels", At(360, 176), 56, Color.white, TextAlign.Center, 5);
-        Button(panel.transform, "CloseButton", At(628, 176), new Vector2(96, 84), "red", "ui/close", click: () => { list.playCLickAudio(); list.closeLevelsPanel(); });
+        Buttons.Chunky("CloseButton", panel.transform, "red", At(628, 176), new Vector2(96, 84), list.closeLevelsPanel, icon: "ui/close",
+            before: list.playCLickAudio);
         Plate(panel.transform, "Footer", At(360, 1196), new Vector2(660, 60), Color.Hex("#E3DAFF")).raycastTarget = true;
         panel.AddComponent<EscapeClosable>().close = () => { list.playCLickAudio(); list.closeLevelsPanel(); };
         panel.SetActive(false);

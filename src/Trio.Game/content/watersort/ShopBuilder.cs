@@ -24,7 +24,7 @@ static class ShopBuilder
         var t = Canvas("Shop").transform;
         Text(t, "Title", "Bottle Shop", At(360, 190), 84, Color.white, TextAlign.Center, 7);
         shop.coinsText = CoinsPill(t, At(588, 70));
-        Button(t, "BackButton", At(90, 70), new Vector2(120, 96), "blue", "ui/back", click: shop.Back);
+        Buttons.Chunky("BackButton", t, "blue", At(90, 70), new Vector2(120, 96), shop.Back, icon: "ui/back");
 
         var tubes = settings.shopTubes;
         var colors = WaterSortData.Palette?.colors;
@@ -52,7 +52,7 @@ static class ShopBuilder
                 foreach (var sr in tube.GetComponentsInChildren<SpriteRenderer>(true)) sr.sortingOrder += 6;
             }
             Text(t, "Name" + i, tubes[i].title, At(x, 390), 36, Palette.ink, width: 200);
-            var use = Button(t, "UseButton" + i, At(x, 880), new Vector2(180, 96), "green", null, "Use", () => shop.Select(index), 32);
+            var use = Buttons.Chunky("UseButton" + i, t, "green", At(x, 880), new Vector2(180, 96), () => shop.Select(index), "Use", labelSize: 41);
             shop.useButtons[i] = use;
             shop.useLabels[i] = use.GetComponentInChildren<Text>();
         }

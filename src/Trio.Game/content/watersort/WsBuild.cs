@@ -128,39 +128,6 @@ static class WsBuild
         return t;
     }
 
-    /// <summary>
-    /// A chunky button of colour <paramref name="colour"/> ("green", "blue", "orange", "red", "grey"): an "Icon"
-    /// child first when there is an icon, then a "Label".
-    /// </summary>
-    public static Button Button(Transform parent, string name, Vector2 pos, Vector2 size, string colour,
-        string? icon = null, string? label = null, Action? click = null, float labelSize = 34f, float iconScale = 0.55f)
-    {
-        var b = UiBuilder.Button(name, parent, ArtKit.Get("ui/button_" + colour), null, pos, size, ArtKit.Get("ui/button_" + colour + "_pressed"));
-        b.pressedColor = Color.white;
-        b.disabledColor = new Color(0.7f, 0.7f, 0.75f, 1f);
-        float faceLift = size.Y * 0.07f;
-        if (icon != null)
-        {
-            float side = Math.Min(size.X, size.Y) * iconScale;
-            Image(b.transform, "Icon", icon, new Vector2(label != null ? -size.X * 0.36f : 0, faceLift), new Vector2(side, side));
-        }
-        if (label != null)
-            Text(b.transform, "Label", label, new Vector2(icon != null ? size.X * 0.1f : 0, faceLift), labelSize, Color.white,
-                TextAlign.Center, 4, size.X);
-        if (click != null) b.onClick.AddListener(click);
-        return b;
-    }
-
-    /// <summary>A round icon button without a plate: the icon itself is the face; presses a little around it count.</summary>
-    public static Button IconButton(Transform parent, string name, string icon, Vector2 pos, float scale, Action? click = null)
-    {
-        var size = PxOf(icon, scale);
-        var b = UiBuilder.Button(name, parent, ArtKit.Get(icon), null, pos, size);
-        b.pressedColor = new Color(0.85f, 0.85f, 0.9f, 1f);
-        if (click != null) b.onClick.AddListener(click);
-        return b;
-    }
-
     /// <summary>A full-screen dim backdrop that swallows presses, for a modal panel.</summary>
     public static Image Dim(Transform parent, float alpha = 0.55f) =>
         UiBuilder.Panel("Dim", parent, ArtKit.Get("ui/white"), Palette.ink.WithAlpha(alpha));

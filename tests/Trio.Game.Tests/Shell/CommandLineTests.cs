@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Trio.Engine;
 
-namespace Trio.Engine.Tests;
+namespace Trio.Game.Tests.Shell;
 
 public class CommandLineTests : IDisposable
 {
