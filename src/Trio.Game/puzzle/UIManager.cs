@@ -135,6 +135,8 @@ public sealed class UIManager : Component
     void ShowCard(Sprite? card)
     {
         if (cardImage == null) return;
+        // painted with the level, so the win that shows it does not pay for it
+        card?.texture.Paint();
         cardImage.sprite = card;
         cardImage.SetNativeSize();
     }
