@@ -37,6 +37,8 @@ public static class UiFocus
     /// The buttons a tap could reach now, top to bottom, then left to right. A scrolling list reads as one block
     /// where it starts on screen, its buttons in their own reading order inside it, whether scrolled into view or not.
     /// </summary>
+    // Run seldom but over every button: compiled optimised at once, so no press pays for a mid-loop recompile.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static IReadOnlyList<Button> Reachable()
     {
         reachable.Clear();

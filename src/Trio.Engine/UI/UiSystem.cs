@@ -286,6 +286,7 @@ internal static class UiSystem
     }
 
     /// <summary>Later-drawn hits overwrite earlier ones, so each open point ends with its topmost graphic of the canvas.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     static void TopHitNode(Transform t, in CanvasSpace space, List<Vector2> points, int from, ulong open, List<Graphic?> tops, ref ulong hit)
     {
         if (!HitWalks(t, in space, out var comps, out bool placed, out var q, out var mask)) return;
