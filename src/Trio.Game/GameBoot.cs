@@ -25,9 +25,9 @@ public static class GameBoot
     // the title gets its clips at once and each sound starts when its clip is made, so the first frame
     // waits for none of them. A few threads only: the making leaves much short-lived garbage, and peak
     // memory counts. Meanwhile the art of the first screen (the title and the services' ad views) is
-    // painted on one more; the rest is painted when a scene first asks for it, so only the art of the
+    // painted on two more; the rest is painted when a scene first asks for it, so only the art of the
     // modes played stays in memory.
-    const int WarmUpThreads = 2;
+    const int WarmUpThreads = 2, FirstArtThreads = 2;
     static Task? warmUp, firstArt;
 
     /// <summary>The art the title screen and the services' ad views ask for as they are built.</summary>
@@ -39,7 +39,7 @@ public static class GameBoot
     {
         firstArt ??= Task.Run(() =>
         {
-            try { ArtKit.Paint(FirstScreens, maxThreads: 1); }
+            try { ArtKit.Paint(FirstScreens, maxThreads: FirstArtThreads); }
             catch (Exception e) { Log.Error($"boot: painting the first screens ahead failed: {e.Message}"); }
         });
         warmUp ??= Task.Run(() =>

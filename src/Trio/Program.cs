@@ -33,6 +33,8 @@ public static class Program
 
             // the store opens while the game registers and the window opens; its first use waits for it
             Prefs.OpenInBackground(DataPaths.File("prefs.db"));
+            // and so are the services' settings, which the splash asks for
+            Trio.Game.Services.AdServicesSettings.LoadAhead();
             GameBoot.Register();
             var start = o.Scene ?? GameBoot.StartScene;
             if (!SceneManager.Exists(start))

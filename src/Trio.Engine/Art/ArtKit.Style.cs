@@ -21,9 +21,13 @@ public static partial class ArtKit
     /// </summary>
     public static Sprite ButtonSprite(string name, Color top, Color bottom, bool pressed)
     {
-        if (!Has(name)) Register(name, ButtonW, ButtonH, p => PaintButton(p, top, bottom, pressed), border: buttonBorder);
+        if (!Has(name)) RegisterButton(name, top, bottom, pressed);
         return Get(name);
     }
+
+    /// <summary>Defines a <see cref="ButtonSprite"/> without painting it yet (a boot warm-up paints it ahead).</summary>
+    public static void RegisterButton(string name, Color top, Color bottom, bool pressed) =>
+        Register(name, ButtonW, ButtonH, p => PaintButton(p, top, bottom, pressed), border: buttonBorder);
 
     static void PaintButton(Painter p, Color top, Color bottom, bool pressed)
     {
@@ -56,13 +60,15 @@ public static partial class ArtKit
     /// <summary>A rounded panel (cream by default) with a dark outline, an inner rim and a soft shadow; nine-sliced.</summary>
     public static Sprite PanelSprite(string name, Color? fill = null, Color? outline = null)
     {
-        if (!Has(name)) RegisterPanel(name, fill ?? Palette.cream, outline ?? Palette.ink);
+        if (!Has(name)) RegisterPanel(name, fill, outline);
         return Get(name);
     }
 
-    static void RegisterPanel(string name, Color face, Color ink)
+    /// <summary>Defines a <see cref="PanelSprite"/> without painting it yet (a boot warm-up paints it ahead).</summary>
+    public static void RegisterPanel(string name, Color? fill = null, Color? outline = null)
     {
         float b = PanelInset + PanelRadius + 6;
+        Color face = fill ?? Palette.cream, ink = outline ?? Palette.ink;
         Register(name, PanelSize, PanelSize, p => PaintPanel(p, face, ink), border: new Vector4(b, b + 6, b, b));
     }
 

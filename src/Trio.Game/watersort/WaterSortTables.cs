@@ -30,9 +30,11 @@ public static class WaterSortTables
         folder ??= DefaultFolder;
         var loaded = WaterPalette.Load(Path.Combine(folder, WaterPalette.FileName));
         palette = loaded;
-        Level[] table(LevelsCategories c) =>
-            loaded == null ? [] : LoadTable(Path.Combine(folder, FileNameOf(c)), loaded);
-        return new GameLevelSettings(table(LevelsCategories.Easy), table(LevelsCategories.Normal), table(LevelsCategories.Hard));
+        if (loaded == null) return new GameLevelSettings([], [], []);
+        // the three files are read side by side: the mode's first board waits for the longest one only
+        var tables = new[] { LevelsCategories.Easy, LevelsCategories.Normal, LevelsCategories.Hard }
+            .Select(c => Task.Run(() => LoadTable(Path.Combine(folder, FileNameOf(c)), loaded))).ToArray();
+        return new GameLevelSettings(tables[0].Result, tables[1].Result, tables[2].Result);
     }
 
     /// <summary>One table file. An unreadable file gives an empty table; a bad entry gives the fallback level in its place.</summary>

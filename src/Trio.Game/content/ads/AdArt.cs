@@ -54,9 +54,9 @@ public static class AdArt
         ArtKit.Register(Pill, 64, 64, p => p.FillRoundedRect(0, 0, 64, 64, 32, Color.white), border: new Vector4(31, 31, 31, 31));
         ArtKit.Register(Bar, 32, 16, p => p.FillRoundedRect(0, 0, 32, 16, 8, Color.white), border: new Vector4(8, 8, 8, 8));
         ArtKit.Register(Shade, 8, 8, p => p.Clear(Color.white));
-        ArtKit.PanelSprite(Panel);
-        ArtKit.ButtonSprite(ButtonGo, Palette.mint, Palette.mintDeep, false);
-        ArtKit.ButtonSprite(ButtonGrey, Palette.grey, Palette.greyDeep, false);
+        ArtKit.RegisterPanel(Panel);
+        ArtKit.RegisterButton(ButtonGo, Palette.mint, Palette.mintDeep, false);
+        ArtKit.RegisterButton(ButtonGrey, Palette.grey, Palette.greyDeep, false);
     }
 
     static void RoundIcon(Painter p, Color disc, Action<Painter> glyph)

@@ -35,11 +35,53 @@ public sealed class AdServicesSettings
     /// <summary>Reads the shipped file, then lays the data folder's file of the same name over it, setting by setting.</summary>
     public static AdServicesSettings Load()
     {
+        var s = TakeReadAhead() ?? Read(DataPaths.File(FileName));
+        Current = s;
+        return s;
+    }
+
+    // The first reading (and the first use of the JSON reader) costs tens of milliseconds: at boot it is
+    // done on a worker thread while the window opens, and the splash takes it. A reading whose files have
+    // changed since is not taken.
+    sealed record Reading(AdServicesSettings settings, string dataFile, DateTime shippedWritten, DateTime dataWritten);
+    static Task<Reading>? readAhead;
+
+    /// <summary>Starts reading the settings on a worker thread; the next <see cref="Load"/> takes the reading.</summary>
+    public static Task LoadAhead()
+    {
+        var dataFile = DataPaths.File(FileName);
+        return readAhead ??= Task.Run(() =>
+        {
+            var shipped = File.GetLastWriteTimeUtc(ShippedPath);
+            var data = File.GetLastWriteTimeUtc(dataFile);
+            return new Reading(Read(dataFile), dataFile, shipped, data);
+        });
+    }
+
+    static AdServicesSettings? TakeReadAhead()
+    {
+        var task = Interlocked.Exchange(ref readAhead, null);
+        if (task == null) return null;
+        try
+        {
+            var r = task.Result;
+            var dataFile = DataPaths.File(FileName);
+            bool same = r.dataFile == dataFile && r.shippedWritten == File.GetLastWriteTimeUtc(ShippedPath) && r.dataWritten == File.GetLastWriteTimeUtc(dataFile);
+            return same ? r.settings : null;
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"ad services: reading the settings ahead failed ({e.GetBaseException().Message}); reading them now");
+            return null;
+        }
+    }
+
+    static AdServicesSettings Read(string dataFile)
+    {
         var s = new AdServicesSettings();
         ApplyFile(s, ShippedPath);
-        ApplyFile(s, DataPaths.File(FileName));
+        ApplyFile(s, dataFile);
         s.Clamp();
-        Current = s;
         return s;
     }
 

@@ -1,0 +1,49 @@
+using Trio.Engine;
+using Trio.Game.Services;
+
+namespace Trio.Game.Tests.Ads;
+
+public class SettingsReadAheadTests
+{
+    static string Links(string address) => "{\"links\":{\"moreGames\":\"" + address + "\"}}";
+
+    static string Folder(string name, string settings)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "trio-readahead-tests", Environment.ProcessId.ToString(), name);
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, AdServicesSettings.FileName), settings);
+        return dir;
+    }
+
+    /// <summary>The boot reads the settings ahead; what changed before the title asks for them wins over that reading.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reading_made_ahead_is_not_taken_once_the_data_folder_file_or_the_folder_changed(bool otherFolder)
+    {
+        var before = DataPaths.Root;
+        try
+        {
+            var dir = Folder("early", Links("https://early.test/"));
+            DataPaths.Use(dir);
+            AdServicesSettings.LoadAhead().Wait();
+            if (otherFolder) DataPaths.Use(Folder("other", Links("https://late.test/")));
+            else
+            {
+                var file = Path.Combine(dir, AdServicesSettings.FileName);
+                File.WriteAllText(file, Links("https://late.test/"));
+                File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddSeconds(5));
+            }
+            Assert.Equal("https://late.test/", AdServicesSettings.Load().links.moreGames);
+
+            // unchanged, the reading made ahead holds what the file says
+            AdServicesSettings.LoadAhead().Wait();
+            Assert.Equal("https://late.test/", AdServicesSettings.Load().links.moreGames);
+        }
+        finally
+        {
+            DataPaths.Use(before);
+            Directory.Delete(Path.Combine(Path.GetTempPath(), "trio-readahead-tests", Environment.ProcessId.ToString()), true);
+        }
+    }
+}
