@@ -22,6 +22,28 @@ public class ArtTests
         Assert.Equal(before[0].texture.pixmap.pixels, ArtKit.Get("test/release/a/1").texture.pixmap.pixels);
     }
 
+    [Fact]
+    public void AnUnpaintedSpriteIsPaintedOnceWhenFirstReadAndIsTheSpriteGetGives()
+    {
+        int painted = 0;
+        foreach (var name in new[] { "test/later/1", "test/later/2", "test/later/3" })
+            ArtKit.Register(name, 10, 6, p => { painted++; p.FillRoundedRect(1, 1, 8, 4, 2, Palette.mint); });
+        var later = ArtKit.GetUnpainted("test/later/1");
+        Assert.Equal((0, false, 10, 6), (painted, later.texture.painted, later.texture.width, later.texture.height));
+        Assert.Same(later, ArtKit.Get("test/later/1"));
+        Assert.Equal(1, painted);
+        Assert.NotEqual(0, later.texture.pixmap.pixels[(3 * 10 + 5) * 4 + 3]);
+        Assert.Equal(1, painted);
+
+        // the warm-up paints what was handed out unpainted; a release lets go only of pixels that exist
+        var second = ArtKit.GetUnpainted("test/later/2");
+        Assert.Equal(1, ArtKit.Paint(n => n == "test/later/2"));
+        Assert.True(second.texture.painted);
+        ArtKit.GetUnpainted("test/later/3");
+        Assert.Equal(2, ArtKit.Release("test/later/", _ => false));
+        Assert.Equal(2, painted);
+    }
+
     /// <summary>
     /// The boot paints every sprite on worker threads while the game asks for the same sprites: each is
     /// painted once, both sides hold the same sprite, and a name defined again later paints anew.

@@ -237,6 +237,52 @@ public class UiTests : IDisposable
         return sr;
     }
 
+    static string[] Focusable() => UiFocus.Reachable().Select(b => b.name).ToArray();
+
+    [Fact]
+    public void TabReadsAListAsOneBlockAndSkipsButtonsATapCannotReach()
+    {
+        var c = UiBuilder.Canvas("C");
+        // Made before the list, so the list's entries hidden below its view are drawn over it: only the clip lets it be reached.
+        var bottom = UiBuilder.Button("Bottom", c.transform, null, "Back", UiBuilder.FromTop(360, 1100), new Vector2(300, 100));
+        var top = UiBuilder.Button("Top", c.transform, null, "Play", UiBuilder.FromTop(360, 150), new Vector2(300, 100));
+        var sr = UiBuilder.ScrollView("List", c.transform, Vector2.Zero, new Vector2(400, 400));   // screen y 440..840
+        for (int i = 0; i < 12; i++) UiBuilder.Button("E" + i, sr.content!, null, "Level " + i, Vector2.Zero, new Vector2(400, 100));
+        Frames(1);
+        var order = new[] { "Top" }.Concat(Enumerable.Range(0, 12).Select(i => "E" + i)).Append("Bottom").ToArray();
+        Assert.Equal(order, Focusable());
+
+        // The walk keeps the list's order while the list scrolls under it, and each entry comes into view.
+        var seen = new List<string>();
+        foreach (var _ in order.Append("Top"))
+        {
+            Input.QueueKey(Key.Tab);
+            Frames(1);
+            seen.Add(UiFocus.focused!.name);
+            if (UiFocus.focused.name == "E11")
+            {
+                var r = UiFocus.focused.rectTransform.GetScreenRect();
+                Assert.True(r.yMin >= 440 - 0.5f && r.yMax <= 840 + 0.5f, $"E11 at {r}");
+            }
+        }
+        Assert.Equal(order.Append("Top"), seen);
+
+        // A panel of a higher canvas covers the bottom button, then the list's view; a held group stops the top one.
+        var over = UiBuilder.Canvas("Over", sortingOrder: 5);
+        var cover = UiBuilder.Image("Cover", over.transform, null, UiBuilder.FromTop(360, 1100), new Vector2(720, 200), Color.clear);
+        Frames(1);
+        Assert.Equal(order[..^1], Focusable());
+        Input.QueueKey(Key.Tab);
+        Frames(1);
+        Assert.Equal("E0", UiFocus.focused!.name);
+        cover.rectTransform.anchoredPosition = UiBuilder.FromTop(360, 640);
+        Frames(1);
+        Assert.Null(UiFocus.focused);   // the covered entry lets the focus go at once
+        Assert.Equal(["Top", "Bottom"], Focusable());
+        UiBuilder.Group(top).interactable = false;
+        Assert.Equal(["Bottom"], Focusable());
+    }
+
     [Fact]
     public void DraggingScrollsInsteadOfClickingAndGlidesAfterRelease()
     {

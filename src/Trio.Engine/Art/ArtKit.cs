@@ -6,7 +6,8 @@ namespace Trio.Engine;
 
 /// <summary>
 /// The registry of named sprites drawn by code. A sprite is painted once, on first request (or by
-/// <see cref="PaintAll"/> at start-up), and cached. Names are stable: game rules may depend on them.
+/// <see cref="PaintAll"/> at start-up), and cached; one asked for with <see cref="GetUnpainted"/> is
+/// painted when first drawn instead. Names are stable: game rules may depend on them.
 /// A missing name or a painter that throws costs one warning and yields a plain grey box, never a crash.
 /// </summary>
 public static partial class ArtKit
@@ -89,6 +90,17 @@ public static partial class ArtKit
     /// <summary>The sprite of that name, painted on first request.</summary>
     public static Sprite Get(string name)
     {
+        var s = GetUnpainted(name);
+        s.texture.Paint();
+        return s;
+    }
+
+    /// <summary>
+    /// The sprite of that name as <see cref="Get"/> gives it, its pixels painted only when first drawn (or read):
+    /// for a family of pictures a screen holds many of but shows few at a time (a long list's cards).
+    /// </summary>
+    public static Sprite GetUnpainted(string name)
+    {
         name ??= "";
         Entry? e;
         lock (gate)
@@ -102,14 +114,16 @@ public static partial class ArtKit
                 return box;
             }
         }
-        return PaintOnce(name, e);
+        return SpriteOf(name, e);
     }
 
-    // Each definition paints under its own lock: a warm-up on worker threads and the game never paint
-    // one sprite twice, and neither waits while the other paints a different one.
-    static Sprite PaintOnce(string name, Entry e)
+    // One sprite a definition, its texture painted by whoever reads it first: a warm-up on worker threads
+    // and the game never paint one sprite twice, and neither waits while the other paints a different one.
+    static Sprite SpriteOf(string name, Entry e)
     {
-        lock (e) return e.sprite ??= Paint(name, e);
+        lock (e)
+            return e.sprite ??= new Sprite(name, new Texture(name, e.width, e.height, () => Paint(name, e)),
+                new RectI(0, 0, e.width, e.height), e.pivot, e.ppu, e.border);
     }
 
     /// <summary>
@@ -127,16 +141,17 @@ public static partial class ArtKit
         lock (gate)
         {
             foreach (var name in order)
-                if (entries[name].sprite == null && which(name)) todo.Add((name, entries[name]));
+                if (entries[name].sprite is not { texture.painted: true } && which(name)) todo.Add((name, entries[name]));
         }
         int painted = 0;
         Parallel.ForEach(Partitioner.Create(todo, EnumerablePartitionerOptions.NoBuffering),
             new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, t =>
             {
-                lock (t.e)
+                var texture = SpriteOf(t.name, t.e).texture;
+                lock (texture)
                 {
-                    if (t.e.sprite != null) return;
-                    t.e.sprite = Paint(t.name, t.e);
+                    if (texture.painted) return;
+                    texture.Paint();
                 }
                 Interlocked.Increment(ref painted);
             });
@@ -162,13 +177,13 @@ public static partial class ArtKit
             lock (e)
             {
                 if (e.sprite == null) continue;
+                if (e.sprite.texture.painted) released++;
                 e.sprite = null;
-                released++;
             }
         return released;
     }
 
-    static Sprite Paint(string name, Entry e)
+    static Pixmap Paint(string name, Entry e)
     {
         var pixmap = new Pixmap(e.width, e.height);
         try
@@ -181,7 +196,7 @@ public static partial class ArtKit
             pixmap = new Pixmap(e.width, e.height);
             PaintFallback(new Painter(pixmap));
         }
-        return new Sprite(name, new Texture(name, pixmap), new RectI(0, 0, e.width, e.height), e.pivot, e.ppu, e.border);
+        return pixmap;
     }
 
     /// <summary>

@@ -89,7 +89,7 @@ public sealed class Transform
     }
 
     // Local to parent: scale, then rotate about z, then translate.
-    Vector3 ToParent(Vector3 v)
+    internal Vector3 ToParent(Vector3 v)
     {
         var s = new Vector3(v.X * localScale.X, v.Y * localScale.Y, v.Z * localScale.Z);
         var rz = localEulerAngles.Z;

@@ -33,59 +33,158 @@ public static class UiFocus
         takenFrame = -1;
     }
 
-    /// <summary>The buttons a tap could reach now, top to bottom, then left to right.</summary>
+    /// <summary>
+    /// The buttons a tap could reach now, top to bottom, then left to right. A scrolling list reads as one block
+    /// where it starts on screen, its buttons in their own reading order inside it, whether scrolled into view or not.
+    /// </summary>
+    // Run seldom but over every button: compiled optimised at once, so no press pays for a mid-loop recompile.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static IReadOnlyList<Button> Reachable()
     {
         reachable.Clear();
-        places.Clear();
-        scrollVerdicts.Clear();
+        outside.Clear();
+        inLists.Clear();
+        lists.Clear();
+        listOfScroll.Clear();
+        points.Clear();
         scrollOfParent.Clear();
         foreach (var s in UiSystem.selectables)
-            if (s is Button b && Reach(b) is { } c) { reachable.Add(b); places[b] = c; }
-        reachable.Sort(static (a, b) =>
         {
-            Vector2 ra = places[a], rb = places[b];
-            // Buttons within half a row of each other read as one row.
-            if (MathF.Abs(ra.Y - rb.Y) > 24f) return ra.Y.CompareTo(rb.Y);
-            return ra.X.CompareTo(rb.X);
-        });
+            if (s is not Button b || !Usable(b)) continue;
+            var scroll = ScrollOf(b);
+            if (scroll == null)
+            {
+                if (OnScreenCentre(b) is not { } c) continue;
+                outside.Add(new Spot(b, c, -1, points.Count, b.sceneObject));
+                points.Add(c);
+                continue;
+            }
+            int list = ListOf(scroll);
+            if (list < 0) continue;
+            // A list's buttons are placed by their content alone: scrolling moves them all, never reorders them.
+            if (PlaceInContent(b, scroll) is { } at) inLists.Add(new Spot(b, at, list, lists[list].point, scroll.sceneObject));
+            else if (SceneQuery.ScreenRect(b.sceneObject) is { width: > 0, height: > 0 } r)
+                outside.Add(new Spot(b, r.center, -1, lists[list].point, scroll.sceneObject));
+        }
+        // One walk of the canvases tells for every button (one point a list, however long) whether a tap reaches it.
+        UiSystem.TopHits(points, tops);
+        Keep(outside);
+        Keep(inLists);
+        inLists.Sort(static (a, b) => a.list != b.list ? a.list.CompareTo(b.list) : ReadingOrder(a.at, b.at));
+        for (int i = 0; i < inLists.Count; i++)
+            if (i == 0 || inLists[i].list != inLists[i - 1].list) outside.Add(inLists[i] with { button = null, at = Start(inLists[i]) });
+        outside.Sort(static (a, b) => ReadingOrder(a.at, b.at));
+        foreach (var spot in outside)
+        {
+            if (spot.button != null) { reachable.Add(spot.button); continue; }
+            for (int i = FirstOf(spot.list); i < inLists.Count && inLists[i].list == spot.list; i++) reachable.Add(inLists[i].button!);
+        }
         return reachable;
     }
 
-    static readonly Dictionary<Button, Vector2> places = new();
-    static readonly Dictionary<ScrollRect, Rect?> scrollVerdicts = new();
+    /// <summary>
+    /// A button (or, without one, a list's block) and where it reads: on screen, or in its list's content; the ray
+    /// cast point that decides it and the object the topmost hit there must belong to.
+    /// </summary>
+    readonly record struct Spot(Button? button, Vector2 at, int list, int point, SceneObject judge);
 
-    static bool IsReachable(Button b)
+    static readonly List<Spot> outside = new(), inLists = new();
+    static readonly List<(Rect view, int point)> lists = new();
+    static readonly Dictionary<ScrollRect, int> listOfScroll = new();
+    static readonly List<Vector2> points = new();
+    static readonly List<Graphic?> tops = new();
+
+    /// <summary>Drops the spots whose ray cast point is topped by something else.</summary>
+    static void Keep(List<Spot> spots)
     {
-        scrollVerdicts.Clear();
-        scrollOfParent.Clear();
-        return Reach(b) != null;
+        int n = 0;
+        for (int i = 0; i < spots.Count; i++)
+            if (Within(tops[spots[i].point], spots[i].judge)) spots[n++] = spots[i];
+        spots.RemoveRange(n, spots.Count - n);
     }
 
-    /// <summary>Where a reachable button sits on screen (its centre), or null when a tap could not reach it now.</summary>
-    static Vector2? Reach(Button b)
+    // Buttons within half a row of each other read as one row.
+    static int ReadingOrder(Vector2 a, Vector2 b) => MathF.Abs(a.Y - b.Y) > 24f ? a.Y.CompareTo(b.Y) : a.X.CompareTo(b.X);
+
+    static int FirstOf(int list)
     {
-        if (!b.interactable || !b.isActiveAndEnabled || b.sceneObject.destroyed) return null;
-        if (SceneQuery.ScreenRect(b.sceneObject) is not { } r || r.width <= 0 || r.height <= 0) return null;
-        var c = r.center;
-        // A button of a list is reachable while the list is (one ray cast for the whole list, however long);
-        // one scrolled out of view is brought into it when it takes the focus.
-        var scroll = ScrollOf(b);
-        if (scroll != null)
+        int lo = 0, hi = inLists.Count;
+        while (lo < hi) { int mid = (lo + hi) >> 1; if (inLists[mid].list < list) lo = mid + 1; else hi = mid; }
+        return lo;
+    }
+
+    /// <summary>Where a list starts on screen: its first button, kept inside the list's view.</summary>
+    static Vector2 Start(Spot first)
+    {
+        var view = lists[first.list].view;
+        var at = SceneQuery.ScreenRect(first.button!.sceneObject)?.center ?? view.center;
+        return new Vector2(Math.Clamp(at.X, view.xMin, view.xMax), Math.Clamp(at.Y, view.yMin, view.yMax));
+    }
+
+    /// <summary>The index of a list with a view on screen, its ray cast point at the view's centre; -1 without a view.</summary>
+    static int ListOf(ScrollRect scroll)
+    {
+        if (listOfScroll.TryGetValue(scroll, out var known)) return known;
+        int index = -1;
+        if (ViewOf(scroll) is { } v)
         {
-            if (!scrollVerdicts.TryGetValue(scroll, out var view))
-                scrollVerdicts[scroll] = view = ViewOf(scroll) is { } v && TopHitWithin(v.center, scroll.sceneObject) ? v : null;
-            return view == null ? null : c;
+            index = lists.Count;
+            lists.Add((v, points.Count));
+            points.Add(v.center);
         }
-        if (c.X < 0 || c.Y < 0 || c.X > Camera.ReferenceWidth || c.Y > Camera.ReferenceHeight) return null;
-        return TopHitWithin(c, b.sceneObject) ? c : null;
+        listOfScroll[scroll] = index;
+        return index;
+    }
+
+    /// <summary>A button's centre in its list's content, y down like the screen; null when it is not under the content.</summary>
+    static Vector2? PlaceInContent(Button b, ScrollRect scroll)
+    {
+        var content = scroll.content?.transform;
+        if (content == null) return null;
+        var rt = b.rectTransform;
+        var size = rt.rectSize;
+        if (size.X <= 0 || size.Y <= 0) return null;
+        var t = b.transform;
+        var p = t.ToParent(new Vector3(rt.rect.center, 0f));
+        for (t = t.parent; t != content; t = t.parent)
+        {
+            if (t == null) return null;
+            p = t.ToParent(p);
+        }
+        return new Vector2(p.X, -p.Y);
+    }
+
+    // A canvas group that holds its buttons still holds them for the keyboard too.
+    static bool Usable(Button b) => b.IsInteractable() && !b.sceneObject.destroyed;
+
+    /// <summary>The centre of a button with a size, when it lies on the screen.</summary>
+    static Vector2? OnScreenCentre(Button b)
+    {
+        if (SceneQuery.ScreenRect(b.sceneObject) is not { width: > 0, height: > 0 } r) return null;
+        var c = r.center;
+        return c.X < 0 || c.Y < 0 || c.X > Camera.ReferenceWidth || c.Y > Camera.ReferenceHeight ? null : c;
+    }
+
+    /// <summary>One button's verdict, as <see cref="Reachable"/> would give it (the focused one, every frame).</summary>
+    static bool IsReachable(Button b)
+    {
+        scrollOfParent.Clear();
+        if (!Usable(b)) return false;
+        var scroll = ScrollOf(b);
+        if (scroll == null) return OnScreenCentre(b) is { } c && TopHitWithin(c, b.sceneObject);
+        return ViewOf(scroll) is { } v && SceneQuery.ScreenRect(b.sceneObject) is { width: > 0, height: > 0 }
+            && TopHitWithin(v.center, scroll.sceneObject);
     }
 
     static bool TopHitWithin(Vector2 at, SceneObject o)
     {
         UiSystem.Raycast(at, hits);
-        if (hits.Count == 0) return false;
-        for (var t = hits[0].graphic.transform; t != null; t = t.parent)
+        return hits.Count > 0 && Within(hits[0].graphic, o);
+    }
+
+    static bool Within(Graphic? g, SceneObject o)
+    {
+        for (var t = g?.transform; t != null; t = t.parent)
             if (t.sceneObject == o) return true;
         return false;
     }
@@ -151,12 +250,13 @@ public static class UiFocus
     /// <summary>The frame's focus step: after the pointer's own step, before the game's updates.</summary>
     internal static void Step()
     {
-        if (focused != null && !IsReachable(focused)) focused = null;
         if (Input.pointerPressed) { focused = null; return; }
         bool arrows = !arrowsTaken;
-        if (Input.GetKeyDown(Key.Tab) || (arrows && (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right)))) Move(1);
-        else if (arrows && (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left))) Move(-1);
-        else if (focused != null && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
+        // A move reads the reachable buttons itself: a focus no longer among them starts over from the first or last.
+        if (Input.GetKeyDown(Key.Tab) || (arrows && (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right)))) { Move(1); return; }
+        if (arrows && (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left))) { Move(-1); return; }
+        if (focused != null && !IsReachable(focused)) focused = null;
+        if (focused != null && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
         {
             takenFrame = Time.frameCount;
             var b = focused;

@@ -226,18 +226,28 @@ internal static class UiSystem
         canvasHits.Clear();
     }
 
+    /// <summary>Whether the ray cast goes into an element (active, not letting hits through), and its rectangle if it has one.</summary>
+    static bool HitWalks(Transform t, in CanvasSpace space, out List<Component> comps, out bool placed, out ScreenQuad q, out RectMask2D? mask)
+    {
+        var o = t.sceneObject;
+        comps = o.components;
+        placed = false;
+        q = default;
+        mask = null;
+        if (!o.activeSelf || o.destroyed) return false;
+        float alpha = 1f;
+        Scan(comps, ref alpha, out var rt, out mask, out bool passThrough);
+        if (passThrough) return false;
+        if (rt != null) placed = rt.Place(in space, out q);
+        return true;
+    }
+
     /// <summary>Collects hits in draw order (the caller reverses them).</summary>
     static void HitNode(Transform t, in CanvasSpace space, Vector2 p, List<UiHit> hits)
     {
-        var o = t.sceneObject;
-        if (!o.activeSelf || o.destroyed) return;
-        var comps = o.components;
-        float alpha = 1f;
-        Scan(comps, ref alpha, out var rt, out var mask, out bool passThrough);
-        if (passThrough) return;
-        if (rt != null)
+        if (!HitWalks(t, in space, out var comps, out bool placed, out var q, out var mask)) return;
+        if (placed)
         {
-            rt.Place(in space, out var q);
             bool inside = q.Contains(p);
             if (mask != null && !inside) return;
             if (inside)
@@ -247,6 +257,62 @@ internal static class UiSystem
         }
         var kids = t.children;
         for (int i = 0; i < kids.Count; i++) HitNode(kids[i], in space, p, hits);
+    }
+
+    /// <summary>
+    /// The topmost hit graphic under each of <paramref name="points"/> (null where nothing takes hits), as
+    /// <see cref="Raycast"/> would put first: one walk of the canvases answers them all, 64 points at a time.
+    /// </summary>
+    internal static void TopHits(List<Vector2> points, List<Graphic?> tops)
+    {
+        tops.Clear();
+        for (int i = 0; i < points.Count; i++) tops.Add(null);
+        for (int from = 0; from < points.Count; from += 64)
+        {
+            int n = Math.Min(64, points.Count - from);
+            ulong open = n == 64 ? ulong.MaxValue : (1UL << n) - 1;
+            SortCanvases();
+            for (int i = sortedCount - 1; i >= 0; i--)
+            {
+                var c = sorted[i];
+                sorted[i] = null!;
+                if (open == 0) continue;
+                var space = c.Space();
+                ulong hit = 0;
+                TopHitNode(c.transform, in space, points, from, open, tops, ref hit);
+                open &= ~hit;   // a point hit on a higher canvas is settled there
+            }
+        }
+    }
+
+    /// <summary>Later-drawn hits overwrite earlier ones, so each open point ends with its topmost graphic of the canvas.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    static void TopHitNode(Transform t, in CanvasSpace space, List<Vector2> points, int from, ulong open, List<Graphic?> tops, ref ulong hit)
+    {
+        if (!HitWalks(t, in space, out var comps, out bool placed, out var q, out var mask)) return;
+        if (placed)
+        {
+            ulong inside = 0;
+            for (ulong m = open; m != 0; m &= m - 1)
+            {
+                int k = System.Numerics.BitOperations.TrailingZeroCount(m);
+                if (q.Contains(points[from + k])) inside |= 1UL << k;
+            }
+            if (mask != null && (open = inside) == 0) return;
+            for (ulong m = inside; m != 0; m &= m - 1)
+            {
+                int k = System.Numerics.BitOperations.TrailingZeroCount(m);
+                var p = points[from + k];
+                for (int i = 0; i < comps.Count; i++)
+                    if (comps[i] is Graphic gr && gr.enabled && !gr.destroyed && gr.raycastTarget && gr.HitInside(in q, p))
+                    {
+                        tops[from + k] = gr;
+                        hit |= 1UL << k;
+                    }
+            }
+        }
+        var kids = t.children;
+        for (int i = 0; i < kids.Count; i++) TopHitNode(kids[i], in space, points, from, open, tops, ref hit);
     }
 
     // ---- pointer routing --------------------------------------------------------------------

@@ -135,6 +135,8 @@ public sealed class UIManager : Component
     void ShowCard(Sprite? card)
     {
         if (cardImage == null) return;
+        // painted with the level, so the win that shows it does not pay for it
+        card?.texture.Paint();
         cardImage.sprite = card;
         cardImage.SetNativeSize();
     }
@@ -342,6 +344,7 @@ public sealed class UIManager : Component
         Click();
         if (scrollRect != null) scrollRect.normalizedPosition = new Vector2(0, 1);
         levelPanel?.SetActive(true);
+        PaintCardsAhead();
         if (content == null) return;
         for (int i = 0; i < content.childCount; i++)
         {
@@ -349,6 +352,23 @@ public sealed class UIManager : Component
             entry.localScale = Vector3.Zero;
             entry.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutBounce).SetDelay(0.1f + 0.05f * i).SetUnscaled(true);
         }
+    }
+
+    static Task? cardsAhead;
+
+    /// <summary>
+    /// The list shows every level's card, each painted when first drawn: a worker paints them in list order
+    /// meanwhile, so a scroll down the list finds them ready instead of painting a row in its frame.
+    /// </summary>
+    void PaintCardsAhead()
+    {
+        if (cardsAhead is { IsCompleted: false } || Array.TrueForAll(winCard, c => c.texture.painted)) return;
+        var cards = winCard;
+        cardsAhead = Task.Run(() =>
+        {
+            try { foreach (var c in cards) c.texture.Paint(); }
+            catch (Exception e) { Log.Error($"puzzle: painting the list's cards ahead failed: {e.Message}"); }
+        });
     }
 
     /// <summary>A list entry was pressed: its index among the entries picks the fixed level.</summary>

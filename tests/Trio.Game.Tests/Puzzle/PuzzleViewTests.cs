@@ -25,4 +25,24 @@ public class PuzzleViewTests
             .Select(x => $"{x.name} (bottom {x.bounds!.Value.yMax:0})").ToList();
         Assert.True(low.Count == 0, "under the banner: " + string.Join(", ", low));
     }
+
+    /// <summary>The screen holds every level's win card for its list and its runs, but shows one at a time.</summary>
+    [Fact]
+    public void Entering_a_level_paints_its_own_win_card_and_leaves_the_others_until_drawn()
+    {
+        ArtKit.Release("puzzle/card/", _ => false);   // a card painted by an earlier test would hide a card painted here
+        using var h = PuzzleKit.StartLevel("Knife");
+        h.Frames(2);
+        var ui = UIManager.instance!;
+        Assert.Equal("puzzle/card/Knife", ui.cardImage!.sprite!.name);
+        Assert.True(ui.cardImage.sprite.texture.painted);
+        var others = ui.winCard.Where(c => c.name != "puzzle/card/Knife").ToList();
+        Assert.Equal(PuzzleContent.FixedLevels.Count - 1, others.Count);
+        Assert.All(others, c => Assert.False(c.texture.painted, c.name));
+
+        // what the level list draws is the card itself, painted as it is first read
+        var card = others[0];
+        Assert.NotEqual(0, card.texture.pixmap.pixels[(card.rect.h / 2 * card.texture.width + card.rect.w / 2) * 4 + 3]);
+        Assert.Same(card, ArtKit.Get(card.name));
+    }
 }

@@ -10,7 +10,8 @@ public sealed record PuzzleLevelInfo(string Name, string Title, int Tier)
     public string TemplatePath => PuzzleLevels.PathPrefix + Name;
     public string WinCardSprite => "puzzle/card/" + Name;
     public Template Template => Templates.Get(TemplatePath) ?? throw new InvalidOperationException($"puzzle level '{Name}' is not registered");
-    public Sprite WinCard => ArtKit.Get(WinCardSprite);
+    /// <summary>Painted when first drawn, or by the level that shows it: the screen holds every level's card and shows a few.</summary>
+    public Sprite WinCard => ArtKit.GetUnpainted(WinCardSprite);
 }
 
 /// <summary>
