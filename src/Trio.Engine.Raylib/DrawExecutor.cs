@@ -431,6 +431,7 @@ sealed unsafe class DrawExecutor
 
         // An outline grows every letter by its width, so words keep their gaps only if the spaces grow too.
         float gap = c.outlineWidth > 0 && c.outlineColor.a > 0 ? c.outlineWidth : 0f;
+        MeasureLines(f, text, size, gap);
         if (gap > 0)
         {
             var oc = C(c.outlineColor with { a = c.outlineColor.a * c.color.a });
@@ -459,16 +460,32 @@ sealed unsafe class DrawExecutor
         TextAlign.BottomLeft => (0f, 1f), TextAlign.Bottom => (0.5f, 1f), _ => (1f, 1f),
     };
 
-    void Lines(GpuFont f, string text, float size, Rect box, float hx, float top, float dx, in Placement place, RL.Color col, float extraSpace)
+    /// <summary>The widths of the text's lines, measured once for the fill and every outline copy of one text.</summary>
+    readonly List<float> lineWidths = new();
+
+    void MeasureLines(GpuFont f, string text, float size, float extraSpace)
     {
-        float y = top;
+        lineWidths.Clear();
         int start = 0;
         while (start <= text.Length)
         {
             int end = text.IndexOf('\n', start);
             if (end < 0) end = text.Length;
+            lineWidths.Add(Measure(f, text.AsSpan(start, end - start), size, extraSpace));
+            start = end + 1;
+        }
+    }
+
+    void Lines(GpuFont f, string text, float size, Rect box, float hx, float top, float dx, in Placement place, RL.Color col, float extraSpace)
+    {
+        float y = top;
+        int start = 0;
+        for (int n = 0; start <= text.Length; n++)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
             var line = text.AsSpan(start, end - start);
-            float width = Measure(f, line, size, extraSpace);
+            float width = lineWidths[n];
             Glyphs(f, line, size, box.x + dx + (box.width - width) * hx, y, place, col, extraSpace);
             y += size * LineHeight;
             start = end + 1;

@@ -335,8 +335,10 @@ internal static class UiSystem
     static Selectable? SelectableAt(Vector2 p)
     {
         Raycast(p, scratchHits);
-        return scratchHits.Count > 0 ? Up<Selectable>(scratchHits[0].sceneObject) : null;
+        return TopSelectable();
     }
+
+    static Selectable? TopSelectable() => scratchHits.Count > 0 ? Up<Selectable>(scratchHits[0].sceneObject) : null;
 
     /// <summary>The last frame whose pointer input was over an element of the layer "UI" (see <see cref="UiRaycaster.pointerOverUi"/>).</summary>
     internal static int overUiFrame = -1;
@@ -360,6 +362,8 @@ internal static class UiSystem
     internal static void HandlePointer()
     {
         AnswerPointer();
+        // The frame's hits stand at the pointer until a press moves them to the press point or a pointer hook may change the interface.
+        bool hitsAtPointer = !Input.pointerPressed;
         if (Input.pointerPressed)
         {
             var p = Input.pressPosition;
@@ -375,11 +379,15 @@ internal static class UiSystem
             if (pointerTarget != null) SendPointer(pointerTarget, p, Vector2.Zero, static (c, e) => c.OnPointerDown(e), "OnPointerDown");
         }
         else if (pointerTarget != null && Input.pointerHeld)
+        {
+            hitsAtPointer = false;
             SendPointer(pointerTarget, Input.pointerPosition, Input.pointerDelta, static (c, e) => c.OnPointerDrag(e), "OnPointerDrag");
+        }
         if (pointerTarget != null && Input.pointerReleased && !Input.pointerHeld)
         {
             var t = pointerTarget;
             pointerTarget = null;
+            hitsAtPointer = false;
             SendPointer(t, Input.pointerPosition, Input.pointerDelta, static (c, e) => c.OnPointerUp(e), "OnPointerUp");
         }
         if ((Input.pointerHeld || Input.pointerReleased) && (pressTarget != null || scrollUnder != null))
@@ -396,7 +404,7 @@ internal static class UiSystem
             }
             if (dragging && dragTarget != null) Safe(dragTarget, static (d, pos) => d.Drag(pos), p);
             else if (pressTarget != null && Input.pointerDelta != Vector2.Zero)
-                pressTarget.SetPressed(SelectableAt(p) == pressTarget);
+                pressTarget.SetPressed((hitsAtPointer ? TopSelectable() : SelectableAt(p)) == pressTarget);
         }
         if (Input.pointerReleased)
         {

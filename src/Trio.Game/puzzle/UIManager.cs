@@ -68,6 +68,9 @@ public sealed class UIManager : Component
 
     protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
+    /// <summary>The level flow a level's parts report to: the one on the main camera, else the running one.</summary>
+    public static UIManager? OnMainCamera() => Camera.main?.GetComponent<UIManager>() ?? instance;
+
     // Set while ad manager B had no first banner to show yet (a start straight into the level).
     bool bannerOnePending;
 

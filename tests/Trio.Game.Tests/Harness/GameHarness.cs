@@ -30,6 +30,10 @@ public sealed class GameHarness : IDisposable
         Prefs.UseInMemory();
         seedPrefs?.Invoke();
         GameBoot.Register();
+        // Simulated time outruns the clip makers' wall clock: a sound played before its clip is made keeps
+        // its channel busy, so whether a late clip finds a free channel would hang on how fast the machine
+        // is and which tests ran first. Every game test starts with the clips made.
+        Assert.True(GameBoot.WaitForWarmUp(TimeSpan.FromSeconds(60)), "the clips were not made within a minute");
         GameBoot.Start(new BootSettings(true, true));
         SceneManager.LoadNow(scene);
         return new GameHarness();

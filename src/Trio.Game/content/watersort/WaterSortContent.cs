@@ -6,7 +6,7 @@ namespace Trio.Game.Content;
 /// <summary>Water sort scenes, bottle templates and pictures.</summary>
 public static class WaterSortContent
 {
-    public const string LevelListScene = "WaterSortLevels", GameScene = "Game", ShopScene = "Shop_Scne";
+    public const string LevelListScene = LevleGeneartor.LevelListScene, GameScene = LevleGeneartor.GameScene, ShopScene = LevleGeneartor.ShopScene;
 
     public static void Register()
     {

@@ -178,7 +178,6 @@ public sealed class Level11 : PuzzleLevelScript
 {
     public Transform? glassParrent;
     public Transform? ball;
-    public Canvas? thisCanvas;
     public SceneObject? tapTostatBtn;
     public SceneObject? hint;
     public int totalSwipte = 6;
@@ -195,7 +194,6 @@ public sealed class Level11 : PuzzleLevelScript
     protected override void SetUp()
     {
         SetColliders(false);
-        if (thisCanvas != null) thisCanvas.worldCamera = Camera.main;
     }
 
     void SetColliders(bool on)

@@ -15,7 +15,6 @@ public sealed class BowController : PuzzleLevelScript
     public Transform? treeTrunk;
     public int counter = 16;
     public Text? counterText;
-    public Canvas? thisCanvas;
     public ParticleSystem? efffect;
 
     public const int EasyCounter = 14;
@@ -30,7 +29,6 @@ public sealed class BowController : PuzzleLevelScript
 
     protected override void SetUp()
     {
-        if (thisCanvas != null) thisCanvas.worldCamera = Camera.main;
         ShowCounter();
         CreateArrow();
     }
@@ -99,7 +97,7 @@ public sealed class ArrowCollisionDetector : Component
     public const float FailDelay = 0.3f;
     public static readonly Color HitRed = new(1, 0, 0, 1);
 
-    protected override void Start() => uiManager = Camera.main?.GetComponent<UIManager>() ?? UIManager.instance;
+    protected override void Start() => uiManager = UIManager.OnMainCamera();
 
     protected override void OnContactBegin(Contact c)
     {
@@ -132,7 +130,6 @@ public sealed class Hammer : PuzzleLevelScript
     public int nailCounter = 50;
     public Transform? nail;
     public ParticleSystem? sparkEffect;
-    public Canvas? thisCanvas;
 
     public const int EasyNailCounter = 40;
     public const float SwingLeg = 0.05f, NailStep = 0.02f, NailTime = 0.04f, AngleStep = 0.3f, WinDelay = 0.5f;
@@ -144,7 +141,6 @@ public sealed class Hammer : PuzzleLevelScript
 
     protected override void SetUp()
     {
-        if (thisCanvas != null) thisCanvas.worldCamera = Camera.main;
         ShowCounter();
     }
 
@@ -186,7 +182,6 @@ public sealed class BallCanon : PuzzleLevelScript
     public int totalBalls = 30;
     public BallCounter? ballCounter;
     public Text? ballsReamainingText;
-    public Canvas? thisCanvas;
 
     public const int EasyTotalBalls = 60;
     public const float FireInterval = 0.1f, FailDelay = 0.2f;
@@ -198,7 +193,6 @@ public sealed class BallCanon : PuzzleLevelScript
     protected override void SetUp()
     {
         ShowRemaining();
-        if (thisCanvas != null) thisCanvas.worldCamera = Camera.main;
     }
 
     void ShowRemaining()
@@ -249,11 +243,11 @@ public sealed class BallCounter : Component
     public const string BallTag = "Player";
     public const float WinDelay = 0.2f;
 
-    protected override void Start() => uiManager = Camera.main?.GetComponent<UIManager>() ?? UIManager.instance;
+    protected override void Start() => uiManager = UIManager.OnMainCamera();
 
     protected override void OnOverlapBegin(Collider other)
     {
-        if (!(other.attachedRigidbody?.sceneObject ?? other.sceneObject).CompareTag(BallTag)) return;
+        if (!PuzzleLevelScript.BodyOf(other).CompareTag(BallTag)) return;
         if (uiManager == null || uiManager.isLevelEnd) return;
         ballCounter++;
         if (ballCounterText != null) ballCounterText.text = ballCounter + "/" + target;

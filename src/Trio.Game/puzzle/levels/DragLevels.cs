@@ -266,7 +266,7 @@ public sealed class Cup : PuzzleLevelScript
     internal void Entered(Collider other, Transform inner)
     {
         if (IsLevelEnd) return;
-        var pen = other.attachedRigidbody?.sceneObject ?? other.sceneObject;
+        var pen = BodyOf(other);
         if (targetSprite != null && pen.name == targetSprite.name)
         {
             if (!collectedPens.Contains(pen))

@@ -205,7 +205,6 @@ public sealed class Level_35 : TimedDropMover
     public Transform? wood;
     /// <summary>The apple; its first two children are its halves.</summary>
     public Transform? apple;
-    public Canvas? thisCanvas;
     /// <summary>Seconds per quarter turn of the log.</summary>
     public float rotateSpeed = 1f;
 
@@ -220,7 +219,6 @@ public sealed class Level_35 : TimedDropMover
     protected override void SetUp()
     {
         base.SetUp();
-        if (thisCanvas != null) thisCanvas.worldCamera = Camera.main;
         if (wood == null) return;
         var start = wood.eulerAngles;
         wood.TweenRotate(start + new Vector3(0, 0, 90), rotateSpeed, RotateMode.FastBeyond360)

@@ -99,7 +99,7 @@ public sealed class PuzzleTile : Component
 
     protected override void Start()
     {
-        uiManager = Camera.main?.GetComponent<UIManager>() ?? UIManager.instance;
+        uiManager = UIManager.OnMainCamera();
         thisCollider ??= GetComponent<Collider>();
     }
 

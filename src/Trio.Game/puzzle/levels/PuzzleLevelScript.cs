@@ -46,6 +46,8 @@ public abstract class PuzzleLevelScript : Component
     public Transform? cam;
     /// <summary>The level's own canvas (labels, buttons); it gets the main camera on start.</summary>
     public Canvas? canvas;
+    /// <summary>The same canvas, under the name some levels give it.</summary>
+    public Canvas? thisCanvas { get => canvas; set => canvas = value; }
     /// <summary>The level's own win-picture area (screen pixels); copied to the screen capture on start when set.</summary>
     public Rect? captureRect;
 
@@ -70,7 +72,7 @@ public abstract class PuzzleLevelScript : Component
     {
         var main = Camera.main;
         cam = main?.transform;
-        uiManger = main?.GetComponent<UIManager>() ?? UIManager.instance;
+        uiManger = UIManager.OnMainCamera();
         if (uiManger == null) Log.Error($"puzzle: {GetType().Name} found no level flow on the main camera");
         if (canvas != null) canvas.worldCamera = main;
         if (captureRect is Rect area && uiManger?.screenCaptureScript != null) uiManger.screenCaptureScript.captureRect = area;
@@ -97,7 +99,7 @@ public abstract class PuzzleLevelScript : Component
     protected void Shake(CameraShake s) => CameraShakes.Shake(cam, s);
 
     /// <summary>The object that carries a collider's body: the thing a touch was with.</summary>
-    protected static SceneObject BodyOf(Collider c) => c.attachedRigidbody?.sceneObject ?? c.sceneObject;
+    internal static SceneObject BodyOf(Collider c) => c.attachedRigidbody?.sceneObject ?? c.sceneObject;
 
     /// <summary>Plays one of the sound service's named clips.</summary>
     protected static void Play(Func<SoundManager, AudioClip?> clip)
@@ -246,6 +248,18 @@ public abstract class VerticalMover : Mover
 
     /// <summary>The level's one sideways action on its first counted tap.</summary>
     protected abstract void HorizontalMovement();
+
+    public const float FailDelay = 0.1f;
+
+    /// <summary>The miss every bobbing level shares: a moment's pause, a shake, the result, a nope pulse.</summary>
+    protected IEnumerator BobFail()
+    {
+        yield return Wait.Seconds(FailDelay);
+        Shake(CameraShakes.Fail);
+        EndLevel();
+        LevelFail();
+        Nope();
+    }
 }
 
 /// <summary>

@@ -54,22 +54,7 @@ public sealed class FrogMover : VerticalMover
         LevelWin();
     }
 
-    IEnumerator Fail() => Bobbing.Fail(this);
-}
-
-/// <summary>The fail every bobbing level shares: a moment's pause, a shake, the result, a nope pulse.</summary>
-static class Bobbing
-{
-    public const float FailDelay = 0.1f;
-
-    public static IEnumerator Fail(VerticalMover m)
-    {
-        yield return Wait.Seconds(FailDelay);
-        CameraShakes.Shake(m.cam, CameraShakes.Fail);
-        if (m.uiManger != null) m.uiManger.isLevelEnd = true;
-        m.uiManger?.LevelFail();
-        Haptics.Nope();
-    }
+    IEnumerator Fail() => BobFail();
 }
 
 /// <summary>
@@ -97,7 +82,7 @@ public sealed class BatWings : VerticalMover
             transform.TweenScale(new Vector3(1, 1, 0), 1f);
             transform.TweenMove(Target, 1f).OnComplete(Placed);
         }
-        else transform.TweenMoveX(xPos, 1f).OnComplete(() => StartSequence(Bobbing.Fail(this)));
+        else transform.TweenMoveX(xPos, 1f).OnComplete(() => StartSequence(BobFail()));
     }
 
     void Placed()
@@ -172,7 +157,7 @@ public sealed class Level_31 : VerticalMover
         {
             if (!isIn)
             {
-                StartSequence(Bobbing.Fail(this));
+                StartSequence(BobFail());
                 return;
             }
             Shake(CameraShakes.SoftWin);
@@ -227,7 +212,7 @@ public sealed class Level_37 : VerticalMover
                 Pop();
                 EndLevel();
             });
-        else transform.TweenMoveX(xPos, 0.5f).OnComplete(() => StartSequence(Bobbing.Fail(this)));
+        else transform.TweenMoveX(xPos, 0.5f).OnComplete(() => StartSequence(BobFail()));
     }
 
     IEnumerator Win()

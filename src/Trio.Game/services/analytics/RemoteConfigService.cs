@@ -65,7 +65,7 @@ public static class RemoteConfigService
     static float CheckedTimeout(float seconds)
     {
         if (float.IsFinite(seconds) && seconds > 0 && seconds <= MaxTimeoutSeconds) return seconds;
-        float used = float.IsFinite(seconds) && seconds > MaxTimeoutSeconds || seconds == float.PositiveInfinity ? MaxTimeoutSeconds : 4f;
+        float used = seconds > MaxTimeoutSeconds ? MaxTimeoutSeconds : 4f;
         Log.Warn(FormattableString.Invariant($"remote config: timeoutSeconds {seconds} is not a number of seconds in 0..{MaxTimeoutSeconds}; using {used} s"));
         return used;
     }
