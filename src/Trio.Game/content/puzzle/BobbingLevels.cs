@@ -28,7 +28,7 @@ public static partial class PuzzleLevels
         // A window only as tall as the goal asks: the mover is "in" while it overlaps it.
         var sensor = new SceneObject("GoalSensor", zone);
         sensor.transform.localPosition = new Vector3(columnX, y, 0);
-        Sensor(sensor, new Vector2(0.5f, sensorHeight));
+        PuzzlePhysics.Sensor(sensor, new Vector2(0.5f, sensorHeight));
         return zone;
     }
 
@@ -133,7 +133,7 @@ public static partial class PuzzleLevels
         Art(root, "Customer", "puzzle/hair/man", new Vector2(1.0f, -1.0f), Scenery, 0.9f);
         var hair = Art(root, "Hair", "puzzle/hair/tuft", new Vector2(1.0f, HairY), Scenery + 1, 0.75f);
         hair.sceneObject.tag = Level_31.HairTag;
-        Sensor(hair.sceneObject, new Vector2(0.6f, 0.75f));
+        PuzzlePhysics.Sensor(hair.sceneObject, new Vector2(0.6f, 0.75f));
         var zone = new SceneObject("GoalZone", root);
         GoalFrame(zone, new Vector2(1.0f, HairY), new Vector2(1.2f, 1.2f));
         SideArrow(zone, new Vector2(-0.5f, HairY));

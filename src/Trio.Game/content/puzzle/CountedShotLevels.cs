@@ -144,7 +144,7 @@ public static partial class PuzzleLevels
 
         var zone = new SceneObject("CountingZone", basket);
         zone.transform.localPosition = new Vector3(0, -0.2f, 0);
-        Sensor(zone, new Vector2(1.6f, 0.5f));
+        PuzzlePhysics.Sensor(zone, new Vector2(1.6f, 0.5f));
         var counter = zone.AddComponent<BallCounter>();
         counter.ballCounterText = counted;
         counter.target = CannonTarget;

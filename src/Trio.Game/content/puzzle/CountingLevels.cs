@@ -30,16 +30,6 @@ public static partial class PuzzleLevels
         return t;
     }
 
-    /// <summary>A still trigger in world units on a scenery object, whatever its scale.</summary>
-    static void Sensor(SceneObject o, Vector2 worldSize, Vector2 offset = default)
-    {
-        var s = o.transform.localScale;
-        var box = o.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(worldSize.X / s.X, worldSize.Y / s.Y);
-        box.offset = new Vector2(offset.X / s.X, offset.Y / s.Y);
-        box.isTrigger = true;
-    }
-
     // ---- chopping -------------------------------------------------------------------------------
 
     public const int KnifeSlices = 50;
@@ -52,7 +42,7 @@ public static partial class PuzzleLevels
         var root = Root("Knife", "puzzle/bg/counter", "Tap to chop the cucumber!");
         Art(root, "Board", "puzzle/knife/board", new Vector2(0, FoodY - 0.45f), Scenery, 1f);
         var food = Art(root, "Cucumber", "puzzle/knife/cucumber", new Vector2(-0.05f, FoodY), Scenery + 1, 0.9f);
-        Sensor(food.sceneObject, new Vector2(2 * CucumberHalf, 0.8f), new Vector2(0.05f, 0));
+        PuzzlePhysics.Sensor(food.sceneObject, new Vector2(2 * CucumberHalf, 0.8f), new Vector2(0.05f, 0));
         Art(root, "Tomato", "puzzle/meat/tomato", new Vector2(-2.05f, FoodY - 0.75f), Scenery + 2, 0.55f);
         Art(root, "Cheese", "puzzle/meat/cheese", new Vector2(2.1f, FoodY - 0.8f), Scenery + 2, 0.5f);
         var juice = Burst(root, "HitEffect", new Vector2(0, FoodY), "puzzle/fx/juice", Color.Hex("#D9F5A6"), Palette.leaf, 10);

@@ -31,17 +31,7 @@ public static partial class PuzzleLevels
     /// </summary>
     static readonly Rect LowWinPicture = new(60, 210, 600, 860);
 
-    /// <summary>The level's own canvas, drawn under the level flow's top bar.</summary>
-    /// <summary>A body that only code moves; <paramref name="contacts"/> also reports its touches with other such bodies and walls.</summary>
-    static Rigidbody2D Kinematic(SceneObject o, bool contacts = false)
-    {
-        var rb = o.AddComponent<Rigidbody2D>();
-        rb.bodyType = BodyType.Kinematic;
-        rb.gravityScale = 0f;
-        rb.useFullKinematicContacts = contacts;
-        return rb;
-    }
-
+    /// <summary>The instruction line the root shows at the top, for levels that change it mid-play.</summary>
     static TextMesh? Instruction(SceneObject root) => root.transform.Find("Instruction")?.sceneObject.GetComponent<TextMesh>();
 
     static SceneObject StaticBox(SceneObject parent, string name, Vector2 pos, Vector2 size, string tag = "Untagged")
@@ -89,7 +79,7 @@ public static partial class PuzzleLevels
             var plug = new SceneObject("Plug" + i, root);
             plug.transform.localPosition = new Vector3(PlugPlaces[i], 0);
             Art(plug, "Sprite", "puzzle/sockets/plug_" + plugColours[i], Vector2.Zero, MoverOrder);
-            Kinematic(plug, contacts: true);
+            PuzzlePhysics.Kinematic(plug, contacts: true);
             var box = plug.AddComponent<BoxCollider2D>();
             box.size = new Vector2(0.55f, 0.6f);
             var m = plug.AddComponent<SocketMover>();
@@ -124,7 +114,7 @@ public static partial class PuzzleLevels
         var spoon = new SceneObject("Spoon", root);
         spoon.transform.localPosition = new Vector3(0, SpoonY, 0);
         Art(spoon, "Sprite", "puzzle/egg/spoon", new Vector2(0, -0.85f), MoverOrder);
-        var body = Kinematic(spoon);
+        var body = PuzzlePhysics.Kinematic(spoon);
         var top = spoon.AddComponent<EdgeCollider2D>();
         var pts = new Vector2[13];
         for (int i = 0; i < pts.Length; i++)
@@ -196,7 +186,7 @@ public static partial class PuzzleLevels
         cup.transform.localPosition = new Vector3(0, CupY, 0);
         Art(cup, "Back", "puzzle/cup/cup_back", new Vector2(0, 0.5f), MoverOrder - 2);
         Art(cup, "Front", "puzzle/cup/cup_front", Vector2.Zero, MoverOrder + 1);
-        var body = Kinematic(cup);
+        var body = PuzzlePhysics.Kinematic(cup);
         StaticBox(cup, "WallL", new Vector2(-0.72f, 0.05f), new Vector2(0.14f, 1.2f));
         StaticBox(cup, "WallR", new Vector2(0.72f, 0.05f), new Vector2(0.14f, 1.2f));
         StaticBox(cup, "Base", new Vector2(0, -0.5f), new Vector2(1.5f, 0.14f));

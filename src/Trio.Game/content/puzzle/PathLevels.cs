@@ -108,7 +108,7 @@ public static partial class PuzzleLevels
             var look = Art(tile, "Sprite", (layout.Cars ? "puzzle/path/car_" : "puzzle/path/tile_") + route.Colour, Vector2.Zero, MoverOrder);
             // a gentle breathing says "tap me"; each tile keeps its own beat
             look.sceneObject.AddComponent<Animator>().AddState("Ready", AnimationClip.Pulse("Ready", 1.1f + 0.15f * i, 1f, 1.05f));
-            Kinematic(tile, contacts: true);
+            PuzzlePhysics.Kinematic(tile, contacts: true);
             var c = tile.AddComponent<CircleCollider2D>();
             c.radius = TileRadius;
             var t = tile.AddComponent<PuzzleTile>();

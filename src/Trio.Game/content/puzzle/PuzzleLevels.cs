@@ -282,7 +282,7 @@ public static partial class PuzzleLevels
         const float toyY = -1.85f;
         var teddy = Art(root, "Teddy", "puzzle/crane/teddy", new Vector2(0.45f, toyY), Scenery + 2, 0.62f);
         teddy.sceneObject.tag = Excvator.GoalTag;
-        PuzzlePhysics.AddToy(teddy.sceneObject, new Vector2(1.0f, 1.2f));
+        PuzzlePhysics.Sensor(teddy.sceneObject, new Vector2(1.0f, 1.2f));
         (string name, string sprite, float x)[] others =
         {
             ("Duck", "puzzle/crane/duck", -1.65f), ("BlockA", "puzzle/crane/block", -0.6f), ("BlockB", "puzzle/crane/block2", 1.5f),
@@ -290,7 +290,7 @@ public static partial class PuzzleLevels
         foreach (var (name, sprite, x) in others)
         {
             var toy = Art(root, name, sprite, new Vector2(x, toyY - 0.2f), Scenery + 2, 0.78f);
-            PuzzlePhysics.AddToy(toy.sceneObject, new Vector2(1.0f, 1.0f));
+            PuzzlePhysics.Sensor(toy.sceneObject, new Vector2(1.0f, 1.0f));
         }
         var zone = GoalZone(root, new Vector2(0.45f, toyY), new Vector2(1.3f, 1.5f));
         var stars = Burst(root, "StarEffect", new Vector2(0.45f, toyY + 0.5f), "puzzle/fx/star", Palette.sunny, Palette.pink);

@@ -91,7 +91,7 @@ public static partial class PuzzleLevels
             var outline = Art(mark, "Outline", "puzzle/spoon/" + spoonParts[i] + "_mark", new Vector2(SpoonPartX[i], SpoonPartsY), Scenery - 1);
             Pulse(outline.sceneObject, 1.2f, 1.05f);
             GoalArrow(mark, SpoonPartX[i], SpoonPartsY + 1.45f);
-            Sensor(mark, new Vector2(SpoonMarkWidth, 0.6f), new Vector2(SpoonPartX[i], SpoonPartsY));
+            PuzzlePhysics.Sensor(mark, new Vector2(SpoonMarkWidth, 0.6f), new Vector2(SpoonPartX[i], SpoonPartsY));
 
             var piece = MoverObject(group, "Piece", -1.8f);
             var sprite = Art(piece, "Sprite", "puzzle/spoon/" + spoonParts[i], Vector2.Zero, MoverOrder);

@@ -25,7 +25,7 @@ public static partial class PuzzleLevels
     static SpriteRenderer ColumnThing(SceneObject root, string name, string sprite, float y, float scale, Vector2 box, float shelfBelow)
     {
         var thing = Art(root, name, sprite, new Vector2(ThrustColumnX, y), Scenery + 1, scale);
-        Sensor(thing.sceneObject, box);
+        PuzzlePhysics.Sensor(thing.sceneObject, box);
         Art(root, name + "Shelf", "puzzle/shelf", new Vector2(ThrustColumnX, y - shelfBelow), Scenery, 0.62f);
         return thing;
     }
@@ -100,7 +100,7 @@ public static partial class PuzzleLevels
         var root = Root("Knife_3", "puzzle/bg/butcher", "Chop the steak, nothing else!");
         ColumnThing(root, "Cheese", "puzzle/meat/cheese", 1.3f, 0.75f, new Vector2(0.9f, 0.75f), 0.5f);
         var meat = Art(root, Knife_3.Meat, "puzzle/meat/steak", new Vector2(ThrustColumnX, 0.05f), Scenery + 1, 0.75f);
-        Sensor(meat.sceneObject, new Vector2(1.1f, 0.6f));
+        PuzzlePhysics.Sensor(meat.sceneObject, new Vector2(1.1f, 0.6f));
         Art(root, "Block", "puzzle/meat/block", new Vector2(ThrustColumnX, -0.5f), Scenery, 0.42f);
         ColumnThing(root, "Tomato", "puzzle/meat/tomato", -1.2f, 0.75f, new Vector2(0.75f, 0.7f), 0.5f);
         // First child: the slash, gone with the finished picture (the last child); between them the juice.

@@ -108,7 +108,7 @@ public static partial class PuzzleLevels
 
             var zone = new SceneObject("Zone" + i, root);
             zone.transform.localPosition = new Vector3(x, y, 0);
-            Sensor(zone, new Vector2(BombMarkWidth, 0.4f));
+            PuzzlePhysics.Sensor(zone, new Vector2(BombMarkWidth, 0.4f));
             zone.AddComponent<Wire>().level = level;
 
             var cutter = new SceneObject("Cutter" + i, root);
@@ -156,7 +156,7 @@ public static partial class PuzzleLevels
         Art(root, "Bar", "puzzle/kick/bar", new Vector2(0, KickBarY), Scenery + 3);
         var zone = new SceneObject("Zone", root);
         zone.transform.localPosition = new Vector3(0, KickBarY, 0);
-        Sensor(zone, new Vector2(KickZoneWidth, 0.4f));
+        PuzzlePhysics.Sensor(zone, new Vector2(KickZoneWidth, 0.4f));
         zone.AddComponent<Bar>().lvl = level;
 
         var needle = new SceneObject("Indicator", root);
