@@ -77,6 +77,7 @@ sealed unsafe class DrawExecutor
         screenClip = screen;
         clipDepth = 0;
         whiteTex = Rlgl.GetTextureIdDefault();
+        res.SweepAfterCollection();
         var items = list.Items;
         for (int i = 0; i < items.Length; i++)
         {

@@ -18,6 +18,9 @@ public static class GameBoot
         registered = true;
         SceneManager.SetBuildList(BuildList.Scenes);
         Content.SceneRegistry.RegisterAll();
+        // the art of the screens every mode leads back to stays painted; the modes' own art is let go
+        // when the art cache is full and no scene shows it
+        ArtKit.Pin(ReturnScreens);
         WarmUp();
     }
 
@@ -29,6 +32,8 @@ public static class GameBoot
     // modes played stays in memory.
     const int WarmUpThreads = 2, FirstArtThreads = 2;
     static Task? warmUp, firstArt;
+
+    static bool ReturnScreens(string name) => name.StartsWith("ui/") || name.StartsWith("ad/") || name.StartsWith("shell/");
 
     /// <summary>The art the title screen and the services' ad views ask for as they are built.</summary>
     static bool FirstScreens(string name) =>

@@ -28,6 +28,21 @@ sealed class RunStats
         }
         if (count < Capacity) frameMs[count] = (float)frame.Elapsed.TotalMilliseconds;
         count++;
+        if (Time.unscaledTimeAsDouble >= nextMemoryLine) LogMemory();
+    }
+
+    /// <summary>Game time between two memory lines in the log (a long session's curve).</summary>
+    const double MemoryLineEvery = 1800;
+    double nextMemoryLine = MemoryLineEvery;
+
+    void LogMemory()
+    {
+        double t = Time.unscaledTimeAsDouble;
+        nextMemoryLine = (Math.Floor(t / MemoryLineEvery) + 1) * MemoryLineEvery;
+        using var self = Process.GetCurrentProcess();
+        var gc = GC.GetGCMemoryInfo();
+        Log.Info(FormattableString.Invariant(
+            $"memory at {t:F0} s: resident {self.WorkingSet64 >> 20} MB, heap {gc.HeapSizeBytes >> 20} MB after the last collection, art cache {ArtKit.CachedBytes >> 20} MB, art painted {ArtKit.PaintedBytes >> 20} MB"));
     }
 
     public string Summary()

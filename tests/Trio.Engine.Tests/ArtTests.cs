@@ -22,6 +22,68 @@ public class ArtTests
         Assert.Equal(before[0].texture.pixmap.pixels, ArtKit.Get("test/release/a/1").texture.pixmap.pixels);
     }
 
+    /// <summary>
+    /// The cache keeps painted art up to its byte budget and lets the least recently asked-for go first;
+    /// a sprite a scene still holds comes back as the same sprite, painted again with the same pixels.
+    /// </summary>
+    [Fact]
+    public void PastItsBudgetTheCacheLetsTheLeastRecentlyUsedArtGo()
+    {
+        var budget = ArtKit.CacheBudget;
+        try
+        {
+            // each sprite is 32 x 32 x 4 = 4 KB; the budget holds three of them
+            var names = new[] { "test/cache/a", "test/cache/b", "test/cache/c", "test/cache/d" };
+            var paints = new Dictionary<string, int>();
+            foreach (var n in names.Append("test/pinned/p"))
+                ArtKit.Register(n, 32, 32, p => { paints[n] = paints.GetValueOrDefault(n) + 1; p.FillCircle(16, 16, 12, Palette.coral); });
+            ArtKit.Pin(n => n.StartsWith("test/pinned/", StringComparison.Ordinal));
+            ArtKit.CacheBudget = ArtKit.CachedBytes + 3 * 4096;
+            var pinned = ArtKit.Get("test/pinned/p");
+            var a = ArtKit.Get("test/cache/a");
+            var firstPixels = (byte[])a.texture.pixmap.pixels.Clone();
+            ArtKit.Get("test/cache/b");
+            ArtKit.Get("test/cache/c");
+            ArtKit.Get("test/cache/a");                 // a is used again: b is now the oldest
+            ArtKit.Get("test/cache/d");                 // a fourth sprite: past the budget
+            Assert.True(a.texture.painted);
+            Assert.True(pinned.texture.painted);
+            Assert.True(ArtKit.CachedBytes <= ArtKit.CacheBudget);
+
+            // b was let go: its pixels are gone, and asking again paints it again
+            var b = ArtKit.GetUnpainted("test/cache/b");
+            Assert.Equal(1, paints["test/cache/b"]);
+            ArtKit.Get("test/cache/b");
+            Assert.Equal(2, paints["test/cache/b"]);
+
+            // a sprite let go while a scene holds it comes back as that very sprite, painted the same
+            ArtKit.CacheBudget = 0;
+            Assert.False(a.texture.painted);
+            Assert.True(pinned.texture.painted);
+            ArtKit.CacheBudget = budget;
+            Assert.Same(a, ArtKit.Get("test/cache/a"));
+            Assert.Equal(firstPixels, a.texture.pixmap.pixels);
+            Assert.Equal(1, paints["test/pinned/p"]);
+        }
+        finally { ArtKit.CacheBudget = budget; }
+    }
+
+    [Fact]
+    public void OnlyATextureWithAPainterCanLetGoOfItsPixels()
+    {
+        var made = new Texture("test/made", new Pixmap(2, 2));
+        Assert.False(made.Unpaint());
+        Assert.True(made.painted);
+        int paints = 0;
+        var painted = new Texture("test/painted", 2, 2, () => { paints++; return new Pixmap(2, 2); });
+        Assert.False(painted.Unpaint());             // nothing to let go yet
+        painted.Paint();
+        Assert.True(painted.Unpaint());
+        Assert.False(painted.painted);
+        Assert.NotNull(painted.pixmap);
+        Assert.Equal(2, paints);
+    }
+
     [Fact]
     public void AnUnpaintedSpriteIsPaintedOnceWhenFirstReadAndIsTheSpriteGetGives()
     {

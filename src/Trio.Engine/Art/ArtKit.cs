@@ -20,6 +20,13 @@ public static partial class ArtKit
         public readonly float ppu = ppu;
         public readonly Vector4 border = border;
         public Sprite? sprite;
+        /// <summary>A sprite the cache let go of: a scene may still hold it, and it is taken back rather than painted twice.</summary>
+        public WeakReference<Sprite>? let;
+        /// <summary>When the sprite was last asked for (the cache lets the longest unused go first).</summary>
+        public long lastUse;
+        /// <summary>Its pixels count in <see cref="cachedBytes"/>.</summary>
+        public bool counted;
+        public long Bytes => (long)width * height * 4;
     }
 
     const int MaxSide = 4096;
@@ -32,6 +39,101 @@ public static partial class ArtKit
     static Texture? fallbackTexture;
 
     static ArtKit() => RegisterGeneric();
+
+    // ---- the cache ---------------------------------------------------------------------------
+    // Painted pixels are kept up to a byte budget. Past it, the sprites asked for longest ago are let go
+    // (least recently used first): a sprite a live scene still shows stays alive through the scene and
+    // is taken back when asked for again; one no scene holds is collected, its texture with it (the
+    // window unloads the GPU copy of a texture the game no longer holds). Pinned families (the screens
+    // every mode leads back to) are never let go and do not count.
+
+    static long budget = 8L << 20, cachedBytes, useClock;
+    static Func<string, bool> pinned = _ => false;
+    static readonly object trimGate = new();
+    static int letGo;
+
+    /// <summary>Painted bytes the cache keeps (beyond pinned art) before it lets the least recently used go.</summary>
+    public static long CacheBudget
+    {
+        get => Interlocked.Read(ref budget);
+        set { Interlocked.Exchange(ref budget, Math.Max(0, value)); Trim(); }
+    }
+
+    /// <summary>Painted bytes the cache holds now, pinned art left out.</summary>
+    public static long CachedBytes => Interlocked.Read(ref cachedBytes);
+
+    /// <summary>Bytes of painted pixels in memory: cached, pinned, or let go but still held by a scene.</summary>
+    public static long PaintedBytes
+    {
+        get
+        {
+            long sum = 0;
+            lock (gate)
+                foreach (var name in order)
+                {
+                    var e = entries[name];
+                    lock (e)
+                        if (e.sprite is { texture.painted: true } || (e.let != null && e.let.TryGetTarget(out var s) && s.texture.painted)) sum += e.Bytes;
+                }
+            return sum;
+        }
+    }
+
+    /// <summary>How many sprites the cache has let go of since the start (the window sweeps its GPU copies when this moves).</summary>
+    public static int LetGoCount => Volatile.Read(ref letGo);
+
+    /// <summary>Names the cache never lets go of (the art of the screens every mode returns to).</summary>
+    public static void Pin(Func<string, bool> which)
+    {
+        var before = pinned;
+        pinned = n => before(n) || which(n);
+        lock (gate)
+            foreach (var name in order)
+            {
+                var e = entries[name];
+                lock (e) if (e.counted && which(name)) { e.counted = false; Interlocked.Add(ref cachedBytes, -e.Bytes); }
+            }
+    }
+
+    static void Counted(string name, Entry e)
+    {
+        lock (e)
+        {
+            // a sprite the cache let go of is the scene's that still holds it, not the cache's
+            if (e.counted || e.sprite == null || pinned(name)) return;
+            e.counted = true;
+        }
+        if (Interlocked.Add(ref cachedBytes, e.Bytes) > CacheBudget) Trim();
+    }
+
+    /// <summary>Lets go of the least recently used painted sprites until the cache is within its budget.</summary>
+    static void Trim()
+    {
+        lock (trimGate)
+        {
+            if (CachedBytes <= CacheBudget) return;
+            var held = new List<(long use, Entry e)>();
+            lock (gate)
+                foreach (var name in order)
+                    if (entries[name] is { counted: true } e) held.Add((Volatile.Read(ref e.lastUse), e));
+            held.Sort(static (a, b) => a.use.CompareTo(b.use));
+            foreach (var (_, e) in held)
+            {
+                if (CachedBytes <= CacheBudget) break;
+                lock (e)
+                {
+                    if (!e.counted || e.sprite == null) continue;
+                    // the pixels go at once; the sprite goes with the last scene that holds it
+                    e.sprite.texture.Unpaint();
+                    e.let = new WeakReference<Sprite>(e.sprite);
+                    e.sprite = null;
+                    e.counted = false;
+                }
+                Interlocked.Add(ref cachedBytes, -e.Bytes);
+                Interlocked.Increment(ref letGo);
+            }
+        }
+    }
 
     /// <summary>
     /// Defines a sprite of width × height pixels painted by <paramref name="paint"/>. Registering a name
@@ -58,7 +160,8 @@ public static partial class ArtKit
         }
         lock (gate)
         {
-            if (!entries.ContainsKey(name)) order.Add(name);
+            if (!entries.TryGetValue(name, out var old)) order.Add(name);
+            else lock (old) if (old.counted) { old.counted = false; Interlocked.Add(ref cachedBytes, -old.Bytes); }
             entries[name] = new Entry(w, h, paint, pivot ?? new Vector2(0.5f, 0.5f), ppu, border);
             missing.Remove(name);
         }
@@ -91,7 +194,7 @@ public static partial class ArtKit
     public static Sprite Get(string name)
     {
         var s = GetUnpainted(name);
-        s.texture.Paint();
+        if (!s.texture.uploaded) s.texture.Paint();
         return s;
     }
 
@@ -121,9 +224,20 @@ public static partial class ArtKit
     // and the game never paint one sprite twice, and neither waits while the other paints a different one.
     static Sprite SpriteOf(string name, Entry e)
     {
+        Volatile.Write(ref e.lastUse, Interlocked.Increment(ref useClock));
+        bool back;
+        Sprite sprite;
         lock (e)
-            return e.sprite ??= new Sprite(name, new Texture(name, e.width, e.height, () => Paint(name, e)),
+        {
+            if (e.sprite != null) return e.sprite;
+            Sprite? held = null;
+            back = e.let != null && e.let.TryGetTarget(out held);
+            e.let = null;
+            sprite = e.sprite = back ? held! : new Sprite(name, new Texture(name, e.width, e.height, () => Paint(name, e)),
                 new RectI(0, 0, e.width, e.height), e.pivot, e.ppu, e.border);
+        }
+        if (back && (sprite.texture.painted || sprite.texture.uploaded)) Counted(name, e);
+        return sprite;
     }
 
     /// <summary>
@@ -176,6 +290,8 @@ public static partial class ArtKit
         foreach (var e in drop)
             lock (e)
             {
+                e.let = null;
+                if (e.counted) { e.counted = false; Interlocked.Add(ref cachedBytes, -e.Bytes); }
                 if (e.sprite == null) continue;
                 if (e.sprite.texture.painted) released++;
                 e.sprite = null;
@@ -196,6 +312,7 @@ public static partial class ArtKit
             pixmap = new Pixmap(e.width, e.height);
             PaintFallback(new Painter(pixmap));
         }
+        Counted(name, e);
         return pixmap;
     }
 
