@@ -70,6 +70,7 @@ public static class Program
                 stats.EndFrame();
             }
             // When lines were lost, the console also hears how many (the log file may be what failed).
+            Log.Info(stats.Slowest());
             var summary = stats.Summary();
             if (Log.DroppedLines + Trace.DroppedLines > 0) Log.Warn(summary); else Log.Info(summary);
             if (o.DumpFile != null)

@@ -68,6 +68,41 @@ public class ArtTests
         finally { ArtKit.CacheBudget = budget; }
     }
 
+    /// <summary>
+    /// A scene load paints ahead, off the frame, the art the scene asked for on its last visit (on its
+    /// first, the art named for it), so the frame that builds it paints nothing.
+    /// </summary>
+    [Fact]
+    public void ASceneLoadPaintsItsArtAheadOfTheBuild()
+    {
+        var budget = ArtKit.CacheBudget;
+        Runtime.Reset();
+        try
+        {
+            foreach (var n in new[] { "test/ahead/used", "test/ahead/hinted", "test/ahead/other" })
+                ArtKit.Register(n, 16, 16, p => p.FillCircle(8, 8, 6, Palette.coral));
+            ArtKit.SceneArt("AheadScene", n => n == "test/ahead/hinted");
+            SceneManager.Register("AheadScene", () => ArtKit.Get("test/ahead/used"));
+
+            // the first visit: only the named art is painted ahead
+            ArtKit.PaintAhead("AheadScene").Wait();
+            Assert.True(ArtKit.GetUnpainted("test/ahead/hinted").texture.painted);
+            Assert.False(ArtKit.GetUnpainted("test/ahead/used").texture.painted);
+
+            // after a visit, what the scene asked for is painted ahead, once the cache let it go
+            SceneManager.LoadScene("AheadScene");
+            Runtime.Frame(1f / 60f);
+            var used = ArtKit.GetUnpainted("test/ahead/used");
+            ArtKit.CacheBudget = 0;
+            Assert.False(used.texture.painted);
+            ArtKit.CacheBudget = budget;
+            ArtKit.PaintAhead("AheadScene").Wait();
+            Assert.True(used.texture.painted);
+            Assert.False(ArtKit.GetUnpainted("test/ahead/other").texture.painted);
+        }
+        finally { ArtKit.CacheBudget = budget; Runtime.Reset(); }
+    }
+
     [Fact]
     public void OnlyATextureWithAPainterCanLetGoOfItsPixels()
     {

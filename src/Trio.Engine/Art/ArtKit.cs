@@ -40,6 +40,56 @@ public static partial class ArtKit
 
     static ArtKit() => RegisterGeneric();
 
+    // ---- painting ahead ------------------------------------------------------------------------
+    // What each scene asked for on its last visit (on the frame thread, where scenes are built), so a
+    // loading screen can have it painted on a worker before the scene is built again.
+
+    static readonly Dictionary<string, HashSet<string>> sceneArt = new();
+    static readonly Dictionary<string, Func<string, bool>> firstVisitArt = new();
+
+    /// <summary>The art a scene's first visit should find painted (its later visits paint what they asked for).</summary>
+    public static void SceneArt(string scene, Func<string, bool> which)
+    {
+        lock (sceneArt) firstVisitArt[scene] = which;
+    }
+
+    static void AskedInScene(string name)
+    {
+        if (!MainThread.IsCurrent || SceneManager.activeSceneName is not { Length: > 0 } scene) return;
+        lock (sceneArt)
+        {
+            if (!sceneArt.TryGetValue(scene, out var names)) sceneArt[scene] = names = new HashSet<string>();
+            names.Add(name);
+        }
+    }
+
+    /// <summary>A scene is built anew: what it asks for from now on is its art.</summary>
+    internal static void SceneBuilding(string scene)
+    {
+        lock (sceneArt) sceneArt.Remove(scene);
+    }
+
+    /// <summary>
+    /// Paints on one worker what <paramref name="scene"/> asked for on its last visit (on its first, what
+    /// <see cref="SceneArt"/> names) and is not painted now; a scene load calls it while its loading screen
+    /// shows. Returns the painting.
+    /// </summary>
+    public static Task PaintAhead(string scene)
+    {
+        Func<string, bool>? which = null;
+        lock (sceneArt)
+        {
+            if (sceneArt.TryGetValue(scene, out var known) && known.Count > 0) which = new HashSet<string>(known).Contains;
+            else firstVisitArt.TryGetValue(scene, out which);
+        }
+        if (which == null) return Task.CompletedTask;
+        return Task.Run(() =>
+        {
+            try { Paint(which, maxThreads: 1); }
+            catch (Exception e) { Log.Warn($"art: painting ahead for scene '{scene}' failed ({e.GetType().Name}: {e.Message})"); }
+        });
+    }
+
     // ---- the cache ---------------------------------------------------------------------------
     // Painted pixels are kept up to a byte budget. Past it, the sprites asked for longest ago are let go
     // (least recently used first): a sprite a live scene still shows stays alive through the scene and
@@ -193,6 +243,7 @@ public static partial class ArtKit
     /// <summary>The sprite of that name, painted on first request.</summary>
     public static Sprite Get(string name)
     {
+        AskedInScene(name);
         var s = GetUnpainted(name);
         if (!s.texture.uploaded) s.texture.Paint();
         return s;
