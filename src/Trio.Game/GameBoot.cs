@@ -17,7 +17,8 @@ public static class GameBoot
         if (registered) return;
         registered = true;
         SceneManager.SetBuildList(BuildList.Scenes);
-        Content.SceneRegistry.RegisterAll();
+        TitleObject.builder = inSplash => ShellServices.Ensure(inSplash);
+        SceneRegistry.RegisterAll();
         WarmUp();
     }
 
@@ -33,7 +34,7 @@ public static class GameBoot
     /// <summary>The art the title screen and the services' ad views ask for as they are built.</summary>
     static bool FirstScreens(string name) =>
         name.StartsWith("ad/") || name.StartsWith("ui/") || name.StartsWith("shell/letter_")
-        || name is Content.ShellArt.SplashBackground or Content.ShellArt.Logo or Content.ShellArt.FocusGlow or Content.ShellArt.Sparkle;
+        || name is ShellArt.SplashBackground or ShellArt.Logo or ShellArt.FocusGlow or ShellArt.Sparkle;
 
     static void WarmUp()
     {
@@ -46,7 +47,7 @@ public static class GameBoot
         {
             try
             {
-                Content.SoundLibrary.Preload(music: true, maxThreads: WarmUpThreads);
+                SoundLibrary.Preload(music: true, maxThreads: WarmUpThreads);
                 // the making leaves its scratch buffers behind: give that memory back once, while the splash plays
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
@@ -61,6 +62,7 @@ public static class GameBoot
     public static void Start(BootSettings settings)
     {
         Settings = settings;
+        ServicesBoot.Unattended = settings.Headless;
         GlobalValues.ResetRunValues();
         GlobalValues.ApplyHapticsSwitch();
         MasterMute.Set(settings.Mute);
@@ -74,9 +76,9 @@ public static class GameBoot
     public static void Open(string scene)
     {
         SceneManager.LoadNow(scene);
-        Runtime.Build(() => Content.ShellServices.Ensure());
+        Runtime.Build(() => ShellServices.Ensure());
     }
 
     /// <summary>App end: the last word of the services.</summary>
-    public static void Stop() => Services.AnalyticsCollector.ReportRunTotal();
+    public static void Stop() => AnalyticsCollector.ReportRunTotal();
 }

@@ -34,7 +34,7 @@ public static class Program
             // the store opens while the game registers and the window opens; its first use waits for it
             Prefs.OpenInBackground(DataPaths.File("prefs.db"));
             // and so are the services' settings, which the splash asks for
-            Trio.Game.Services.AdServicesSettings.LoadAhead();
+            Trio.Game.Services.Ads.AdServicesSettings.LoadAhead();
             GameBoot.Register();
             var start = o.Scene ?? GameBoot.StartScene;
             if (!SceneManager.Exists(start))
@@ -51,7 +51,7 @@ public static class Program
                 : new Trio.Engine.RaylibHost.RaylibHost(new Trio.Engine.RaylibHost.RaylibHostOptions
                 {
                     Width = o.WindowWidth, Height = o.WindowHeight, Fullscreen = o.Fullscreen, Audio = !o.Mute,
-                    Icon = Trio.Game.Content.GameIcon.Pixels,
+                    Icon = Trio.Game.Core.Content.GameIcon.Pixels,
                 });
             GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless));
             if (script != null) Runtime.pollSteps.Insert(0, script.Poll);

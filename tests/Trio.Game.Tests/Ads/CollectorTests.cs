@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
-using Trio.Game.Services;
 
 namespace Trio.Game.Tests.Ads;
 
