@@ -7,6 +7,12 @@ public sealed record BootSettings(bool Headless, bool Mute);
 /// <summary>Registers every scene and template of the game and starts its services.</summary>
 public static class GameBoot
 {
+    /// <summary>The game's folder inside the user's data folder.</summary>
+    public const string DataFolderName = "puzzle-trio";
+
+    /// <summary>The game's own layers, at fixed indices from 8.</summary>
+    static readonly string[] GameLayers = { "ball", "Ball2", "canDraw", "Drawing", "Wall", "enemy" };
+
     public static string StartScene => BuildList.Scenes[0];
     public static BootSettings Settings { get; private set; } = new(true, true);
 
@@ -16,6 +22,7 @@ public static class GameBoot
     {
         if (registered) return;
         registered = true;
+        for (int i = 0; i < GameLayers.Length; i++) Layers.Define(8 + i, GameLayers[i]);
         SceneManager.SetBuildList(BuildList.Scenes);
         TitleObject.builder = inSplash => ShellServices.Ensure(inSplash);
         SceneRegistry.RegisterAll();

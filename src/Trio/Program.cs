@@ -26,6 +26,7 @@ public static class Program
         try
         {
             o.CheckPaths();
+            DataPaths.AppFolder = GameBoot.DataFolderName;
             DataPaths.Use(o.DataDir ?? DataPaths.DefaultRoot());
             Log.OpenFile();
             if (o.TraceFile != null) Trace.Open(o.TraceFile);

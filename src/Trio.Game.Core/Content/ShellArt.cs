@@ -34,7 +34,7 @@ public static class ShellArt
         if (registered) return;
         registered = true;
 
-        ArtKit.Register(MenuBackground, 360, 640, p => Backdrop(p, Palette.menuBackground.top, Palette.menuBackground.bottom, 11));
+        ArtKit.Register(MenuBackground, 360, 640, p => Backdrop(p, ModeGradients.menu.top, ModeGradients.menu.bottom, 11));
         ArtKit.Register(SplashBackground, 360, 640, p => Backdrop(p, Color.Hex("#B08CFF"), Color.Hex("#FF7EB6"), 23));
         ArtKit.Register(LoadingBackground, 360, 640, p => Backdrop(p, Color.Hex("#8CE7C8"), Color.Hex("#2FA6D9"), 37));
 

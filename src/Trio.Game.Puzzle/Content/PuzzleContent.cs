@@ -78,7 +78,7 @@ public static class PuzzleContent
 
         var camObj = new SceneObject("Main Camera") { tag = "MainCamera" };
         var cam = camObj.AddComponent<Camera>();
-        cam.backgroundColor = Palette.puzzleBackground.bottom;
+        cam.backgroundColor = ModeGradients.puzzle.bottom;
         // The level's ten world units fill the screen from the top down to the banner's place, so its art
         // and goal stay in sight above the banner; the backgrounds are painted wide enough for the view.
         cam.orthographicSize = LevelHalfHeight * Camera.ReferenceHeight / BannerTop;

@@ -14,7 +14,7 @@ static class SmashScene
         var camObj = new SceneObject("Main Camera") { tag = "MainCamera" };
         var cam = camObj.AddComponent<Camera>();
         cam.orthographicSize = 5f;
-        cam.backgroundColor = Palette.smashBackground.bottom;
+        cam.backgroundColor = ModeGradients.smash.bottom;
         var ui = camObj.AddComponent<SmashUIManager>();
         ui.totalSmashlevels = SmashLevels.Count;
         ui.timer = SmashLevels.Timers();

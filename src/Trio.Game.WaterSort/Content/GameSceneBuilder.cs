@@ -48,7 +48,7 @@ static class GameSceneBuilder
         var category = WaterSortData.CategoryOf(Prefs.GetString(WaterSortKeys.SelectedCategory, "Easy"));
         var entry = WaterSortData.Levels.EntryFor(category, level);
         // The camera starts at the size that keeps both rows of this board clear of the button bar.
-        var camObj = Camera(LevleGeneartor.ZoomFor(entry.numberOfBottlesOnlevel.Length) ?? 3.5f, Palette.watersortBackground.bottom);
+        var camObj = Camera(LevleGeneartor.ZoomFor(entry.numberOfBottlesOnlevel.Length) ?? 3.5f, ModeGradients.watersort.bottom);
         var cam = camObj.GetComponent<Trio.Engine.Camera>()!;
         var camAudio = Audio(camObj);
         camAudio.clip = SoundLibrary.Get("WaterSound");

@@ -39,7 +39,7 @@ static class LevelListBuilder
     public static void Build()
     {
         var settings = WaterSortContent.Settings;
-        Camera(5f, Palette.watersortBackground.bottom);
+        Camera(5f, ModeGradients.watersort.bottom);
         Backdrop(null, 3);
 
         var managerObj = new SceneObject("LevelListManager");

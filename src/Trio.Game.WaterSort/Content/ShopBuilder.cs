@@ -10,7 +10,7 @@ static class ShopBuilder
     public static void Build()
     {
         var settings = WaterSortContent.Settings;
-        Camera(5f, Palette.watersortBackground.bottom);
+        Camera(5f, ModeGradients.watersort.bottom);
         Backdrop(null, 11);
 
         var shopObj = new SceneObject("ShopScreen");

@@ -53,7 +53,7 @@ public static class WaterSortArt
             var name = sym;
             ArtKit.Register(SymbolName(sym), 64, 64, p => PaintSymbol(p, name, 32, 32, 22, Color.white), ppu: BottleShape.PixelsPerUnit * 1.25f);
         }
-        ArtKit.Register("watersort/bg", 90, 160, p => p.FillAll(Fill.Vertical(0, 160, Palette.watersortBackground.top, Palette.watersortBackground.bottom)));
+        ArtKit.Register("watersort/bg", 90, 160, p => p.FillAll(Fill.Vertical(0, 160, ModeGradients.watersort.top, ModeGradients.watersort.bottom)));
         ArtKit.Register("watersort/bubble", 48, 48, p =>
         {
             p.StrokeCircle(24, 24, 18, 4, Color.white.WithAlpha(0.8f));

@@ -144,7 +144,7 @@ public static class ShellScenes
 
     static void BuildMenu()
     {
-        ShellUi.Camera(Palette.menuBackground.bottom);
+        ShellUi.Camera(ModeGradients.menu.bottom);
         ShellServices.Ensure();
 
         var managerObj = new SceneObject("MenuManager");

@@ -41,7 +41,7 @@ public static class ShowcaseScene
 
     static void World(out Rigidbody2D[] bodies, out ParticleSystem fountain)
     {
-        Sprite("Background", ArtKit.Gradient("showcase/sky", Palette.menuBackground.top, Palette.menuBackground.bottom, 563, 1000), Vector3.Zero, -100);
+        Sprite("Background", ArtKit.Gradient("showcase/sky", ModeGradients.menu.top, ModeGradients.menu.bottom, 563, 1000), Vector3.Zero, -100);
 
         // a slope that hands bodies on to a floor
         var slope = Sprite("Slope", Plank("showcase/plank", 330), new Vector3(-1.2f, 0.9f, 0), 1);
