@@ -383,6 +383,17 @@ public sealed class UIManager : Component
         isListGames = true;
     }
 
+    /// <summary>
+    /// What a pick from a level list leaves for the next puzzle screen: it plays fixed level
+    /// <paramref name="n"/> and offers another pick at its win.
+    /// </summary>
+    public static void PickFromList(int n)
+    {
+        GlobalValues.currentLevel = n;
+        GlobalValues.isSpecialLevel = true;
+        isListGames = true;
+    }
+
     void PickLevel()
     {
         GlobalValues.currentLevel = n;

@@ -55,6 +55,14 @@ public static class PuzzleContent
         new("Level_36", "Candy Cannon", 2),
     }.OrderBy(l => l.Tier).ToArray();
 
+    /// <summary>The place of level <paramref name="name"/> in <see cref="FixedLevels"/>, or -1.</summary>
+    public static int IndexOf(string name)
+    {
+        for (int i = 0; i < FixedLevels.Count; i++)
+            if (FixedLevels[i].Name == name) return i;
+        return -1;
+    }
+
     /// <summary>Top of the bottom banner's place, in reference pixels from the top.</summary>
     public const float BannerTop = 1176f;
     /// <summary>Half the height of a level's world, in units: a level is built for y in -5..5.</summary>
