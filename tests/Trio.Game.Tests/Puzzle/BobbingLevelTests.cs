@@ -62,7 +62,7 @@ public class BobbingLevelTests
 
     // where the blade is when tapped (the hair's band, or above it) and the result, 1.5 s or 0.6 s after the tap
     [Theory]
-    [InlineData(PuzzleLevels.HairY, "win", 1.5f)]
+    [InlineData(VerticalShuttleLevels.HairY, "win", 1.5f)]
     [InlineData(2.0f, "fail", 0.6f)]
     public void The_blade_swings_the_whole_way_and_the_hair_decides_when_the_swing_ends(float y, string result, float after)
     {

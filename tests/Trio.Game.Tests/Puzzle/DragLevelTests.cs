@@ -5,7 +5,7 @@ namespace Trio.Game.Tests.Puzzle;
 
 public class SocketLevelTests
 {
-    static Vector3 Socket(int i) => HandsOnKit.World(PuzzleLevels.SocketPlaces[i]);
+    static Vector3 Socket(int i) => HandsOnKit.World(DragLevels.SocketPlaces[i]);
 
     [Fact]
     public void Three_plugs_dragged_into_sockets_snap_in_shock_their_mice_and_win_after_the_third_shock()
@@ -117,7 +117,7 @@ public class SpoonLevelTests
 
 public class CupLevelTests
 {
-    internal static bool IsPink(SceneObject pen) => pen.name == ArtKit.Get("puzzle/cup/pen_" + PuzzleLevels.WantedPen).name;
+    internal static bool IsPink(SceneObject pen) => pen.name == ArtKit.Get("puzzle/cup/pen_" + DragLevels.WantedPen).name;
 
     /// <summary>
     /// Holds the finger down and steers the cup each frame: under the lowest pen still falling towards it
@@ -136,7 +136,7 @@ public class CupLevelTests
             {
                 var o = t.sceneObject;
                 if (o.GetComponent<Rigidbody2D>() == null || o == cup.sceneObject || !o.activeSelf) continue;
-                if (o.transform.position.Y < PuzzleLevels.CupY + 0.3f) continue;
+                if (o.transform.position.Y < DragLevels.CupY + 0.3f) continue;
                 if (next == null || o.transform.position.Y < next.transform.position.Y) next = o;
             }
             float x = cup.transform.position.X;

@@ -84,7 +84,7 @@ public class SpoonPartsTests
     static void DropOnMark(GameHarness h, int part)
     {
         var piece = Current(h);
-        float x = PuzzleLevels.SpoonPartX[part];
+        float x = HorizontalShuttleLevels.SpoonPartX[part];
         Assert.True(h.RunUntil(() => MathF.Abs(piece.transform.position.X - x) < 0.04f, 10f), $"part {part} never passed its place");
         h.TapPlay();
     }
@@ -106,12 +106,12 @@ public class SpoonPartsTests
                 Assert.True(h.RunUntil(() => parts[i + 1].activeInHierarchy, 1.2f), $"part {i + 1} was not handed over");
                 Assert.False(parts[i].GetComponent<SpoonParts>()!.enabled);
                 Assert.False(mark.activeSelf);
-                Assert.Equal(PuzzleLevels.SpoonPartsY, parts[i].transform.position.Y, 2);
+                Assert.Equal(HorizontalShuttleLevels.SpoonPartsY, parts[i].transform.position.Y, 2);
             }
         }
         h.ExpectResult("win", 2f, 0.08f);
         // The placed parts kept still while the next ones slid.
-        for (int i = 0; i < 3; i++) Assert.InRange(parts[i].transform.position.X - PuzzleLevels.SpoonPartX[i], -0.08f, 0.08f);
+        for (int i = 0; i < 3; i++) Assert.InRange(parts[i].transform.position.X - HorizontalShuttleLevels.SpoonPartX[i], -0.08f, 0.08f);
         Assert.Contains("movingSlidepoints", h.Clips());
     }
 

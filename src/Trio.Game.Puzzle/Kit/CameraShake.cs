@@ -1,0 +1,8 @@
+using System.Collections;
+using System.Numerics;
+using Trio.Engine;
+
+namespace Trio.Game.Puzzle.Kit;
+
+/// <summary>A camera shake: duration, strength in world units, vibrato (randomness 90, no snapping, fading out).</summary>
+public readonly record struct CameraShake(float duration, float strength, int vibrato);
