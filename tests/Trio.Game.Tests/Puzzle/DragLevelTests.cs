@@ -29,14 +29,14 @@ public class SocketLevelTests
             if (i < 2)
             {
                 Assert.True(h.RunUntil(() => plug.mouseSprite.sprite != mouseBefore, 1f));
-                Assert.InRange(HandsOnKit.Now - touched, SocketMover.ShockDelay - 0.05f, SocketMover.ShockDelay + 0.1f);
+                Assert.InRange(HandsOnKit.Now - touched, 0.5f - 0.05f, 0.5f + 0.1f);
                 Assert.Null(h.Flow().result);
             }
             else
             {
                 h.RunToResult(2f);
                 Assert.Equal("win", h.Flow().result);
-                Assert.InRange(HandsOnKit.Now - touched, SocketMover.ShockDelay - 0.05f, SocketMover.ShockDelay + 0.1f);
+                Assert.InRange(HandsOnKit.Now - touched, 0.5f - 0.05f, 0.5f + 0.1f);
                 Assert.NotEqual(mouseBefore, plug.mouseSprite.sprite);
             }
         }

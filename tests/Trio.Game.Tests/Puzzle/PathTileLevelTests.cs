@@ -93,7 +93,7 @@ public class PathTileLevelTests
         h.RunToResult(3f);
         Assert.Equal("fail", h.Flow().result);
         // within the few frames the physics step takes to report the touch
-        Assert.InRange(HandsOnKit.Now - tapped, gap / PuzzleTile.Speed - 0.02f, gap / PuzzleTile.Speed + 0.07f);
+        Assert.InRange(HandsOnKit.Now - tapped, gap / 5f - 0.02f, gap / 5f + 0.07f);
         // the crash halts the red car short of the blue one
         h.Run(0.5f);
         Assert.InRange(Vector3.Distance(tiles[0].transform.position, tiles[1].transform.position), 2 * PathTileLevels.TileRadius - 0.15f, 2 * PathTileLevels.TileRadius + 0.01f);

@@ -18,7 +18,7 @@ public class MemoryToyTests
         {
             var light = level.hintsParrent!.GetChild(shown[k]).sceneObject;
             Assert.True(h.RunUntil(() => light.activeSelf, 3f));
-            Assert.InRange(HandsOnKit.Now - start, Level_41.FirstHint + k * Level_41.HintEvery - 0.05f, Level_41.FirstHint + k * Level_41.HintEvery + 0.05f);
+            Assert.InRange(HandsOnKit.Now - start, 1f + k * 0.5f - 0.05f, 1f + k * 0.5f + 0.05f);
             // the earlier lights stay on while the run goes on
             for (int j = 0; j < k; j++) Assert.True(level.hintsParrent.GetChild(shown[j]).sceneObject.activeSelf);
             Assert.False(level.clikedParrent.activeSelf);
@@ -65,7 +65,7 @@ public class MemoryToyTests
             Assert.Null(h.Flow().result);
             h.RunToResult(2f);
             Assert.Equal("fail", h.Flow().result);
-            Assert.InRange(HandsOnKit.Now - last, Level_41.WrongFailDelay - 0.05f, Level_41.WrongFailDelay + 0.05f);
+            Assert.InRange(HandsOnKit.Now - last, 0.5f - 0.05f, 0.5f + 0.05f);
         }
     }
 
@@ -103,12 +103,12 @@ public class ExtinguisherLevelTests
         Spray(h);
         float pressed = HandsOnKit.Now;
         var spark = SparkOf(h).sceneObject.GetComponent<Trio.Game.Puzzle.Families.Quick.Spark>()!;
-        Assert.True(h.RunUntil(() => spark.once, Level_28.MissAfter), "the water did not reach the spark in time");
+        Assert.True(h.RunUntil(() => spark.once, 0.5f), "the water did not reach the spark in time");
         float hit = HandsOnKit.Now;
         h.RunToResult(3f);
         Assert.Equal("win", h.Flow().result);
-        Assert.InRange(HandsOnKit.Now - hit, Trio.Game.Puzzle.Families.Quick.Spark.PutOutTime - 0.05f, Trio.Game.Puzzle.Families.Quick.Spark.PutOutTime + 0.05f);
-        Assert.True(hit - pressed < Level_28.MissAfter);
+        Assert.InRange(HandsOnKit.Now - hit, 1f - 0.05f, 1f + 0.05f);
+        Assert.True(hit - pressed < 0.5f);
         Assert.Equal(0f, SparkOf(h).localScale.X, 3);
         var level = h.Get<Level_28>()!;
         Assert.Equal(level.savedLook, level.bombLook!.sprite);
@@ -131,7 +131,7 @@ public class ExtinguisherLevelTests
         Assert.True(h.Part("Level_28", "Extinguisher/Water").sceneObject.activeSelf);
         h.RunToResult(3f);
         Assert.Equal("fail", h.Flow().result);
-        Assert.InRange(HandsOnKit.Now - pressed, Level_28.MissAfter + Level_28.FailAfter - 0.05f, Level_28.MissAfter + Level_28.FailAfter + 0.05f);
+        Assert.InRange(HandsOnKit.Now - pressed, 1f - 0.05f, 1f + 0.05f);
         Assert.Contains("shortFail", DropMoverLevelTests.Clips(h));
         Assert.False(SparkOf(h).sceneObject.GetComponent<Trio.Game.Puzzle.Families.Quick.Spark>()!.once);
     }
@@ -144,7 +144,7 @@ public class ExtinguisherLevelTests
         float start = HandsOnKit.Now - GameHarness.Dt;
         h.RunToResult(QuickLevels.FuseSeconds + 2f);
         Assert.Equal("fail", h.Flow().result);
-        Assert.InRange(HandsOnKit.Now - start, QuickLevels.FuseSeconds + Level_28.FailAfter - 0.05f, QuickLevels.FuseSeconds + Level_28.FailAfter + 0.1f);
+        Assert.InRange(HandsOnKit.Now - start, QuickLevels.FuseSeconds + 0.5f - 0.05f, QuickLevels.FuseSeconds + 0.5f + 0.1f);
         Assert.True(h.Part("Level_28", "Explosion").sceneObject.activeSelf);
         Assert.False(h.Part("Level_28", "Bomb").sceneObject.activeSelf);
         Assert.Contains("meduimExplosion", DropMoverLevelTests.Clips(h));
@@ -216,6 +216,6 @@ public class MosquitoLevelTests
         Assert.True(arrivals.Count >= 4);
         // a flight to the point it is on shows no arrival, so the shortest gap is one flight
         float shortest = arrivals.Zip(arrivals.Skip(1), (a, b) => b - a).Min();
-        Assert.InRange(shortest, seconds - 0.01f, seconds + Level_16.FlightDelay + 2 * GameHarness.Dt);
+        Assert.InRange(shortest, seconds - 0.01f, seconds + 0.01f + 2 * GameHarness.Dt);
     }
 }

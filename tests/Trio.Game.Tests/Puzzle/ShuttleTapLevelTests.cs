@@ -39,7 +39,7 @@ public class ShuttleTapLevelTests
         Assert.True(level == "BrainMover" == h.Clips().Contains("dollSlide"), string.Join(",", h.Clips()));
         h.ExpectResult("fail", failAfter);
         Assert.Equal(m.yPos, m.transform.position.Y, 2);
-        Assert.Equal(TimedDropMover.FailGrey, m.thisRederer!.color);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), m.thisRederer!.color);
         Assert.Contains("shortFail", h.Clips());
         Assert.DoesNotContain("winSound", h.Clips());
     }
@@ -128,7 +128,7 @@ public class SpoonPartsTests
         h.ExpectResult("fail", 2f);
         Assert.False(second.isIn);
         Assert.True(parts[1].transform.parent!.Find("Mark")!.sceneObject.activeSelf);
-        Assert.Equal(TimedDropMover.FailGrey, second.thisRederer!.color);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), second.thisRederer!.color);
     }
 }
 
@@ -166,7 +166,7 @@ public class AppleLogTests
         else
         {
             Assert.False(knife.isIn);
-            Assert.Equal(TimedDropMover.FailGrey, knife.thisRederer!.color);
+            Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), knife.thisRederer!.color);
             Assert.Contains("shortFail", h.Clips());
         }
     }
