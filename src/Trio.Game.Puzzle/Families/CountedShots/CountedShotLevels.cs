@@ -29,7 +29,7 @@ public static class CountedShotLevels
 
     // ---- the bow ----------------------------------------------------------------------------------
 
-    // Derived when a level is built: the base look lives in another part of this class, initialised in its own order.
+    // Derived when a level is built, from the kit's base look.
     static ParticlePreset SplinterLook => BurstLook with { speed = 2.5f, lifetime = 0.5f, sortingOrder = MoverOrder + 3 };
     static ParticlePreset SparkLook => BurstLook with { speed = 3f, lifetime = 0.4f, startSize = 0.2f };
 

@@ -58,7 +58,7 @@ public static class PathTileLevels
         new("CarCross", "Crossroads", LevelChoice.Medium, () => BuildPathLevel(CarCross), PathTileArt.CarCrossCard),
     }, PathTileArt.Register);
 
-    /// <summary>Confetti over the whole board when the last tile is home (read when built: the shared look is set up in another file).</summary>
+    /// <summary>Confetti over the whole board when the last tile is home (derived when built, from the kit's base look).</summary>
     static ParticlePreset ConfettiLook => BurstLook with
     {
         playOnAwake = true, emitRadius = 1.6f, speed = 3f, gravity = 3f, lifetime = 1.4f, startSize = 0.22f, endSize = 0.18f,

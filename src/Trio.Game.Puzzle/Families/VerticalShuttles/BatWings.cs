@@ -16,7 +16,7 @@ public sealed class BatWings : VerticalMover
 
     public const float FlapDegrees = 5f, FlapLeg = 0.5f;
 
-    public BatWings() { captureRect = BobbingCapture.Figure; }
+    public BatWings() { captureRect = ShuttleCapture.Figure; }
 
     protected override void OnEnable() => Show(blueZone);
 

@@ -14,7 +14,7 @@ public sealed class FrogMover : VerticalMover
     public SpriteRenderer? thisRenderer;
     public ParticleSystem? effect;
 
-    public FrogMover() { captureRect = BobbingCapture.Tall; }
+    public FrogMover() { captureRect = ShuttleCapture.Tall; }
 
     protected override void HorizontalMovement()
     {

@@ -10,7 +10,7 @@ public sealed class Level_37 : VerticalMover
     public SceneObject? blueZone;
     public ParticleSystem? effect;
 
-    public Level_37() { captureRect = BobbingCapture.Tall; }
+    public Level_37() { captureRect = ShuttleCapture.Tall; }
 
     protected override void HorizontalMovement()
     {

@@ -2,7 +2,7 @@ using Trio.Engine;
 
 namespace Trio.Game.Tests.Puzzle;
 
-public class BobbingLevelTests
+public class VerticalShuttleLevelTests
 {
     // level, seconds from the tap to the win and to the fail, the clip of a hit, whether a miss sounds it too
     public static TheoryData<string, float, float, string, bool> Levels => new()

@@ -2,7 +2,7 @@ using Trio.Engine;
 
 namespace Trio.Game.Tests.Puzzle;
 
-public class ShuttleTapLevelTests
+public class HorizontalShuttleLevelTests
 {
     // level, seconds from the tap to the result on a hit and on a miss
     public static TheoryData<string, float, float> Droppers => new()
