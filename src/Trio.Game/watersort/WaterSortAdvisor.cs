@@ -34,7 +34,7 @@ public static class WaterSortAdvisor
     /// <summary>Enough for every shipped board mid-game; a search past it says nothing instead of guessing.</summary>
     public const int Budget = 600_000;
     /// <summary>States the proof of a shortest win may take before the hint settles for the quick win.</summary>
-    public const int ProofCap = 40_000;
+    public const int ProofCap = 30_000;
 
     /// <param name="bottles">Layer colour ids per bottle, bottom first, in board order.</param>
     /// <param name="extraBottles">Empty bottles the player may still add.</param>
