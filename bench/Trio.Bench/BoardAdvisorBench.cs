@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Trio.Engine;
-using Trio.Game.WaterSort;
 
 namespace Trio.Bench;
 

@@ -1,4 +1,3 @@
-using Trio.Game.WaterSort;
 using static Trio.Game.Tests.WaterSortTestKit;
 
 namespace Trio.Game.Tests.WaterSort;
