@@ -98,8 +98,8 @@ public static class WaterSortSolver
     /// <param name="anyWin">Find some win fast instead of a shortest one: the verdict (a win exists or not) stays
     /// exact, the move list is then not proven shortest (<see cref="SolveResult.shortest"/> is false when solved,
     /// unless the win is as short as the estimate allows).</param>
-    /// <param name="known">A win already in hand (its length, 0 for none): the search then only looks for a shorter
-    /// one, and when there is none it answers with <paramref name="knownMoves"/>, proven shortest.</param>
+    /// <param name="knownMoves">A win already in hand, if any: the search then only looks for a shorter
+    /// one, and when there is none it answers with this one, proven shortest.</param>
     public static SolveResult Solve(IReadOnlyList<int[]> bottles, int budget = DefaultBudget, CancellationToken cancel = default,
         bool anyWin = false, PourMove[]? knownMoves = null)
     {
