@@ -1,3 +1,5 @@
+global using System.Numerics;
+global using Trio.Engine;
 global using Trio.Game.Core;
 global using Trio.Game.Core.Content;
 global using Trio.Game.Core.Sounds;

@@ -1,5 +1,3 @@
-using Trio.Engine;
-
 namespace Trio.Game.Puzzle.Kit;
 
 /// <summary>A level's win card: a backdrop colour and the level's objects painted on it (300 pixels square).</summary>

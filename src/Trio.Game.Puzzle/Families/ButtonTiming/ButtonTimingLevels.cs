@@ -1,5 +1,3 @@
-using System.Numerics;
-using Trio.Engine;
 using static Trio.Engine.UiBuilder;
 using static Trio.Game.Puzzle.Kit.LevelKit;
 using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
@@ -9,13 +7,6 @@ namespace Trio.Game.Puzzle.Families.ButtonTiming;
 /// <summary>The button-timing levels (the bomb, the penalty) and the shell game.</summary>
 public static class ButtonTimingLevels
 {
-    public static readonly LevelFamily Family = new(new LevelDefinition[]
-    {
-        new("Level_13", "Bomb Squad", LevelChoice.Hard, BuildBomb, ButtonTimingArt.Level_13Card),
-        new("Level_20", "Penalty Kick", LevelChoice.Easy, BuildPenalty, ButtonTimingArt.Level_20Card),
-        new("Level11", "Find the Ball", LevelChoice.Medium, BuildShellGame, ButtonTimingArt.Level11Card),
-    }, ButtonTimingArt.Register);
-
     // ---- the bomb ---------------------------------------------------------------------------------
 
     static ParticlePreset FireLook => BurstLook with { playOnAwake = true, speed = 7f, startSize = 0.7f, gravity = 1f };
@@ -176,4 +167,12 @@ public static class ButtonTimingLevels
         level.glassColliders = colliders;
         return root;
     }
+
+    /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
+    public static readonly LevelFamily Family = new(new LevelDefinition[]
+    {
+        new("Level_13", "Bomb Squad", LevelChoice.Hard, BuildBomb, ButtonTimingArt.Level_13Card),
+        new("Level_20", "Penalty Kick", LevelChoice.Easy, BuildPenalty, ButtonTimingArt.Level_20Card),
+        new("Level11", "Find the Ball", LevelChoice.Medium, BuildShellGame, ButtonTimingArt.Level11Card),
+    }, ButtonTimingArt.Register);
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Trio.Engine;
 using static Trio.Engine.UiBuilder;
 using static Trio.Game.Puzzle.Kit.LevelKit;
 using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
@@ -9,13 +7,6 @@ namespace Trio.Game.Puzzle.Families.CountedShots;
 /// <summary>The counted-shot levels: arrows into the trunk, the hammer and nail, the ball cannon.</summary>
 public static class CountedShotLevels
 {
-    public static readonly LevelFamily Family = new(new LevelDefinition[]
-    {
-        new("BowController", "Bullseye Trunk", LevelChoice.Hard, BuildBow, CountedShotArt.BowControllerCard),
-        new("Hammer", "Nail It", LevelChoice.Medium, BuildHammer, CountedShotArt.HammerCard),
-        new("Level_36", "Candy Cannon", LevelChoice.Hard, BuildCannon, CountedShotArt.Level_36Card),
-    }, CountedShotArt.Register, RegisterParts);
-
     public const string ArrowTemplate = PathPrefix + "Parts/Arrow";
     public const string CannonBallPrefix = PathPrefix + "Parts/CannonBall";
     static readonly string[] cannonBallColours = { "red", "blue", "yellow" };
@@ -180,4 +171,12 @@ public static class CountedShotLevels
         rb.mass = 1f;
         return ball;
     }
+
+    /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
+    public static readonly LevelFamily Family = new(new LevelDefinition[]
+    {
+        new("BowController", "Bullseye Trunk", LevelChoice.Hard, BuildBow, CountedShotArt.BowControllerCard),
+        new("Hammer", "Nail It", LevelChoice.Medium, BuildHammer, CountedShotArt.HammerCard),
+        new("Level_36", "Candy Cannon", LevelChoice.Hard, BuildCannon, CountedShotArt.Level_36Card),
+    }, CountedShotArt.Register, RegisterParts);
 }

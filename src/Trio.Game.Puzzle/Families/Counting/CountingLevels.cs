@@ -1,5 +1,3 @@
-using System.Numerics;
-using Trio.Engine;
 using static Trio.Engine.UiBuilder;
 using static Trio.Game.Puzzle.Kit.LevelKit;
 using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
@@ -9,12 +7,6 @@ namespace Trio.Game.Puzzle.Families.Counting;
 /// <summary>The chopping and stacking levels: a counter on the level's own canvas and a target to reach.</summary>
 public static class CountingLevels
 {
-    public static readonly LevelFamily Family = new(new LevelDefinition[]
-    {
-        new("Knife", "Chop Chop", LevelChoice.Easy, BuildKnife, CountingArt.KnifeCard),
-        new("Level_12", "Cake Tower", LevelChoice.Hard, BuildStack, CountingArt.Level_12Card),
-    }, CountingArt.Register, RegisterParts);
-
     /// <summary>The templates the family's scripts create while playing.</summary>
     static void RegisterParts()
     {
@@ -144,4 +136,11 @@ public static class CountingLevels
         rb.gravityScale = 1.5f;
         return o;
     }
+
+    /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
+    public static readonly LevelFamily Family = new(new LevelDefinition[]
+    {
+        new("Knife", "Chop Chop", LevelChoice.Easy, BuildKnife, CountingArt.KnifeCard),
+        new("Level_12", "Cake Tower", LevelChoice.Hard, BuildStack, CountingArt.Level_12Card),
+    }, CountingArt.Register, RegisterParts);
 }

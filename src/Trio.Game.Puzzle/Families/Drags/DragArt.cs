@@ -1,5 +1,3 @@
-using System.Numerics;
-using Trio.Engine;
 using static Trio.Game.Puzzle.Kit.PuzzleArtKit;
 
 namespace Trio.Game.Puzzle.Families.Drags;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Trio.Engine;
 using static Trio.Engine.UiBuilder;
 using static Trio.Game.Puzzle.Kit.LevelKit;
 using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
@@ -9,14 +7,6 @@ namespace Trio.Game.Puzzle.Families.Drags;
 /// <summary>The drag levels: plugs into sockets, the egg on a spoon, the pen cup and the turned faces.</summary>
 public static class DragLevels
 {
-    public static readonly LevelFamily Family = new(new LevelDefinition[]
-    {
-        new("Level_33", "Plug It In", LevelChoice.Easy, BuildSockets, DragArt.Level_33Card),
-        new("SpoonMover", "Egg Balance", LevelChoice.Hard, BuildSpoon, DragArt.SpoonMoverCard),
-        new("Cup", "Pink Pens", LevelChoice.Medium, BuildCup, DragArt.CupCard),
-        new("Level_38", "Face Turn", LevelChoice.Easy, BuildFaces, DragArt.Level_38Card),
-    }, DragArt.Register, RegisterParts);
-
     public const string PenPrefix = PathPrefix + "Pen/";
     public static readonly string[] PenColours = { "pink", "blue", "green" };
     public const string WantedPen = "pink";
@@ -243,4 +233,13 @@ public static class DragLevels
         }
         return root;
     }
+
+    /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
+    public static readonly LevelFamily Family = new(new LevelDefinition[]
+    {
+        new("Level_33", "Plug It In", LevelChoice.Easy, BuildSockets, DragArt.Level_33Card),
+        new("SpoonMover", "Egg Balance", LevelChoice.Hard, BuildSpoon, DragArt.SpoonMoverCard),
+        new("Cup", "Pink Pens", LevelChoice.Medium, BuildCup, DragArt.CupCard),
+        new("Level_38", "Face Turn", LevelChoice.Easy, BuildFaces, DragArt.Level_38Card),
+    }, DragArt.Register, RegisterParts);
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Trio.Engine;
 using static Trio.Game.Puzzle.Kit.LevelKit;
 using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
 
@@ -8,15 +6,6 @@ namespace Trio.Game.Puzzle.Families.HorizontalShuttles;
 /// <summary>The sliding-drop levels with the countdown on: the hoop, the brain, the spoon, the apple on the log.</summary>
 public static class HorizontalShuttleLevels
 {
-    public static readonly LevelFamily Family = new(new LevelDefinition[]
-    {
-        new("Level_27", "Hoop Drop", LevelChoice.Easy, BuildHoop, HorizontalShuttleArt.Level_27Card),
-        new("BrainMover", "Brain Back", LevelChoice.Easy, BuildBrain, HorizontalShuttleArt.BrainMoverCard),
-        new("SpoonParts", "Spoon Builder", LevelChoice.Medium, BuildSpoonParts, HorizontalShuttleArt.SpoonPartsCard),
-        new("Level_35", "Apple Strike", LevelChoice.Medium, BuildAppleLog, HorizontalShuttleArt.Level_35Card),
-    }, HorizontalShuttleArt.Register);
-
-
     public const float HoopX = 0.55f, HoopY = -0.6f, HoopMissY = -2.65f, BrainMissY = -2.95f;
 
     static SceneObject BuildHoop()
@@ -148,4 +137,13 @@ public static class HorizontalShuttleLevels
         k.thisRederer = sprite;
         return root;
     }
+
+    /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
+    public static readonly LevelFamily Family = new(new LevelDefinition[]
+    {
+        new("Level_27", "Hoop Drop", LevelChoice.Easy, BuildHoop, HorizontalShuttleArt.Level_27Card),
+        new("BrainMover", "Brain Back", LevelChoice.Easy, BuildBrain, HorizontalShuttleArt.BrainMoverCard),
+        new("SpoonParts", "Spoon Builder", LevelChoice.Medium, BuildSpoonParts, HorizontalShuttleArt.SpoonPartsCard),
+        new("Level_35", "Apple Strike", LevelChoice.Medium, BuildAppleLog, HorizontalShuttleArt.Level_35Card),
+    }, HorizontalShuttleArt.Register);
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Trio.Engine;
 using static Trio.Game.Puzzle.Kit.LevelKit;
 using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
 
@@ -51,12 +49,6 @@ public static class PathTileLevels
 
     public static readonly PathLayout[] PathLayouts = { TileTraffic, TileSwap, CarCross };
 
-    public static readonly LevelFamily Family = new(new LevelDefinition[]
-    {
-        new("TileTraffic", "Tile Traffic", LevelChoice.Medium, () => BuildPathLevel(TileTraffic), PathTileArt.TileTrafficCard),
-        new("TileSwap", "Tile Swap", LevelChoice.Hard, () => BuildPathLevel(TileSwap), PathTileArt.TileSwapCard),
-        new("CarCross", "Crossroads", LevelChoice.Medium, () => BuildPathLevel(CarCross), PathTileArt.CarCrossCard),
-    }, PathTileArt.Register);
 
     /// <summary>Confetti over the whole board when the last tile is home (derived when built, from the kit's base look).</summary>
     static ParticlePreset ConfettiLook => BurstLook with
@@ -151,5 +143,12 @@ public static class PathTileLevels
         up.size = new Vector2(1.15f, 6.0f);
         Art(root, "Crossing", "puzzle/path/crossing", new Vector2(0, CrossY), Scenery - 2);
     }
-}
 
+    /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
+    public static readonly LevelFamily Family = new(new LevelDefinition[]
+    {
+        new("TileTraffic", "Tile Traffic", LevelChoice.Medium, () => BuildPathLevel(TileTraffic), PathTileArt.TileTrafficCard),
+        new("TileSwap", "Tile Swap", LevelChoice.Hard, () => BuildPathLevel(TileSwap), PathTileArt.TileSwapCard),
+        new("CarCross", "Crossroads", LevelChoice.Medium, () => BuildPathLevel(CarCross), PathTileArt.CarCrossCard),
+    }, PathTileArt.Register);
+}

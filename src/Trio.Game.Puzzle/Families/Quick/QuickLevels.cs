@@ -1,5 +1,3 @@
-using System.Numerics;
-using Trio.Engine;
 using static Trio.Engine.UiBuilder;
 using static Trio.Game.Puzzle.Kit.LevelKit;
 using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
@@ -9,14 +7,6 @@ namespace Trio.Game.Puzzle.Families.Quick;
 /// <summary>The memory toy, the fire extinguisher and the mosquito.</summary>
 public static class QuickLevels
 {
-    public static readonly LevelFamily Family = new(new LevelDefinition[]
-    {
-        new("Level_41", "Pop Memory", LevelChoice.Hard, BuildMemoryToy, QuickArt.Level_41Card),
-        new("Level_28", "Fuse Fighter", LevelChoice.Hard, BuildExtinguisher, QuickArt.Level_28Card),
-        new("Level_16", "Mosquito Swat", LevelChoice.Easy, BuildMosquito, QuickArt.Level_16Card),
-    }, QuickArt.Register);
-
-
     // ---- memory toy -------------------------------------------------------------------------------
 
     public const float BubbleSpacing = 1.25f, ToyY = -0.35f;
@@ -199,4 +189,12 @@ public static class QuickLevels
         level.hitEffect = Burst(root, "HitEffect", Vector2.Zero, "puzzle/fx/star", Color.white, Palette.sunny, 12);
         return root;
     }
+
+    /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
+    public static readonly LevelFamily Family = new(new LevelDefinition[]
+    {
+        new("Level_41", "Pop Memory", LevelChoice.Hard, BuildMemoryToy, QuickArt.Level_41Card),
+        new("Level_28", "Fuse Fighter", LevelChoice.Hard, BuildExtinguisher, QuickArt.Level_28Card),
+        new("Level_16", "Mosquito Swat", LevelChoice.Easy, BuildMosquito, QuickArt.Level_16Card),
+    }, QuickArt.Register);
 }

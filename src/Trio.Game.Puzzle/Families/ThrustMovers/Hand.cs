@@ -1,5 +1,4 @@
 using System.Collections;
-using Trio.Engine;
 
 namespace Trio.Game.Puzzle.Families.ThrustMovers;
 

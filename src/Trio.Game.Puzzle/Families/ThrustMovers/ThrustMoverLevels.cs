@@ -1,5 +1,3 @@
-using System.Numerics;
-using Trio.Engine;
 using static Trio.Game.Puzzle.Kit.LevelKit;
 using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
 
@@ -11,14 +9,6 @@ namespace Trio.Game.Puzzle.Families.ThrustMovers;
 /// </summary>
 public static class ThrustMoverLevels
 {
-    public static readonly LevelFamily Family = new(new LevelDefinition[]
-    {
-        new("Hand", "Pet the Kitty", LevelChoice.Easy, BuildHand, ThrustMoverArt.HandCard),
-        new("Knife_2", "Apple Stab", LevelChoice.Medium, BuildAppleKnife, ThrustMoverArt.Knife_2Card),
-        new("Knife_3", "Steak Chop", LevelChoice.Hard, BuildMeatKnife, ThrustMoverArt.Knife_3Card),
-    }, ThrustMoverArt.Register);
-
-
     /// <summary>The column of things the thrust crosses.</summary>
     public const float ThrustColumnX = 1.2f;
     const float ThrustStartX = -1.95f;
@@ -120,4 +110,12 @@ public static class ThrustMoverLevels
         piece.sceneObject.AddComponent<Animator>().AddState("Part", clip);
         piece.sceneObject.SetActive(false);
     }
+
+    /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
+    public static readonly LevelFamily Family = new(new LevelDefinition[]
+    {
+        new("Hand", "Pet the Kitty", LevelChoice.Easy, BuildHand, ThrustMoverArt.HandCard),
+        new("Knife_2", "Apple Stab", LevelChoice.Medium, BuildAppleKnife, ThrustMoverArt.Knife_2Card),
+        new("Knife_3", "Steak Chop", LevelChoice.Hard, BuildMeatKnife, ThrustMoverArt.Knife_3Card),
+    }, ThrustMoverArt.Register);
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Trio.Engine;
 using static Trio.Game.Puzzle.Kit.LevelKit;
 using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
 
@@ -11,15 +9,6 @@ namespace Trio.Game.Puzzle.Families.VerticalShuttles;
 /// </summary>
 public static class VerticalShuttleLevels
 {
-    public static readonly LevelFamily Family = new(new LevelDefinition[]
-    {
-        new("FrogMover", "Frog Prince", LevelChoice.Easy, BuildFrog, VerticalShuttleArt.FrogMoverCard),
-        new("BatWings", "Bat Builder", LevelChoice.Hard, BuildBat, VerticalShuttleArt.BatWingsCard),
-        new("Level_31", "Quick Trim", LevelChoice.Medium, BuildHaircut, VerticalShuttleArt.Level_31Card),
-        new("Level_37", "Snack Time", LevelChoice.Medium, BuildMonster, VerticalShuttleArt.Level_37Card),
-    }, VerticalShuttleArt.Register);
-
-
     /// <summary>The tap window: a frame on the mover's column at the goal's height and an arrow towards the goal, under one object.</summary>
     static SceneObject ColumnGoalZone(SceneObject parent, float columnX, float y, Vector2 size, float sensorHeight, bool arrow = true)
     {
@@ -182,4 +171,13 @@ public static class VerticalShuttleLevels
         l.effect = crumbs;
         return root;
     }
+
+    /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
+    public static readonly LevelFamily Family = new(new LevelDefinition[]
+    {
+        new("FrogMover", "Frog Prince", LevelChoice.Easy, BuildFrog, VerticalShuttleArt.FrogMoverCard),
+        new("BatWings", "Bat Builder", LevelChoice.Hard, BuildBat, VerticalShuttleArt.BatWingsCard),
+        new("Level_31", "Quick Trim", LevelChoice.Medium, BuildHaircut, VerticalShuttleArt.Level_31Card),
+        new("Level_37", "Snack Time", LevelChoice.Medium, BuildMonster, VerticalShuttleArt.Level_37Card),
+    }, VerticalShuttleArt.Register);
 }
