@@ -58,6 +58,11 @@ public sealed class RemoteConfigManager : Component
 
     void ReadValues()
     {
+        if (!RemoteConfigService.lastFetchSucceeded)
+        {
+            Log.Info("remote config: nothing was fetched; the scene's pacing values stay for this run");
+            return;
+        }
         Inter_first_delay = Read("Inter_first_delay", Inter_first_delay, out _);
         Inter_interval = Read("Inter_interval", Inter_interval, out bool intervalOk);
         Inter_show_level = Read("Inter_show_level", Inter_show_level, out _);
