@@ -81,6 +81,25 @@ public sealed class PrefStore : IDisposable
     public int PendingChanges { get { lock (gate) return pending.Count + (pendingClear ? 1 : 0); } }
     /// <summary>Why changes are not being saved now, or null.</summary>
     public string? UnsavedReason { get; private set; }
+    /// <summary>How long another process's lock may hold changes back before the player is told.</summary>
+    public const int LockNoticeMs = 3000;
+
+    /// <summary>
+    /// Why progress is not reaching the disk now, as the player may be told (a file that cannot be
+    /// written, a full disk, a lock held longer than <see cref="LockNoticeMs"/>), or null while saving works.
+    /// </summary>
+    public string? SavingProblem
+    {
+        get
+        {
+            lock (gate)
+            {
+                if (UnsavedReason != null) return UnsavedReason;
+                return stallStarted >= 0 && Environment.TickCount64 - stallStarted >= LockNoticeMs ? "the file is locked by another process" : null;
+            }
+        }
+    }
+
     /// <summary>Where an unreadable file was moved at open, or null.</summary>
     public string? MovedAsideTo { get; private set; }
     /// <summary>How many times a write met another process's lock.</summary>
@@ -202,6 +221,13 @@ public sealed class PrefStore : IDisposable
             if ((File.GetUnixFileMode(dir) & UnixFileMode.UserWrite) == 0) return $"its folder {dir} is read-only";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        // A read-only file system or a full disk shows when the folder is asked to hold a new file.
+        var probe = FilePath + "-probe";
+        try
+        {
+            using (File.Create(probe, 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return $"its folder cannot hold a new file ({e.Message})"; }
         return null;
     }
 
@@ -560,12 +586,15 @@ public sealed class PrefStore : IDisposable
         }
     }
 
-    /// <summary>Retries changes that are waiting, when their retry is due. Cheap when nothing waits; call once a frame.</summary>
+    /// <summary>
+    /// Retries changes that are waiting, when their retry is due, and, while saving is known not to work,
+    /// whether it works again (so the player hears of it even with nothing waiting). Cheap otherwise; call once a frame.
+    /// </summary>
     public void Pump()
     {
         lock (gate)
         {
-            if (pending.Count == 0 && !pendingClear) return;
+            if (pending.Count == 0 && !pendingClear && UnsavedReason == null) return;
             if (Environment.TickCount64 < nextRetryAt) return;
             Flush(null);
         }

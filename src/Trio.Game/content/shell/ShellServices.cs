@@ -22,6 +22,7 @@ public static class ShellServices
         AddSoundManager(root);
         root.AddComponent<DesktopKeys>();
         KeysHelpBuilder.Build(root);
+        SaveNoticeBuilder.Build(root);
         ServicesBoot.AddTo(root, inSplash);
         return root;
     }

@@ -42,7 +42,11 @@ public sealed class RemoteConfigManager : Component
     {
         ServicesPlatform.CheckAndFixDependencies(status =>
         {
-            if (status != DependencyStatus.Available)
+            // A data folder that cannot hold the services' files (read-only, full disk) was warned about
+            // by the check; remote values never touch it and are simply kept in memory.
+            if (status == DependencyStatus.UnavailableMissing)
+                Log.Info("remote config: the data folder cannot be written; remote values are kept in memory for this run");
+            else if (status != DependencyStatus.Available)
             {
                 Log.Error($"remote config: dependencies not available ({status})");
                 return;
