@@ -143,7 +143,7 @@ public static class RemoteConfigService
             var uri = http;
             _ = Task.Run(async () =>
             {
-                string? text = null;
+                string? text = null, error = null;
                 try
                 {
                     // The timeout covers the whole answer, and the size cap a body that streams without end.
@@ -157,9 +157,15 @@ public static class RemoteConfigService
                 }
                 catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
                 {
-                    Log.Warn($"remote config: fetch from {uri.Host} failed ({e.Message})");
+                    error = e.Message;
                 }
-                ServicesPump.Post(() => { fetched = text; done(); });
+                // Said on the main thread, so the line also reaches the trace.
+                ServicesPump.Post(() =>
+                {
+                    if (error != null) Log.Warn($"remote config: fetch from {uri.Host} failed ({error})");
+                    fetched = text;
+                    done();
+                });
             });
             return;
         }
@@ -168,16 +174,22 @@ public static class RemoteConfigService
         ServicesPump.After(0.1f, () => Deliver(reading, done));
     }
 
+    const int DeliverWaitMs = 1000;
+
     static (string? text, string? error) ReadFile(string path)
     {
         try { return (OutsideFiles.ReadText(path, MaxDocumentBytes), null); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return (null, e.Message); }
     }
 
-    /// <summary>Hands the file's text over once the worker has read it, looking again each frame until then.</summary>
+    /// <summary>
+    /// Hands the file's text over. The worker started a tenth of a second before, so in the window it is
+    /// done; a headless run (whose clock outruns the worker) waits a moment for it, so a seeded run
+    /// replays alike. A reading slower than that is looked at again each frame.
+    /// </summary>
     static void Deliver(Task<(string? text, string? error)>? reading, Action done)
     {
-        if (reading != null && !reading.IsCompleted) { ServicesPump.Post(() => Deliver(reading, done)); return; }
+        if (reading != null && !reading.Wait(DeliverWaitMs)) { ServicesPump.Post(() => Deliver(reading, done)); return; }
         fetched = null;
         if (reading == null) Log.Warn("remote config: no source is configured");
         else if (reading.Result.error is { } error) Log.Warn($"remote config: cannot read {SourceName} ({error})");
