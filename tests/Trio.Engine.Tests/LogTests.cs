@@ -79,7 +79,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void A_start_up_that_logs_from_a_worker_first_keeps_the_trace_whole()
+    public async Task A_start_up_that_logs_from_a_worker_first_keeps_the_trace_whole()
     {
         var path = Path.Combine(dir, "t.jsonl");
         Trace.Open(path);
@@ -103,7 +103,7 @@ public sealed class LogTests : IDisposable
             Log.Info("frame " + i);
             Trace.Write("probe", ("from", "main"), ("n", i), ("pad", new string('m', i % 300)));
         }
-        worker.Wait();
+        await worker;
         Trace.Close();
         Assert.False(workerWasMain);
         var lines = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToList();

@@ -388,7 +388,7 @@ public sealed class PrefsTests : IDisposable
     [Theory]
     [InlineData("pipe", "named pipe")]
     [InlineData("folder", "folder")]
-    public void Something_other_than_a_file_in_place_of_the_store_runs_it_from_memory_without_waiting(string what, string named)
+    public async Task Something_other_than_a_file_in_place_of_the_store_runs_it_from_memory_without_waiting(string what, string named)
     {
         if (OperatingSystem.IsWindows()) return;
         if (what == "folder") Directory.CreateDirectory(DbPath);
@@ -397,11 +397,8 @@ public sealed class PrefsTests : IDisposable
             using var p = Process.Start("mkfifo", DbPath);
             p.WaitForExit();
         }
-        using var log = new LogCapture();
-        // A deadline: a store that waits on the pipe fails the test instead of hanging it.
-        var opening = Task.Run(() => new PrefStore(DbPath));
-        Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), "opening the store did not come back");
-        using var s = opening.Result;
+        // A deadline: a store that waits on the pipe fails the test (TimeoutException) instead of hanging it.
+        using var s = await Task.Run(() => new PrefStore(DbPath)).WaitAsync(TimeSpan.FromSeconds(10));
         Assert.True(s.IsInMemory);
         Assert.Null(s.MovedAsideTo);
         s.SetInt("Coins", 3);

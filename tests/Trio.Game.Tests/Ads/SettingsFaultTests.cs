@@ -41,7 +41,7 @@ public class SettingsFaultTests
 
     [Theory]
     [MemberData(nameof(BadSettingsFiles))]
-    public void A_malformed_services_file_keeps_the_shipped_values_with_one_warning_naming_file_and_fault(string content, string fault)
+    public async Task A_malformed_services_file_keeps_the_shipped_values_with_one_warning_naming_file_and_fault(string content, string fault)
     {
         if (content == "pipe" && OperatingSystem.IsWindows()) return;
         var before = DataPaths.Root;
@@ -57,11 +57,10 @@ public class SettingsFaultTests
             else File.WriteAllText(file, content);
             DataPaths.Use(dir);
             Console.SetError(TextWriter.Synchronized(console));
-            // On a worker with a deadline: a file that blocks the reading fails the test instead of hanging it.
-            var load = Task.Run(AdServicesSettings.Load);
-            Assert.True(load.Wait(TimeSpan.FromSeconds(10)), "reading the settings did not come back");
-            Assert.Equal(shipped.simulation.failRate, load.Result.simulation.failRate);
-            Assert.Equal(shipped.links.moreGames, load.Result.links.moreGames);
+            // On a worker with a deadline: a file that blocks the reading fails the test (TimeoutException) instead of hanging it.
+            var loaded = await Task.Run(AdServicesSettings.Load).WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.Equal(shipped.simulation.failRate, loaded.simulation.failRate);
+            Assert.Equal(shipped.links.moreGames, loaded.links.moreGames);
             var lines = console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
             var warning = Assert.Single(lines);
             Assert.StartsWith("[warning] ad services:", warning);
@@ -103,7 +102,7 @@ public class SettingsFaultTests
         Assert.DoesNotContain(h.TraceOf("log"), e => e.GetProperty("level").GetString() == "error");
     }
 
-    /// <summary>A one-page http server on the loopback: answers every request with <paramref name="body"/>, or without end.</summary>
+    /// <summary>A one-page http server on the loopback: answers every request with the body given, or without end when that is null.</summary>
     sealed class Server : IDisposable
     {
         readonly HttpListener listener = new();
