@@ -67,8 +67,6 @@ static unsafe class WindowOpening
         {
             var pattern = new string(format);
             var text = Format(format, args) ?? pattern;
-            // As raylib itself prints its lines (only warnings and up reach here).
-            Console.WriteLine($"{(level >= 5 ? "ERROR" : level == 4 ? "WARNING" : "INFO")}: {text}");
             bool refused = IsRefusal(pattern);
             if (pattern.StartsWith("GLFW: Error:", StringComparison.Ordinal) && text != pattern)
             {
@@ -79,7 +77,12 @@ static unsafe class WindowOpening
                     refused |= FatalGlfwErrors.Contains(int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
                 }
             }
-            if (!refused) return;
+            if (!refused)
+            {
+                // As raylib itself prints its lines (only warnings and up reach here).
+                Console.WriteLine($"{(level >= 5 ? "ERROR" : level == 4 ? "WARNING" : "INFO")}: {text}");
+                return;
+            }
             var display = Environment.GetEnvironmentVariable("DISPLAY");
             var reason = $"the window library cannot open the display{(string.IsNullOrEmpty(display) ? "" : $" '{display}'")} ({lastError ?? pattern})";
             Console.Error.WriteLine(NoDisplayException.Line(reason));

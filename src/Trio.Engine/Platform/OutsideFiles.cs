@@ -35,6 +35,7 @@ public static class OutsideFiles
         using var h = OpenNoWait(path);
         if (KindProblem(h) is { } problem) throw new IOException(problem);
         using var fs = new FileStream(h, FileAccess.Read, 1);
+        if (fs.Length > maxBytes) throw new IOException($"it is larger than the limit of {Size(maxBytes)}");
         return ReadCapped(fs, maxBytes);
     }
 

@@ -52,8 +52,9 @@ public static class RemoteConfigService
             Log.Warn("remote config: the source is neither an http(s) address nor a file; remote values are off");
             return;
         }
-        var path = Uri.TryCreate(source, UriKind.Absolute, out var file) && file.IsFile ? file.LocalPath
-            : Path.IsPathRooted(source) ? source : ResolveRelative(source);
+        // A rooted path is taken as written: read as an address, its ".." would be struck out before any link is followed.
+        var path = Path.IsPathRooted(source) ? source
+            : Uri.TryCreate(source, UriKind.Absolute, out var file) && file.IsFile ? file.LocalPath : ResolveRelative(source);
         filePath = Confined(path);
         if (filePath == null)
             Log.Warn($"remote config: the source \"{source}\" lies outside the data folder and the game's content; remote values are off");
@@ -131,7 +132,7 @@ public static class RemoteConfigService
     public static bool lastFetchSucceeded { get; private set; }
 
     /// <summary>The source as a log line names it: the file's name, or the address's host.</summary>
-    static string SourceName => http != null ? http.Host : filePath != null ? Path.GetFileName(filePath) : "the source";
+    static string SourceName => http != null ? $"the answer from {http.Host}" : filePath != null ? Path.GetFileName(filePath) : "the source";
 
     /// <summary>Reads the source off the frame thread; <paramref name="done"/> runs on the main thread whatever the outcome.</summary>
     public static void Fetch(TimeSpan cacheAge, Action done)
