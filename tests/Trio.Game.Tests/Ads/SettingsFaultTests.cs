@@ -171,15 +171,20 @@ public class SettingsFaultTests
         Assert.DoesNotContain(h.TraceOf("log"), e => e.GetProperty("level").GetString() == "error");
     }
 
-    [Fact]
-    public void A_folder_link_inside_the_data_folder_does_not_lead_the_remote_source_outside()
+    /// <summary>{data}: the data folder's full path; "shared" links to a folder outside it.</summary>
+    [Theory]
+    [InlineData("shared/remote.json")]
+    [InlineData("{data}/shared/remote.json")]
+    // Read as written, ".." climbs out of the link's target; struck out by name it would seem to stay inside.
+    [InlineData("{data}/shared/../{name}/shared/remote.json")]
+    public void A_folder_link_inside_the_data_folder_does_not_lead_the_remote_source_outside(string source)
     {
         if (OperatingSystem.IsWindows()) return;
         var outside = Fresh("outside");
         File.WriteAllText(Path.Combine(outside, "remote.json"), """{"Inter_interval": 45, "Inter_show_level": 5}""");
         using var h = AdsRig.Start(settings: """{"remoteConfig":{"source":""}}""");
         Directory.CreateSymbolicLink(Path.Combine(DataPaths.Root, "shared"), outside);
-        RemoteConfigService.Configure(Path.Combine(DataPaths.Root, "shared", "remote.json"));
+        RemoteConfigService.Configure(source.Replace("{data}", DataPaths.Root).Replace("{name}", Path.GetFileName(DataPaths.Root)));
         h.Run(5f);
         Assert.Equal(30f, TimerChecker.instance!.AdsTimer);
         Assert.Contains(Warnings(h), w => w.Contains("lies outside the data folder"));
