@@ -38,7 +38,7 @@ public sealed class RaylibHost : IGameHost
         var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint;
         if (o.Antialias ?? AntialiasByRenderer()) flags |= RL.ConfigFlags.Msaa4xHint;
         R.SetConfigFlags(flags);
-        R.InitWindow(Math.Max(90, o.Width), Math.Max(160, o.Height), o.Title);
+        WindowOpening.Run(() => R.InitWindow(Math.Max(90, o.Width), Math.Max(160, o.Height), o.Title));
         if (!R.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         R.SetWindowMinSize(90, 160);
         R.SetExitKey(RL.KeyboardKey.Null);
@@ -113,6 +113,9 @@ public sealed class RaylibHost : IGameHost
     public bool IsHeadless => false;
     /// <summary>Textures the window holds on the GPU now.</summary>
     internal int GpuTextures => resources.TextureCount;
+    /// <summary>The file all text is drawn with (null: raylib's built-in font) and whether it drew a character.</summary>
+    internal string? FontFile => resources.defaultFontFile;
+    internal bool FontHas(int codepoint) => resources.defaultFont.Has(codepoint);
     public bool ShouldClose => shutDown || R.WindowShouldClose();
 
     static (Key, RL.KeyboardKey)[] MapKeys()

@@ -7,6 +7,12 @@ public sealed record BootSettings(bool Headless, bool Mute);
 /// <summary>Registers every scene and template of the game and starts its services.</summary>
 public static class GameBoot
 {
+    /// <summary>The game's folder inside the user's data folder.</summary>
+    public const string DataFolderName = "puzzle-trio";
+
+    /// <summary>The game's own layers, at fixed indices from 8.</summary>
+    static readonly string[] GameLayers = { "ball", "Ball2", "canDraw", "Drawing", "Wall", "enemy" };
+
     public static string StartScene => BuildList.Scenes[0];
     public static BootSettings Settings { get; private set; } = new(true, true);
 
@@ -16,8 +22,10 @@ public static class GameBoot
     {
         if (registered) return;
         registered = true;
+        for (int i = 0; i < GameLayers.Length; i++) Layers.Define(8 + i, GameLayers[i]);
         SceneManager.SetBuildList(BuildList.Scenes);
-        Content.SceneRegistry.RegisterAll();
+        TitleObject.builder = inSplash => ShellServices.Ensure(inSplash);
+        SceneRegistry.RegisterAll();
         // the art of the screens every mode leads back to stays painted; the modes' own art is let go
         // when the art cache is full and no scene shows it
         ArtKit.Pin(ReturnScreens);
@@ -49,7 +57,7 @@ public static class GameBoot
         {
             try
             {
-                Content.SoundLibrary.Preload(music: true, maxThreads: WarmUpThreads);
+                SoundLibrary.Preload(music: true, maxThreads: WarmUpThreads);
                 // the making leaves its scratch buffers behind: give that memory back once, while the splash plays
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
@@ -64,6 +72,7 @@ public static class GameBoot
     public static void Start(BootSettings settings)
     {
         Settings = settings;
+        ServicesBoot.Unattended = settings.Headless;
         GlobalValues.ResetRunValues();
         GlobalValues.ApplyHapticsSwitch();
         MasterMute.Set(settings.Mute);
@@ -77,9 +86,9 @@ public static class GameBoot
     public static void Open(string scene)
     {
         SceneManager.LoadNow(scene);
-        Runtime.Build(() => Content.ShellServices.Ensure());
+        Runtime.Build(() => ShellServices.Ensure());
     }
 
     /// <summary>App end: the last word of the services.</summary>
-    public static void Stop() => Services.AnalyticsCollector.ReportRunTotal();
+    public static void Stop() => AnalyticsCollector.ReportRunTotal();
 }

@@ -73,7 +73,7 @@ public class ArtTests
     /// first, the art named for it), so the frame that builds it paints nothing.
     /// </summary>
     [Fact]
-    public void ASceneLoadPaintsItsArtAheadOfTheBuild()
+    public async Task ASceneLoadPaintsItsArtAheadOfTheBuild()
     {
         var budget = ArtKit.CacheBudget;
         Runtime.Reset();
@@ -85,7 +85,7 @@ public class ArtTests
             SceneManager.Register("AheadScene", () => ArtKit.Get("test/ahead/used"));
 
             // the first visit: only the named art is painted ahead
-            ArtKit.PaintAhead("AheadScene").Wait();
+            await ArtKit.PaintAhead("AheadScene");
             Assert.True(ArtKit.GetUnpainted("test/ahead/hinted").texture.painted);
             Assert.False(ArtKit.GetUnpainted("test/ahead/used").texture.painted);
 
@@ -96,7 +96,7 @@ public class ArtTests
             ArtKit.CacheBudget = 0;
             Assert.False(used.texture.painted);
             ArtKit.CacheBudget = budget;
-            ArtKit.PaintAhead("AheadScene").Wait();
+            await ArtKit.PaintAhead("AheadScene");
             Assert.True(used.texture.painted);
             Assert.False(ArtKit.GetUnpainted("test/ahead/other").texture.painted);
         }
@@ -166,7 +166,9 @@ public class ArtTests
         var worker = Task.Run(() => ArtKit.PaintAll(maxThreads: 3));
         var mine = new Sprite[count];
         for (int i = count - 1; i >= 0; i--) mine[i] = ArtKit.Get(names[i]);
+#pragma warning disable xUnit1031 // the frame loop is synchronous: the test thread itself must wait for the worker
         Assert.True(worker.Wait(TimeSpan.FromSeconds(20)), "the worker painting never finished");
+#pragma warning restore xUnit1031
 
         Assert.All(calls, c => Assert.Equal(1, c));
         for (int i = 0; i < count; i++)
