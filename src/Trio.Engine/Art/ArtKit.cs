@@ -109,6 +109,9 @@ public static partial class ArtKit
         set { Interlocked.Exchange(ref budget, Math.Max(0, value)); Trim(); }
     }
 
+    /// <summary>Whether painting <paramref name="s"/> now keeps the cache within its budget (for painting ahead: art painted past it only pushes other art out).</summary>
+    public static bool HasRoomFor(Sprite s) => s.texture.painted || CachedBytes + (long)s.texture.width * s.texture.height * 4 <= CacheBudget;
+
     /// <summary>Painted bytes the cache holds now, pinned art left out.</summary>
     public static long CachedBytes => Interlocked.Read(ref cachedBytes);
 
@@ -145,6 +148,8 @@ public static partial class ArtKit
             }
     }
 
+    // Called where the pixels are painted, inside the texture's lock: it only counts. The trimming waits
+    // for a caller that holds no texture (it takes textures' locks to let their pixels go).
     static void Counted(string name, Entry e)
     {
         lock (e)
@@ -153,12 +158,14 @@ public static partial class ArtKit
             if (e.counted || e.sprite == null || pinned(name)) return;
             e.counted = true;
         }
-        if (Interlocked.Add(ref cachedBytes, e.Bytes) > CacheBudget) Trim();
+        Interlocked.Add(ref cachedBytes, e.Bytes);
     }
 
     /// <summary>Lets go of the least recently used painted sprites until the cache is within its budget.</summary>
     static void Trim()
     {
+        if (CachedBytes <= CacheBudget) return;
+        var unpaint = new List<Texture>();
         lock (trimGate)
         {
             if (CachedBytes <= CacheBudget) return;
@@ -173,8 +180,7 @@ public static partial class ArtKit
                 lock (e)
                 {
                     if (!e.counted || e.sprite == null) continue;
-                    // the pixels go at once; the sprite goes with the last scene that holds it
-                    e.sprite.texture.Unpaint();
+                    unpaint.Add(e.sprite.texture);
                     e.let = new WeakReference<Sprite>(e.sprite);
                     e.sprite = null;
                     e.counted = false;
@@ -183,6 +189,8 @@ public static partial class ArtKit
                 Interlocked.Increment(ref letGo);
             }
         }
+        // the pixels go at once; the sprite goes with the last scene that holds it
+        foreach (var t in unpaint) t.Unpaint();
     }
 
     /// <summary>
@@ -246,6 +254,7 @@ public static partial class ArtKit
         AskedInScene(name);
         var s = GetUnpainted(name);
         if (!s.texture.uploaded) s.texture.Paint();
+        Trim();
         return s;
     }
 
@@ -287,7 +296,7 @@ public static partial class ArtKit
             sprite = e.sprite = back ? held! : new Sprite(name, new Texture(name, e.width, e.height, () => Paint(name, e)),
                 new RectI(0, 0, e.width, e.height), e.pivot, e.ppu, e.border);
         }
-        if (back && (sprite.texture.painted || sprite.texture.uploaded)) Counted(name, e);
+        if (back && (sprite.texture.painted || sprite.texture.uploaded)) { Counted(name, e); Trim(); }
         return sprite;
     }
 
@@ -320,6 +329,7 @@ public static partial class ArtKit
                 }
                 Interlocked.Increment(ref painted);
             });
+        Trim();
         Log.Info($"art: painted {painted} sprites in {sw.Elapsed.TotalMilliseconds:0.0} ms");
         return painted;
     }
