@@ -20,7 +20,7 @@ public static class Soak
     const string StayButton = "DialogCanvas/QuitDialog/Dialog/Window/NoButton";
 
     static readonly System.Text.RegularExpressions.Regex memoryLine =
-        new(@"memory at (?<t>\d+) s: resident (?<rss>\d+) MB, heap (?<heap>\d+) MB after the last collection, art cache (?<art>\d+) MB");
+        new(@"memory at (?<t>\d+) s: resident (?<rss>\d+) MB, heap (?<heap>\d+) MB after the last collection, art cache (?<art>\d+) MB, art painted (?<painted>\d+) MB");
 
     public static int Run(double hours, int heapCapMb)
     {

@@ -143,10 +143,21 @@ public class ArtTests
 
     /// <summary>
     /// The boot paints every sprite on worker threads while the game asks for the same sprites: each is
-    /// painted once, both sides hold the same sprite, and a name defined again later paints anew.
+    /// painted once, both sides hold the same sprite, and a name defined again later paints anew. With a
+    /// cache too small for them all, the painting still finishes (trimming never waits on a painter)
+    /// within the budget.
     /// </summary>
-    [Fact]
-    public void PaintingOnWorkersWhileTheGameAsksPaintsEachSpriteOnce()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PaintingOnWorkersWhileTheGameAsksPaintsEachSpriteOnce(bool smallCache)
+    {
+        var budget = ArtKit.CacheBudget;
+        try { PaintOnWorkersWhileTheGameAsks(smallCache); }
+        finally { ArtKit.CacheBudget = budget; }
+    }
+
+    static void PaintOnWorkersWhileTheGameAsks(bool smallCache)
     {
         const int count = 40;
         var calls = new int[count];
@@ -163,12 +174,18 @@ public class ArtTests
             });
         }
 
+        if (smallCache) ArtKit.CacheBudget = ArtKit.CachedBytes + 5 * 16 * 16 * 4;
         var worker = Task.Run(() => ArtKit.PaintAll(maxThreads: 3));
         var mine = new Sprite[count];
         for (int i = count - 1; i >= 0; i--) mine[i] = ArtKit.Get(names[i]);
 #pragma warning disable xUnit1031 // the frame loop is synchronous: the test thread itself must wait for the worker
         Assert.True(worker.Wait(TimeSpan.FromSeconds(20)), "the worker painting never finished");
 #pragma warning restore xUnit1031
+        if (smallCache)
+        {
+            Assert.True(ArtKit.CachedBytes <= ArtKit.CacheBudget);
+            return;
+        }
 
         Assert.All(calls, c => Assert.Equal(1, c));
         for (int i = 0; i < count; i++)

@@ -315,7 +315,8 @@ public static partial class ArtKit
         lock (gate)
         {
             foreach (var name in order)
-                if (entries[name].sprite is not { texture.painted: true } && which(name)) todo.Add((name, entries[name]));
+                // one the window holds on the GPU needs no pixels here
+                if (entries[name].sprite is not ({ texture.painted: true } or { texture.uploaded: true }) && which(name)) todo.Add((name, entries[name]));
         }
         int painted = 0;
         Parallel.ForEach(Partitioner.Create(todo, EnumerablePartitionerOptions.NoBuffering),
@@ -324,7 +325,7 @@ public static partial class ArtKit
                 var texture = SpriteOf(t.name, t.e).texture;
                 lock (texture)
                 {
-                    if (texture.painted) return;
+                    if (texture.painted || texture.uploaded) return;
                     texture.Paint();
                 }
                 Interlocked.Increment(ref painted);
