@@ -19,6 +19,7 @@ public sealed class KeysHelp : Component
         ("R", "water sort: restart the level"),
         ("H", "water sort: show a hint"),
         ("Space", "puzzle levels: tap"),
+        ("H", "puzzle levels: show or hide the hint"),
         ("Mouse", "smash: draw the line"),
         ("M", "mute for this session"),
         ("P", "save a capture"),

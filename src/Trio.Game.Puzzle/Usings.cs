@@ -8,3 +8,4 @@ global using Trio.Game.Services.Content;
 global using Trio.Game.Puzzle;
 global using Trio.Game.Puzzle.Levels;
 global using Trio.Game.Puzzle.Content;
+global using Trio.Game.Puzzle.Hints;

@@ -10,6 +10,7 @@ global using Trio.Game.Services.Content;
 global using Trio.Game.Puzzle;
 global using Trio.Game.Puzzle.Levels;
 global using Trio.Game.Puzzle.Content;
+global using Trio.Game.Puzzle.Hints;
 global using Trio.Game.WaterSort;
 global using Trio.Game.WaterSort.Content;
 global using Trio.Game.Smash;
