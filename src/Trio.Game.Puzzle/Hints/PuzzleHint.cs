@@ -63,7 +63,7 @@ public sealed class PuzzleHint : Component
         if (readerMade) return reader;
         readerMade = true;
         var level = flow!.levelRef!;
-        var hint = HintRegistry.For(flow.LevelName);
+        var hint = LevelCatalogue.HintFor(flow.LevelName);
         if (hint == null) Log.Warn($"puzzle: level {flow.LevelName} has no hint");
         else reader = hint(level);
         return reader;

@@ -31,9 +31,10 @@ public sealed class HintBot
     public string? Play(float maxSeconds = 130f)
     {
         var flow = h.Get<UIManager>()!;
+        // a cue that is live at once is met on the bulb's own frame
+        cuesDone = hint.cues;
         h.Tap("HudCanvas/HintButton");
         Assert.True(hint.shown, "the bulb did not show the hint");
-        cuesDone = hint.cues;
         float end = Time.unscaledTime + maxSeconds;
         while (flow.result == null && Time.unscaledTime < end) Act(hint.step);
         if (holding) h.Up(finger);
