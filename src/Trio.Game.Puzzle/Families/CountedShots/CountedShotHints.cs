@@ -63,14 +63,27 @@ public static class CountedShotHints
         };
     }
 
+    /// <summary>
+    /// Seconds from a shot to the ball reaching the jar's rim (the next shot leaves within a tenth of a second
+    /// of the press), and how far off the cannon's line the jar's middle may then be.
+    /// </summary>
+    const float CannonLead = 0.5f, JarWindow = 0.45f;
+
     static Func<HintStep?> Cannon(SceneObject level)
     {
         var cannon = level.GetComponentInChildren<BallCanon>();
+        float lastX = float.NaN, speed = 0;
         return () =>
         {
             var counter = cannon?.ballCounter;
-            if (cannon == null || counter == null) return new WaitHint();
-            return new HoldHint(PlayPoint, counter.ballCounter < counter.target,
+            var jar = counter?.transform.parent;
+            if (cannon == null || counter == null || jar == null) return new WaitHint();
+            float x = jar.position.X;
+            if (!float.IsNaN(lastX) && Time.deltaTime > 0) speed = (x - lastX) / Time.deltaTime;
+            lastX = x;
+            // Fire while the jar will be under the muzzle when the ball comes down.
+            bool under = MathF.Abs(x + speed * CannonLead - cannon.transform.position.X) <= JarWindow;
+            return new HoldHint(PlayPoint, under && counter.ballCounter < counter.target,
                 HintTexts.CountTo(counter.ballCounter, counter.target, "in the jar"));
         };
     }
