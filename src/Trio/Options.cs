@@ -16,7 +16,8 @@ public sealed class Options
     public string? TraceFile;
     public string? DumpFile;
     public readonly List<(float t, string path)> Screenshots = new();
-    public int WindowWidth = 540, WindowHeight = 960;
+    /// <summary>An asked-for window size; null lets the window choose (and remember) its own.</summary>
+    public (int w, int h)? Window;
     public bool Fullscreen;
     public bool Mute;
     public bool Help;
@@ -34,7 +35,8 @@ public sealed class Options
           --trace FILE         write JSON lines of what happens
           --dump FILE          at exit, write the live scene tree as JSON
           --screenshot T:FILE  save a PNG of the window at game time T (window only; may repeat)
-          --window WxH         window size (default 540x960)
+          --window WxH         window size for this run (default: where it was last closed, else the
+                               largest portrait size up to 540x960 that fits the screen)
           --fullscreen         start in full screen (F11 toggles)
           --mute               no sound
           --help               this text
@@ -82,9 +84,10 @@ public sealed class Options
                     break;
                 case "--window":
                     var w = Value().Split('x', 'X');
-                    if (w.Length != 2 || !int.TryParse(w[0], out o.WindowWidth) || !int.TryParse(w[1], out o.WindowHeight)
-                        || o.WindowWidth < 90 || o.WindowHeight < 160 || o.WindowWidth > 8192 || o.WindowHeight > 8192)
+                    if (w.Length != 2 || !int.TryParse(w[0], out var ww) || !int.TryParse(w[1], out var wh)
+                        || ww < 90 || wh < 160 || ww > 8192 || wh > 8192)
                         throw new OptionsError("--window expects WxH, for example 540x960");
+                    o.Window = (ww, wh);
                     break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--mute": o.Mute = true; break;

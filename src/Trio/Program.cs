@@ -50,7 +50,7 @@ public static class Program
                 ? new HeadlessHost(o.Fps)
                 : new Trio.Engine.RaylibHost.RaylibHost(new Trio.Engine.RaylibHost.RaylibHostOptions
                 {
-                    Width = o.WindowWidth, Height = o.WindowHeight, Fullscreen = o.Fullscreen, Audio = !o.Mute,
+                    Width = o.Window?.w, Height = o.Window?.h, RememberPlace = o.Window == null, Fullscreen = o.Fullscreen, Audio = !o.Mute,
                     Icon = Trio.Game.Content.GameIcon.Pixels,
                 });
             GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless));
