@@ -207,7 +207,14 @@ public sealed class RaylibHost : IGameHost
     {
         if (shutDown) return;
         if (R.IsKeyPressed(RL.KeyboardKey.F11)) ToggleFullscreen();
-        foreach (var (k, rk) in keys) Input.SetHeld(k, R.IsKeyDown(rk));
+        foreach (var (k, rk) in keys)
+        {
+            bool held = R.IsKeyDown(rk);
+            // pressed and let go between two polls: still a press
+            if (!held && R.IsKeyPressed(rk)) Input.QueueKey(k);
+            else Input.SetHeld(k, held);
+        }
+        PollPad();
 
         bool touch = R.GetTouchPointCount() > 0;
         bool down = touch || R.IsMouseButtonDown(RL.MouseButton.Left);
@@ -230,6 +237,48 @@ public sealed class RaylibHost : IGameHost
         else if (p != lastPointer && (pointerTracked || (!down && Letterbox.Inside(p))))
             Input.QueuePointer(PointerAction.Move, p);
         lastPointer = p;
+    }
+
+    /// <summary>The controller's buttons by their place on the pad, as the window library names them.</summary>
+    static readonly (PadButton pad, RL.GamepadButton raylib)[] padButtons =
+    {
+        (PadButton.A, RL.GamepadButton.RightFaceDown), (PadButton.B, RL.GamepadButton.RightFaceRight),
+        (PadButton.X, RL.GamepadButton.RightFaceLeft), (PadButton.Y, RL.GamepadButton.RightFaceUp),
+        (PadButton.Start, RL.GamepadButton.MiddleRight), (PadButton.Back, RL.GamepadButton.MiddleLeft),
+        (PadButton.LeftShoulder, RL.GamepadButton.LeftTrigger1), (PadButton.RightShoulder, RL.GamepadButton.RightTrigger1),
+        (PadButton.DpadUp, RL.GamepadButton.LeftFaceUp), (PadButton.DpadDown, RL.GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, RL.GamepadButton.LeftFaceLeft), (PadButton.DpadRight, RL.GamepadButton.LeftFaceRight),
+    };
+    readonly bool[] padWasDown = new bool[padButtons.Length];
+    Vector2 stickWas;
+    int padInUse = -1;
+
+    /// <summary>
+    /// The first controller plugged in: its buttons and left stick, passed on when they change (an unplugged
+    /// controller lets everything go), so a replayed controller in the same run is not overruled every frame.
+    /// </summary>
+    void PollPad()
+    {
+        if (padInUse < 0 || !R.IsGamepadAvailable(padInUse))
+        {
+            int found = -1;
+            for (int i = 0; i < 4 && found < 0; i++) if (R.IsGamepadAvailable(i)) found = i;
+            if (found != padInUse)
+            {
+                if (found >= 0) Log.Info($"gamepad {found}: {R.GetGamepadName_(found)}");
+                else if (padInUse >= 0) Log.Info("gamepad unplugged");
+            }
+            padInUse = found;
+        }
+        bool any = padInUse >= 0;
+        for (int i = 0; i < padButtons.Length; i++)
+        {
+            bool down = any && R.IsGamepadButtonDown(padInUse, padButtons[i].raylib);
+            if (down != padWasDown[i]) Input.SetPadHeld(padButtons[i].pad, down);
+            padWasDown[i] = down;
+        }
+        var stick = any ? new Vector2(R.GetGamepadAxisMovement(padInUse, RL.GamepadAxis.LeftX), R.GetGamepadAxisMovement(padInUse, RL.GamepadAxis.LeftY)) : Vector2.Zero;
+        if (Vector2.DistanceSquared(stick, stickWas) > 1e-4f) { Input.SetStick(stick); stickWas = stick; }
     }
 
     // ---- drawing ------------------------------------------------------------------------------

@@ -2,7 +2,8 @@ using Trio.Engine;
 
 namespace Trio.Game;
 
-public sealed record BootSettings(bool Headless, bool Mute);
+/// <param name="Dev">--dev: the developer keys (F1 ad inspector, F2 mediation debugger) work.</param>
+public sealed record BootSettings(bool Headless, bool Mute, bool Dev = false);
 
 /// <summary>Registers every scene and template of the game and starts its services.</summary>
 public static class GameBoot
@@ -61,6 +62,8 @@ public static class GameBoot
     public static void Start(BootSettings settings)
     {
         Settings = settings;
+        Services.AdDebugKeys.on = settings.Dev;
+        KeysHelp.f1Opens = !settings.Dev;
         GlobalValues.ResetRunValues();
         GlobalValues.ApplyHapticsSwitch();
         MasterMute.Set(settings.Mute);

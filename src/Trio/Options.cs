@@ -20,6 +20,7 @@ public sealed class Options
     public (int w, int h)? Window;
     public bool Fullscreen;
     public bool Mute;
+    public bool Dev;
     public bool Help;
 
     public const string Usage = """
@@ -39,6 +40,7 @@ public sealed class Options
                                largest portrait size up to 540x960 that fits the screen)
           --fullscreen         start in full screen (F11 toggles)
           --mute               no sound
+          --dev                developer keys: F1 ad inspector, F2 mediation debugger
           --help               this text
         exit status: 0 normal; 1 unhandled error; 2 bad arguments or an unknown scene
         """;
@@ -91,6 +93,7 @@ public sealed class Options
                     break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--mute": o.Mute = true; break;
+                case "--dev": o.Dev = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new OptionsError($"unknown option '{a}'");
             }

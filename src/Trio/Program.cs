@@ -53,7 +53,7 @@ public static class Program
                     Width = o.Window?.w, Height = o.Window?.h, RememberPlace = o.Window == null, Fullscreen = o.Fullscreen, Audio = !o.Mute,
                     Icon = Trio.Game.Content.GameIcon.Pixels,
                 });
-            GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless));
+            GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless, o.Dev));
             if (script != null) Runtime.pollSteps.Insert(0, script.Poll);
 
             double limit = o.Seconds ?? (o.Headless ? 60.0 : double.PositiveInfinity);

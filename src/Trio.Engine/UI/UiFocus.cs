@@ -5,14 +5,18 @@ namespace Trio.Engine;
 /// <summary>
 /// Keyboard focus over the buttons of the screen: Tab, or the arrow keys, move a visible ring over the buttons that
 /// a tap could reach now (active, interactable and not covered by a panel above them), in reading order; Enter or
-/// Space presses the one in focus. A press of the pointer drops the focus. A screen whose own play uses the arrow
-/// keys (a board cursor) sets <see cref="arrowsTaken"/> while it does, leaving Tab to the buttons.
+/// Space presses the one in focus. A controller does the same: the d-pad or the left stick moves the ring, A presses.
+/// A press of the pointer drops the focus. A screen whose own play uses the arrow keys (a board cursor) sets
+/// <see cref="arrowsTaken"/> while it does, leaving Tab (and the d-pad) to the buttons; one whose play uses the
+/// stick sets <see cref="stickTaken"/>.
 /// </summary>
 public static class UiFocus
 {
     public static Button? focused { get; private set; }
     /// <summary>The arrow keys belong to the screen's own play this frame.</summary>
     public static bool arrowsTaken;
+    /// <summary>The left stick belongs to the screen's own play this frame.</summary>
+    public static bool stickTaken;
     /// <summary>Enter or Space pressed the focused button this frame: the screen must not also act on the key.</summary>
     public static bool keyTakenThisFrame => takenFrame == Time.frameCount;
     public static Color ringColor = new(1f, 0.85f, 0.25f, 1f);
@@ -29,7 +33,7 @@ public static class UiFocus
     internal static void Reset()
     {
         focused = null;
-        arrowsTaken = false;
+        arrowsTaken = stickTaken = false;
         takenFrame = -1;
     }
 
@@ -251,21 +255,40 @@ public static class UiFocus
     internal static void Step()
     {
         if (Input.pointerPressed) { focused = null; return; }
-        bool arrows = !arrowsTaken;
         // A move reads the reachable buttons itself: a focus no longer among them starts over from the first or last.
-        if (Input.GetKeyDown(Key.Tab) || (arrows && (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right)))) { Move(1); return; }
-        if (arrows && (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left))) { Move(-1); return; }
+        int step = MoveAsked();
+        if (step != 0) { Move(step); return; }
         if (focused != null && !IsReachable(focused)) focused = null;
-        if (focused != null && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
+        if (focused != null && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetPadDown(PadButton.A)))
         {
             takenFrame = Time.frameCount;
             var b = focused;
-            Selectable.lastClicked = b;
-            try { b.Click(); }
-            catch (Exception e) { Log.Error($"button {b.name} failed: {e.Message}"); }
+            Press(b);
             // A button that closed its own panel takes the focus with it.
             if (focused == b && !IsReachable(b)) focused = null;
         }
+    }
+
+    /// <summary>Presses a button as a tap on it would (a key or a controller button asked for it).</summary>
+    public static void Press(Button b)
+    {
+        Selectable.lastClicked = b;
+        try { b.Click(); }
+        catch (Exception e) { Log.Error($"button {b.name} failed: {e.Message}"); }
+    }
+
+    /// <summary>+1 (Tab, down, right), -1 (up, left) or 0: from the keys, the d-pad and the stick that are not taken.</summary>
+    static int MoveAsked()
+    {
+        if (Input.GetKeyDown(Key.Tab) || Input.GetPadDown(PadButton.DpadDown) || Input.GetPadDown(PadButton.DpadRight)) return 1;
+        if (Input.GetPadDown(PadButton.DpadUp) || Input.GetPadDown(PadButton.DpadLeft)) return -1;
+        if (!arrowsTaken)
+        {
+            if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right)) return 1;
+            if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left)) return -1;
+        }
+        if (!stickTaken && Input.stickStep != (0, 0)) return Input.stickStep.x + Input.stickStep.y > 0 ? 1 : -1;
+        return 0;
     }
 
     static void Draw(DrawList list)

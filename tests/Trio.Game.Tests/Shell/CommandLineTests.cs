@@ -54,6 +54,9 @@ public class CommandLineTests : IDisposable
     [InlineData("{\"t\":1,\"do\":\"tap\"}", 1)]
     [InlineData("{\"t\":1,\"do\":\"key\",\"key\":\"Banana\"}", 1)]
     [InlineData("{\"t\":1,\"do\":\"focus\"}", 1)]
+    [InlineData("{\"t\":1,\"do\":\"pad\",\"button\":\"Z\"}", 1)]
+    [InlineData("{\"t\":1,\"do\":\"pad\",\"button\":\"A\",\"held\":1}", 1)]
+    [InlineData("{\"t\":1,\"do\":\"pad\",\"button\":\"A\"}\n{\"t\":1,\"do\":\"stick\",\"x\":2,\"y\":0}", 2)]
     public void BadInputLineNamesFileAndLineAndExitsTwo(string content, int badLine)
     {
         var file = Path.Combine(dir, "in.jsonl");
