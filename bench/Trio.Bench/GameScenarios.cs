@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Trio.Engine;
-using Trio.Game;
 
 namespace Trio.Bench;
 

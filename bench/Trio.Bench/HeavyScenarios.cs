@@ -1,8 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Trio.Engine;
-using Trio.Game;
-using Trio.Game.WaterSort;
 
 namespace Trio.Bench;
 
@@ -174,7 +172,7 @@ public static class HeavyScenarios
     {
         var dir = Path.Combine(Path.GetTempPath(), $"trio-bench-ads-{Environment.ProcessId}");
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, Trio.Game.Services.AdServicesSettings.FileName), """{"simulation": {"failRate": 0, "showFailRate": 0}}""");
+        File.WriteAllText(Path.Combine(dir, AdServicesSettings.FileName), """{"simulation": {"failRate": 0, "showFailRate": 0}}""");
         DataPaths.Use(dir);
         GameBoot.Start(new BootSettings(true, true));
         SceneManager.LoadNow("Splash");

@@ -8,6 +8,12 @@ public sealed record BootSettings(bool Headless, bool Mute, bool Dev = false);
 /// <summary>Registers every scene and template of the game and starts its services.</summary>
 public static class GameBoot
 {
+    /// <summary>The game's folder inside the user's data folder.</summary>
+    public const string DataFolderName = "puzzle-trio";
+
+    /// <summary>The game's own layers, at fixed indices from 8.</summary>
+    static readonly string[] GameLayers = { "ball", "Ball2", "canDraw", "Drawing", "Wall", "enemy" };
+
     public static string StartScene => BuildList.Scenes[0];
     public static BootSettings Settings { get; private set; } = new(true, true);
 
@@ -17,8 +23,10 @@ public static class GameBoot
     {
         if (registered) return;
         registered = true;
+        for (int i = 0; i < GameLayers.Length; i++) Layers.Define(8 + i, GameLayers[i]);
         SceneManager.SetBuildList(BuildList.Scenes);
-        Content.SceneRegistry.RegisterAll();
+        TitleObject.builder = inSplash => ShellServices.Ensure(inSplash);
+        SceneRegistry.RegisterAll();
         WarmUp();
     }
 
@@ -34,7 +42,7 @@ public static class GameBoot
     /// <summary>The art the title screen and the services' ad views ask for as they are built.</summary>
     static bool FirstScreens(string name) =>
         name.StartsWith("ad/") || name.StartsWith("ui/") || name.StartsWith("shell/letter_")
-        || name is Content.ShellArt.SplashBackground or Content.ShellArt.Logo or Content.ShellArt.FocusGlow or Content.ShellArt.Sparkle;
+        || name is ShellArt.SplashBackground or ShellArt.Logo or ShellArt.FocusGlow or ShellArt.Sparkle;
 
     static void WarmUp()
     {
@@ -47,7 +55,7 @@ public static class GameBoot
         {
             try
             {
-                Content.SoundLibrary.Preload(music: true, maxThreads: WarmUpThreads);
+                SoundLibrary.Preload(music: true, maxThreads: WarmUpThreads);
                 // the making leaves its scratch buffers behind: give that memory back once, while the splash plays
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
@@ -62,7 +70,8 @@ public static class GameBoot
     public static void Start(BootSettings settings)
     {
         Settings = settings;
-        Services.AdDebugKeys.on = settings.Dev;
+        ServicesBoot.Unattended = settings.Headless;
+        Services.Ads.AdDebugKeys.on = settings.Dev;
         KeysHelp.f1Opens = !settings.Dev;
         GlobalValues.ResetRunValues();
         GlobalValues.ApplyHapticsSwitch();
@@ -77,9 +86,9 @@ public static class GameBoot
     public static void Open(string scene)
     {
         SceneManager.LoadNow(scene);
-        Runtime.Build(() => Content.ShellServices.Ensure());
+        Runtime.Build(() => ShellServices.Ensure());
     }
 
     /// <summary>App end: the last word of the services.</summary>
-    public static void Stop() => Services.AnalyticsCollector.ReportRunTotal();
+    public static void Stop() => AnalyticsCollector.ReportRunTotal();
 }

@@ -26,6 +26,7 @@ public static class Program
         try
         {
             o.CheckPaths();
+            DataPaths.AppFolder = GameBoot.DataFolderName;
             DataPaths.Use(o.DataDir ?? DataPaths.DefaultRoot());
             Log.OpenFile();
             if (o.TraceFile != null) Trace.Open(o.TraceFile);
@@ -34,7 +35,7 @@ public static class Program
             // the store opens while the game registers and the window opens; its first use waits for it
             Prefs.OpenInBackground(DataPaths.File("prefs.db"));
             // and so are the services' settings, which the splash asks for
-            Trio.Game.Services.AdServicesSettings.LoadAhead();
+            Trio.Game.Services.Ads.AdServicesSettings.LoadAhead();
             GameBoot.Register();
             var start = o.Scene ?? GameBoot.StartScene;
             if (!SceneManager.Exists(start))
@@ -51,7 +52,7 @@ public static class Program
                 : new Trio.Engine.RaylibHost.RaylibHost(new Trio.Engine.RaylibHost.RaylibHostOptions
                 {
                     Width = o.Window?.w, Height = o.Window?.h, RememberPlace = o.Window == null, Fullscreen = o.Fullscreen, Audio = !o.Mute,
-                    Icon = Trio.Game.Content.GameIcon.Pixels,
+                    Icon = Trio.Game.Core.Content.GameIcon.Pixels,
                 });
             GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless, o.Dev));
             if (script != null) Runtime.pollSteps.Insert(0, script.Poll);

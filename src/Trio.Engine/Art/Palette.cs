@@ -35,20 +35,6 @@ public static class Palette
     public static readonly Color gold = Color.Hex("#FFC93C");
     public static readonly Color goldDeep = Color.Hex("#E08E0B");
 
-    public static readonly GradientPair menuBackground = new(Color.Hex("#7FDBFF"), Color.Hex("#3D7FEA"));
-    public static readonly GradientPair puzzleBackground = new(Color.Hex("#FFE9A8"), Color.Hex("#FF9A76"));
-    public static readonly GradientPair watersortBackground = new(Color.Hex("#C3A8FF"), Color.Hex("#6A55DE"));
-    public static readonly GradientPair smashBackground = new(Color.Hex("#B4F5CF"), Color.Hex("#36B88C"));
-
-    /// <summary>The background pair of a mode: "menu", "puzzle", "watersort" or "smash"; the menu's for anything else.</summary>
-    public static GradientPair Background(string mode) => mode.ToLowerInvariant() switch
-    {
-        "puzzle" => puzzleBackground,
-        "watersort" => watersortBackground,
-        "smash" => smashBackground,
-        _ => menuBackground,
-    };
-
     /// <summary>The colour scaled towards black by <paramref name="amount"/> (0..1), alpha kept.</summary>
     public static Color Darken(Color c, float amount) => new(c.r * (1 - amount), c.g * (1 - amount), c.b * (1 - amount), c.a);
 

@@ -15,13 +15,13 @@ public static class Layers
         names[2] = "Ignore Raycast";
         names[4] = "Water";
         names[5] = "UI";
-        // Game layers at fixed indices, so masks and dumps read the same in every run.
-        names[8] = "ball";
-        names[9] = "Ball2";
-        names[10] = "canDraw";
-        names[11] = "Drawing";
-        names[12] = "Wall";
-        names[13] = "enemy";
+    }
+
+    /// <summary>Names a layer at a fixed index (8..31), so masks and dumps read the same in every run.</summary>
+    public static void Define(int index, string name)
+    {
+        if (index is < 8 or > 31) { Log.Error($"layer '{name}': index {index} is outside 8..31"); return; }
+        names[index] = name;
     }
 
     public const int Default = 0;

@@ -5,6 +5,9 @@ public static class DataPaths
 {
     static string? root;
 
+    /// <summary>The name of the app's own folder inside the user's data folder; the game sets it at start.</summary>
+    public static string AppFolder { get; set; } = "trio-data";
+
     public static string Root
     {
         get
@@ -20,13 +23,13 @@ public static class DataPaths
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "puzzle-trio");
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolder);
         if (OperatingSystem.IsMacOS())
-            return Path.Combine(home, "Library", "Application Support", "puzzle-trio");
+            return Path.Combine(home, "Library", "Application Support", AppFolder);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(xdg))
             xdg = Path.Combine(home, ".local", "share");
-        return Path.Combine(xdg, "puzzle-trio");
+        return Path.Combine(xdg, AppFolder);
     }
 
     public static void Use(string dir)

@@ -210,7 +210,7 @@ public sealed class PrefStore : IDisposable
         string? copyDir = null;
         try
         {
-            copyDir = Path.Combine(Path.GetTempPath(), "puzzle-trio-prefs-" + Guid.NewGuid().ToString("N"));
+            copyDir = Path.Combine(Path.GetTempPath(), "trio-prefs-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(copyDir);
             var copy = Path.Combine(copyDir, "prefs.db");
             File.Copy(FilePath!, copy);

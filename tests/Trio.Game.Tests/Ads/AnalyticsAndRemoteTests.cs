@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Trio.Engine;
-using Trio.Game.Services;
 
 namespace Trio.Game.Tests.Ads;
 

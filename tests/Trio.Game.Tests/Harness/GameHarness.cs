@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using Trio.Engine;
-using Trio.Game;
 
 namespace Trio.Game.Tests;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Trio.Engine;
-using Trio.Game.Content;
-using Trio.Game.Puzzle.Levels;
 
 namespace Trio.Game.Tests.Puzzle;
 

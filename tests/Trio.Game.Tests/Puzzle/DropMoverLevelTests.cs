@@ -1,5 +1,4 @@
 using Trio.Engine;
-using Trio.Game.Puzzle.Levels;
 
 namespace Trio.Game.Tests.Puzzle;
 

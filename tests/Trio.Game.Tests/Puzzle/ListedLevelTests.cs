@@ -1,4 +1,3 @@
-using Trio.Game.Content;
 using Trio.Game.Tests.Shell;
 
 namespace Trio.Game.Tests.Puzzle;

@@ -1,6 +1,4 @@
 using Trio.Engine;
-using Trio.Game.Content;
-using Trio.Game.Puzzle.Levels;
 
 namespace Trio.Game.Tests.Puzzle;
 
@@ -17,7 +15,7 @@ public class PuzzleFlowTests
     {
         using var h = PuzzleKit.Start();
         h.Frames(1);
-        var sizes = Enumerable.Range(0, 3).Select(t => Trio.Game.Content.PuzzleContent.FixedLevels.Count(l => l.Tier == t)).ToArray();
+        var sizes = Enumerable.Range(0, 3).Select(t => PuzzleContent.FixedLevels.Count(l => l.Tier == t)).ToArray();
         int total = sizes.Sum();
         // Expected tiers: an empty easy or medium pool falls back to hard, an empty hard pool refills every
         // pool; by level total + 1 every pool has run dry once, so the run has refilled.
@@ -159,7 +157,7 @@ public class PuzzleFlowTests
         var ui = h.Flow();
         ui.NextLevel();
         ui = h.Reloaded(ui);
-        Assert.Equal(Trio.Game.Content.PuzzleContent.FixedLevels.Count - 1, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+        Assert.Equal(PuzzleContent.FixedLevels.Count - 1, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
         h.FailByTime();
         ui.NoThanksBtn();
         Assert.False(UIManager.isListGames);
@@ -167,7 +165,7 @@ public class PuzzleFlowTests
         Assert.Equal(1, GlobalValues.LevelCounter);
         Assert.False(GlobalValues.shouldRandomize);
         Assert.Equal(0, fresh.difficutlyLevel);
-        Assert.Equal(Trio.Game.Content.PuzzleContent.FixedLevels.Count, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
+        Assert.Equal(PuzzleContent.FixedLevels.Count, LevelScripHandler.instance!.levelScript.runTimeLevelClass.Sum(p => p.Count));
     }
 
     [Fact]
@@ -244,7 +242,7 @@ public class PuzzleFlowTests
     [Fact]
     public void Skipping_a_fixed_level_plays_the_next_one_of_the_list_wrapping_at_its_end()
     {
-        var list = Trio.Game.Content.PuzzleContent.FixedLevels;
+        var list = PuzzleContent.FixedLevels;
         int last = list.Count - 1;
         using var h = PuzzleKit.Start(() => { GlobalValues.isSpecialLevel = true; GlobalValues.currentLevel = last; });
         h.Frames(1);
@@ -286,7 +284,7 @@ public class PuzzleFlowTests
         var events = h.TraceOf("analytics").Select(e => e.GetProperty("event").GetString()).ToList();
         Assert.Contains("stage_start1", events);
         Assert.Contains("stage_end1", events);
-        var level = h.TraceOf("level").Select(e => (e.GetProperty("mode").GetString(), e.GetProperty("number").GetInt32(), e.GetProperty("what").GetString())).ToList();
+        var level = h.TraceOf("level").Select(e => (e.GetProperty("mode").GetString()!, e.GetProperty("number").GetInt32(), e.GetProperty("what").GetString()!)).ToList();
         Assert.Equal(new[] { ("puzzle", 1, "start"), ("puzzle", 1, "win") }, level);
     }
 
@@ -396,7 +394,7 @@ public class PuzzleRunFromMenuTests
         Assert.NotNull(ui.screenCaptureScript!.displayImage!.sprite);
         Assert.Same(LevelScripHandler.instance!.levelScript.Head(0).card, ui.cardImage!.sprite);
 
-        var levels = h.TraceOf("level").Select(e => (e.GetProperty("number").GetInt32(), e.GetProperty("what").GetString(), e.GetProperty("name").GetString())).ToList();
+        var levels = h.TraceOf("level").Select(e => (e.GetProperty("number").GetInt32(), e.GetProperty("what").GetString()!, e.GetProperty("name").GetString()!)).ToList();
         Assert.Equal(new[] { (1, "start", ui.LevelName), (1, "win", ui.LevelName) }, levels);
         var events = h.TraceOf("analytics").Select(e => e.GetProperty("event").GetString()).ToList();
         Assert.True(events.IndexOf("stage_start1") >= 0 && events.IndexOf("stage_start1") < events.IndexOf("stage_end1"));

@@ -1,6 +1,4 @@
 using Trio.Engine;
-using Trio.Game.Content;
-using Trio.Game.Puzzle.Levels;
 
 namespace Trio.Game.Tests.Puzzle;
 
@@ -77,7 +75,7 @@ internal static class PuzzleFlowKit
     {
         Assert.True(h.RunUntil(() => MediationAdsManager.instance?.RewardedUnit?.isReady == true, 30f), "no rewarded video loaded");
         ask();
-        var net = Trio.Game.Services.AdNetwork.instance!;
+        var net = AdNetwork.instance!;
         Assert.True(h.RunUntil(() => net.fullScreen != null, 2f), "the video did not open");
         Assert.True(h.RunUntil(() => net.rewardEarned, 30f), "the video never paid its reward");
         net.CloseFullScreen();

@@ -1,6 +1,4 @@
 using Trio.Engine;
-using Trio.Game.Content;
-using Trio.Game.Puzzle.Levels;
 
 namespace Trio.Game.Tests.Puzzle;
 

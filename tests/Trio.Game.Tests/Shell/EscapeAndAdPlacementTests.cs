@@ -1,5 +1,4 @@
 using Trio.Engine;
-using Trio.Game.Services;
 
 namespace Trio.Game.Tests.Shell;
 

@@ -16,7 +16,7 @@ public class GamepadTests
     public void The_shoulder_buttons_and_A_pour_on_the_water_sort_board_and_Start_and_B_open_and_close_its_pause_panel()
     {
         using var h = StartGame(board: ["ABBB", "AB", "A", "A"]);
-        Runtime.Build(() => Trio.Game.Content.ShellServices.Ensure());   // the keys of the title object, as when reached from the menu
+        Runtime.Build(() => Trio.Game.Shell.ShellServices.Ensure());   // the keys of the title object, as when reached from the menu
         h.Frames(1);
         var b = Bottles();
         Pad(h, PadButton.RightShoulder);        // the cursor comes onto the first bottle

@@ -1,4 +1,3 @@
-using Trio.Game.WaterSort;
 using Trio.Engine;
 
 namespace Trio.Game.Tests.Shell;

@@ -1,5 +1,4 @@
 using Trio.Engine;
-using Trio.Game.Services;
 
 namespace Trio.Game.Tests.Shell;
 
@@ -124,8 +123,8 @@ public class MenuDialogTests
         const string scene = "ShellModeScene";
         SceneManager.Register(scene, () =>
         {
-            Trio.Game.Content.ShellUi.Camera(Color.black);
-            Trio.Game.Content.ShellServices.Ensure();
+            ShellUi.Camera(Color.black);
+            ShellServices.Ensure();
         });
         using var h = ShellTestKit.WithServices(scene);
         h.Frames(2);

@@ -43,7 +43,7 @@ public class SceneFlowTests
 
     static GameHarness ToLoading(float loadSeconds, string target = Target)
     {
-        SceneManager.Register(Target, () => Trio.Game.Content.ShellUi.Camera(Color.black));
+        SceneManager.Register(Target, () => ShellUi.Camera(Color.black));
         var h = ShellTestKit.Start();
         SceneManager.backgroundLoadSeconds = loadSeconds;
         GlobalValues.sceneName = target;

@@ -1,5 +1,4 @@
 using Trio.Engine;
-using Trio.Game.Content;
 
 namespace Trio.Game.Tests.Shell;
 
@@ -22,7 +21,7 @@ static class ShellTestKit
     public static GameHarness WithServices(string scene, Action? seedPrefs = null, string? adSettings = null)
     {
         var dir = CleanDataFolder();
-        if (adSettings != null) File.WriteAllText(Path.Combine(dir, Trio.Game.Services.AdServicesSettings.FileName), adSettings);
+        if (adSettings != null) File.WriteAllText(Path.Combine(dir, AdServicesSettings.FileName), adSettings);
         return GameHarness.Start(scene, seedPrefs: seedPrefs, dataDir: dir);
     }
 

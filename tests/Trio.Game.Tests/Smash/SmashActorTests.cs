@@ -1,6 +1,5 @@
 using System.Numerics;
 using Trio.Engine;
-using Trio.Game.Content;
 
 namespace Trio.Game.Tests.Smash;
 

@@ -1,5 +1,4 @@
 using Trio.Engine;
-using Trio.Game.WaterSort;
 
 namespace Trio.Game.Tests.WaterSort;
 

@@ -1,6 +1,4 @@
 using Trio.Engine;
-using Trio.Game.Content;
-using Trio.Game.WaterSort;
 using static Trio.Game.Tests.WaterSort.BoardKit;
 
 namespace Trio.Game.Tests.WaterSort;
@@ -240,8 +238,8 @@ public class ScreenPartsTests
     [InlineData("ShareButton", "https://store.test/details?id=trio.test")]
     public void The_pause_panel_opens_the_configured_outside_pages(string button, string address)
     {
-        var saved = Trio.Game.Services.AdServicesSettings.Current;
-        Trio.Game.Services.AdServicesSettings.Current = new()
+        var saved = AdServicesSettings.Current;
+        AdServicesSettings.Current = new()
         {
             links = new() { storePage = "https://store.test/details?id=trio.test", privacyPolicy = "https://studio.test/privacy" },
         };
@@ -254,7 +252,7 @@ public class ScreenPartsTests
             var opened = h.TraceOf("url").Select(l => l.GetProperty("address").GetString()).ToArray();
             Assert.Equal(new[] { address }, opened);
         }
-        finally { Trio.Game.Services.AdServicesSettings.Current = saved; }
+        finally { AdServicesSettings.Current = saved; }
     }
 
     [Theory]

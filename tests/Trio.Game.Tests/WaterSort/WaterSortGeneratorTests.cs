@@ -1,10 +1,9 @@
-using Trio.Game.WaterSort;
 
 namespace Trio.Game.Tests;
 
 /// <summary>
 /// The committed tables must be what the seeded generator makes. To regenerate after changing the generator,
-/// set TRIO_WATERSORT_WRITE_TABLES to the source folder (src/Trio.Game/content/data/watersort) and run this class.
+/// set TRIO_WATERSORT_WRITE_TABLES to the source folder (src/Trio.Game.WaterSort/Data) and run this class.
 /// </summary>
 public class WaterSortGeneratorTests
 {

@@ -1,5 +1,4 @@
 using Trio.Engine;
-using Trio.Game.WaterSort;
 using static Trio.Game.Tests.WaterSortTestKit;
 
 namespace Trio.Game.Tests;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Trio.Game.WaterSort;
 using Xunit.Abstractions;
 using static Trio.Game.Tests.WaterSortTestKit;
 

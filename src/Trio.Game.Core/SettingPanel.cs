@@ -1,0 +1,86 @@
+using Trio.Engine;
+
+namespace Trio.Game.Core;
+
+/// <summary>
+/// The settings dialog: sound, music and haptics toggles, each with a state mark (the button's first
+/// child) shown while its setting is on. Open pauses the game; close always resumes at time scale 1.
+/// The object's first child is the dialog root; the root's first child is the window that animates.
+/// </summary>
+public sealed class SettingPanel : Component
+{
+    public Transform? soundButton, musicButton, hapticButton;
+
+    public bool isOpen => Root?.activeSelf ?? false;
+
+    SceneObject? Root => transform.childCount > 0 ? transform.GetChild(0).sceneObject : null;
+    Transform? Window => Root is { } r && r.transform.childCount > 0 ? r.transform.GetChild(0) : null;
+
+    protected override void Start() => InitializeSounds();
+
+    public void OnClickSetting()
+    {
+        if (Root == null) { Log.Warn("settings panel has no dialog"); return; }
+        if (Window is { } w) PanelMotion.Open(w);
+        Root.SetActive(true);
+        Time.timeScale = 0f;
+        EscapeStack.Push(this, Close);
+        Click();
+    }
+
+    public void Close()
+    {
+        EscapeStack.Pop(this);
+        Click();
+        void Done()
+        {
+            Root?.SetActive(false);
+            Time.timeScale = 1f;
+        }
+        if (Window is { } w) PanelMotion.Close(w, Done);
+        else Done();
+    }
+
+    public void SoundButton()
+    {
+        Click();
+        GlobalValues.Sound = !GlobalValues.Sound;
+        InitializeSounds();
+    }
+
+    public void MusicButton()
+    {
+        Click();
+        GlobalValues.Music = !GlobalValues.Music;
+        SoundManager.instance?.BGSound();
+        InitializeSounds();
+    }
+
+    public void HapticButton()
+    {
+        Click();
+        GlobalValues.Haptics = !GlobalValues.Haptics;
+        InitializeSounds();
+    }
+
+    /// <summary>Each state mark is shown exactly when its setting is on.</summary>
+    public void InitializeSounds()
+    {
+        Mark(soundButton, GlobalValues.Sound);
+        Mark(musicButton, GlobalValues.Music);
+        Mark(hapticButton, GlobalValues.Haptics);
+    }
+
+    static readonly Color offTint = new(0.62f, 0.64f, 0.7f, 1f);
+
+    /// <summary>The mark shows the state; the button's face also greys while its setting is off.</summary>
+    static void Mark(Transform? button, bool on)
+    {
+        if (button == null) return;
+        if (button.childCount > 0) button.GetChild(0).sceneObject.SetActive(on);
+        if (button.sceneObject.GetComponent<Image>() is { } face) face.color = on ? Color.white : offTint;
+    }
+
+    // the click plays before a toggle, so switching sound off still clicks
+    static void Click() => SoundManager.instance?.ClickEffect();
+}
