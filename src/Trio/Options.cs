@@ -23,8 +23,26 @@ public sealed class Options
     public bool Dev;
     public bool Help;
 
-    public const string Usage = """
-        usage: dotnet run --project src/Trio -- [options]
+    /// <summary>
+    /// How the player started the program, for the messages that tell them how to start it again: the installed
+    /// or published file by its name, or the developer's command when it runs under the dotnet host.
+    /// </summary>
+    public static string ProgramName
+    {
+        get
+        {
+            var started = Environment.GetCommandLineArgs().FirstOrDefault() ?? "";
+            var host = Path.GetFileNameWithoutExtension(Environment.ProcessPath ?? "");
+            if (host.Equals("dotnet", StringComparison.OrdinalIgnoreCase) || started.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
+                return "dotnet run --project src/Trio --";
+            var name = Path.GetFileName(started);
+            return string.IsNullOrEmpty(name) ? "puzzle-trio" : name;
+        }
+    }
+
+    public static string Usage => $"usage: {ProgramName} [options]\n" + OptionsText;
+
+    const string OptionsText = """
           --scene NAME         start in this scene instead of the splash
           --data-dir DIR       prefs.db, logs/, analytics, captures (default: $XDG_DATA_HOME/puzzle-trio)
           --pref KEY=TYPE:VAL  write a stored value before start (TYPE int, float or string; may repeat)

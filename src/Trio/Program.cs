@@ -92,7 +92,7 @@ public static class Program
         }
         catch (Trio.Engine.RaylibHost.NoDisplayException e)
         {
-            Console.Error.WriteLine($"error: no window can open: {e.Message}; run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/Trio");
+            Console.Error.WriteLine($"error: no window can open: {e.Message}; run with --headless, or under a virtual display: xvfb-run -a {Options.ProgramName}");
             return 2;
         }
         catch (Exception e)

@@ -15,7 +15,11 @@ public sealed class DesktopKeys : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.M)) MasterMute.Toggle();
+        if (Input.GetKeyDown(Key.M))
+        {
+            MasterMute.Toggle();
+            Toast.instance?.Show(MasterMute.muted ? "Sound off" : "Sound on");
+        }
         if (Input.GetKeyDown(Key.Escape) || Input.GetPadDown(PadButton.B)) Back();
         else if (Input.GetPadDown(PadButton.Start)) Settings();
     }
