@@ -92,6 +92,14 @@ static class SmashArt
             p.FillRoundedRect(1, 1, 62, 30, 15, Fill.Vertical(1, 31, Color.Hex("#9BF06F"), Color.Hex("#3FB545")));
             p.FillCapsule(12, 9, 52, 9, 3, Color.white.WithAlpha(0.5f));
         }, border: new Vector4(16, 15, 16, 15));
+        // the keyboard's and controller's drawing cursor: a ring with a dot where the line starts
+        ArtKit.Register("smash/cursor", 96, 96, p =>
+        {
+            p.StrokeCircle(48, 48, 34, 12, ink);
+            p.StrokeCircle(48, 48, 34, 6, Color.white);
+            p.FillCircle(48, 48, 9, ink);
+            p.FillCircle(48, 48, 5, Color.Hex("#FFD84A"));
+        });
         ArtKit.Register("smash/glow", 256, 256, p =>
         {
             for (int i = 0; i < 12; i++)

@@ -27,6 +27,7 @@ static class SmashScene
         ui.smashLineManager.nextLineManager = second.sceneObject;
 
         BuildHud(ui);
+        BuildCursor();
         BuildWinPanel(ui);
         BuildFailPanel(ui);
         ui.skipADPanel = Confirm("SkipPanel", "Skip this level?", "ui/skip", "SKIP", ui.CallToSkip, ui.CloseSkipAdPanel);
@@ -134,6 +135,15 @@ static class SmashScene
         t.outlineWidth = 4f;
         t.outlineColor = ink;
         return t;
+    }
+
+    /// <summary>Drawing without a mouse: the arrows or the stick move this cursor, Space or A held draws.</summary>
+    static void BuildCursor()
+    {
+        var canvas = Canvas("CursorCanvas", 40);
+        var mark = Image("DrawCursor", canvas.transform, ArtKit.Get("smash/cursor"), Vector2.Zero, new Vector2(72, 72));
+        mark.raycastTarget = false;
+        canvas.sceneObject.AddComponent<PointerCursor>().mark = mark.rectTransform;
     }
 
     static void BuildHud(SmashUIManager ui)
