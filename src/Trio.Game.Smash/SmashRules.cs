@@ -52,10 +52,10 @@ public static class SmashRules
     }
 
     /// <summary>
-    /// A level's par of ink: what its hint strokes take (about nine bubbles a unit of length, more where
-    /// a slow finger adds points), with room for a hand less sure than the hint's.
+    /// A level's par of ink: what its hint strokes take (seven to nine bubbles a unit of length, more
+    /// where a slow finger adds points), with a little room for a hand less sure than the hint's.
     /// </summary>
-    public static int InkPar(float hintLength, int strokes) => (int)MathF.Ceiling(hintLength * 13f) + 8 * strokes;
+    public static int InkPar(float hintLength, int strokes) => (int)MathF.Ceiling(hintLength * 12f) + 3 * strokes;
 
     /// <summary>Stored best stars of a level (0 while never won).</summary>
     public static string StarsKey(int level) => "SmashStars" + level;

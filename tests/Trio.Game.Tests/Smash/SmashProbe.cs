@@ -148,7 +148,10 @@ static class SmashProbe
     /// Does what the hint hands show, in order, at one finger speed and offset: waits for a timed hand's
     /// moment before drawing, taps where a tapping hand taps. Returns how the level ends.
     /// </summary>
-    public static string PlayHint(int level, float pxPerFrame, Vector2 offset, int seed = 1)
+    public static string PlayHint(int level, float pxPerFrame, Vector2 offset, int seed = 1) => PlayHintForStars(level, pxPerFrame, offset, seed).outcome;
+
+    /// <summary>As <see cref="PlayHint"/>, with the stars a win earned (0 without a win).</summary>
+    public static (string outcome, int stars) PlayHintForStars(int level, float pxPerFrame, Vector2 offset, int seed = 1)
     {
         using var h = SmashPlay.Start(level, seed);
         var data = SmashPlay.Level;
@@ -163,7 +166,8 @@ static class SmashProbe
             h.Run(0.3f);
         }
         h.RunUntil(() => h.Outcome() != null, 15f);
-        return h.Outcome() ?? "none";
+        var outcome = h.Outcome() ?? "none";
+        return (outcome, outcome == "win" ? SmashPlay.Ui.starsEarned : 0);
     }
 
     public static Vector2 Px(float x, float y) => new(x / PixelsPerUnit, y / PixelsPerUnit);
