@@ -6,6 +6,7 @@ namespace Trio;
 public sealed class Options
 {
     public string? Scene;
+    public string? Level;
     public string? DataDir;
     public readonly List<string> Prefs = new();
     public bool Headless;
@@ -24,6 +25,7 @@ public sealed class Options
     public const string Usage = """
         usage: dotnet run --project src/Trio -- [options]
           --scene NAME         start in this scene instead of the splash
+          --level NAME         open this puzzle level, as a pick from the level list does
           --data-dir DIR       prefs.db, logs/, analytics, captures (default: $XDG_DATA_HOME/puzzle-trio)
           --pref KEY=TYPE:VAL  write a stored value before start (TYPE int, float or string; may repeat)
           --headless           no window and no audio device; simulated clock; runs as fast as it can
@@ -38,7 +40,7 @@ public sealed class Options
           --fullscreen         start in full screen (F11 toggles)
           --mute               no sound
           --help               this text
-        exit status: 0 normal; 1 unhandled error; 2 bad arguments or an unknown scene
+        exit status: 0 normal; 1 unhandled error; 2 bad arguments, an unknown scene or level
         """;
 
     public static Options Parse(string[] args)
@@ -56,6 +58,7 @@ public sealed class Options
             switch (a)
             {
                 case "--scene": o.Scene = Value(); break;
+                case "--level": o.Level = Value(); break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--pref":
                     var p = Value();
@@ -92,6 +95,7 @@ public sealed class Options
                 default: throw new OptionsError($"unknown option '{a}'");
             }
         }
+        if (o.Level != null && o.Scene != null) throw new OptionsError("--level opens the puzzle screen: leave out --scene");
         if (o.Headless && o.Screenshots.Count > 0) throw new OptionsError("--screenshot needs the window (leave out --headless)");
         return o;
     }

@@ -1,5 +1,7 @@
 using Trio.Engine;
 using Trio.Game;
+using Trio.Game.Puzzle;
+using Trio.Game.Puzzle.Content;
 
 namespace Trio;
 
@@ -37,10 +39,16 @@ public static class Program
             // and so are the services' settings, which the splash asks for
             Trio.Game.Services.Ads.AdServicesSettings.LoadAhead();
             GameBoot.Register();
-            var start = o.Scene ?? GameBoot.StartScene;
+            var start = o.Level != null ? UIManager.SceneName : o.Scene ?? GameBoot.StartScene;
             if (!SceneManager.Exists(start))
             {
                 Console.Error.WriteLine($"error: unknown scene '{start}'. Scenes: {string.Join(", ", SceneManager.RegisteredNames.OrderBy(n => n))}");
+                return 2;
+            }
+            int level = o.Level != null ? PuzzleContent.IndexOf(o.Level) : -1;
+            if (o.Level != null && level < 0)
+            {
+                Console.Error.WriteLine($"error: unknown puzzle level '{o.Level}'. Levels: {string.Join(", ", PuzzleContent.FixedLevels.Select(l => l.Name))}");
                 return 2;
             }
             var script = o.InputFile != null ? InputScript.Load(o.InputFile) : null;
@@ -55,6 +63,7 @@ public static class Program
                     Icon = Trio.Game.Core.Content.GameIcon.Pixels,
                 });
             GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless));
+            if (level >= 0) UIManager.PickFromList(level);
             if (script != null) Runtime.pollSteps.Insert(0, script.Poll);
 
             double limit = o.Seconds ?? (o.Headless ? 60.0 : double.PositiveInfinity);

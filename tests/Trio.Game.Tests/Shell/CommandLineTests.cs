@@ -127,6 +127,42 @@ public class CommandLineTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dir, "prefs.db")));
     }
 
+    // The first, a middle and the last level of the list: each opens itself, not a neighbour.
+    [Theory]
+    [InlineData("Gloves")]
+    [InlineData("Level_28")]
+    [InlineData("Level_36")]
+    public void LevelOptionOpensThatPuzzleLevelAsAListPick(string name)
+    {
+        var trace = Path.Combine(dir, "t.jsonl");
+        Assert.Equal(0, Run("--headless", "--seconds", "1", "--seed", "3", "--data-dir", dir, "--level", name, "--trace", trace));
+        var events = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var start = Assert.Single(events, e => e.GetProperty("kind").GetString() == "level");
+        Assert.Equal("start", start.GetProperty("what").GetString());
+        Assert.Equal(name, start.GetProperty("name").GetString());
+        // a pick from the list: the win offers another pick rather than the next level
+        Assert.True(UIManager.isListGames);
+    }
+
+    [Theory]
+    [InlineData("Nowhere")]
+    [InlineData("gloves")]
+    public void UnknownLevelExitsTwoAndListsTheLevels(string name)
+    {
+        Assert.Equal(2, Run("--headless", "--data-dir", dir, "--level", name));
+        var text = err.ToString();
+        Assert.Contains($"'{name}'", text);
+        Assert.Contains("Gloves", text);
+        Assert.Contains("Excvator", text);
+    }
+
+    [Fact]
+    public void LevelWithASceneIsABadArgument()
+    {
+        Assert.Equal(2, Run("--level", "Gloves", "--scene", "Menu"));
+        Assert.Contains("--level", err.ToString());
+    }
+
     // A mode opened straight from the command line still has the title object: Escape leads to the
     // menu, and the splash's own interstitial does not fire over play.
     [Theory]
