@@ -70,7 +70,7 @@ static class SmashArt
         ArtKit.Register("smash/wheelRoll", 128, 128, p => { Wheel(p, Color.Hex("#FFB347"), Color.Hex("#D9782B")); SpeedMarks(p); }, ppu: 160, room: 24);
         ArtKit.Register("smash/chain", 16, 64, p =>
         {
-            for (int i = 0; i < 4; i++) p.StrokeRoundedRect(3, 2 + i * 16, 10, 14, 5, 3, Color.Hex("#6F7A94"));
+            for (int i = 0; i < 4; i++) p.StrokeRoundedRect(3, 2 + i * 16, 10, 12, 5, 3, Color.Hex("#6F7A94"));
         }, ppu: 100, border: new Vector4(0, 16, 0, 16));
         ArtKit.Register("smash/liftAuto", 192, 64, p => { Lift(p); Motor(p); }, ppu: 100, room: 24);
         ArtKit.Register("smash/liftTap", 192, 64, p => { Lift(p); PushButton(p); }, ppu: 100, room: 24);
