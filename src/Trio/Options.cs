@@ -1,4 +1,5 @@
 using System.Globalization;
+using Trio.Engine;
 
 namespace Trio;
 
@@ -107,6 +108,8 @@ public sealed class Options
     public void CheckPaths()
     {
         if (DataDir != null) CheckFolder("--data-dir", DataDir);
+        // Read twice (checked first, then played), so only a plain file will do; a pipe or a device also never ends.
+        if (InputFile != null && OutsideFiles.NotPlainFile(InputFile) is { } notFile) throw new OptionsError($"--input {InputFile}: {notFile}");
         if (TraceFile != null) CheckOutputFile("--trace", TraceFile);
         if (DumpFile != null) CheckOutputFile("--dump", DumpFile);
         foreach (var (_, path) in Screenshots) CheckOutputFile("--screenshot", path);
