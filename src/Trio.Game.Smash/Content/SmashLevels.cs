@@ -26,7 +26,7 @@ public static class SmashLevels
     static SmashLevels()
     {
         // 1-4: drop a line on them.
-        L(1, 6, false, null, k => k.Sky().Enemy(0f).Hint((-0.7f, 1f), (0.7f, 1f)).Instruction("Draw a line to drop on the grump!"));
+        L(1, 6, false, null, k => k.Sky().Enemy(0f).Hint((-0.7f, 1f), (0.7f, 1f)).Instruction(SmashTexts.CueDraw));
         L(1, 6, false, null, k => k.Sky().Enemy(-0.7f).Enemy(0.7f).Hint((-1.4f, 1f), (1.4f, 1f)));
         L(1, 6, false, P((-1.9f, 1f), (-0.7f, 1f)), k => k.Sky().Good(-1.3f).Enemy(1.3f).Hint((0.7f, 1f), (1.9f, 1f)));
         L(1, 6, false, P((0.7f, 1f), (1.7f, 1f)),
@@ -46,35 +46,35 @@ public static class SmashLevels
                 .Hint((-2.3f, 1f), (-1.3f, 1f)).Hint((1.1f, 1f), (2.1f, 1f)));
         // 9: a dog on a balloon can smash the grump below it.
         L(1, 7, false, null,
-            k => k.Sky(-0.2f).Enemy(0f, dogSensitive: true).Dog(0f, -1.4f, floating: true).Hint((-0.6f, 1.2f), (0.6f, 1.2f)));
+            k => k.Sky(-0.2f).Enemy(0f, dogSensitive: true).Dog(0f, -1.4f, floating: true).Hint((-0.6f, 1.2f), (0.6f, 1.2f)).Instruction(SmashTexts.CueDog, 2.6f));
         // 10: a bomb drops a spiked ball.
         L(1, 7, false, P((-0.4f, 1.2f), (0.4f, 1.2f)), k =>
         {
             k.Sky(0.2f).Plank(-1.7f, -0.6f, 1.1f).Good(0f).Enemy(1.6f);
             var ball = k.SpikeBall(1.6f, -0.4f);
-            k.Cloud(1.6f, -0.7f).BombAt(-1.7f, -0.32f, load: ball, loadPush: new Vector2(0f, -2f)).Hint((-2.1f, 1.2f), (-1.3f, 1.2f));
+            k.Cloud(1.6f, -0.7f).BombAt(-1.7f, -0.32f, load: ball, loadPush: new Vector2(0f, -2f)).Hint((-2.1f, 1.2f), (-1.3f, 1.2f)).Instruction(SmashTexts.CueBomb, 2.6f);
         });
         // 11: a bomb shoves the line under a roof.
         L(1, 7, false, null, k => k.Sky(-0.6f).Plank(1.8f, -2.2f, 1.7f).Enemy(1.9f).BombAt(-1.7f, G + 0.28f, linePush: new Vector2(8f, 0.6f))
-            .Hint((-2.2f, 0.4f), (-1.2f, 0.4f)));
+            .Hint((-2.2f, 0.4f), (-1.2f, 0.4f)).Instruction(SmashTexts.CueLinePush, 2.6f));
         // 12: tap the hanging wheel, then draw for the other grump.
         L(1, 7, false, P((-0.4f, 1f), (0.4f, 1f)), k => k.Ground().DrawArea(-0.9f, -0.6f, 2.6f, 3.2f)
             .Enemy(-1.7f).Good(0f).Enemy(1.7f).WheelAt(-1.7f, 0.3f, droppable: true)
-            .TapHint(-1.7f, 0.3f).Hint((1.2f, 1f), (2.2f, 1f)));
+            .TapHint(-1.7f, 0.3f).Hint((1.2f, 1f), (2.2f, 1f)).Instruction(SmashTexts.CueDropWheel, 2.6f));
         // 13: knock a wheel into the grump under the roof.
         L(1, 7, false, P((-2.5f, 1f), (-1.9f, 1f)), k => k.Sky(-0.6f).Plank(1.9f, -2.3f, 1.4f).Enemy(2f).Good(-2.2f)
             .WallBlock(-1.7f, G + 0.3f, 0.2f, 0.6f)
-            .WheelAt(-0.8f, G + 0.38f, push: new Vector2(4f, 0f)).Hint((-1.2f, 0.6f), (-0.4f, 0.6f)));
+            .WheelAt(-0.8f, G + 0.38f, push: new Vector2(4f, 0f)).Hint((-1.2f, 0.6f), (-0.4f, 0.6f)).Instruction(SmashTexts.CueRollWheel, 2.6f));
         // 14: a moving lift carries the line to a grump on a balloon.
         L(1, 8, false, null, k => k.Ground().DrawArea(-2.6f, -0.2f, 1.1f, 3.2f).Plank(2.1f, -0.5f, 1.3f)
-            .Enemy(2.1f, -1.4f, floating: true).Lift(0.1f, -1.9f, 1.5f, 1.6f, auto: true).TimedHint(3.2f, 3.0f, (0.5f, 1f), (1.1f, 1f)));
+            .Enemy(2.1f, -1.4f, floating: true).Lift(0.1f, -1.9f, 1.5f, 1.6f, auto: true).TimedHint(3.2f, 3.0f, (0.5f, 1f), (1.1f, 1f)).Instruction(SmashTexts.CueAutoLift, 2.6f));
         // 15: drop the line in the lift, then tap the lift.
         L(1, 8, false, null, k => k.Ground().DrawArea(-2.6f, -0.2f, 1.1f, 3.2f).Plank(2.1f, -0.5f, 1.3f)
             .Enemy(2.1f, -1.4f, floating: true).Lift(-0.9f, -1.9f, 1.5f, 1.6f, auto: false, startX: -1.1f, toStart: 0.4f)
-            .Hint((-1.3f, 1f), (-0.5f, 1f)).TapHint(-0.9f, -1.9f));
+            .Hint((-1.3f, 1f), (-0.5f, 1f)).TapHint(-0.9f, -1.9f).Instruction(SmashTexts.CueTapLift, 2.6f));
         // 16: the lifter spins the line round.
         L(1, 8, false, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f).Enemy(-1.6f, lineReverse: true).Enemy(1.6f, lineReverse: true)
-            .Hint((-2.2f, 1.6f), (-0.25f, -0.5f)));
+            .Hint((-2.2f, 1.6f), (-0.25f, -0.5f)).Instruction(SmashTexts.CueLifter, 2.6f));
 
         // 17: snow, one on a ledge, a snowman between.
         L(2, 7, true, P((-0.35f, 1f), (0.35f, 1f)), k => k.Sky().Plank(-1.5f, -1.6f, 1.2f).Enemy(-1.5f, -1.6f).Good(0f).Enemy(1.5f)

@@ -9,7 +9,6 @@ public static class SmashTexts
 
     // one-line cues, each on the first level of what it explains
     public const string CueDraw = "Draw a line to drop on the grump!";
-    public const string CueCover = "A roof! Draw a shape that slides in under it.";
     public const string CueDog = "Knock the dog down onto the grump!";
     public const string CueBomb = "Hit the bomb to set it off!";
     public const string CueLinePush = "The blast shoves your line along!";
@@ -18,9 +17,4 @@ public static class SmashTexts
     public const string CueAutoLift = "Drop your line in the lift as it passes!";
     public const string CueTapLift = "Drop your line in the lift, then tap the lift!";
     public const string CueLifter = "The blue wheel spins your line round!";
-    public const string CueBoulder = "Shield the friend from the spiked ball!";
-    public const string CueLever = "Drop your line on one end of the plank!";
-    public const string CueRope = "Swing the ball on the rope!";
-    public const string CueSpikes = "Send the grump onto the spikes!";
-    public const string CueTwoLines = "Two lines this time: one for each!";
 }
