@@ -9,6 +9,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before any worker starts: the store, the settings and the art open on other threads and log.
+        MainThread.Claim();
         Options o;
         try { o = Options.Parse(args); }
         catch (OptionsError e)
@@ -25,9 +27,11 @@ public static class Program
     {
         IGameHost? host = null;
         var stats = new RunStats();
+        string? summary = null;
         try
         {
             o.CheckPaths();
+            Trio.Engine.RaylibHost.NoDisplayException.ProgramName = Options.ProgramName;
             DataPaths.AppFolder = GameBoot.DataFolderName;
             DataPaths.Use(o.DataDir ?? DataPaths.DefaultRoot());
             Log.OpenFile();
@@ -59,10 +63,10 @@ public static class Program
                 ? new HeadlessHost(o.Fps)
                 : new Trio.Engine.RaylibHost.RaylibHost(new Trio.Engine.RaylibHost.RaylibHostOptions
                 {
-                    Width = o.WindowWidth, Height = o.WindowHeight, Fullscreen = o.Fullscreen, Audio = !o.Mute,
+                    Width = o.Window?.w, Height = o.Window?.h, RememberPlace = o.Window == null, Fullscreen = o.Fullscreen, Audio = !o.Mute,
                     Icon = Trio.Game.Core.Content.GameIcon.Pixels,
                 });
-            GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless));
+            GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless, o.Dev));
             if (level >= 0) UIManager.PickFromList(level);
             if (script != null) Runtime.pollSteps.Insert(0, script.Poll);
 
@@ -79,9 +83,7 @@ public static class Program
                 Runtime.Frame(dt);
                 stats.EndFrame();
             }
-            // When lines were lost, the console also hears how many (the log file may be what failed).
-            var summary = stats.Summary();
-            if (Log.DroppedLines + Trace.DroppedLines > 0) Log.Warn(summary); else Log.Info(summary);
+            summary = stats.Summary();
             if (o.DumpFile != null)
             {
                 // Checked before the run; a place that still refuses the file (a device, rights changed) says so in one line.
@@ -101,7 +103,7 @@ public static class Program
         }
         catch (Trio.Engine.RaylibHost.NoDisplayException e)
         {
-            Console.Error.WriteLine($"error: no window can open: {e.Message}; run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/Trio");
+            Console.Error.WriteLine(Trio.Engine.RaylibHost.NoDisplayException.Line(e.Message));
             return 2;
         }
         catch (Exception e)
@@ -116,6 +118,13 @@ public static class Program
             host?.Shutdown();
             Trace.Close();
             Prefs.Close();
+            // The log's last line, written once the trace has had its last flush, so its counts are whole.
+            // When lines were lost, the console also hears how many (the log file may be what failed).
+            if (summary != null)
+            {
+                summary += $", log lines dropped {Log.DroppedLines}, trace lines dropped {Trace.DroppedLines}";
+                if (Log.DroppedLines + Trace.DroppedLines > 0) Log.Warn(summary); else Log.Info(summary);
+            }
             Log.Close();
         }
     }

@@ -54,10 +54,18 @@ public class CommandLineTests : IDisposable
     [InlineData("{\"t\":1,\"do\":\"tap\"}", 1)]
     [InlineData("{\"t\":1,\"do\":\"key\",\"key\":\"Banana\"}", 1)]
     [InlineData("{\"t\":1,\"do\":\"focus\"}", 1)]
+    // keys by name only: the enum's numbers are no keys
+    [InlineData("{\"t\":1,\"do\":\"key\",\"key\":\"3\"}", 1)]
+    [InlineData("{\"t\":1,\"do\":\"key\",\"key\":\"-1\"}", 1)]
+    // {long}: a line past the length limit, which is not read to its end
+    [InlineData("{\"t\":1,\"do\":\"tap\",\"x\":1,\"y\":2}\n{long}", 2)]
+    [InlineData("{\"t\":1,\"do\":\"pad\",\"button\":\"Z\"}", 1)]
+    [InlineData("{\"t\":1,\"do\":\"pad\",\"button\":\"A\",\"held\":1}", 1)]
+    [InlineData("{\"t\":1,\"do\":\"pad\",\"button\":\"A\"}\n{\"t\":1,\"do\":\"stick\",\"x\":2,\"y\":0}", 2)]
     public void BadInputLineNamesFileAndLineAndExitsTwo(string content, int badLine)
     {
         var file = Path.Combine(dir, "in.jsonl");
-        File.WriteAllText(file, content);
+        File.WriteAllText(file, content.Replace("{long}", new string('x', Trio.InputScript.MaxLineChars + 1)));
         var trace = Path.Combine(dir, "t.jsonl");
         Assert.Equal(2, Run("--headless", "--data-dir", dir, "--input", file, "--trace", trace, "--seconds", "1"));
         Assert.Contains($"{file}:{badLine}:", err.ToString());
@@ -72,6 +80,8 @@ public class CommandLineTests : IDisposable
     [InlineData("--trace", "file/t.jsonl", "is a file, not a folder")]
     [InlineData("--dump", "folder", "is a folder")]
     [InlineData("--dump", "file/d.json", "is a file, not a folder")]
+    [InlineData("--input", "/dev/zero", "is a device, not a file")]
+    [InlineData("--input", "folder", "is a folder, not a file")]
     public void BadPathExitsTwoBeforeTheRunWithOneLineNamingOptionAndPath(string option, string name, string reason)
     {
         File.WriteAllText(Path.Combine(dir, "file"), "");
