@@ -24,7 +24,7 @@ public static class CountingHints
             if (knife == null || food == null || body == null) return new WaitHint();
             var f = food.bounds;
             var mark = Screen(new Vector2(f.center.X, f.yMax));
-            bool live = knife.canMoveVerticle && Lined(body.bounds.center.X, 0, f.xMin, f.xMax, 0.8f);
+            bool live = knife.canMoveVerticle && Lined(body.bounds.center.X, 0, f.xMin, f.xMax);
             return new TapHint(TapAt(mark), live, mark, HintTexts.CountTo(knife.sliceCounter, knife.totalSlice, "slices"));
         };
     }
