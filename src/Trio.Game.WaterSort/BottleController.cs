@@ -177,7 +177,6 @@ public sealed class BottleController : Component
             selectedParticles.GetComponent<ParticleSystem>()?.Play();
             StartSequence(HideLater(selectedParticles, 0.5f));
         }
-        LevleGeneartor.instance?.guide?.Selected();
     }
 
     public void bottleInselected()
@@ -460,11 +459,7 @@ public sealed class BottleController : Component
         }
     }
 
-    public void StopPouringSound()
-    {
-        audioSource?.Stop();
-        LevleGeneartor.instance?.guide?.PourEnded();
-    }
+    public void StopPouringSound() => audioSource?.Stop();
 
     // ---- completion ----------------------------------------------------------------------------
 
