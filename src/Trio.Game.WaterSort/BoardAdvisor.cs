@@ -86,7 +86,7 @@ public sealed class BoardAdvisor : Component
         {
             search = null;
             advice = done.IsCompletedSuccessfully ? done.Result : new Advice(AdviceKind.Unknown);
-            Log.Info($"water sort: board helper: {advice}");
+            Log.Info($"water sort: board helper: {BoardOrder.Describe(advice.Value, bottles)}");
             if (advice.Value.kind == AdviceKind.DeadEnd || hintWanted) Present(advice.Value);
         }
         FollowBottles();

@@ -64,9 +64,14 @@ public sealed class BottleController : Component
     SpriteRenderer? BottleSprite => GetComponent<SpriteRenderer>();
     BoxCollider2D? TapCollider => GetComponent<BoxCollider2D>();
 
+    /// <summary>Where the bottle rests on the board, even while it is lifted or on its way to a pour.</summary>
+    public Vector3 restPosition => placed ? originalPosition : transform.position;
+    bool placed;
+
     protected override void Start()
     {
         originalPosition = transform.position;
+        placed = true;
         bottle_Animator ??= GetComponent<Animator>();
         setBottlemaskr();
         UpdateColorsOnShader();
