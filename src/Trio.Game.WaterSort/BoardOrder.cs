@@ -41,7 +41,10 @@ public static class BoardOrder
     }
 
     /// <summary>The helper's answer for the log, its bottles numbered as the player sees them.</summary>
-    public static string Describe(Advice a, IReadOnlyList<BottleController> board) => a.kind switch
+    public static string Describe(Advice a, IReadOnlyList<BottleController> board) =>
+        Says(a, board) + (a.needsExtra ? "; the bottles on the board can no longer win without an extra one" : "");
+
+    static string Says(Advice a, IReadOnlyList<BottleController> board) => a.kind switch
     {
         AdviceKind.Pour => $"pour bottle {NumberOf(board, a.from)} into bottle {NumberOf(board, a.to)}, {a.movesLeft} pours to the win ({a.expanded} boards searched)",
         AdviceKind.AddBottle => $"add a bottle, then pour bottle {NumberOf(board, a.from)} into it, {a.movesLeft} pours to the win ({a.expanded} boards searched)",

@@ -14,8 +14,11 @@ public enum AdviceKind
     Won,
 }
 
-/// <summary>What the board's helper says about a board: the next pour of a shortest win, or that none exists.</summary>
-public readonly record struct Advice(AdviceKind kind, int from = -1, int to = -1, int movesLeft = -1, int expanded = 0);
+/// <summary>
+/// What the board's helper says about a board: the next pour of a shortest win, or that none exists;
+/// <see cref="needsExtra"/> when the bottles on the board can no longer win by themselves but an extra bottle can.
+/// </summary>
+public readonly record struct Advice(AdviceKind kind, int from = -1, int to = -1, int movesLeft = -1, int expanded = 0, bool needsExtra = false);
 
 /// <summary>
 /// Reads a board as it stands (completed bottles and extra bottles already taken included) and answers with the
@@ -42,6 +45,8 @@ public static class WaterSortAdvisor
 
         var result = WaterSortSolver.Solve(bottles, budget, cancel);
         spent += result.expanded;
+        // Proven (searched through) that the board's own bottles cannot win: only an extra bottle saves it.
+        bool needsExtra = !result.solved && result.shortest && withExtras.Count > bottles.Count;
         if (!result.solved && withExtras.Count > bottles.Count)
         {
             // The board's own bottles cannot win (or the search gave up on them): the extra bottles must help.
@@ -52,7 +57,7 @@ public static class WaterSortAdvisor
         var first = result.moves[0];
         // Empty bottles are alike and the search tries the first one, so a target past the board is an extra bottle.
         var kind = first.to >= bottles.Count ? AdviceKind.AddBottle : AdviceKind.Pour;
-        return new Advice(kind, first.from, kind == AdviceKind.Pour ? first.to : -1, result.moves.Length, spent);
+        return new Advice(kind, first.from, kind == AdviceKind.Pour ? first.to : -1, result.moves.Length, spent, needsExtra);
     }
 
     static List<int[]> WithExtras(IReadOnlyList<int[]> bottles, int extraBottles)
