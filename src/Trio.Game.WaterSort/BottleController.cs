@@ -485,8 +485,12 @@ public sealed class BottleController : Component
         if (TapCollider != null) TapCollider.enabled = false;
         LevleGeneartor.instance?.full_abottle();
         Log.Info($"water sort: bottle complete with {topColor}");
+        completedColor = topColor;
         DrawingController.instance?.MatchAndFillColor(topColor);
     }
+
+    /// <summary>The colour the last completion painted into the picture.</summary>
+    Color completedColor;
 
     /// <summary>Which cap a completed bottle wears at this stored level; -1 for none.</summary>
     public static int CapFor(int level) => level switch
@@ -511,6 +515,8 @@ public sealed class BottleController : Component
         bottleFull_Effects?.SetActive(false);
         if (TapCollider != null) TapCollider.enabled = true;
         LevleGeneartor.instance?.UndoPlyaerFullA_Bottle();
+        // The picture gives back the colour the completion painted.
+        DrawingController.instance?.UnmatchColor(completedColor);
         doesBottle_full = false;
         t_1 = true;
     }

@@ -181,7 +181,8 @@ static class GameSceneBuilder
         gen.GameButtonUI = canvas.sceneObject;
         Plate(uit, "TopBar", At(360, 62), new Vector2(700, 108), Palette.ink.WithAlpha(0.18f));
         Buttons.Icon("LevelsButton", uit, "ui/list", At(62, 62), PxOf("ui/list", 0.55f), screen.openLevelList, screen.palyClickSound);
-        gen.levelNumber = Text(uit, "LevelNumber", "Level " + level, At(360, 50), 42, Color.white, TextAlign.Center, 5, 250);
+        // Left of centre, so "Level 400" keeps clear of the coin counter.
+        gen.levelNumber = Text(uit, "LevelNumber", "Level " + level, At(318, 50), 42, Color.white, TextAlign.Center, 5, 250);
         gen.level_difficulty_txt = Text(uit, "Difficulty", "", At(300, 98), 26, Palette.cream, width: 300);
         screen.CoinsUIText = CoinsPill(uit, At(588, 62));
         var coinTarget = UiBuilder.Rect("CoinTarget", screen.CoinsUIText.transform.parent!, new Vector2(-70, 0), new Vector2(10, 10)).transform;
