@@ -6,8 +6,9 @@ namespace Trio.Game.WaterSort;
 /// <summary>
 /// Keyboard play on the water sort board. The bottles are numbered as the player reads them (<see cref="BoardOrder"/>):
 /// a digit picks that bottle (0 is bottle 10; on a board of more than ten, 1 then 1 to 4 picks 11 to 14, and a lone 1
-/// picks bottle 1 a moment later), Left and Right walk the numbers, Up and Down go to the bottle above or below, Enter
-/// picks the bottle under the cursor, Ctrl+Z undoes, R restarts and H shows a hint. While the keys are in use a small
+/// picks bottle 1 a moment later), Left and Right (or a controller's shoulder buttons) walk the numbers, Up and Down go
+/// to the bottle above or below, Enter (or A) picks the bottle under the cursor, Ctrl+Z undoes, R restarts and H shows
+/// a hint. While the keys are in use a small
 /// number stands under each bottle and a ring marks the cursor; the pointer's first press hides both. A pick is a tap
 /// on the bottle, so the same rules hold (a completed bottle, or one the first-level guide holds back, cannot be
 /// picked). While a panel covers the board the keys are left to the panel's buttons.
@@ -61,11 +62,11 @@ public sealed class BoardKeyboard : Component
             if (Input.GetKeyDown(digits[i])) Digit(i == 9 ? 0 : i + 1);
         if (pendingOne && Time.realtimeSinceStartup - pendingSince >= secondDigitWait) PickNumber(1);
 
-        if (Input.GetKeyDown(Key.Right)) MoveRight();
-        else if (Input.GetKeyDown(Key.Left)) MoveLeft();
+        if (Input.GetKeyDown(Key.Right) || Input.GetPadDown(PadButton.RightShoulder)) MoveRight();
+        else if (Input.GetKeyDown(Key.Left) || Input.GetPadDown(PadButton.LeftShoulder)) MoveLeft();
         else if (Input.GetKeyDown(Key.Down)) MoveDown();
         else if (Input.GetKeyDown(Key.Up)) MoveUp();
-        if (Input.GetKeyDown(Key.Enter) && !UiFocus.keyTakenThisFrame && UiFocus.focused == null) PickAtCursor();
+        if ((Input.GetKeyDown(Key.Enter) || Input.GetPadDown(PadButton.A)) && !UiFocus.keyTakenThisFrame && UiFocus.focused == null) PickAtCursor();
 
         var screen = GameScManger.instance;
         if (Input.controlHeld && Input.GetKeyDown(Key.Z)) { keysInUse = true; screen?.UnDoMove(); }

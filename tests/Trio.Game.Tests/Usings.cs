@@ -1,19 +1,2 @@
 global using Xunit;
-global using Trio.Game;
-global using Trio.Game.Core;
-global using Trio.Game.Core.Content;
-global using Trio.Game.Core.Sounds;
-global using Trio.Game.Services;
-global using Trio.Game.Services.Ads;
-global using Trio.Game.Services.Analytics;
-global using Trio.Game.Services.Content;
-global using Trio.Game.Puzzle;
-global using Trio.Game.Puzzle.Levels;
-global using Trio.Game.Puzzle.Content;
-global using Trio.Game.WaterSort;
-global using Trio.Game.WaterSort.Content;
-global using Trio.Game.Smash;
-global using Trio.Game.Smash.Content;
-global using Trio.Game.Shell;
-global using Trio.Game.Showcase;
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -21,6 +21,8 @@ public static class ShellServices
         AddSoundManager(root);
         root.AddComponent<DesktopKeys>();
         KeysHelpBuilder.Build(root);
+        SaveNoticeBuilder.Build(root);
+        ToastBuilder.Build(root);
         ServicesBoot.AddTo(root, inSplash);
         return root;
     }

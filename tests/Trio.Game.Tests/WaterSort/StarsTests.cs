@@ -105,8 +105,8 @@ public class StarsTests
             var row = list.levelListButton[level - 1].transform.Find("Stars")!;
             return row.sceneObject.activeSelf ? Enumerable.Range(0, 3).Select(k => row.GetChild(k).sceneObject.GetComponent<Image>()!.color == Color.white).ToArray() : null;
         }
-        Assert.Equal([true, true, true], Lit(1));
-        Assert.Equal([true, true, false], Lit(2));
+        Assert.Equal([true, true, true], Lit(1)!);
+        Assert.Equal([true, true, false], Lit(2)!);
         Assert.Null(Lit(3));                                    // open, not won yet: its dot line
         Assert.True(list.levelListButton[2].transform.Find("Deco")!.sceneObject.activeSelf);
         Assert.Null(Lit(4));                                    // locked
