@@ -46,8 +46,10 @@ public static class BoardOrder
 
     static string Says(Advice a, IReadOnlyList<BottleController> board) => a.kind switch
     {
-        AdviceKind.Pour => $"pour bottle {NumberOf(board, a.from)} into bottle {NumberOf(board, a.to)}, {a.movesLeft} pours to the win ({a.expanded} boards searched)",
-        AdviceKind.AddBottle => $"add a bottle, then pour bottle {NumberOf(board, a.from)} into it, {a.movesLeft} pours to the win ({a.expanded} boards searched)",
+        AdviceKind.Pour => $"pour bottle {NumberOf(board, a.from)} into bottle {NumberOf(board, a.to)}, {Pours(a.movesLeft)} to the win ({a.expanded} boards searched)",
+        AdviceKind.AddBottle => $"add a bottle, then pour bottle {NumberOf(board, a.from)} into it, {Pours(a.movesLeft)} to the win ({a.expanded} boards searched)",
         _ => $"{a.kind} ({a.expanded} boards searched)",
     };
+
+    static string Pours(int n) => n == 1 ? "1 pour" : $"{n} pours";
 }
