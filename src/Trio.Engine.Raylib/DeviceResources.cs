@@ -44,6 +44,9 @@ sealed unsafe class GpuFont
         return others.TryGetValue(codepoint, out var g) ? g : fallback;
     }
 
+    /// <summary>Whether the font drew this character (else it draws as the fallback).</summary>
+    public bool Has(int codepoint) => (uint)codepoint < 128u ? ascii[codepoint] >= 0 : others.ContainsKey(codepoint);
+
     public float Advance(int glyph, float scale) =>
         (font.Glyphs[glyph].AdvanceX != 0 ? font.Glyphs[glyph].AdvanceX : font.Recs[glyph].Width) * scale;
 }
@@ -71,9 +74,17 @@ sealed unsafe class GpuShader
 /// </summary>
 sealed unsafe class DeviceResources : IDisposable
 {
-    /// <summary>What the game draws: ASCII and the few symbols its texts use.</summary>
-    const string Symbols = "×•★☆✓✔✗✕←→↑↓…·°€£¢¥♥♪♫–—‘’“”«»¡¿";
+    /// <summary>
+    /// What the game draws: Basic Latin, Latin-1, Latin Extended-A and Cyrillic (the alphabets of the
+    /// languages it speaks) and the few symbols its texts use. About 450 glyphs at the base size fill one
+    /// 2048 x 1024 atlas.
+    /// </summary>
+    static readonly (int first, int last)[] Ranges = { (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x45F), (0x490, 0x491) };
+    const string Symbols = "•★☆✓✔✗✕←→↑↓…€♥♪♫–—‘’‚“”„‹›№−";
     public const int FontBaseSize = 96;
+
+    /// <summary>The font that ships with the game, beside the program (inside the release's single file).</summary>
+    public static string BundledFontPath => Path.Combine(AppContext.BaseDirectory, "fonts", "Nunito-ExtraBold.ttf");
 
     readonly List<GpuTexture> textures = new();
     readonly Dictionary<string, GpuShader> shaders = new();
@@ -81,16 +92,35 @@ sealed unsafe class DeviceResources : IDisposable
     readonly List<GpuFont> fonts = new();
     byte[] scratch = Array.Empty<byte>();
     public GpuFont defaultFont = null!;
+    /// <summary>The file the default font came from; null when it is raylib's built-in font.</summary>
+    public string? defaultFontFile;
 
+    /// <summary>Every character the window asks a font for.</summary>
+    public static IEnumerable<int> GlyphSet()
+    {
+        foreach (var (first, last) in Ranges)
+            for (int c = first; c <= last; c++) yield return c;
+        foreach (var rune in Symbols.EnumerateRunes()) yield return rune.Value;
+    }
+
+    /// <summary>
+    /// The requested file, else $TRIO_FONT, else the bundled font, else DejaVu Sans Bold among the system
+    /// fonts, else raylib's built-in font; each one that is missing or does not load is logged and skipped.
+    /// </summary>
     public void LoadDefaultFont(string? requested)
     {
-        var path = FindFontFile(requested);
-        GpuFont? f = path != null ? LoadFont(path) : null;
+        GpuFont? f = null;
+        foreach (var (path, what) in Candidates(requested))
+        {
+            if (path == null) continue;
+            if (!File.Exists(path)) { Log.Warn($"{what} {path} not found; trying the next font"); continue; }
+            f = LoadFont(path);
+            if (f != null) { defaultFontFile = path; break; }
+            Log.Warn($"{what} {path} did not load; trying the next font");
+        }
         if (f == null)
         {
-            Log.Warn(path == null
-                ? "no TTF font found (looked for DejaVuSans-Bold.ttf under /usr/share/fonts); using raylib's built-in font"
-                : $"font {path} did not load; using raylib's built-in font");
+            Log.Warn("no TTF font loaded (the bundled one, nor DejaVu Sans Bold under /usr/share/fonts); using raylib's built-in font");
             f = new GpuFont { font = R.GetFontDefault(), ownsFont = false, spacingPerSize = 0.1f, owner = this };
             f.BuildIndex();
             fonts.Add(f);
@@ -98,15 +128,17 @@ sealed unsafe class DeviceResources : IDisposable
         defaultFont = f;
     }
 
-    /// <summary>The requested file, else $TRIO_FONT, else DejaVu Sans Bold found by name among the system fonts.</summary>
-    static string? FindFontFile(string? requested)
+    static IEnumerable<(string? path, string what)> Candidates(string? requested)
     {
-        foreach (var candidate in new[] { requested, Environment.GetEnvironmentVariable("TRIO_FONT") })
-        {
-            if (string.IsNullOrEmpty(candidate)) continue;
-            if (File.Exists(candidate)) return candidate;
-            Log.Warn($"font file {candidate} not found; looking for DejaVu Sans Bold");
-        }
+        if (!string.IsNullOrEmpty(requested)) yield return (requested, "font file");
+        var env = Environment.GetEnvironmentVariable("TRIO_FONT");
+        if (!string.IsNullOrEmpty(env)) yield return (env, "font file (TRIO_FONT)");
+        yield return (BundledFontPath, "bundled font");
+        yield return (SystemDejaVu(), "system font");
+    }
+
+    static string? SystemDejaVu()
+    {
         foreach (var dir in new[] { "/usr/share/fonts", "/usr/local/share/fonts",
                      Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".fonts") })
         {
@@ -121,20 +153,57 @@ sealed unsafe class DeviceResources : IDisposable
         return null;
     }
 
+    /// <summary>Loads the glyph set's characters the file has; the rest draw as its '?'.</summary>
     GpuFont? LoadFont(string path)
     {
         if (fontsByFile.TryGetValue(path, out var known)) return known;
-        var cps = new List<int>();
-        for (int c = 32; c < 127; c++) cps.Add(c);
-        foreach (var rune in Symbols.EnumerateRunes()) cps.Add(rune.Value);
-        var font = R.LoadFontEx(path, FontBaseSize, cps.ToArray(), cps.Count);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == R.GetFontDefault().Texture.Id) return null;
-        R.SetTextureFilter(font.Texture, RL.TextureFilter.Bilinear);
-        var f = new GpuFont { font = font, ownsFont = true, spacingPerSize = 0f, owner = this };
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn($"font {path}: {e.Message}"); return null; }
+        var covered = FontCoverage.Covered(bytes, GlyphSet());
+        if (covered == null || covered.Count == 0) { Log.Warn($"font {path} has no readable character map"); return null; }
+        var cps = GlyphSet().Where(covered.Contains).ToArray();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var font = Rasterize(bytes, cps);
+        if (font == null) return null;
+        Log.Info($"font {path}: {font.Value.GlyphCount} glyphs at {FontBaseSize} px on a {font.Value.Texture.Width} x {font.Value.Texture.Height} atlas in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+        var f = new GpuFont { font = font.Value, ownsFont = true, spacingPerSize = 0f, owner = this };
         f.BuildIndex();
         fonts.Add(f);
         fontsByFile[path] = f;
         return f;
+    }
+
+    /// <summary>
+    /// Renders the glyphs into one atlas, as raylib's own loader does, but keeps less: the atlas is cut to
+    /// the rows the glyphs fill (a square power of two is about a third empty with this glyph set) and the
+    /// per-glyph images, which only software text drawing would read, are let go. Together about 8 MB.
+    /// </summary>
+    static RL.Font? Rasterize(byte[] file, int[] codepoints)
+    {
+        const int padding = 4;
+        RL.GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = R.LoadFontData(data, file.Length, FontBaseSize, cps, codepoints.Length, RL.FontType.Default);
+        if (glyphs == null) return null;
+        RL.Rectangle* recs;
+        var atlas = R.GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontBaseSize, padding, 0);
+        float used = 0;
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            used = MathF.Max(used, recs[i].Y + recs[i].Height + padding);
+            R.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        if (atlas.Data != null && used > 0 && used < atlas.Height)
+            R.ImageCrop(&atlas, new RL.Rectangle(0, 0, atlas.Width, MathF.Ceiling(used)));
+        var texture = R.LoadTextureFromImage(atlas);
+        R.UnloadImage(atlas);
+        var font = new RL.Font { BaseSize = FontBaseSize, GlyphCount = codepoints.Length, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        if (texture.Id == 0) { R.UnloadFont(font); return null; }
+        R.SetTextureFilter(texture, RL.TextureFilter.Bilinear);
+        return font;
     }
 
     /// <summary>The font a text command asks for; a font that fails to load falls back to the default once.</summary>

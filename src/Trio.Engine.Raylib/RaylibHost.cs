@@ -113,6 +113,9 @@ public sealed class RaylibHost : IGameHost
     public bool IsHeadless => false;
     /// <summary>Textures the window holds on the GPU now.</summary>
     internal int GpuTextures => resources.TextureCount;
+    /// <summary>The file all text is drawn with (null: raylib's built-in font) and whether it drew a character.</summary>
+    internal string? FontFile => resources.defaultFontFile;
+    internal bool FontHas(int codepoint) => resources.defaultFont.Has(codepoint);
     public bool ShouldClose => shutDown || R.WindowShouldClose();
 
     static (Key, RL.KeyboardKey)[] MapKeys()
