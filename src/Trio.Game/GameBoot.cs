@@ -2,7 +2,8 @@ using Trio.Engine;
 
 namespace Trio.Game;
 
-public sealed record BootSettings(bool Headless, bool Mute);
+/// <summary>How a run starts; <paramref name="Language"/> is a language code from the command line (null: the stored or the system's).</summary>
+public sealed record BootSettings(bool Headless, bool Mute, string? Language = null);
 
 /// <summary>Registers every scene and template of the game and starts its services.</summary>
 public static class GameBoot
@@ -74,6 +75,9 @@ public static class GameBoot
         GlobalValues.ApplyHapticsSwitch();
         MasterMute.Set(settings.Mute);
         AppQuit.Reset();
+        var language = Languages.Choose(settings.Language);
+        Languages.Use(language, store: false);
+        Log.Info($"language {language.code}");
     }
 
     /// <summary>

@@ -20,6 +20,7 @@ public sealed class Options
     public bool Fullscreen;
     public bool Mute;
     public bool Help;
+    public string? Language;
 
     public const string Usage = """
         usage: dotnet run --project src/Trio -- [options]
@@ -37,6 +38,7 @@ public sealed class Options
           --window WxH         window size (default 540x960)
           --fullscreen         start in full screen (F11 toggles)
           --mute               no sound
+          --lang CODE          play in this language: en, de, fr, es, pt-BR, it, pl, tr, ru (not stored)
           --help               this text
         exit status: 0 normal; 1 unhandled error; 2 bad arguments or an unknown scene
         """;
@@ -88,6 +90,11 @@ public sealed class Options
                     break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--mute": o.Mute = true; break;
+                case "--lang":
+                    var code = Value();
+                    o.Language = Trio.Game.Core.Languages.Find(code)?.code
+                        ?? throw new OptionsError($"--lang {code}: not a language of the game; use one of {string.Join(", ", Trio.Game.Core.Languages.All.Select(l => l.code))}");
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new OptionsError($"unknown option '{a}'");
             }

@@ -54,7 +54,7 @@ public static class Program
                     Width = o.WindowWidth, Height = o.WindowHeight, Fullscreen = o.Fullscreen, Audio = !o.Mute,
                     Icon = Trio.Game.Core.Content.GameIcon.Pixels,
                 });
-            GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless));
+            GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless, o.Language));
             if (script != null) Runtime.pollSteps.Insert(0, script.Poll);
 
             double limit = o.Seconds ?? (o.Headless ? 60.0 : double.PositiveInfinity);
