@@ -48,7 +48,7 @@ public sealed class MainLevelListManager : Component
         checkSoundStatus();
         foreach (var c in new[] { LevelsCategories.Easy, LevelsCategories.Normal, LevelsCategories.Hard })
             if ((int)c < categoryProgress.Length && categoryProgress[(int)c] is { } label)
-                label.text = $"Level {UnlockedCount(c)} / {Settings.LevelsOf(c).Length}";
+                label.SetFormat("Level {0} / {1}", UnlockedCount(c), Settings.LevelsOf(c).Length);
         ShowSymbolsSwitch();
     }
 

@@ -20,7 +20,7 @@ public sealed class BowController : PuzzleLevelScript
     public const int EasyCounter = 14;
     /// <summary>Where a shot arrow stops: its tip is then in the trunk.</summary>
     public const float StickY = -0.29f, FlightTime = 0.1f;
-    public const string HitsSuffix = " : Hits";
+    public const string HitsLabel = "{0} : Hits";
 
     /// <summary>The waiting arrow is on its way; a second tap cannot shoot it again.</summary>
     bool inFlight;
@@ -35,7 +35,7 @@ public sealed class BowController : PuzzleLevelScript
 
     void ShowCounter()
     {
-        if (counterText != null) counterText.text = counter + HitsSuffix;
+        if (counterText != null) counterText.SetFormat(HitsLabel, counter);
     }
 
     void CreateArrow()
@@ -133,7 +133,7 @@ public sealed class Hammer : PuzzleLevelScript
 
     public const int EasyNailCounter = 40;
     public const float SwingLeg = 0.05f, NailStep = 0.02f, NailTime = 0.04f, AngleStep = 0.3f, WinDelay = 0.5f;
-    public const string LabelPrefix = "Nail It ";
+    public const string NailLabel = "Nail It {0}";
 
     public Hammer() { captureRect = new Rect(0, 200, 700, 1000); }
 
@@ -146,7 +146,7 @@ public sealed class Hammer : PuzzleLevelScript
 
     void ShowCounter()
     {
-        if (naiCounterText != null) naiCounterText.text = LabelPrefix + nailCounter;
+        if (naiCounterText != null) naiCounterText.SetFormat(NailLabel, nailCounter);
     }
 
     protected override void Update()
@@ -186,7 +186,7 @@ public sealed class BallCanon : PuzzleLevelScript
     public const int EasyTotalBalls = 60;
     public const float FireInterval = 0.1f, FailDelay = 0.2f;
     public static readonly Vector2 ShotImpulse = new(0, -5);
-    public const string RemainingPrefix = "Remaining : ";
+    public const string RemainingLabel = "Remaining : {0}";
 
     protected override void ApplyEasy() => totalBalls = EasyTotalBalls;
 
@@ -197,7 +197,7 @@ public sealed class BallCanon : PuzzleLevelScript
 
     void ShowRemaining()
     {
-        if (ballsReamainingText != null) ballsReamainingText.text = RemainingPrefix + totalBalls;
+        if (ballsReamainingText != null) ballsReamainingText.SetFormat(RemainingLabel, totalBalls);
     }
 
     UIManager? Flow => ballCounter?.uiManager ?? uiManger;

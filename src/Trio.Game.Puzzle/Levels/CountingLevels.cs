@@ -24,7 +24,7 @@ public sealed class Knife : PuzzleLevelScript
 
     public const int EasySlices = 40;
     public const float ChopLeg = 0.05f;
-    public const string SliceLabel = "Slice Requird : ";
+    public const string SliceLabel = "Slice Requird : {0}";
     static readonly CameraShake WinShake = new(0.2f, 0.2f, 10);
 
     public Knife() { captureRect = new Rect(0, 150, 700, 950); }
@@ -35,7 +35,7 @@ public sealed class Knife : PuzzleLevelScript
     {
         startPosition = transform.position;
         if (sliceCounterText != null) sliceCounterText.text = sliceCounter.ToString();
-        if (totalSliceText != null) totalSliceText.text = SliceLabel + totalSlice;
+        if (totalSliceText != null) totalSliceText.SetFormat(SliceLabel, totalSlice);
     }
 
     protected override void Update()
@@ -144,7 +144,7 @@ public sealed class CutTile : PuzzleLevelScript
     public int target;
 
     public const int EasyTarget = 10;
-    public const string TargetLabel = "Point Required : ";
+    public const string TargetLabel = "Point Required : {0}";
 
     public CutTile() { captureRect = new Rect(0, 0, 100, 200); }
 
@@ -157,7 +157,7 @@ public sealed class CutTile : PuzzleLevelScript
         if (isEasy) target = Math.Min(EasyTarget, target);
         uiManger?.NoTimer();
         ActivateNext();
-        if (level?.targetText != null) level.targetText.text = TargetLabel + target;
+        if (level?.targetText != null) level.targetText.SetFormat(TargetLabel, target);
     }
 
     void ActivateNext()

@@ -134,7 +134,7 @@ public sealed class SpoonMover : PuzzleLevelScript
 
     protected override void SetUp()
     {
-        if (targetText != null) targetText.text = "Hold The Egg For " + targetTime.ToString("G", CultureInfo.InvariantCulture) + "Sec";
+        if (targetText != null) targetText.SetFormat("Hold The Egg For {0}Sec", targetTime);
         if (uiManger != null) uiManger.elapsedTime = isEasy ? EasyCountdown : Countdown;
         PlaceWalls();
     }
@@ -226,7 +226,7 @@ public sealed class Cup : PuzzleLevelScript
     {
         ScheduleRepeating(nameof(SpawnPen), FirstPen, PenEvery);
         if (couterText != null) couterText.text = collectedCounter.ToString(CultureInfo.InvariantCulture);
-        if (targetText != null) targetText.text = "Collect " + total + " Pink Pens";
+        if (targetText != null) targetText.SetFormat("Collect {0} Pink Pens", total);
         uiManger?.NoTimer();
     }
 

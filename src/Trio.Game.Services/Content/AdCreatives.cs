@@ -312,6 +312,8 @@ public static class AdCreatives
         }
         view.rows = rows; view.chips = chips; view.chipTexts = chipTexts;
         UiBuilder.Button("Close", box.transform, ArtKit.Get(AdArt.ButtonGo), "CLOSE", new Vector2(0, -520), new Vector2(260, 100)).onClick.AddListener(screen.TapCloseInspector);
+        // a developer's tool (F1, F2): it reads as the ad networks' own screens do, in English
+        foreach (var t in cover.GetComponentsInChildren<Text>(true)) t.translate = false;
         cover.sceneObject.SetActive(false);
         return view;
     }
