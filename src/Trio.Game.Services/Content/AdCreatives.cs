@@ -213,7 +213,8 @@ public static class AdCreatives
 
         var pill = UiBuilder.Image("RewardPill", t, ArtKit.Get(AdArt.Pill), new Vector2(-176, 582), new Vector2(320, 64), Palette.ink.WithAlpha(0.7f));
         pill.raycastTarget = false;
-        view.rewardText = UiBuilder.Text("Reward", pill.transform, "Reward in 15 s", 28, Color.white, new Vector2(18, 0), new Vector2(260, 40));
+        view.rewardText = UiBuilder.Text("Reward", pill.transform, "", 28, Color.white, new Vector2(18, 0), new Vector2(260, 40));
+        view.rewardText.SetFormat("Reward in {0} s", 15);
         var tick = UiBuilder.Image("Tick", pill.transform, ArtKit.Get(AdArt.Check), new Vector2(-132, 0), new Vector2(48, 48));
         tick.raycastTarget = false;
         view.rewardTick = tick.sceneObject;
