@@ -40,6 +40,8 @@ public sealed class BoardAdvisor : Component
     readonly List<BottleController> bottles = new();
     readonly List<Color> colourIds = new();
     readonly List<Tween> pulses = new();
+    /// <summary>Answers kept from board to board: a hinted pour or a pour from a dead end is answered without a search.</summary>
+    readonly AdvisorMemory memory = new();
     int boardHash;
     bool haveHash, hintWanted;
     /// <summary>The notice on show, if any.</summary>
@@ -87,6 +89,8 @@ public sealed class BoardAdvisor : Component
             search = null;
             advice = done.IsCompletedSuccessfully ? done.Result : new Advice(AdviceKind.Unknown);
             Log.Info($"water sort: board helper: {advice}");
+            if (advice.Value.quick)
+                Log.Info($"water sort: board helper: no shortest win proven within {WaterSortAdvisor.ProofCap} states; the hint follows a win of {advice.Value.movesLeft} pours");
             if (advice.Value.kind == AdviceKind.DeadEnd || hintWanted) Present(advice.Value);
         }
         FollowBottles();
@@ -142,7 +146,7 @@ public sealed class BoardAdvisor : Component
         }
         int extra = Math.Max(0, ExtraBottlesLeft);
         var token = cancel.Token;
-        search = Task.Run(() => WaterSortAdvisor.Advise(board, extra, cancel: token), token);
+        search = Task.Run(() => WaterSortAdvisor.Advise(board, extra, cancel: token, memory: memory), token);
     }
 
     void Present(Advice a)

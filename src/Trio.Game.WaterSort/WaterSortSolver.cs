@@ -19,8 +19,10 @@ public sealed class SolveResult
 
 /// <summary>
 /// Finds a shortest winning pour sequence by A* over board states. Bottles are interchangeable, so a state is
-/// hashed by its sorted bottle codes. The estimate counts colour runs beyond one per colour: a pour joins at
-/// most one run to another, so it never overestimates and every first arrival at the goal is shortest.
+/// known by an order-free key: the sum of a random 128-bit word per bottle content, updated by the two bottles a
+/// pour changes. The estimate counts every colour run that must still move: all runs but one per colour, and that
+/// one too for a colour that lies at no bottle's bottom, since it first has to go into an empty bottle. A pour moves
+/// one run, so the estimate never overestimates and every first arrival at the goal is shortest.
 /// A bottle holding four layers of one colour is complete: the board closes it, so it is never poured from.
 /// </summary>
 public static class WaterSortSolver
@@ -29,16 +31,22 @@ public static class WaterSortSolver
     public const int MaxColors = 15;
     public const int DefaultBudget = 3_000_000;
 
-    // Per bottle code (4 nibbles, layer i at bits 4i, colour id 1..15, 0 = empty): count, top id, top run, runs, closed.
+    // Per bottle code (4 nibbles, layer i at bits 4i, colour id 1..15, 0 = empty): count, top run, runs, closed,
+    // and the two random words of the order-free board key.
     static readonly byte[] countOf = new byte[65536];
     static readonly byte[] runOf = new byte[65536];
     static readonly byte[] runsOf = new byte[65536];
     static readonly bool[] closedOf = new bool[65536];
+    static readonly ulong[] wordA = new ulong[65536];
+    static readonly ulong[] wordB = new ulong[65536];
 
     static WaterSortSolver()
     {
+        ulong seed = 0x243F6A8885A308D3;
         for (int code = 0; code < 65536; code++)
         {
+            wordA[code] = Mix(ref seed);
+            wordB[code] = Mix(ref seed);
             int n = 0;
             while (n < 4 && ((code >> (4 * n)) & 15) != 0) n++;
             countOf[code] = (byte)n;
@@ -51,6 +59,15 @@ public static class WaterSortSolver
             runsOf[code] = (byte)runs;
             closedOf[code] = n == 4 && runs == 1;
         }
+    }
+
+    // SplitMix64: fixed words, so a search visits the same states on every run.
+    static ulong Mix(ref ulong state)
+    {
+        ulong z = state += 0x9E3779B97F4A7C15;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EB;
+        return z ^ (z >> 31);
     }
 
     static int Layer(int code, int i) => (code >> (4 * i)) & 15;
@@ -79,11 +96,15 @@ public static class WaterSortSolver
 
     /// <summary>Solves bottles given as layer colour ids (any non-negative ids, bottom first).</summary>
     /// <param name="anyWin">Find some win fast instead of a shortest one: the verdict (a win exists or not) stays
-    /// exact, the move list is then not proven shortest (<see cref="SolveResult.shortest"/> is false when solved).</param>
-    public static SolveResult Solve(IReadOnlyList<int[]> bottles, int budget = DefaultBudget, CancellationToken cancel = default, bool anyWin = false)
+    /// exact, the move list is then not proven shortest (<see cref="SolveResult.shortest"/> is false when solved,
+    /// unless the win is as short as the estimate allows).</param>
+    /// <param name="knownMoves">A win already in hand, if any: the search then only looks for a shorter
+    /// one, and when there is none it answers with this one, proven shortest.</param>
+    public static SolveResult Solve(IReadOnlyList<int[]> bottles, int budget = DefaultBudget, CancellationToken cancel = default,
+        bool anyWin = false, PourMove[]? knownMoves = null)
     {
         var codes = Codes(bottles, out int colors);
-        return Solve(codes, colors, budget, cancel, anyWin);
+        return Solve(codes, colors, budget, cancel, anyWin, knownMoves);
     }
 
     /// <summary>Bottle codes from layer ids; ids may be sparse (palette indices), the codes use dense ones so the estimate knows the colour count.</summary>
@@ -106,75 +127,102 @@ public static class WaterSortSolver
         return codes;
     }
 
-    static SolveResult Solve(ushort[] start, int colors, int budget, CancellationToken cancel = default, bool anyWin = false)
+    static SolveResult Solve(ushort[] start, int colors, int budget, CancellationToken cancel = default, bool anyWin = false, PourMove[]? knownMoves = null)
     {
         int B = start.Length;
         if (B > MaxBottles) throw new ArgumentException($"more than {MaxBottles} bottles");
         var result = new SolveResult();
+        int h0 = Estimate(start);
+        if (IsWon(start))
+        {
+            result.solved = result.shortest = true;
+            return result;
+        }
+        // A known win of n pours: only states that may still win in fewer are worth keeping.
+        int limit = knownMoves is { Length: > 0 } ? knownMoves.Length : int.MaxValue;
 
-        var states = new List<ushort>(B * 1024);
-        var parent = new List<int>(1024);
-        var gOf = new List<int>(1024);
-        var moveOf = new List<PourMove>(1024);
-        var best = new Dictionary<Key, int>();
-        var open = new PriorityQueue<int, long>();
-
-        states.AddRange(start);
-        parent.Add(-1); gOf.Add(0); moveOf.Add(default);
-        best[KeyOf(start)] = 0;
-        open.Enqueue(0, Priority(0, Estimate(start, colors), anyWin));
+        var nodes = new NodeStore(B);
+        var seen = new StateTable();
+        var open = new Buckets();
+        var (startA, startB) = KeyOf(start);
+        seen.Improve(startA, startB, 0);
+        nodes.Add(start, -1, default, 0);
+        open.Push(h0, 0, 0);
         var cur = new ushort[B];
         var pours = new PourMove[B * (B - 1)];
+        Span<int> bottomsOf = stackalloc int[16];
 
-        while (open.TryDequeue(out int node, out _))
+        while (open.TryPop(out int node))
         {
-            int g = gOf[node];
-            CollectionsMarshal.AsSpan(states).Slice(node * B, B).CopyTo(cur);
-            if (best.TryGetValue(KeyOf(cur), out int bg) && bg < g) continue;
+            int g = nodes.g[node];
+            nodes.CopyState(node, cur);
+            var (keyA, keyB) = KeyOf(cur);
+            if (seen.Get(keyA, keyB) < g) continue;
             if (IsWon(cur))
             {
-                result.solved = true;
-                result.shortest = !anyWin;
-                result.moves = Path(node, parent, moveOf);
+                result.solved = result.shortest = true;
+                result.moves = nodes.Path(node);
                 return result;
             }
             if (++result.expanded > budget) return result;
             // A search for a board the player has already left is not worth finishing.
             if ((result.expanded & 4095) == 0 && cancel.IsCancellationRequested) return result;
 
+            // The estimate of this state, then what each pour changes in it: runs, and colours at some bottle's bottom.
+            bottomsOf.Clear();
+            int runs = 0, bottoms = 0;
+            foreach (var c in cur)
+            {
+                runs += runsOf[c];
+                if (c != 0 && bottomsOf[c & 15]++ == 0) bottoms++;
+            }
+            int h = runs - bottoms, ng = g + 1;
             int count = Pours(cur, pours);
             for (int i = 0; i < count; i++)
             {
                 var m = pours[i];
-                ushort src = cur[m.from], dst = cur[m.to];
+                int src = cur[m.from], dst = cur[m.to];
                 Apply(cur, m);
-                var key = KeyOf(cur);
-                int ng = g + 1;
-                if (!best.TryGetValue(key, out int old) || ng < old)
+                int newSrc = cur[m.from], newDst = cur[m.to];
+                int nh = h + runsOf[newSrc] + runsOf[newDst] - runsOf[src] - runsOf[dst];
+                if (newSrc == 0 && bottomsOf[src & 15] == 1) nh++;   // its colour's last bottom left
+                if (dst == 0 && bottomsOf[newDst & 15] == 0) nh--;   // a colour found its first bottom
+                if (ng + nh < limit)
                 {
-                    best[key] = ng;
-                    int id = parent.Count;
-                    states.AddRange(cur);
-                    parent.Add(node); gOf.Add(ng); moveOf.Add(m);
-                    open.Enqueue(id, Priority(ng, ng + Estimate(cur, colors), anyWin));
+                    ulong a = keyA - wordA[src] - wordA[dst] + wordA[newSrc] + wordA[newDst];
+                    ulong b = keyB - wordB[src] - wordB[dst] + wordB[newSrc] + wordB[newDst];
+                    if (seen.Improve(a, b, ng))
+                    {
+                        int id = nodes.Add(cur, node, m, ng);
+                        // A search for any win stops at the first won board it meets; that win is shortest too
+                        // when it is as short as the start's estimate.
+                        if (anyWin && nh == 0 && IsWon(cur))
+                        {
+                            result.solved = true;
+                            result.shortest = ng == h0;
+                            result.moves = nodes.Path(id);
+                            return result;
+                        }
+                        open.Push(anyWin ? nh : ng + nh, ng, id);
+                    }
                 }
-                cur[m.from] = src; cur[m.to] = dst;
+                cur[m.from] = (ushort)src; cur[m.to] = (ushort)dst;
             }
         }
-        // The open list ran dry inside the budget: no winning sequence exists.
+        // The open list ran dry inside the budget: no win at all, or none shorter than the one in hand.
         result.shortest = true;
+        if (knownMoves is { Length: > 0 })
+        {
+            result.solved = true;
+            result.moves = knownMoves;
+        }
         return result;
     }
-
-    // Lower f first; among equal f the deeper state first, which reaches the goal without widening the search.
-    // A search for any win orders by the estimate alone (greedy): it walks straight at a win when one is near.
-    static long Priority(int g, int f, bool anyWin) => ((long)(anyWin ? f - g : f) << 20) | (uint)(0xFFFFF - g);
-
     /// <summary>
     /// Pours still needed, never more than the truth: every colour run beyond one per colour must be poured onto
     /// another; and a colour with no run at the bottom of a bottle has no bottle to collect in yet, so all its runs move.
     /// </summary>
-    static int Estimate(ushort[] s, int colors)
+    static int Estimate(ushort[] s)
     {
         int runs = 0, bottoms = 0;
         foreach (var c in s)
@@ -182,7 +230,7 @@ public static class WaterSortSolver
             runs += runsOf[c];
             if (c != 0) bottoms |= 1 << (c & 15);
         }
-        return Math.Max(0, runs - colors) + colors - System.Numerics.BitOperations.PopCount((uint)bottoms);
+        return runs - System.Numerics.BitOperations.PopCount((uint)bottoms);
     }
 
     /// <summary>Won when every filled bottle is complete (which, with four layers per colour, is every colour).</summary>
@@ -198,31 +246,32 @@ public static class WaterSortSolver
     /// </summary>
     static int Pours(ushort[] cur, PourMove[] into)
     {
-        int n = 0, B = cur.Length;
+        int B = cur.Length, empties = 0;
+        // Bottles with room, by their top colour.
+        Span<int> byTop = stackalloc int[16];
+        byTop.Clear();
+        for (int b = 0; b < B; b++)
+        {
+            int n = countOf[cur[b]];
+            if (n == 0) empties |= 1 << b;
+            else if (n < 4) byTop[Layer(cur[b], n - 1)] |= 1 << b;
+        }
+        int firstEmpty = empties & -empties, count = 0;
         for (int s = 0; s < B; s++)
         {
             int src = cur[s];
             int sn = countOf[src];
             if (sn == 0 || closedOf[src]) continue;
             int top = Layer(src, sn - 1), run = runOf[src];
-            bool wholeRun = runsOf[src] == 1;
-            bool triedEmpty = false;
-            for (int t = 0; t < B; t++)
+            int targets = byTop[top] & ~(1 << s);
+            if (runsOf[src] > 1) targets |= firstEmpty;
+            for (; targets != 0; targets &= targets - 1)
             {
-                if (t == s) continue;
-                int dst = cur[t];
-                int tn = countOf[dst];
-                if (tn == 4) continue;
-                if (tn == 0)
-                {
-                    if (triedEmpty || wholeRun) continue;
-                    triedEmpty = true;
-                }
-                else if (Layer(dst, tn - 1) != top) continue;
-                into[n++] = new PourMove(s, t, Math.Min(run, 4 - tn));
+                int t = System.Numerics.BitOperations.TrailingZeroCount(targets);
+                into[count++] = new PourMove(s, t, Math.Min(run, 4 - countOf[cur[t]]));
             }
         }
-        return n;
+        return count;
     }
 
     static void Apply(ushort[] cur, PourMove m)
@@ -242,7 +291,7 @@ public static class WaterSortSolver
     public static int StatesWithin(IReadOnlyList<int[]> bottles, int depth)
     {
         var start = Codes(bottles, out _);
-        var seen = new HashSet<Key> { KeyOf(start) };
+        var seen = new HashSet<(ulong, ulong)> { KeyOf(start) };
         var frontier = new List<ushort[]> { start };
         var pours = new PourMove[start.Length * (start.Length - 1)];
         for (int d = 0; d < depth; d++)
@@ -263,23 +312,136 @@ public static class WaterSortSolver
         return seen.Count;
     }
 
-    static PourMove[] Path(int node, List<int> parent, List<PourMove> moveOf)
+    /// <summary>The order-free key of a board: the same for the same bottles in any order, no sort needed.</summary>
+    static (ulong, ulong) KeyOf(ushort[] s)
     {
-        var list = new List<PourMove>();
-        for (int n = node; parent[n] >= 0; n = parent[n]) list.Add(moveOf[n]);
-        list.Reverse();
-        return list.ToArray();
+        ulong a = 0, b = 0;
+        foreach (var c in s) { a += wordA[c]; b += wordB[c]; }
+        return (a, b);
     }
 
-    static Key KeyOf(ushort[] s)
+    /// <summary>The searched states, flat: bottle codes, the state it came from, the pour that led here, pours so far.</summary>
+    sealed class NodeStore(int bottles)
     {
-        Span<ushort> sorted = stackalloc ushort[MaxBottles];
-        sorted.Clear();
-        s.CopyTo(sorted);
-        sorted.Slice(0, s.Length).Sort();
-        var words = MemoryMarshal.Cast<ushort, ulong>(sorted);
-        return new Key(words[0], words[1], words[2], words[3]);
+        ushort[] codes = new ushort[bottles * 1024];
+        int[] parents = new int[1024];
+        PourMove[] moves = new PourMove[1024];
+        public int[] g = new int[1024];
+        int count;
+
+        public int Add(ushort[] state, int parent, PourMove move, int pours)
+        {
+            if (count == parents.Length)
+            {
+                Array.Resize(ref codes, codes.Length * 2);
+                Array.Resize(ref parents, count * 2);
+                Array.Resize(ref moves, count * 2);
+                Array.Resize(ref g, count * 2);
+            }
+            state.CopyTo(codes, count * bottles);
+            parents[count] = parent;
+            moves[count] = move;
+            g[count] = pours;
+            return count++;
+        }
+
+        public void CopyState(int node, ushort[] into) => Array.Copy(codes, node * bottles, into, 0, bottles);
+
+        public PourMove[] Path(int node)
+        {
+            var list = new List<PourMove>();
+            for (int n = node; parents[n] >= 0; n = parents[n]) list.Add(moves[n]);
+            list.Reverse();
+            return list.ToArray();
+        }
     }
 
-    readonly record struct Key(ulong a, ulong b, ulong c, ulong d);
+    /// <summary>
+    /// Fewest pours known per state, by its 128-bit key (open addressing, linear probing). Two boards sharing a key
+    /// by chance is far less likely than a cosmic-ray flip in a run of the search, so the key stands for the board.
+    /// </summary>
+    sealed class StateTable
+    {
+        ulong[] keysA = new ulong[4096], keysB = new ulong[4096];
+        int[] pours = new int[4096];
+        int count;
+
+        /// <summary>Records the pours for the state if they are fewer than known; false when they are not.</summary>
+        public bool Improve(ulong a, ulong b, int g)
+        {
+            a |= 1;   // 0 marks a free slot
+            int mask = keysA.Length - 1;
+            for (int i = (int)(a >> 40) & mask; ; i = (i + 1) & mask)
+            {
+                if (keysA[i] == 0)
+                {
+                    keysA[i] = a; keysB[i] = b; pours[i] = g;
+                    if (++count * 2 > keysA.Length) Grow();
+                    return true;
+                }
+                if (keysA[i] == a && keysB[i] == b)
+                {
+                    if (pours[i] <= g) return false;
+                    pours[i] = g;
+                    return true;
+                }
+            }
+        }
+
+        public int Get(ulong a, ulong b)
+        {
+            a |= 1;
+            int mask = keysA.Length - 1;
+            for (int i = (int)(a >> 40) & mask; keysA[i] != 0; i = (i + 1) & mask)
+                if (keysA[i] == a && keysB[i] == b) return pours[i];
+            return int.MaxValue;
+        }
+
+        void Grow()
+        {
+            var (oldA, oldB, oldPours) = (keysA, keysB, pours);
+            keysA = new ulong[oldA.Length * 2]; keysB = new ulong[oldA.Length * 2]; pours = new int[oldA.Length * 2];
+            int mask = keysA.Length - 1;
+            for (int j = 0; j < oldA.Length; j++)
+            {
+                if (oldA[j] == 0) continue;
+                int i = (int)(oldA[j] >> 40) & mask;
+                while (keysA[i] != 0) i = (i + 1) & mask;
+                keysA[i] = oldA[j]; keysB[i] = oldB[j]; pours[i] = oldPours[j];
+            }
+        }
+    }
+
+    /// <summary>
+    /// The open list as buckets: lowest priority first, and among equal priority the state with the most pours
+    /// first (it reaches the goal without widening the search); last in, first out within a bucket.
+    /// </summary>
+    sealed class Buckets
+    {
+        const int Depths = 256;
+        readonly List<List<int>?> buckets = new();
+        int lowest = int.MaxValue;
+        int pending;
+
+        public void Push(int priority, int pours, int node)
+        {
+            int i = priority * Depths + (Depths - 1 - Math.Min(pours, Depths - 1));
+            while (buckets.Count <= i) buckets.Add(null);
+            (buckets[i] ??= new List<int>()).Add(node);
+            if (i < lowest) lowest = i;
+            pending++;
+        }
+
+        public bool TryPop(out int node)
+        {
+            node = -1;
+            if (pending == 0) return false;
+            while (buckets[lowest] is not { Count: > 0 }) lowest++;
+            var list = buckets[lowest]!;
+            node = list[^1];
+            list.RemoveAt(list.Count - 1);
+            pending--;
+            return true;
+        }
+    }
 }

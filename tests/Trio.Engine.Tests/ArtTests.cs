@@ -69,7 +69,9 @@ public class ArtTests
         var worker = Task.Run(() => ArtKit.PaintAll(maxThreads: 3));
         var mine = new Sprite[count];
         for (int i = count - 1; i >= 0; i--) mine[i] = ArtKit.Get(names[i]);
+#pragma warning disable xUnit1031 // the frame loop is synchronous: the test thread itself must wait for the worker
         Assert.True(worker.Wait(TimeSpan.FromSeconds(20)), "the worker painting never finished");
+#pragma warning restore xUnit1031
 
         Assert.All(calls, c => Assert.Equal(1, c));
         for (int i = 0; i < count; i++)

@@ -314,7 +314,9 @@ public class SynthTests
         Assert.Equal(0f, src.time);
 
         go.Set();
+#pragma warning disable xUnit1031 // the frame loop is synchronous: the test thread itself must wait for the worker
         Assert.True(making.Wait(TimeSpan.FromSeconds(10)));
+#pragma warning restore xUnit1031
         Runtime.Frame(0.1f);
         Assert.Equal(0.1f, src.time, 3);
         Runtime.Frame(0.25f);

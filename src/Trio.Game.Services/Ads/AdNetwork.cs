@@ -188,7 +188,7 @@ public sealed class AdNetwork : Component
     {
         AdFormat.Interstitial => Sim.interstitialCloseDelay,
         AdFormat.AppOpen => Sim.appOpenCloseDelay,
-        _ => 0f,
+        AdFormat.Rewarded or AdFormat.Banner or AdFormat.CollapsibleBanner or AdFormat.MediumRectangle => 0f,
     };
 
     /// <summary>Seconds of the rewarded video still to run.</summary>

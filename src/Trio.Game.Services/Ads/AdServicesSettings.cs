@@ -290,7 +290,7 @@ public sealed class AdSimulationSettings
         AdFormat.Rewarded => rewardedRevenue,
         AdFormat.AppOpen => appOpenRevenue,
         AdFormat.MediumRectangle => mrecRevenue,
-        _ => bannerRevenue,
+        AdFormat.Banner or AdFormat.CollapsibleBanner => bannerRevenue,
     };
 
     internal void Clamp()

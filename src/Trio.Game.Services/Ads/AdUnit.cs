@@ -84,7 +84,7 @@ public sealed class AdUnit
         AdFormat.Interstitial => "INTER",
         AdFormat.Rewarded => "REWARDED",
         AdFormat.MediumRectangle => "MREC",
-        _ => "BANNER",
+        AdFormat.Banner or AdFormat.CollapsibleBanner => "BANNER",
     };
 
     /// <summary>Asks the network for an ad; the outcome arrives after the configured load time.</summary>

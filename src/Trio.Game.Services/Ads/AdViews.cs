@@ -277,7 +277,7 @@ public sealed class AdInspectorView : Component
         AdFormat.Rewarded => "Rewarded video",
         AdFormat.Banner => "Banner",
         AdFormat.CollapsibleBanner => "Collapsible banner",
-        _ => "Medium rectangle",
+        AdFormat.MediumRectangle => "Medium rectangle",
     };
 
     static (string, Color) StateOf(AdUnit u)

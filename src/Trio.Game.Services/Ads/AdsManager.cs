@@ -69,7 +69,9 @@ public sealed class AdsManager : Component
     {
         AdFormat.AppOpen => TestMode ? Config.testAppOpenAdUnitId : AppOpenAdUnitId,
         AdFormat.Interstitial => TestMode ? Config.testInterstitialId : InterstitialId,
-        _ => TestMode ? Config.testBannerId : CollaseableBannerID,
+        // manager A shows no rewarded video or medium rectangle of its own: those requests go to the banner unit
+        AdFormat.Banner or AdFormat.CollapsibleBanner or AdFormat.Rewarded or AdFormat.MediumRectangle
+            => TestMode ? Config.testBannerId : CollaseableBannerID,
     };
 
     // ---- banner -----------------------------------------------------------------------------

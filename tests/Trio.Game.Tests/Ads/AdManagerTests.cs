@@ -81,7 +81,7 @@ public class AdManagerTests
         Runtime.SendAppFocus(true);
         h.Frames(2);
         Assert.Equal(before + 1, h.Ad("A", "app_open", "show").Count());
-        Assert.Equal(AdFormat.AppOpen, AdNetwork.instance.fullScreen?.format);
+        Assert.Equal(AdFormat.AppOpen, AdNetwork.instance!.fullScreen?.format);
     }
 
     [Theory]
@@ -96,7 +96,7 @@ public class AdManagerTests
         h.CloseAd();
         h.Run(1f);
         Assert.Equal(before, h.Ad("A", "app_open", "show").Count());
-        Assert.Null(AdNetwork.instance.fullScreen);
+        Assert.Null(AdNetwork.instance!.fullScreen);
     }
 
     [Fact]

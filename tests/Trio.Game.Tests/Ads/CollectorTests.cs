@@ -26,7 +26,7 @@ public class CollectorTests
             {
                 var wait = listener.GetContextAsync();
                 Assert.True(await Task.WhenAny(wait, Task.Delay(10_000)) == wait, "the collector got nothing");
-                var ctx = wait.Result;
+                var ctx = await wait;
                 using (var r = new StreamReader(ctx.Request.InputStream)) got.Add(JsonDocument.Parse(r.ReadToEnd()).RootElement.GetProperty("event").GetString());
                 ctx.Response.StatusCode = 200;
                 ctx.Response.Close();

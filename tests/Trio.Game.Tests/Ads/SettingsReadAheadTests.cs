@@ -18,14 +18,14 @@ public class SettingsReadAheadTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_reading_made_ahead_is_not_taken_once_the_data_folder_file_or_the_folder_changed(bool otherFolder)
+    public async Task A_reading_made_ahead_is_not_taken_once_the_data_folder_file_or_the_folder_changed(bool otherFolder)
     {
         var before = DataPaths.Root;
         try
         {
             var dir = Folder("early", Links("https://early.test/"));
             DataPaths.Use(dir);
-            AdServicesSettings.LoadAhead().Wait();
+            await AdServicesSettings.LoadAhead();
             if (otherFolder) DataPaths.Use(Folder("other", Links("https://late.test/")));
             else
             {
@@ -36,7 +36,7 @@ public class SettingsReadAheadTests
             Assert.Equal("https://late.test/", AdServicesSettings.Load().links.moreGames);
 
             // unchanged, the reading made ahead holds what the file says
-            AdServicesSettings.LoadAhead().Wait();
+            await AdServicesSettings.LoadAhead();
             Assert.Equal("https://late.test/", AdServicesSettings.Load().links.moreGames);
         }
         finally

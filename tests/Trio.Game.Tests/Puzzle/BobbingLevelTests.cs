@@ -13,7 +13,7 @@ public class BobbingLevelTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_tap_level_with_the_goal_wins_on_time(string level, float winAfter, float _, string clip, bool __)
+    public void A_tap_level_with_the_goal_wins_on_time(string level, float winAfter, float _, string clip, bool _1)
     {
         using var h = PuzzleKit.StartLevel(level);
         h.Frames(2);

@@ -284,7 +284,7 @@ public class PuzzleFlowTests
         var events = h.TraceOf("analytics").Select(e => e.GetProperty("event").GetString()).ToList();
         Assert.Contains("stage_start1", events);
         Assert.Contains("stage_end1", events);
-        var level = h.TraceOf("level").Select(e => (e.GetProperty("mode").GetString(), e.GetProperty("number").GetInt32(), e.GetProperty("what").GetString())).ToList();
+        var level = h.TraceOf("level").Select(e => (e.GetProperty("mode").GetString()!, e.GetProperty("number").GetInt32(), e.GetProperty("what").GetString()!)).ToList();
         Assert.Equal(new[] { ("puzzle", 1, "start"), ("puzzle", 1, "win") }, level);
     }
 
@@ -394,7 +394,7 @@ public class PuzzleRunFromMenuTests
         Assert.NotNull(ui.screenCaptureScript!.displayImage!.sprite);
         Assert.Same(LevelScripHandler.instance!.levelScript.Head(0).card, ui.cardImage!.sprite);
 
-        var levels = h.TraceOf("level").Select(e => (e.GetProperty("number").GetInt32(), e.GetProperty("what").GetString(), e.GetProperty("name").GetString())).ToList();
+        var levels = h.TraceOf("level").Select(e => (e.GetProperty("number").GetInt32(), e.GetProperty("what").GetString()!, e.GetProperty("name").GetString()!)).ToList();
         Assert.Equal(new[] { (1, "start", ui.LevelName), (1, "win", ui.LevelName) }, levels);
         var events = h.TraceOf("analytics").Select(e => e.GetProperty("event").GetString()).ToList();
         Assert.True(events.IndexOf("stage_start1") >= 0 && events.IndexOf("stage_start1") < events.IndexOf("stage_end1"));

@@ -15,7 +15,7 @@ public class ThrustLevelTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_thrust_into_the_goal_wins_on_time(string level, float goalY, float _, float winAfter, float __, string clip)
+    public void A_thrust_into_the_goal_wins_on_time(string level, float goalY, float _, float winAfter, float _1, string clip)
     {
         using var h = PuzzleKit.StartLevel(level);
         h.Frames(2);
@@ -32,7 +32,7 @@ public class ThrustLevelTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_thrust_into_anything_else_fails_on_time_and_a_later_touch_changes_nothing(string level, float _, float wrongY, float __, float failAfter, string ___)
+    public void A_thrust_into_anything_else_fails_on_time_and_a_later_touch_changes_nothing(string level, float _, float wrongY, float _1, float failAfter, string _2)
     {
         using var h = PuzzleKit.StartLevel(level);
         h.Frames(2);

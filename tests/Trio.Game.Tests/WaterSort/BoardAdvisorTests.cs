@@ -94,6 +94,97 @@ public class BoardAdvisorTests
         Assert.Empty(failures);
     }
 
+    /// <summary>
+    /// The helper's memory must answer the boards along a hinted win as a fresh search would: every hint after the
+    /// first comes from it (no search), is allowed, and counts the same pours left.
+    /// </summary>
+    [Theory]
+    [InlineData(0, new[] { "ABBB", "CAAB", "CCAC", "", "" })]
+    [InlineData(2, new[] { "AAAA", "BCB", "CBCB", "C", "" })]
+    [InlineData(1, new[] { "ABAB", "BABA", "" })]                     // the win needs the extra bottle: memory stops there
+    [InlineData(1, new[] { "BBC", "BCAC", "ABAC", "A" })]
+    public void The_memory_answers_the_boards_along_a_hinted_win(int extras, string[] board)
+    {
+        var bottles = LevelOf(board).numberOfBottlesOnlevel.ToList();
+        var memory = new AdvisorMemory();
+        bool asked = false;
+        for (int guard = 0; guard < 100; guard++)
+        {
+            var advice = WaterSortAdvisor.Advise(Ids(bottles), extras, memory: memory);
+            var fresh = WaterSortAdvisor.Advise(Ids(bottles), extras);
+            Assert.Equal(fresh.kind, advice.kind);
+            Assert.Equal(fresh.movesLeft, advice.movesLeft);
+            if (advice.kind == AdviceKind.Won) break;
+            if (asked && advice.kind == AdviceKind.Pour) Assert.Equal(0, advice.expanded);
+            asked = true;
+            if (advice.kind == AdviceKind.AddBottle)
+            {
+                bottles.Add(B(""));
+                extras--;
+                asked = false;   // a new board: the memory holds nothing past an added bottle
+                continue;
+            }
+            Assert.True(PourRules.Pour(bottles[advice.from], bottles[advice.to]) > 0, $"hint {advice.from}->{advice.to} is refused");
+        }
+        Assert.All(bottles, b => Assert.True(b.numberOfColorsInBottle == 0 || PourRules.IsComplete(b)));
+    }
+
+    /// <summary>A pour into a dead end is remembered: every pour from there is dead at once, and undoing back is not.</summary>
+    [Fact]
+    public void The_memory_keeps_dead_ends_and_what_follows_them_apart_from_the_board_before()
+    {
+        var memory = new AdvisorMemory();
+        // Winnable as dealt; pouring the last bottle's B onto the second's leaves pours but no way to win.
+        var level = LevelOf("CCBA", "AB", "CAB", "ACB");
+        var before = Ids(level.numberOfBottlesOnlevel);
+        var winnable = WaterSortAdvisor.Advise(before, 0, memory: memory);
+        Assert.Equal(AdviceKind.Pour, winnable.kind);
+        var bottles = level.Copy("dead").numberOfBottlesOnlevel;
+        PourRules.Pour(bottles[3], bottles[1]);
+        Assert.True(ReferenceShortest(new Level("dead", 0, bottles)) < 0);
+        Assert.Equal(AdviceKind.DeadEnd, WaterSortAdvisor.Advise(Ids(bottles), 0, memory: memory).kind);
+        // Every pour the dead board allows, in any bottle order, is known dead without a search.
+        int pours = 0;
+        for (int s = 0; s < bottles.Length; s++)
+        for (int t = 0; t < bottles.Length; t++)
+        {
+            var next = bottles.Select(b => b.Copy()).ToArray();
+            if (s == t || PourRules.IsComplete(next[s]) || PourRules.Pour(next[s], next[t]) == 0) continue;
+            pours++;
+            var answer = WaterSortAdvisor.Advise(Ids(next.Reverse()), 0, memory: memory);
+            Assert.Equal(AdviceKind.DeadEnd, answer.kind);
+            Assert.Equal(0, answer.expanded);
+        }
+        Assert.True(pours > 0, "fixture must leave pours on the dead board");
+        var again = WaterSortAdvisor.Advise(before, 0, memory: memory);
+        Assert.Equal(winnable.kind, again.kind);
+        Assert.Equal(winnable.movesLeft, again.movesLeft);
+    }
+
+    /// <summary>Past its cap the proof gives way to the quick win: the hint says so, is allowed, and its hints still win.</summary>
+    [Fact]
+    public void A_proof_past_its_cap_hands_over_the_quick_win()
+    {
+        var table = WaterSortTables.Load(null, out var palette).LevelsOf(LevelsCategories.Hard);
+        var bottles = table[100].Copy("quick").numberOfBottlesOnlevel;
+        int[][] ids() => bottles.Select(b => b.bottleColors.Take(b.numberOfColorsInBottle).Select(palette!.IndexOf).ToArray()).ToArray();
+        int shortest = WaterSortSolver.Solve(table[100]).moves.Length;
+        const int budget = 60;   // enough for this level's quick win, too few states for the proof
+        var first = WaterSortAdvisor.Advise(ids(), 0, budget: budget);
+        Assert.Equal(AdviceKind.Pour, first.kind);
+        Assert.True(first.quick);
+        Assert.True(first.movesLeft >= shortest, $"a quick win of {first.movesLeft} beats the shortest {shortest}");
+        Assert.False(WaterSortAdvisor.Advise(ids(), 0).quick);
+        int pours = 0;
+        for (var a = first; a.kind != AdviceKind.Won && pours < 100; a = WaterSortAdvisor.Advise(ids(), 0, budget: budget))
+        {
+            Assert.Equal(AdviceKind.Pour, a.kind);
+            Assert.True(PourRules.Pour(bottles[a.from], bottles[a.to]) > 0, $"hint {a.from}->{a.to} is refused");
+            pours++;
+        }
+        Assert.InRange(pours, shortest, first.movesLeft);
+    }
+
     [Theory]
     [InlineData(0, true, new[] { "ABAB", "BABA" })]                    // full bottles, no pour at all
     [InlineData(1, false, new[] { "ABAB", "BABA" })]

@@ -26,9 +26,8 @@ public class WaterSortSolverTests
         Assert.Equal(level.Numberofbottles_FilledToWin, Replay(level, result.moves.Select(m => (m.from, m.to))));
     }
 
-    /// <summary>The A* estimate must never cut a solution short: compare with a plain search that has no estimate.</summary>
-    [Fact]
-    public void Matches_an_exhaustive_breadth_first_search_on_random_deals()
+    /// <summary>Shuffled deals of two to four colours with one or two empty bottles; none already holds a complete bottle.</summary>
+    static IEnumerable<(Level level, int colors)> RandomDeals()
     {
         var rng = new Random(7);
         for (int round = 0; round < 30; round++)
@@ -40,14 +39,45 @@ public class WaterSortSolverTests
             var bottles = Enumerable.Range(0, colors).Select(b => new string(deck, b * 4, 4))
                 .Concat(Enumerable.Repeat("", empties)).ToArray();
             if (bottles.Any(b => b.Length == 4 && b.Distinct().Count() == 1)) continue;
-            var level = LevelOf(bottles);
+            yield return (LevelOf(bottles), colors);
+        }
+    }
 
+    /// <summary>The A* estimate must never cut a solution short: compare with a plain search that has no estimate.</summary>
+    [Fact]
+    public void Matches_an_exhaustive_breadth_first_search_on_random_deals()
+    {
+        foreach (var (level, colors) in RandomDeals())
+        {
             var result = WaterSortSolver.Solve(level);
             int reference = ReferenceShortest(level);
             Assert.True(result.shortest);
             Assert.Equal(reference, result.solved ? result.moves.Length : -1);
             if (result.solved)
                 Assert.Equal(colors, Replay(level, result.moves.Select(m => (m.from, m.to))));
+        }
+    }
+
+    /// <summary>
+    /// A quick win keeps its verdict, and handed to the search as the win to beat it still leaves a shortest answer:
+    /// a shorter one when there is, else itself, proven.
+    /// </summary>
+    [Fact]
+    public void A_quick_win_only_bounds_the_search_for_a_shortest_one()
+    {
+        foreach (var (level, colors) in RandomDeals())
+        {
+            int reference = ReferenceShortest(level);
+            var ids = level.numberOfBottlesOnlevel.Select(b => Letters(b).Select(c => c - 'A').ToArray()).ToArray();
+            var quick = WaterSortSolver.Solve(ids, anyWin: true);
+            Assert.Equal(reference >= 0, quick.solved);
+            if (!quick.solved) continue;
+            Assert.True(quick.moves.Length >= reference);
+            Assert.Equal(colors, Replay(level, quick.moves.Select(m => (m.from, m.to))));
+            var best = WaterSortSolver.Solve(ids, knownMoves: quick.moves);
+            Assert.True(best.solved && best.shortest);
+            Assert.Equal(reference, best.moves.Length);
+            Assert.Equal(colors, Replay(level, best.moves.Select(m => (m.from, m.to))));
         }
     }
 
