@@ -89,10 +89,13 @@ public static class Localization
         return found;
     }
 
-    /// <summary>Whether a text has anything to translate: a letter (numbers and symbols read the same everywhere).</summary>
-    public static bool HasWords(string text)
+    /// <summary>
+    /// Whether a text has anything to translate: a letter, or a percent sign (written "45 %" or "%45" in some
+    /// languages). Numbers and other symbols read the same everywhere.
+    /// </summary>
+    public static bool IsTranslatable(string text)
     {
-        foreach (var r in text.EnumerateRunes()) if (Rune.IsLetter(r)) return true;
+        foreach (var r in text.EnumerateRunes()) if (Rune.IsLetter(r) || r.Value == '%') return true;
         return false;
     }
 }

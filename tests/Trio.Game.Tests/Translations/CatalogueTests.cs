@@ -19,7 +19,7 @@ public class CatalogueTests : IDisposable
         var seen = new Dictionary<string, List<string>>();
         void Note(string id, string where)
         {
-            if (!Localization.HasWords(id)) return;
+            if (!Localization.IsTranslatable(id)) return;
             if (!seen.TryGetValue(id, out var list)) seen[id] = list = new List<string>();
             list.Add(where);
         }

@@ -41,7 +41,7 @@ public static partial class Catalogues
     /// <summary>The formats the source fills in (SetFormat's literals and the format constants).</summary>
     public static IEnumerable<string> Formats() =>
         FormatLiteral().Matches(Source).Select(m => Regex.Unescape(m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value))
-            .Where(Localization.HasWords).Distinct();
+            .Where(Localization.IsTranslatable).Distinct();
 
     /// <summary>PO entries, ready to paste, for texts a catalogue lacks.</summary>
     public static string Snippet(IEnumerable<(string id, IEnumerable<string> notes)> missing)
