@@ -11,9 +11,24 @@ namespace Trio.Game.Tests.Translations;
 /// real font: no text runs past its box (after wrapping and shrinking to its floor), none runs past the
 /// screen's sides, and the font has every letter shown.
 /// </summary>
-public class TextFitTests : IDisposable
+public class TextFitTests(TextFitTests.Window window) : IDisposable, IClassFixture<TextFitTests.Window>
 {
     public void Dispose() => Runtime.Reset();
+
+    /// <summary>One window for every language: its font measures the texts; the estimate comes back after.</summary>
+    public sealed class Window : IDisposable
+    {
+        readonly TextMeasurer estimate = Text.measure;
+        RaylibHost? host;
+
+        public RaylibHost Host => host ??= new RaylibHost(new RaylibHostOptions { Width = 360, Height = 640, Audio = false, Antialias = false });
+
+        public void Dispose()
+        {
+            host?.Shutdown();
+            Text.measure = estimate;
+        }
+    }
 
     public static TheoryData<string> AllLanguages => new(Languages.All.Select(l => l.code));
 
@@ -24,25 +39,16 @@ public class TextFitTests : IDisposable
     public void Every_text_fits_its_box_and_the_screen_in_the_bundled_font(string code)
     {
         var problems = new SortedSet<string>(StringComparer.Ordinal);
-        var estimate = Text.measure;
-        var host = new RaylibHost(new RaylibHostOptions { Width = 360, Height = 640, Audio = false, Antialias = false });
-        try
+        var host = window.Host;
+        Assert.Equal(DeviceResources.BundledFontPath, host.FontFile);
+        TextTour.Walk(code, (stop, _) =>
         {
-            Assert.Equal(DeviceResources.BundledFontPath, host.FontFile);
-            TextTour.Walk(code, (stop, _) =>
+            foreach (var c in TextTour.Texts())
             {
-                foreach (var c in TextTour.Texts())
-                {
-                    var problem = c switch { Text t => Check(t, host), TextMesh m => Check(m, host), _ => null };
-                    if (problem != null) problems.Add($"{stop.name}: {TextTour.Where(c)}: {problem}");
-                }
-            });
-        }
-        finally
-        {
-            host.Shutdown();
-            Text.measure = estimate;
-        }
+                var problem = c switch { Text t => Check(t, host), TextMesh m => Check(m, host), _ => null };
+                if (problem != null) problems.Add($"{stop.name}: {TextTour.Where(c)}: {problem}");
+            }
+        });
         Assert.True(problems.Count == 0, $"{code}: {problems.Count} texts do not fit:\n" + string.Join("\n", problems.Take(80)));
     }
 
