@@ -7,7 +7,7 @@ global using Trio.Game.Services.Ads;
 global using Trio.Game.Services.Analytics;
 global using Trio.Game.Services.Content;
 global using Trio.Game.Puzzle;
-global using Trio.Game.Puzzle.Levels;
+global using Trio.Game.Puzzle.Kit;
 global using Trio.Game.Puzzle.Content;
 global using Trio.Game.WaterSort;
 global using Trio.Game.WaterSort.Content;

@@ -38,7 +38,7 @@ public sealed class RaylibHost : IGameHost
         var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint;
         if (o.Antialias ?? AntialiasByRenderer()) flags |= RL.ConfigFlags.Msaa4xHint;
         R.SetConfigFlags(flags);
-        R.InitWindow(Math.Max(90, o.Width), Math.Max(160, o.Height), o.Title);
+        WindowOpening.Run(() => R.InitWindow(Math.Max(90, o.Width), Math.Max(160, o.Height), o.Title));
         if (!R.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         R.SetWindowMinSize(90, 160);
         R.SetExitKey(RL.KeyboardKey.Null);

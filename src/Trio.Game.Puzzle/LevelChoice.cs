@@ -1,5 +1,3 @@
-using Trio.Engine;
-
 namespace Trio.Game.Puzzle;
 
 /// <summary>Which tier a run's level comes from: two easy, two medium and one hard in every five.</summary>

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Trio.Engine;
 
 namespace Trio.Game.Puzzle;
 
@@ -380,6 +378,17 @@ public sealed class UIManager : Component
         var entry = pressed.transform.parent ?? pressed.transform;
         n = entry.GetSiblingIndex();
         PickLevel();
+        isListGames = true;
+    }
+
+    /// <summary>
+    /// What a pick from a level list leaves for the next puzzle screen: it plays fixed level
+    /// <paramref name="n"/> and offers another pick at its win.
+    /// </summary>
+    public static void PickFromList(int n)
+    {
+        GlobalValues.currentLevel = n;
+        GlobalValues.isSpecialLevel = true;
         isListGames = true;
     }
 

@@ -28,6 +28,9 @@ public sealed class InputScript
         this.sorted = sorted;
     }
 
+    /// <summary>The longest line read; an event line is well under a hundred characters.</summary>
+    public const int MaxLineChars = 64 * 1024;
+
     /// <summary>Reads and checks a file; a bad line is an <see cref="OptionsError"/> naming the file and line.</summary>
     public static InputScript Load(string path)
     {
@@ -54,9 +57,10 @@ public sealed class InputScript
     static IEnumerable<Step> Read(string path)
     {
         int number = 0;
-        foreach (var raw in File.ReadLines(path))
+        foreach (var raw in Lines(path))
         {
             number++;
+            if (raw == null) throw new OptionsError($"{path}:{number}: the line is longer than the limit of {MaxLineChars / 1024} KB");
             var text = raw.Trim();
             if (text.Length == 0 || text.StartsWith("//", StringComparison.Ordinal)) continue;
             Step step;
@@ -66,6 +70,26 @@ public sealed class InputScript
                 throw new OptionsError($"{path}:{number}: {e.Message}");
             }
             yield return step;
+        }
+    }
+
+    /// <summary>The file's lines; null stands for a line longer than <see cref="MaxLineChars"/>, which ends the reading.</summary>
+    static IEnumerable<string?> Lines(string path)
+    {
+        using var reader = File.OpenText(path);
+        var line = new System.Text.StringBuilder();
+        while (true)
+        {
+            line.Clear();
+            int c;
+            while ((c = reader.Read()) >= 0 && c != '\n')
+            {
+                if (line.Length == MaxLineChars) { yield return null; yield break; }
+                line.Append((char)c);
+            }
+            if (c < 0 && line.Length == 0) yield break;
+            yield return line.ToString();
+            if (c < 0) yield break;
         }
     }
 
@@ -122,7 +146,9 @@ public sealed class InputScript
             case "key":
             {
                 var name = r.TryGetProperty("key", out var k) ? k.GetString() : null;
-                if (name == null || !Enum.TryParse<Key>(name, true, out var key) || key == Key.None)
+                // By name only: the enum parse would also take "3" or "-1" as a key.
+                var known = name == null ? null : Array.Find(Enum.GetNames<Key>(), n => n.Equals(name, StringComparison.OrdinalIgnoreCase));
+                if (known == null || !Enum.TryParse<Key>(known, out var key) || key == Key.None)
                     throw new FormatException($"unknown key '{name}' (known: {string.Join(", ", Enum.GetNames<Key>().Skip(1))})");
                 return new Step(t, action, null, null, key, false, line);
             }

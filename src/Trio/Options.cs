@@ -1,4 +1,5 @@
 using System.Globalization;
+using Trio.Engine;
 
 namespace Trio;
 
@@ -6,6 +7,7 @@ namespace Trio;
 public sealed class Options
 {
     public string? Scene;
+    public string? Level;
     public string? DataDir;
     public readonly List<string> Prefs = new();
     public bool Headless;
@@ -25,6 +27,7 @@ public sealed class Options
     public const string Usage = """
         usage: dotnet run --project src/Trio -- [options]
           --scene NAME         start in this scene instead of the splash
+          --level NAME         open this puzzle level, as a pick from the level list does
           --data-dir DIR       prefs.db, logs/, analytics, captures (default: $XDG_DATA_HOME/puzzle-trio)
           --pref KEY=TYPE:VAL  write a stored value before start (TYPE int, float or string; may repeat)
           --headless           no window and no audio device; simulated clock; runs as fast as it can
@@ -40,7 +43,7 @@ public sealed class Options
           --mute               no sound
           --lang CODE          play in this language: en, de, fr, es, pt-BR, it, pl, tr, ru (not stored)
           --help               this text
-        exit status: 0 normal; 1 unhandled error; 2 bad arguments or an unknown scene
+        exit status: 0 normal; 1 unhandled error; 2 bad arguments, an unknown scene or level
         """;
 
     public static Options Parse(string[] args)
@@ -58,6 +61,7 @@ public sealed class Options
             switch (a)
             {
                 case "--scene": o.Scene = Value(); break;
+                case "--level": o.Level = Value(); break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--pref":
                     var p = Value();
@@ -99,6 +103,7 @@ public sealed class Options
                 default: throw new OptionsError($"unknown option '{a}'");
             }
         }
+        if (o.Level != null && o.Scene != null) throw new OptionsError("--level opens the puzzle screen: leave out --scene");
         if (o.Headless && o.Screenshots.Count > 0) throw new OptionsError("--screenshot needs the window (leave out --headless)");
         return o;
     }
@@ -110,6 +115,8 @@ public sealed class Options
     public void CheckPaths()
     {
         if (DataDir != null) CheckFolder("--data-dir", DataDir);
+        // Read twice (checked first, then played), so only a plain file will do; a pipe or a device also never ends.
+        if (InputFile != null && OutsideFiles.NotPlainFile(InputFile) is { } notFile) throw new OptionsError($"--input {InputFile}: {notFile}");
         if (TraceFile != null) CheckOutputFile("--trace", TraceFile);
         if (DumpFile != null) CheckOutputFile("--dump", DumpFile);
         foreach (var (_, path) in Screenshots) CheckOutputFile("--screenshot", path);

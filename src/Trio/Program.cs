@@ -1,5 +1,7 @@
 using Trio.Engine;
 using Trio.Game;
+using Trio.Game.Puzzle;
+using Trio.Game.Puzzle.Content;
 
 namespace Trio;
 
@@ -7,6 +9,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before any worker starts: the store, the settings and the art open on other threads and log.
+        MainThread.Claim();
         Options o;
         try { o = Options.Parse(args); }
         catch (OptionsError e)
@@ -23,6 +27,7 @@ public static class Program
     {
         IGameHost? host = null;
         var stats = new RunStats();
+        string? summary = null;
         try
         {
             o.CheckPaths();
@@ -37,10 +42,16 @@ public static class Program
             // and so are the services' settings, which the splash asks for
             Trio.Game.Services.Ads.AdServicesSettings.LoadAhead();
             GameBoot.Register();
-            var start = o.Scene ?? GameBoot.StartScene;
+            var start = o.Level != null ? UIManager.SceneName : o.Scene ?? GameBoot.StartScene;
             if (!SceneManager.Exists(start))
             {
                 Console.Error.WriteLine($"error: unknown scene '{start}'. Scenes: {string.Join(", ", SceneManager.RegisteredNames.OrderBy(n => n))}");
+                return 2;
+            }
+            int level = o.Level != null ? PuzzleContent.IndexOf(o.Level) : -1;
+            if (o.Level != null && level < 0)
+            {
+                Console.Error.WriteLine($"error: unknown puzzle level '{o.Level}'. Levels: {string.Join(", ", PuzzleContent.FixedLevels.Select(l => l.Name))}");
                 return 2;
             }
             var script = o.InputFile != null ? InputScript.Load(o.InputFile) : null;
@@ -55,6 +66,7 @@ public static class Program
                     Icon = Trio.Game.Core.Content.GameIcon.Pixels,
                 });
             GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless, o.Language));
+            if (level >= 0) UIManager.PickFromList(level);
             if (script != null) Runtime.pollSteps.Insert(0, script.Poll);
 
             double limit = o.Seconds ?? (o.Headless ? 60.0 : double.PositiveInfinity);
@@ -70,9 +82,7 @@ public static class Program
                 Runtime.Frame(dt);
                 stats.EndFrame();
             }
-            // When lines were lost, the console also hears how many (the log file may be what failed).
-            var summary = stats.Summary();
-            if (Log.DroppedLines + Trace.DroppedLines > 0) Log.Warn(summary); else Log.Info(summary);
+            summary = stats.Summary();
             if (o.DumpFile != null)
             {
                 // Checked before the run; a place that still refuses the file (a device, rights changed) says so in one line.
@@ -92,7 +102,7 @@ public static class Program
         }
         catch (Trio.Engine.RaylibHost.NoDisplayException e)
         {
-            Console.Error.WriteLine($"error: no window can open: {e.Message}; run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/Trio");
+            Console.Error.WriteLine(Trio.Engine.RaylibHost.NoDisplayException.Line(e.Message));
             return 2;
         }
         catch (Exception e)
@@ -107,6 +117,13 @@ public static class Program
             host?.Shutdown();
             Trace.Close();
             Prefs.Close();
+            // The log's last line, written once the trace has had its last flush, so its counts are whole.
+            // When lines were lost, the console also hears how many (the log file may be what failed).
+            if (summary != null)
+            {
+                summary += $", log lines dropped {Log.DroppedLines}, trace lines dropped {Trace.DroppedLines}";
+                if (Log.DroppedLines + Trace.DroppedLines > 0) Log.Warn(summary); else Log.Info(summary);
+            }
             Log.Close();
         }
     }

@@ -46,6 +46,6 @@ sealed class RunStats
         double alive = (DateTime.Now - self.StartTime).TotalSeconds;
         double cores = alive > 0 ? self.TotalProcessorTime.TotalSeconds / alive : 0;
         return FormattableString.Invariant(
-            $"run stats: frames {count}, frame cpu mean {mean:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, first frame {firstFrameMs:F0} ms after start, peak memory {peak / (1024 * 1024)} MB, resident {resident / (1024 * 1024)} MB, game time {Time.unscaledTimeAsDouble:F1} s in {wall.Elapsed.TotalSeconds:F2} s wall after the first frame, {cores:F2} cores busy, log lines dropped {Log.DroppedLines}, trace lines dropped {Trio.Engine.Trace.DroppedLines}");
+            $"run stats: frames {count}, frame cpu mean {mean:F3} ms, p99 {p99:F3} ms, worst {worst:F3} ms, first frame {firstFrameMs:F0} ms after start, peak memory {peak / (1024 * 1024)} MB, resident {resident / (1024 * 1024)} MB, game time {Time.unscaledTimeAsDouble:F1} s in {wall.Elapsed.TotalSeconds:F2} s wall after the first frame, {cores:F2} cores busy");
     }
 }

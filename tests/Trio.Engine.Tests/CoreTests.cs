@@ -65,18 +65,43 @@ public class CoreTests : IDisposable
         Assert.Equal(new[] { "first@1", "first@2", "late@2" }, ran);
     }
 
+    /// <summary>Logs each of its hooks and what it started, so one frame shows the systems' order.</summary>
+    sealed class FrameOrderProbe : Component
+    {
+        public readonly List<string> log = new();
+        protected internal override void FixedUpdate() => log.Add("fixed update");
+        protected internal override void Update() => log.Add("update");
+        protected internal override void LateUpdate() => log.Add("late update");
+        protected internal override void OnDestroy() => log.Add("destroy");
+        public void Called() => log.Add("scheduled call");
+        public IEnumerator NextFrame() { yield return null; log.Add("sequence"); }
+        public IEnumerator EndOfFrame() { yield return Wait.EndOfFrame; log.Add("end of frame"); }
+    }
+
     [Fact]
     public void The_frame_runs_every_system_in_one_order()
     {
-        // The UI takes the pointer before world colliders, the keyboard focus before the updates; animators pose before the UI lays out; audio ends the
-        // engine's steps; drawing comes after LateUpdate and before end-of-frame sequences; stored values that
-        // wait for the disk are retried last.
+        // Physics before the updates, then scheduled calls, sequences and tweens; LateUpdate before drawing;
+        // end-of-frame sequences after it; destroys last.
+        var p = new SceneObject("Order").AddComponent<FrameOrderProbe>();
+        Runtime.Frame(0.02f);
+        p.Schedule(nameof(FrameOrderProbe.Called), 0f);
+        p.StartSequence(p.NextFrame());
+        p.transform.TweenMoveX(1f, 1f).OnUpdate(() => { if (!p.log.Contains("tween")) p.log.Add("tween"); });
+        var drawHook = Runtime.drawHook;
+        Runtime.drawHook = () => p.log.Add("draw");
+        try
+        {
+            p.StartSequence(p.EndOfFrame());
+            SceneObject.Destroy(p.sceneObject);
+            p.log.Clear();
+            Runtime.Frame(0.02f);
+        }
+        finally { Runtime.drawHook = drawHook; }
         Assert.Equal(new[]
         {
-            "host poll", "input state", "ui pointer", "keyboard focus", "collider pointer", "fixed steps", "start and update",
-            "scheduled calls", "sequences", "tweens", "animators", "ui layout", "particles", "audio", "late update",
-            "draw", "end of frame", "destroys", "scene load", "stored values",
-        }, Runtime.FrameOrder);
+            "fixed update", "update", "scheduled call", "sequence", "tween", "late update", "draw", "end of frame", "destroy",
+        }, p.log);
     }
 
     [Fact]

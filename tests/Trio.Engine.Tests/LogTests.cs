@@ -61,6 +61,58 @@ public sealed class LogTests : IDisposable
         Assert.True(File.Exists(Path.Combine(logs, "notes.txt")));
     }
 
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    [InlineData("\u2028")]
+    public void A_value_with_a_line_break_stays_on_its_own_line(string breakWith)
+    {
+        var path = Path.Combine(dir, "game.log");
+        Assert.True(Log.OpenFile(path));
+        Log.Info($"ads A: revenue from trio{breakWith}08:00:00.000 [error] FAKE");
+        Log.Info("next");
+        Log.Close();
+        var lines = File.ReadAllText(path).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("trio\\", lines[0]);
+        Assert.DoesNotContain(lines, l => l.StartsWith("08:00:00.000", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_start_up_that_logs_from_a_worker_first_keeps_the_trace_whole()
+    {
+        var path = Path.Combine(dir, "t.jsonl");
+        Trace.Open(path);
+        MainThread.Release();
+        const int each = 4000;
+        bool workerWasMain = true;
+        // The worker logs before the main thread has said a word, then both write the trace at once.
+        var worker = Task.Run(() =>
+        {
+            Log.Warn("art: painting started");
+            workerWasMain = MainThread.IsCurrent;
+            for (int i = 0; i < each; i++)
+            {
+                Log.Info("art: sprite " + i);
+                Trace.Write("probe", ("from", "worker"), ("n", i), ("pad", new string('w', i % 300)));
+            }
+        });
+        MainThread.Claim();
+        for (int i = 0; i < each; i++)
+        {
+            Log.Info("frame " + i);
+            Trace.Write("probe", ("from", "main"), ("n", i), ("pad", new string('m', i % 300)));
+        }
+        await worker;
+        Trace.Close();
+        Assert.False(workerWasMain);
+        var lines = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        // every probe line whole, none lost; only the main thread's log lines reach the trace
+        Assert.Equal(each, lines.Count(e => e.GetProperty("kind").GetString() == "probe" && e.GetProperty("from").GetString() == "worker"));
+        Assert.Equal(each, lines.Count(e => e.GetProperty("kind").GetString() == "probe" && e.GetProperty("from").GetString() == "main"));
+        Assert.DoesNotContain(lines, e => e.GetProperty("kind").GetString() == "log" && e.GetProperty("text").GetString()!.StartsWith("art:"));
+    }
+
     [Fact]
     public void Trace_writes_infinite_numbers_as_text_instead_of_failing()
     {

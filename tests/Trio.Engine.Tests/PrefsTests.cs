@@ -364,6 +364,51 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void Companions_left_read_only_by_a_read_only_spell_are_made_writable_and_saving_resumes()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using (var s = new PrefStore(DbPath)) s.SetInt("Coins", 1);
+        // What a run over a read-only prefs.db leaves: SQLite made its companions with the store's mode.
+        foreach (var suffix in new[] { "-wal", "-shm" })
+        {
+            File.WriteAllBytes(DbPath + suffix, []);
+            File.SetUnixFileMode(DbPath + suffix, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
+        using (var s = new PrefStore(DbPath))
+        {
+            Assert.NotEqual(0, (int)(File.GetUnixFileMode(DbPath + "-shm") & UnixFileMode.UserWrite));
+            Assert.NotEqual(0, (int)(File.GetUnixFileMode(DbPath + "-wal") & UnixFileMode.UserWrite));
+            s.SetInt("Coins", 2);
+            Assert.True(s.IsWritable);
+            Assert.Null(s.SavingProblem);
+        }
+        Assert.Equal(2L, RawRow(DbPath, "Coins").value);
+    }
+
+    [Theory]
+    [InlineData("pipe", "named pipe")]
+    [InlineData("folder", "folder")]
+    public async Task Something_other_than_a_file_in_place_of_the_store_runs_it_from_memory_without_waiting(string what, string named)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        if (what == "folder") Directory.CreateDirectory(DbPath);
+        else
+        {
+            using var p = Process.Start("mkfifo", DbPath);
+            p.WaitForExit();
+        }
+        // A deadline: a store that waits on the pipe fails the test (TimeoutException) instead of hanging it.
+        using var s = await Task.Run(() => new PrefStore(DbPath)).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(s.IsInMemory);
+        Assert.Null(s.MovedAsideTo);
+        s.SetInt("Coins", 3);
+        Assert.False(s.FlushNow());
+        Assert.Equal(3, s.GetInt("Coins"));
+        Assert.Contains(named, s.SavingProblem);
+        Assert.True(what == "folder" ? Directory.Exists(DbPath) : File.Exists(DbPath));
+    }
+
+    [Fact]
     public void Write_during_another_process_lock_returns_at_once_and_lands_when_the_lock_ends()
     {
         using (var s = new PrefStore(DbPath)) s.SetInt("Coins", 1);

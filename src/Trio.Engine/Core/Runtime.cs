@@ -65,9 +65,6 @@ public static class Runtime
         new("stored values", Prefs.Pump),
     };
 
-    /// <summary>The names of the frame's steps, in order.</summary>
-    internal static IEnumerable<string> FrameOrder => frame.Select(static f => f.name);
-
     // Systems that register drawing passes, dump fields and screen rectangles start before any frame, in
     // this order, whatever the game touches first.
     static Runtime()

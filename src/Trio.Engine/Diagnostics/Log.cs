@@ -90,6 +90,9 @@ public static class Log
 
     public static void Write(LogLevel level, string text)
     {
+        // One entry, one line: a value from outside (a setting, a file name, a server's answer) that holds
+        // a line break or another control character cannot start a line of its own.
+        text = Escaped(text);
         var tag = level switch { LogLevel.Info => "info", LogLevel.Warning => "warning", _ => "error" };
         lock (gate)
         {
@@ -105,6 +108,31 @@ public static class Log
         if (MainThread.IsCurrent) Trace.Write("log", ("level", tag), ("text", text));
     }
 
+    /// <summary>The text with control characters written as escapes (\n, \r, \t, \u001b ...).</summary>
+    public static string Escaped(string text)
+    {
+        int first = 0;
+        while (first < text.Length && !IsControl(text[first])) first++;
+        if (first == text.Length) return text;
+        var sb = new StringBuilder(text.Length + 16).Append(text, 0, first);
+        for (int i = first; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (!IsControl(c)) { sb.Append(c); continue; }
+            sb.Append(c switch
+            {
+                '\n' => "\\n",
+                '\r' => "\\r",
+                '\t' => "\\t",
+                _ => FormattableString.Invariant($"\\u{(int)c:x4}"),
+            });
+        }
+        return sb.ToString();
+    }
+
+    // Besides the C0 and C1 controls, the Unicode line and paragraph separators break lines in some viewers.
+    static bool IsControl(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
+
     static void WriteConsole(string line)
     {
         try { Console.Error.WriteLine(line); }
@@ -112,10 +140,16 @@ public static class Log
     }
 }
 
-/// <summary>Remembers the game's main thread; everything but a few service queues runs there.</summary>
+/// <summary>
+/// Remembers the game's main thread; everything but a few service queues runs there. The thread is
+/// named by <see cref="Claim"/> (the start of the program, each frame), never by whichever thread
+/// asks first: the start-up's workers log before the first frame.
+/// </summary>
 public static class MainThread
 {
-    static int id = Environment.CurrentManagedThreadId;
-    public static void Claim() => id = Environment.CurrentManagedThreadId;
-    public static bool IsCurrent => Environment.CurrentManagedThreadId == id;
+    static int id;
+    public static void Claim() => Volatile.Write(ref id, Environment.CurrentManagedThreadId);
+    public static bool IsCurrent => Environment.CurrentManagedThreadId == Volatile.Read(ref id);
+    /// <summary>No thread is the main one until the next claim (tests of a start-up).</summary>
+    internal static void Release() => Volatile.Write(ref id, 0);
 }

@@ -6,7 +6,8 @@ namespace Trio.Engine;
 
 /// <summary>
 /// JSON lines of what happens, for tools and tests: {"t":..,"frame":..,"kind":..,...}.
-/// t is unscaled game time since start, the same clock as replayed input.
+/// t is unscaled game time since start, the same clock as replayed input. Safe to call from any
+/// thread: each line goes to the file whole.
 /// </summary>
 public static class Trace
 {
@@ -16,16 +17,18 @@ public static class Trace
     static byte[] pending = new byte[FlushBytes * 2];
     static int pendingBytes, pendingLines;
     static long dropped;
+    static readonly object gate = new();
     static readonly List<string> memory = new();
     static readonly JsonSerializerOptions values = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
 
     /// <summary>Keep lines in memory too (tests read them back).</summary>
     public static bool KeepInMemory { get; set; }
+    /// <summary>The lines kept in memory (read them on the main thread).</summary>
     public static IReadOnlyList<string> Lines => memory;
     /// <summary>Called for every line written; tests and tools can listen.</summary>
     public static event Action<string, string>? Written;
     /// <summary>Lines of this run that could not be written to the trace file.</summary>
-    public static long DroppedLines => dropped;
+    public static long DroppedLines => Interlocked.Read(ref dropped);
 
     /// <summary>Opens (truncates) the trace file; throws when it cannot be created.</summary>
     public static void Open(string path)
@@ -33,26 +36,38 @@ public static class Trace
         Close();
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1);
+        var f = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1);
+        lock (gate) file = f;
     }
 
     public static void Close()
     {
-        Flush();
-        try { file?.Dispose(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        file = null;
+        lock (gate)
+        {
+            FlushLocked();
+            try { file?.Dispose(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            file = null;
+        }
     }
 
     public static void Flush()
     {
+        lock (gate) FlushLocked();
+    }
+
+    static void FlushLocked()
+    {
         if (file == null || pendingBytes == 0) return;
         try { file.Write(pending, 0, pendingBytes); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { dropped += pendingLines; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Interlocked.Add(ref dropped, pendingLines); }
         pendingBytes = pendingLines = 0;
     }
 
-    public static void Clear() => memory.Clear();
+    public static void Clear()
+    {
+        lock (gate) memory.Clear();
+    }
 
     public static bool Enabled => file != null || KeepInMemory || Written != null;
 
@@ -74,11 +89,13 @@ public static class Trace
             }
             w.WriteEndObject();
         }
-        if (file != null) Append(buf.Span);
-        if (!KeepInMemory && Written == null) return;
-        var line = Encoding.UTF8.GetString(buf.Span);
-        if (KeepInMemory) memory.Add(line);
-        Written?.Invoke(kind, line);
+        string? line = KeepInMemory || Written != null ? Encoding.UTF8.GetString(buf.Span) : null;
+        lock (gate)
+        {
+            if (file != null) Append(buf.Span);
+            if (KeepInMemory && line != null) memory.Add(line);
+        }
+        if (line != null) Written?.Invoke(kind, line);
     }
 
     static void Append(ReadOnlySpan<byte> line)
@@ -89,7 +106,7 @@ public static class Trace
         pending[pendingBytes + line.Length] = (byte)'\n';
         pendingBytes = need;
         pendingLines++;
-        if (pendingBytes >= FlushBytes) Flush();
+        if (pendingBytes >= FlushBytes) FlushLocked();
     }
 
     sealed class ArrayBufferWriterLite : System.Buffers.IBufferWriter<byte>

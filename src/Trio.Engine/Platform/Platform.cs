@@ -31,16 +31,21 @@ public static class Platform
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
             || string.IsNullOrEmpty(uri.Host))
         {
-            Log.Warn($"refused to open '{Shorten(url)}': only http and https addresses are opened");
+            Log.Warn($"refused to open '{Shorten(uri != null ? Shown(uri) : url)}': only http and https addresses are opened");
             return false;
         }
         var address = uri.AbsoluteUri;
-        Trace.Write("url", ("address", address));
-        Log.Info($"open {address}");
+        var shown = Shown(uri);
+        Trace.Write("url", ("address", shown));
+        Log.Info($"open {shown}");
         try { urlOpener?.Invoke(address); }
-        catch (Exception e) { Log.Warn($"could not open {address}: {e.Message}"); }
+        catch (Exception e) { Log.Warn($"could not open {shown}: {e.Message}"); }
         return true;
     }
+
+    /// <summary>An address as the log and the trace show it: without a user name and password.</summary>
+    public static string Shown(Uri uri) =>
+        uri.IsAbsoluteUri && uri.UserInfo.Length > 0 ? uri.GetComponents(UriComponents.AbsoluteUri & ~UriComponents.UserInfo, UriFormat.UriEscaped) : uri.ToString();
 
     /// <summary>The desktop opener: xdg-open (or the system's equivalent) with the address as one argument.</summary>
     public static void OpenWithDesktop(string address)

@@ -81,6 +81,25 @@ public sealed class PrefStore : IDisposable
     public int PendingChanges { get { lock (gate) return pending.Count + (pendingClear ? 1 : 0); } }
     /// <summary>Why changes are not being saved now, or null.</summary>
     public string? UnsavedReason { get; private set; }
+    /// <summary>How long another process's lock may hold changes back before the player is told.</summary>
+    public const int LockNoticeMs = 3000;
+
+    /// <summary>
+    /// Why progress is not reaching the disk now, as the player may be told (a file that cannot be
+    /// written, a full disk, a lock held longer than <see cref="LockNoticeMs"/>), or null while saving works.
+    /// </summary>
+    public string? SavingProblem
+    {
+        get
+        {
+            lock (gate)
+            {
+                if (UnsavedReason != null) return UnsavedReason;
+                return stallStarted >= 0 && Environment.TickCount64 - stallStarted >= LockNoticeMs ? "the file is locked by another process" : null;
+            }
+        }
+    }
+
     /// <summary>Where an unreadable file was moved at open, or null.</summary>
     public string? MovedAsideTo { get; private set; }
     /// <summary>How many times a write met another process's lock.</summary>
@@ -120,7 +139,7 @@ public sealed class PrefStore : IDisposable
             }
             if (!readProblem.Damaged)
             {
-                NoteUnsaved($"{problem.Message}; the stored values cannot be read either ({readProblem.Message})");
+                NoteUnsaved(problem.Message == readProblem.Message ? problem.Message : $"{problem.Message}; reading it: {readProblem.Message}", readable: false);
                 return;
             }
             problem = readProblem;
@@ -158,9 +177,65 @@ public sealed class PrefStore : IDisposable
         Pooling = false,
     }.ToString());
 
+    /// <summary>
+    /// Only a plain file (or none yet) is handed to SQLite: a named pipe would hold the game for ever
+    /// and a folder is no store. Such a place is neither damaged nor moved aside; it is tried again later.
+    /// </summary>
+    StoreFailure? NotAFile() =>
+        OutsideFiles.NotPlainFile(FilePath!) is { } why ? new StoreFailure(SQLITE_CANTOPEN, why) : null;
+
+    /// <summary>
+    /// SQLite makes its companion files with the store's own mode, so a spell of a read-only store leaves
+    /// a read-only -shm (and -wal) behind that refuses every later write. Once the store itself may be
+    /// written again, so may they.
+    /// </summary>
+    void MatchCompanionModes()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            var mode = File.GetUnixFileMode(FilePath!);
+            if ((mode & UnixFileMode.UserWrite) == 0) return;
+            foreach (var suffix in new[] { "-wal", "-shm" })
+            {
+                var companion = FilePath + suffix;
+                if (!File.Exists(companion)) continue;
+                var m = File.GetUnixFileMode(companion);
+                if ((m & UnixFileMode.UserWrite) != 0) continue;
+                File.SetUnixFileMode(companion, m | (mode & (UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)));
+                Log.Info($"prefs: {companion} was left read-only; made it writable like {Path.GetFileName(FilePath)}");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Which of the store's files or its folder is read-only to its owner, or null.</summary>
+    string? ReadOnlyCause()
+    {
+        if (OperatingSystem.IsWindows() || FilePath == null) return null;
+        try
+        {
+            foreach (var p in new[] { FilePath, FilePath + "-wal", FilePath + "-shm" })
+                if (File.Exists(p) && (File.GetUnixFileMode(p) & UnixFileMode.UserWrite) == 0) return $"{Path.GetFileName(p)} is read-only";
+            var dir = Path.GetDirectoryName(FilePath)!;
+            if ((File.GetUnixFileMode(dir) & UnixFileMode.UserWrite) == 0) return $"its folder {dir} is read-only";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        // A read-only file system or a full disk shows when the folder is asked to hold a new file.
+        var probe = FilePath + "-probe";
+        try
+        {
+            using (File.Create(probe, 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return $"its folder cannot hold a new file ({e.Message})"; }
+        return null;
+    }
+
     /// <summary>Opens for writing, checks and (first time) loads the file. Null on success, else what went wrong.</summary>
     StoreFailure? OpenWritable(int busyWaitMs)
     {
+        if (NotAFile() is { } notFile) return notFile;
+        MatchCompanionModes();
         var c = Connect(readOnly: false);
         try
         {
@@ -205,6 +280,7 @@ public sealed class PrefStore : IDisposable
     /// </summary>
     StoreFailure? OpenReadOnly()
     {
+        if (NotAFile() is { } notFile) return notFile;
         var first = ReadFrom(FilePath!, immutable: false);
         if (first == null || first.Damaged) return first;
         string? copyDir = null;
@@ -510,12 +586,15 @@ public sealed class PrefStore : IDisposable
         }
     }
 
-    /// <summary>Retries changes that are waiting, when their retry is due. Cheap when nothing waits; call once a frame.</summary>
+    /// <summary>
+    /// Retries changes that are waiting, when their retry is due, and, while saving is known not to work,
+    /// whether it works again (so the player hears of it even with nothing waiting). Cheap otherwise; call once a frame.
+    /// </summary>
     public void Pump()
     {
         lock (gate)
         {
-            if (pending.Count == 0 && !pendingClear) return;
+            if (pending.Count == 0 && !pendingClear && UnsavedReason == null) return;
             if (Environment.TickCount64 < nextRetryAt) return;
             Flush(null);
         }
@@ -629,15 +708,19 @@ public sealed class PrefStore : IDisposable
         NoteUnsaved(f.Message);
     }
 
-    void NoteUnsaved(string reason)
+    void NoteUnsaved(string reason, bool readable = true)
     {
+        if (ReadOnlyCause() is { } cause) reason += "; " + cause;
         if (DiskFull()) reason += "; the disk is full";
         UnsavedReason = reason;
         if (unsavedNoted) return;
         unsavedNoted = true;
         nextRetryAt = Environment.TickCount64 + RetryUnwritableMs;
-        Log.Warn($"prefs: progress will not be saved for now: {FilePath} cannot be written ({reason}); "
-            + "the stored values stay readable, changes are kept in memory and saved as soon as the file can be written again");
+        Log.Warn(readable
+            ? $"prefs: progress will not be saved for now: {FilePath} cannot be written ({reason}); "
+                + "the stored values stay readable, changes are kept in memory and saved as soon as the file can be written again"
+            : $"prefs: progress will not be saved for now: {FilePath} can be neither read nor written ({reason}); "
+                + "the game runs from memory, and this run's changes are saved as soon as the file can be written");
     }
 
     bool DiskFull()

@@ -64,6 +64,9 @@ public static class Prefs
         store = PrefStore.InMemory();
     }
 
+    /// <summary>Why progress is not being saved now, or null while it is (also null until the store has opened).</summary>
+    public static string? SavingProblem => opening == null ? store?.SavingProblem : null;
+
     /// <summary>Retries changes that could not be written yet (another process's lock, a full disk); once a frame.</summary>
     public static void Pump() => store?.Pump();
 

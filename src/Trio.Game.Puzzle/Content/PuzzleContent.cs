@@ -1,5 +1,3 @@
-using System.Numerics;
-using Trio.Engine;
 using static Trio.Engine.UiBuilder;
 
 namespace Trio.Game.Puzzle.Content;
@@ -7,53 +5,16 @@ namespace Trio.Game.Puzzle.Content;
 /// <summary>The puzzle screen "GamePlay", its level templates, their tiers and the fixed level list.</summary>
 public static class PuzzleContent
 {
-    /// <summary>
-    /// Every puzzle level with its tier (0 easy, 1 medium, 2 hard). The fixed level list runs from easy to
-    /// hard (by family within a tier): the menu's level list and the puzzle screen's list show these, and
-    /// <see cref="GlobalValues.currentLevel"/> indexes them.
-    /// </summary>
-    public static readonly IReadOnlyList<PuzzleLevelInfo> FixedLevels = new PuzzleLevelInfo[]
+    /// <summary>Every puzzle level, easy to hard (see <see cref="LevelCatalogue"/>): the menu's level list and the puzzle screen's list show these.</summary>
+    public static IReadOnlyList<LevelDefinition> FixedLevels => LevelCatalogue.Levels;
+
+    /// <summary>The place of level <paramref name="name"/> in <see cref="FixedLevels"/>, or -1.</summary>
+    public static int IndexOf(string name)
     {
-        new("Gloves", "Warm Hands", 0),
-        new("Star", "Tree Topper", 0),
-        new("CookieMovement", "Milk Dunk", 0),
-        new("MagicStick", "Magic Catch", 1),
-        new("BallMover", "Soup Time", 1),
-        new("Excvator", "Claw Machine", 2),
-        new("ScrewMover", "Drill It", 2),
-        // counting, thrust and bobbing levels
-        new("Knife", "Chop Chop", 0),
-        new("Hand", "Pet the Kitty", 0),
-        new("FrogMover", "Frog Prince", 0),
-        new("Knife_2", "Apple Stab", 1),
-        new("Level_31", "Quick Trim", 1),
-        new("Level_37", "Snack Time", 1),
-        new("Level_12", "Cake Tower", 2),
-        new("BatWings", "Bat Builder", 2),
-        new("Knife_3", "Steak Chop", 2),
-        // Path tiles, drag levels, memory, the extinguisher and the mosquito.
-        new("CarCross", "Crossroads", 1),
-        new("TileTraffic", "Tile Traffic", 1),
-        new("TileSwap", "Tile Swap", 2),
-        new("Level_33", "Plug It In", 0),
-        new("Level_38", "Face Turn", 0),
-        new("Cup", "Pink Pens", 1),
-        new("SpoonMover", "Egg Balance", 2),
-        new("Level_16", "Mosquito Swat", 0),
-        new("Level_41", "Pop Memory", 2),
-        new("Level_28", "Fuse Fighter", 2),
-        // Button timing, shell game, sliding drops with the countdown on, counted shots.
-        new("Level_27", "Hoop Drop", 0),
-        new("BrainMover", "Brain Back", 0),
-        new("Level_20", "Penalty Kick", 0),
-        new("Level11", "Find the Ball", 1),
-        new("SpoonParts", "Spoon Builder", 1),
-        new("Hammer", "Nail It", 1),
-        new("Level_35", "Apple Strike", 1),
-        new("Level_13", "Bomb Squad", 2),
-        new("BowController", "Bullseye Trunk", 2),
-        new("Level_36", "Candy Cannon", 2),
-    }.OrderBy(l => l.Tier).ToArray();
+        for (int i = 0; i < FixedLevels.Count; i++)
+            if (FixedLevels[i].Name == name) return i;
+        return -1;
+    }
 
     /// <summary>Top of the bottom banner's place, in reference pixels from the top.</summary>
     public const float BannerTop = 1176f;
@@ -64,7 +25,7 @@ public static class PuzzleContent
 
     public static void Register()
     {
-        PuzzleLevels.Register();
+        LevelCatalogue.Register();
         SceneManager.Register(UIManager.SceneName, BuildGamePlay);
     }
 

@@ -28,7 +28,11 @@ public sealed class AdServicesSettings
     // values are read through generated code: the reflection-based reader costs a tenth of a second at every start
     static JsonSerializerOptions options => AdServicesJson.Default.Options;
 
-    static readonly JsonDocumentOptions documentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    // A key given twice is a fault of the file, refused whole like any other malformed text.
+    static readonly JsonDocumentOptions documentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false };
+
+    /// <summary>The largest settings file read; the shipped one is a few kilobytes.</summary>
+    public const int MaxFileBytes = 256 * 1024;
 
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", "data", "ads", FileName);
 
@@ -99,12 +103,20 @@ public sealed class AdServicesSettings
 
     static void ApplyFile(AdServicesSettings s, string path)
     {
-        if (!File.Exists(path)) return;
-        try { s.Apply(JsonNode.Parse(File.ReadAllText(path), documentOptions: documentOptions), path); }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        if (!File.Exists(path) && !Directory.Exists(path)) return;
+        JsonNode? doc;
+        try { doc = JsonNode.Parse(OutsideFiles.ReadText(path, MaxFileBytes), documentOptions: documentOptions); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"ad services: cannot read {path} ({e.Message}); ignored");
+            return;
         }
+        catch (JsonException e)
+        {
+            Log.Warn($"ad services: {path} is not valid settings ({e.Message}); ignored, its settings keep their values");
+            return;
+        }
+        s.Apply(doc, path);
     }
 
     /// <summary>

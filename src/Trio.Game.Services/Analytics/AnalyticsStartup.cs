@@ -37,7 +37,9 @@ public sealed class AnalyticsStartup : Component
             if (isDestroyed) return;
             if (status != DependencyStatus.Available)
             {
-                Log.Warn($"analytics: the platform is not ready ({status}); no start-up event this run");
+                // A data folder that cannot be written was warned about by the check itself.
+                var why = $"analytics: the platform is not ready ({status}); no start-up event this run";
+                if (status == DependencyStatus.UnavailableMissing) Log.Info(why); else Log.Warn(why);
                 return;
             }
             analyticsApp = ServicesPlatform.DefaultApp;

@@ -41,7 +41,11 @@ public sealed class RemoteConfigManager : Component
     {
         ServicesPlatform.CheckAndFixDependencies(status =>
         {
-            if (status != DependencyStatus.Available)
+            // A data folder that cannot hold the services' files (read-only, full disk) was warned about
+            // by the check; remote values never touch it and are simply kept in memory.
+            if (status == DependencyStatus.UnavailableMissing)
+                Log.Info("remote config: the data folder cannot be written; remote values are kept in memory for this run");
+            else if (status != DependencyStatus.Available)
             {
                 Log.Error($"remote config: dependencies not available ({status})");
                 return;
@@ -57,6 +61,11 @@ public sealed class RemoteConfigManager : Component
 
     void ReadValues()
     {
+        if (!RemoteConfigService.lastFetchSucceeded)
+        {
+            Log.Info("remote config: nothing was fetched; the scene's pacing values stay for this run");
+            return;
+        }
         Inter_first_delay = Read("Inter_first_delay", Inter_first_delay, out _);
         Inter_interval = Read("Inter_interval", Inter_interval, out bool intervalOk);
         Inter_show_level = Read("Inter_show_level", Inter_show_level, out _);

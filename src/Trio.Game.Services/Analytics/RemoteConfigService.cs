@@ -39,7 +39,7 @@ public static class RemoteConfigService
     {
         source = configuredSource?.Trim() ?? "";
         timeout = CheckedTimeout(timeoutSeconds);
-        http = null; filePath = null; fetched = null; active = new JsonObject(); httpReach = -1;
+        http = null; filePath = null; fetched = null; active = new JsonObject(); httpReach = -1; lastFetchSucceeded = false;
         if (source.Length == 0) return;
         if (Uri.TryCreate(source, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
         {
@@ -52,8 +52,9 @@ public static class RemoteConfigService
             Log.Warn("remote config: the source is neither an http(s) address nor a file; remote values are off");
             return;
         }
-        var path = Uri.TryCreate(source, UriKind.Absolute, out var file) && file.IsFile ? file.LocalPath
-            : Path.IsPathRooted(source) ? source : ResolveRelative(source);
+        // A rooted path is taken as written: read as an address, its ".." would be struck out before any link is followed.
+        var path = Path.IsPathRooted(source) ? source
+            : Uri.TryCreate(source, UriKind.Absolute, out var file) && file.IsFile ? file.LocalPath : ResolveRelative(source);
         filePath = Confined(path);
         if (filePath == null)
             Log.Warn($"remote config: the source \"{source}\" lies outside the data folder and the game's content; remote values are off");
@@ -70,21 +71,19 @@ public static class RemoteConfigService
         return used;
     }
 
-    /// <summary>A local source is read only from the data folder or the game's own content (links followed); null for any other place.</summary>
+    /// <summary>A local source is read only from the data folder or the game's own content, every link on its way followed; null for any other place.</summary>
     static string? Confined(string path)
     {
-        string full;
         try
         {
-            full = Path.GetFullPath(path);
-            if (File.Exists(full) && File.ResolveLinkTarget(full, returnFinalTarget: true) is { } target) full = target.FullName;
+            var full = OutsideFiles.RealPath(path);
+            foreach (var root in new[] { DataPaths.Root, Path.Combine(AppContext.BaseDirectory, "content") })
+            {
+                var r = Path.TrimEndingDirectorySeparator(OutsideFiles.RealPath(root)) + Path.DirectorySeparatorChar;
+                if (full.StartsWith(r, StringComparison.Ordinal)) return full;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return null; }
-        foreach (var root in new[] { DataPaths.Root, Path.Combine(AppContext.BaseDirectory, "content") })
-        {
-            var r = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) + Path.DirectorySeparatorChar;
-            if (full.StartsWith(r, StringComparison.Ordinal)) return full;
-        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
         return null;
     }
 
@@ -123,40 +122,80 @@ public static class RemoteConfigService
         });
     }
 
-    /// <summary>Reads the source; <paramref name="done"/> runs on the main thread whatever the outcome.</summary>
+    /// <summary>The largest document read from a source (a file or an http answer); the values are a few numbers.</summary>
+    public const int MaxDocumentBytes = 1024 * 1024;
+
+    // A key given twice is a fault of the document, refused whole like any other malformed text.
+    static readonly JsonDocumentOptions documentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false };
+
+    /// <summary>Whether the last fetch and activation brought a document in (its failure was logged once where it happened).</summary>
+    public static bool lastFetchSucceeded { get; private set; }
+
+    /// <summary>The source as a log line names it: the file's name, or the address's host.</summary>
+    static string SourceName => http != null ? $"the answer from {http.Host}" : filePath != null ? Path.GetFileName(filePath) : "the source";
+
+    /// <summary>Reads the source off the frame thread; <paramref name="done"/> runs on the main thread whatever the outcome.</summary>
     public static void Fetch(TimeSpan cacheAge, Action done)
     {
         _ = cacheAge; // values are never cached: every fetch asks the source
+        lastFetchSucceeded = false;
         if (http != null)
         {
             var uri = http;
             _ = Task.Run(async () =>
             {
-                string? text = null;
+                string? text = null, error = null;
                 try
                 {
+                    // The timeout covers the whole answer, and the size cap a body that streams without end.
                     using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(timeout));
-                    text = await client.GetStringAsync(uri, cts.Token).ConfigureAwait(false);
+                    using var resp = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                    resp.EnsureSuccessStatusCode();
+                    if (resp.Content.Headers.ContentLength > MaxDocumentBytes)
+                        throw new IOException($"the answer is larger than the limit of {OutsideFiles.Size(MaxDocumentBytes)}");
+                    await using var body = await resp.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+                    text = await OutsideFiles.ReadCappedAsync(body, MaxDocumentBytes, cts.Token).ConfigureAwait(false);
                 }
-                catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
+                catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
                 {
-                    Log.Warn($"remote config: fetch from {uri.Host} failed ({e.Message})");
+                    error = e.Message;
                 }
-                ServicesPump.Post(() => { fetched = text; done(); });
+                // Said on the main thread, so the line also reaches the trace.
+                ServicesPump.Post(() =>
+                {
+                    if (error != null) Log.Warn($"remote config: fetch from {uri.Host} failed ({error})");
+                    fetched = text;
+                    done();
+                });
             });
             return;
         }
-        ServicesPump.After(0.1f, () =>
-        {
-            fetched = null;
-            if (filePath == null) Log.Warn("remote config: no source is configured");
-            else
-            {
-                try { fetched = File.ReadAllText(filePath); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warn($"remote config: cannot read {Path.GetFileName(filePath)} ({e.Message})"); }
-            }
-            done();
-        });
+        var path = filePath;
+        var reading = path == null ? null : Task.Run(() => ReadFile(path));
+        ServicesPump.After(0.1f, () => Deliver(reading, done));
+    }
+
+    const int DeliverWaitMs = 1000;
+
+    static (string? text, string? error) ReadFile(string path)
+    {
+        try { return (OutsideFiles.ReadText(path, MaxDocumentBytes), null); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return (null, e.Message); }
+    }
+
+    /// <summary>
+    /// Hands the file's text over. The worker started a tenth of a second before, so in the window it is
+    /// done; a headless run (whose clock outruns the worker) waits a moment for it, so a seeded run
+    /// replays alike. A reading slower than that is looked at again each frame.
+    /// </summary>
+    static void Deliver(Task<(string? text, string? error)>? reading, Action done)
+    {
+        if (reading != null && !reading.Wait(DeliverWaitMs)) { ServicesPump.Post(() => Deliver(reading, done)); return; }
+        fetched = null;
+        if (reading == null) Log.Warn("remote config: no source is configured");
+        else if (reading.Result.error is { } error) Log.Warn($"remote config: cannot read {SourceName} ({error})");
+        else fetched = reading.Result.text;
+        done();
     }
 
     /// <summary>Makes the fetched values the active ones; a document that is not a JSON object is refused with a log line.</summary>
@@ -168,13 +207,13 @@ public static class RemoteConfigService
             {
                 try
                 {
-                    var node = JsonNode.Parse(fetched, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-                    if (node is JsonObject obj) active = obj;
-                    else Log.Warn("remote config: the fetched document is not a JSON object; keeping the values in use");
+                    var node = JsonNode.Parse(fetched, documentOptions: documentOptions);
+                    if (node is JsonObject obj) { active = obj; lastFetchSucceeded = true; }
+                    else Log.Warn($"remote config: {SourceName} is not a JSON object; keeping the values in use");
                 }
                 catch (JsonException e)
                 {
-                    Log.Warn($"remote config: the fetched document is not valid JSON ({e.Message}); keeping the values in use");
+                    Log.Warn($"remote config: {SourceName} is not valid JSON ({e.Message}); keeping the values in use");
                 }
                 fetched = null;
             }

@@ -36,6 +36,8 @@ public static class ServicesPlatform
         });
     }
 
+    static int folderWarned;
+
     static DependencyStatus CheckDataFolder()
     {
         try
@@ -48,7 +50,9 @@ public static class ServicesPlatform
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"services: the data folder cannot hold analytics files ({e.Message})");
+            // Said once a run: analytics and remote config both ask.
+            if (Interlocked.Exchange(ref folderWarned, 1) == 0)
+                Log.Warn($"services: the data folder cannot hold analytics files ({e.Message}); events and remote values are kept in memory for this run");
             return DependencyStatus.UnavailableMissing;
         }
     }

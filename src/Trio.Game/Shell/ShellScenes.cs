@@ -187,7 +187,7 @@ public static class ShellScenes
         if (!SceneManager.Exists(MenuManager.SmashScene)) Tag(canvas.Find("SmashButton")!, new Vector2(110, 50));
 
         var dialogs = Canvas("DialogCanvas", 10).transform;
-        BuildLevelPanel(dialogs, menu, SceneManager.Exists(MenuManager.PuzzleScene) ? PuzzleContent.FixedLevels : Array.Empty<PuzzleLevelInfo>());
+        BuildLevelPanel(dialogs, menu, SceneManager.Exists(MenuManager.PuzzleScene) ? PuzzleContent.FixedLevels : Array.Empty<LevelDefinition>());
         menu.comingSoon = BuildComingSoon(dialogs);
         var settings = SettingsDialog(dialogs);
         Buttons.Round("SettingsButton", canvas, "blue", "ui/gear", FromTop(664, 56), 84, settings.OnClickSetting);
@@ -266,7 +266,7 @@ public static class ShellScenes
         ShellUi.Outlined(Text("Text", r.transform, "COMING SOON", 30 * scale, Color.white, new Vector2(0, 6 * scale), new Vector2(260 * scale, 50 * scale)), 2.5f);
     }
 
-    static void BuildLevelPanel(Transform parent, MenuManager menu, IReadOnlyList<PuzzleLevelInfo> levels)
+    static void BuildLevelPanel(Transform parent, MenuManager menu, IReadOnlyList<LevelDefinition> levels)
     {
         var (root, window) = ShellUi.Dialog("LevelPanel", parent, "LEVELS", new Vector2(660, 1000));
         var scroll = ScrollView("LevelScroll", window.transform, new Vector2(0, -40), new Vector2(600, 820));

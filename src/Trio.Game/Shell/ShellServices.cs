@@ -21,6 +21,7 @@ public static class ShellServices
         AddSoundManager(root);
         root.AddComponent<DesktopKeys>();
         KeysHelpBuilder.Build(root);
+        SaveNoticeBuilder.Build(root);
         ServicesBoot.AddTo(root, inSplash);
         return root;
     }

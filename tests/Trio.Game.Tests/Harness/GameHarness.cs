@@ -22,6 +22,8 @@ public sealed class GameHarness : IDisposable
     public static GameHarness Start(string scene, int seed = 1, Action? seedPrefs = null, string? dataDir = null)
     {
         DataPaths.Use(dataDir ?? EmptyDataFolder());
+        // This thread runs the frames: its log lines before the first one reach the trace too.
+        MainThread.Claim();
         Runtime.Reset();
         Trace.Clear();
         Trace.KeepInMemory = true;

@@ -26,7 +26,7 @@ public class BowLevelTests
         var bow = h.Level<BowController>();
         Assert.Equal(hits + " : Hits", bow.counterText!.text);
         // Spread round the trunk: it turns 100 degrees a second, so arrows shot this far apart never meet.
-        float gap = PuzzleLevels.TrunkTurn / hits;
+        float gap = CountedShotLevels.TrunkTurn / hits;
         for (int i = 1; i <= hits; i++)
         {
             ShootAndWaitForTheNext(h, bow);
@@ -47,7 +47,7 @@ public class BowLevelTests
         var bow = h.Level<BowController>();
         ShootAndWaitForTheNext(h, bow);
         // One full turn later the stuck arrow is back in the line of fire.
-        h.Run(PuzzleLevels.TrunkTurn - 0.12f);
+        h.Run(CountedShotLevels.TrunkTurn - 0.12f);
         var second = bow.spawnedArrow!;
         var detector = second.sceneObject.GetComponent<ArrowCollisionDetector>()!;
         h.TapPlay();
@@ -164,7 +164,7 @@ public class BallCannonTests
     [Fact]
     public void Holding_on_after_the_last_ball_fails_and_lifting_keeps_the_held_time()
     {
-        const int balls = PuzzleLevels.CannonBalls;
+        const int balls = CountedShotLevels.CannonBalls;
         using var h = TapTrickKit.Play(Name);
         var canon = h.Level<BallCanon>();
         Assert.Equal("Remaining : " + balls, canon.ballsReamainingText!.text);

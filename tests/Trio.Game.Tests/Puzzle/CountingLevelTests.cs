@@ -11,14 +11,14 @@ public class KnifeLevelTests
         while (k.sliceCounter < slices)
         {
             int before = k.sliceCounter;
-            h.TapWhen(() => k.canMoveVerticle && MathF.Abs(k.transform.position.X) < PuzzleLevels.CucumberHalf - 0.3f, 5f);
+            h.TapWhen(() => k.canMoveVerticle && MathF.Abs(k.transform.position.X) < CountingLevels.CucumberHalf - 0.3f, 5f);
             Assert.True(h.RunUntil(() => k.canMoveVerticle || h.Flow().isLevelEnd, 1f));
             Assert.Equal(before + 1, k.sliceCounter);
         }
     }
 
     [Theory]
-    [InlineData(false, PuzzleLevels.KnifeSlices)]
+    [InlineData(false, CountingLevels.KnifeSlices)]
     [InlineData(true, Knife.EasySlices)]
     public void The_win_comes_on_the_slice_that_reaches_the_target(bool easy, int target)
     {
@@ -88,7 +88,7 @@ public class StackLevelTests
     }
 
     [Theory]
-    [InlineData(false, PuzzleLevels.StackTiles - 1, 5f)]
+    [InlineData(false, CountingLevels.StackTiles - 1, 5f)]
     [InlineData(true, CutTile.EasyTarget, 1f)]
     public void The_level_is_won_on_the_drop_that_reaches_the_target(bool easy, int target, float speed)
     {

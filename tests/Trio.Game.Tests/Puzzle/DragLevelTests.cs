@@ -5,7 +5,7 @@ namespace Trio.Game.Tests.Puzzle;
 
 public class SocketLevelTests
 {
-    static Vector3 Socket(int i) => HandsOnKit.World(PuzzleLevels.SocketPlaces[i]);
+    static Vector3 Socket(int i) => HandsOnKit.World(DragLevels.SocketPlaces[i]);
 
     [Fact]
     public void Three_plugs_dragged_into_sockets_snap_in_shock_their_mice_and_win_after_the_third_shock()
@@ -29,14 +29,14 @@ public class SocketLevelTests
             if (i < 2)
             {
                 Assert.True(h.RunUntil(() => plug.mouseSprite.sprite != mouseBefore, 1f));
-                Assert.InRange(HandsOnKit.Now - touched, SocketMover.ShockDelay - 0.05f, SocketMover.ShockDelay + 0.1f);
+                Assert.InRange(HandsOnKit.Now - touched, 0.5f - 0.05f, 0.5f + 0.1f);
                 Assert.Null(h.Flow().result);
             }
             else
             {
                 h.RunToResult(2f);
                 Assert.Equal("win", h.Flow().result);
-                Assert.InRange(HandsOnKit.Now - touched, SocketMover.ShockDelay - 0.05f, SocketMover.ShockDelay + 0.1f);
+                Assert.InRange(HandsOnKit.Now - touched, 0.5f - 0.05f, 0.5f + 0.1f);
                 Assert.NotEqual(mouseBefore, plug.mouseSprite.sprite);
             }
         }
@@ -117,7 +117,7 @@ public class SpoonLevelTests
 
 public class CupLevelTests
 {
-    internal static bool IsPink(SceneObject pen) => pen.name == ArtKit.Get("puzzle/cup/pen_" + PuzzleLevels.WantedPen).name;
+    internal static bool IsPink(SceneObject pen) => pen.name == ArtKit.Get("puzzle/cup/pen_" + DragLevels.WantedPen).name;
 
     /// <summary>
     /// Holds the finger down and steers the cup each frame: under the lowest pen still falling towards it
@@ -136,7 +136,7 @@ public class CupLevelTests
             {
                 var o = t.sceneObject;
                 if (o.GetComponent<Rigidbody2D>() == null || o == cup.sceneObject || !o.activeSelf) continue;
-                if (o.transform.position.Y < PuzzleLevels.CupY + 0.3f) continue;
+                if (o.transform.position.Y < DragLevels.CupY + 0.3f) continue;
                 if (next == null || o.transform.position.Y < next.transform.position.Y) next = o;
             }
             float x = cup.transform.position.X;

@@ -7,7 +7,7 @@ public class PathTileLevelTests
 {
     public static TheoryData<string> Layouts => new() { "TileTraffic", "TileSwap", "CarCross" };
 
-    static PuzzleLevels.PathLayout Layout(string name) => PuzzleLevels.PathLayouts.Single(l => l.Name == name);
+    static PathTileLevels.PathLayout Layout(string name) => PathTileLevels.PathLayouts.Single(l => l.Name == name);
 
     internal static PuzzleTile[] Tiles(GameHarness h) =>
         SceneObject.FindAllWithTag(PuzzleTile.TileTag).Select(o => o.GetComponent<PuzzleTile>()!).OrderBy(t => t.name).ToArray();
@@ -87,16 +87,16 @@ public class PathTileLevelTests
         h.Frames(2);
         var tiles = Tiles(h);
         // red drives at the blue car parked on the crossing: they touch once their centres are two radii apart
-        float gap = Vector2.Distance(layout.Tiles[0].Path[0], layout.Tiles[1].Path[0]) - 2 * PuzzleLevels.TileRadius;
+        float gap = Vector2.Distance(layout.Tiles[0].Path[0], layout.Tiles[1].Path[0]) - 2 * PathTileLevels.TileRadius;
         h.TapWorld(tiles[0].transform.position);
         float tapped = HandsOnKit.Now - GameHarness.Dt;
         h.RunToResult(3f);
         Assert.Equal("fail", h.Flow().result);
         // within the few frames the physics step takes to report the touch
-        Assert.InRange(HandsOnKit.Now - tapped, gap / PuzzleTile.Speed - 0.02f, gap / PuzzleTile.Speed + 0.07f);
+        Assert.InRange(HandsOnKit.Now - tapped, gap / 5f - 0.02f, gap / 5f + 0.07f);
         // the crash halts the red car short of the blue one
         h.Run(0.5f);
-        Assert.InRange(Vector3.Distance(tiles[0].transform.position, tiles[1].transform.position), 2 * PuzzleLevels.TileRadius - 0.15f, 2 * PuzzleLevels.TileRadius + 0.01f);
+        Assert.InRange(Vector3.Distance(tiles[0].transform.position, tiles[1].transform.position), 2 * PathTileLevels.TileRadius - 0.15f, 2 * PathTileLevels.TileRadius + 0.01f);
     }
 
     static IEnumerable<int[]> Permutations(int[] items)

@@ -117,7 +117,7 @@ public class PuzzleFlowTests
         Assert.True(GlobalValues.isEasiyLevel);
         Assert.Equal(1, GlobalValues.LevelCounter);
         h.Frames(1);
-        Assert.Equal(HorizontalMover.EasySpeed, h.Mover().speed);
+        Assert.Equal(1f, h.Mover().speed);
 
         again.NextLevel();
         var next = h.Reloaded(again);

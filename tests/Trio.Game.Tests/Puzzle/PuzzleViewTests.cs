@@ -14,7 +14,7 @@ public class PuzzleViewTests
         using var h = PuzzleKit.StartLevel(level);
         h.Frames(2);
         var cam = Camera.main!;
-        var script = h.Get<Trio.Game.Puzzle.Levels.PuzzleLevelScript>()!;
+        var script = h.Get<Trio.Game.Puzzle.Kit.PuzzleLevelScript>()!;
         var root = script.transform;
         while (root.parent != null) root = root.parent;
         var low = root.sceneObject.GetComponentsInChildren<Renderer>()

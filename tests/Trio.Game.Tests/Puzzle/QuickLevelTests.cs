@@ -5,7 +5,7 @@ namespace Trio.Game.Tests.Puzzle;
 
 public class MemoryToyTests
 {
-    internal static Vector3 Bubble(int i) => HandsOnKit.World(PuzzleLevels.BubblePlace(i));
+    internal static Vector3 Bubble(int i) => HandsOnKit.World(QuickLevels.BubblePlace(i));
 
     /// <summary>Waits through the hints, checking each light comes on in the drawn order at its time.</summary>
     internal static List<int> WatchHints(GameHarness h, Level_41 level)
@@ -18,7 +18,7 @@ public class MemoryToyTests
         {
             var light = level.hintsParrent!.GetChild(shown[k]).sceneObject;
             Assert.True(h.RunUntil(() => light.activeSelf, 3f));
-            Assert.InRange(HandsOnKit.Now - start, Level_41.FirstHint + k * Level_41.HintEvery - 0.05f, Level_41.FirstHint + k * Level_41.HintEvery + 0.05f);
+            Assert.InRange(HandsOnKit.Now - start, 1f + k * 0.5f - 0.05f, 1f + k * 0.5f + 0.05f);
             // the earlier lights stay on while the run goes on
             for (int j = 0; j < k; j++) Assert.True(level.hintsParrent.GetChild(shown[j]).sceneObject.activeSelf);
             Assert.False(level.clikedParrent.activeSelf);
@@ -45,7 +45,7 @@ public class MemoryToyTests
         using var h = PuzzleKit.StartLevel("Level_41", easy);
         h.Frames(2);
         var level = h.Get<Level_41>()!;
-        Assert.Equal(easy ? Level_41.EasyCount : PuzzleLevels.MemoryHints, level.selectedButtons.Count);
+        Assert.Equal(easy ? Level_41.EasyCount : QuickLevels.MemoryHints, level.selectedButtons.Count);
         var shown = WatchHints(h, level);
         var pops = shown.ToList();
         if (play == "swapped") (pops[0], pops[1]) = (pops[1], pops[0]);
@@ -65,7 +65,7 @@ public class MemoryToyTests
             Assert.Null(h.Flow().result);
             h.RunToResult(2f);
             Assert.Equal("fail", h.Flow().result);
-            Assert.InRange(HandsOnKit.Now - last, Level_41.WrongFailDelay - 0.05f, Level_41.WrongFailDelay + 0.05f);
+            Assert.InRange(HandsOnKit.Now - last, 0.5f - 0.05f, 0.5f + 0.05f);
         }
     }
 
@@ -102,18 +102,18 @@ public class ExtinguisherLevelTests
         Assert.True(h.RunUntil(() => Gap(h) < 0.08f, 6f), "the extinguisher never lined up with the spark");
         Spray(h);
         float pressed = HandsOnKit.Now;
-        var spark = SparkOf(h).sceneObject.GetComponent<Trio.Game.Puzzle.Levels.Spark>()!;
-        Assert.True(h.RunUntil(() => spark.once, Level_28.MissAfter), "the water did not reach the spark in time");
+        var spark = SparkOf(h).sceneObject.GetComponent<Trio.Game.Puzzle.Families.Quick.Spark>()!;
+        Assert.True(h.RunUntil(() => spark.once, 0.5f), "the water did not reach the spark in time");
         float hit = HandsOnKit.Now;
         h.RunToResult(3f);
         Assert.Equal("win", h.Flow().result);
-        Assert.InRange(HandsOnKit.Now - hit, Trio.Game.Puzzle.Levels.Spark.PutOutTime - 0.05f, Trio.Game.Puzzle.Levels.Spark.PutOutTime + 0.05f);
-        Assert.True(hit - pressed < Level_28.MissAfter);
+        Assert.InRange(HandsOnKit.Now - hit, 1f - 0.05f, 1f + 0.05f);
+        Assert.True(hit - pressed < 0.5f);
         Assert.Equal(0f, SparkOf(h).localScale.X, 3);
         var level = h.Get<Level_28>()!;
         Assert.Equal(level.savedLook, level.bombLook!.sprite);
         // the fuse stopped burning: the bomb never goes off after the win
-        h.Run(PuzzleLevels.FuseSeconds + 1f);
+        h.Run(QuickLevels.FuseSeconds + 1f);
         Assert.False(h.Part("Level_28", "Explosion").sceneObject.activeSelf);
         Assert.Equal("win", h.Flow().result);
         Assert.DoesNotContain("failSound", DropMoverLevelTests.Clips(h));
@@ -131,9 +131,9 @@ public class ExtinguisherLevelTests
         Assert.True(h.Part("Level_28", "Extinguisher/Water").sceneObject.activeSelf);
         h.RunToResult(3f);
         Assert.Equal("fail", h.Flow().result);
-        Assert.InRange(HandsOnKit.Now - pressed, Level_28.MissAfter + Level_28.FailAfter - 0.05f, Level_28.MissAfter + Level_28.FailAfter + 0.05f);
+        Assert.InRange(HandsOnKit.Now - pressed, 1f - 0.05f, 1f + 0.05f);
         Assert.Contains("shortFail", DropMoverLevelTests.Clips(h));
-        Assert.False(SparkOf(h).sceneObject.GetComponent<Trio.Game.Puzzle.Levels.Spark>()!.once);
+        Assert.False(SparkOf(h).sceneObject.GetComponent<Trio.Game.Puzzle.Families.Quick.Spark>()!.once);
     }
 
     [Fact]
@@ -142,9 +142,9 @@ public class ExtinguisherLevelTests
         using var h = PuzzleKit.StartLevel("Level_28");
         h.Frames(1);
         float start = HandsOnKit.Now - GameHarness.Dt;
-        h.RunToResult(PuzzleLevels.FuseSeconds + 2f);
+        h.RunToResult(QuickLevels.FuseSeconds + 2f);
         Assert.Equal("fail", h.Flow().result);
-        Assert.InRange(HandsOnKit.Now - start, PuzzleLevels.FuseSeconds + Level_28.FailAfter - 0.05f, PuzzleLevels.FuseSeconds + Level_28.FailAfter + 0.1f);
+        Assert.InRange(HandsOnKit.Now - start, QuickLevels.FuseSeconds + 0.5f - 0.05f, QuickLevels.FuseSeconds + 0.5f + 0.1f);
         Assert.True(h.Part("Level_28", "Explosion").sceneObject.activeSelf);
         Assert.False(h.Part("Level_28", "Bomb").sceneObject.activeSelf);
         Assert.Contains("meduimExplosion", DropMoverLevelTests.Clips(h));
@@ -202,7 +202,7 @@ public class MosquitoLevelTests
     {
         using var h = PuzzleKit.StartLevel("Level_16", easy);
         h.Frames(2);
-        var points = PuzzleLevels.MosquitoPoints.Select(HandsOnKit.World).ToArray();
+        var points = QuickLevels.MosquitoPoints.Select(HandsOnKit.World).ToArray();
         bool AtPoint() => points.Any(p => Vector3.Distance(p, Mosquito(h).position) < 1e-3f);
         var arrivals = new List<float>();
         bool was = true;
@@ -216,6 +216,6 @@ public class MosquitoLevelTests
         Assert.True(arrivals.Count >= 4);
         // a flight to the point it is on shows no arrival, so the shortest gap is one flight
         float shortest = arrivals.Zip(arrivals.Skip(1), (a, b) => b - a).Min();
-        Assert.InRange(shortest, seconds - 0.01f, seconds + Level_16.FlightDelay + 2 * GameHarness.Dt);
+        Assert.InRange(shortest, seconds - 0.01f, seconds + 0.01f + 2 * GameHarness.Dt);
     }
 }

@@ -54,10 +54,15 @@ public class CommandLineTests : IDisposable
     [InlineData("{\"t\":1,\"do\":\"tap\"}", 1)]
     [InlineData("{\"t\":1,\"do\":\"key\",\"key\":\"Banana\"}", 1)]
     [InlineData("{\"t\":1,\"do\":\"focus\"}", 1)]
+    // keys by name only: the enum's numbers are no keys
+    [InlineData("{\"t\":1,\"do\":\"key\",\"key\":\"3\"}", 1)]
+    [InlineData("{\"t\":1,\"do\":\"key\",\"key\":\"-1\"}", 1)]
+    // {long}: a line past the length limit, which is not read to its end
+    [InlineData("{\"t\":1,\"do\":\"tap\",\"x\":1,\"y\":2}\n{long}", 2)]
     public void BadInputLineNamesFileAndLineAndExitsTwo(string content, int badLine)
     {
         var file = Path.Combine(dir, "in.jsonl");
-        File.WriteAllText(file, content);
+        File.WriteAllText(file, content.Replace("{long}", new string('x', Trio.InputScript.MaxLineChars + 1)));
         var trace = Path.Combine(dir, "t.jsonl");
         Assert.Equal(2, Run("--headless", "--data-dir", dir, "--input", file, "--trace", trace, "--seconds", "1"));
         Assert.Contains($"{file}:{badLine}:", err.ToString());
@@ -72,6 +77,8 @@ public class CommandLineTests : IDisposable
     [InlineData("--trace", "file/t.jsonl", "is a file, not a folder")]
     [InlineData("--dump", "folder", "is a folder")]
     [InlineData("--dump", "file/d.json", "is a file, not a folder")]
+    [InlineData("--input", "/dev/zero", "is a device, not a file")]
+    [InlineData("--input", "folder", "is a folder, not a file")]
     public void BadPathExitsTwoBeforeTheRunWithOneLineNamingOptionAndPath(string option, string name, string reason)
     {
         File.WriteAllText(Path.Combine(dir, "file"), "");
@@ -125,6 +132,42 @@ public class CommandLineTests : IDisposable
         Assert.True(d.RootElement.GetProperty("objects").GetArrayLength() > 0);
         Assert.InRange(d.RootElement.GetProperty("time").GetDouble(), 2.99, 3.1);
         Assert.True(File.Exists(Path.Combine(dir, "prefs.db")));
+    }
+
+    // The first, a middle and the last level of the list: each opens itself, not a neighbour.
+    [Theory]
+    [InlineData("Gloves")]
+    [InlineData("Level_28")]
+    [InlineData("Level_36")]
+    public void LevelOptionOpensThatPuzzleLevelAsAListPick(string name)
+    {
+        var trace = Path.Combine(dir, "t.jsonl");
+        Assert.Equal(0, Run("--headless", "--seconds", "1", "--seed", "3", "--data-dir", dir, "--level", name, "--trace", trace));
+        var events = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var start = Assert.Single(events, e => e.GetProperty("kind").GetString() == "level");
+        Assert.Equal("start", start.GetProperty("what").GetString());
+        Assert.Equal(name, start.GetProperty("name").GetString());
+        // a pick from the list: the win offers another pick rather than the next level
+        Assert.True(UIManager.isListGames);
+    }
+
+    [Theory]
+    [InlineData("Nowhere")]
+    [InlineData("gloves")]
+    public void UnknownLevelExitsTwoAndListsTheLevels(string name)
+    {
+        Assert.Equal(2, Run("--headless", "--data-dir", dir, "--level", name));
+        var text = err.ToString();
+        Assert.Contains($"'{name}'", text);
+        Assert.Contains("Gloves", text);
+        Assert.Contains("Excvator", text);
+    }
+
+    [Fact]
+    public void LevelWithASceneIsABadArgument()
+    {
+        Assert.Equal(2, Run("--level", "Gloves", "--scene", "Menu"));
+        Assert.Contains("--level", err.ToString());
     }
 
     // A mode opened straight from the command line still has the title object: Escape leads to the
