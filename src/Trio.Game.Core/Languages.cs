@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Trio.Engine;
 
 namespace Trio.Game.Core;
@@ -28,7 +29,15 @@ public static class Languages
         new("ru", "Русский", ","),
     };
 
-    public static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "languages");
+    static string? folder;
+
+    /// <summary>Where the catalogues are read from: content/languages beside the program unless set (tests); setting it forgets the ones read.</summary>
+    [AllowNull]
+    public static string Folder
+    {
+        get => folder ?? Path.Combine(AppContext.BaseDirectory, "content", "languages");
+        set { folder = value; loaded.Clear(); }
+    }
 
     public static GameLanguage Current => Find(Localization.language) ?? All[0];
 

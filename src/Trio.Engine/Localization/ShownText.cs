@@ -12,6 +12,7 @@ internal struct ShownText
     string? formatted;
     string? forSource;
     int forVersion;
+    bool forTranslate;
     string shown;
 
     public void SetFormat(string f, object?[] a, string source)
@@ -22,13 +23,14 @@ internal struct ShownText
         forSource = null;
     }
 
-    /// <summary>The text to draw for <paramref name="source"/>; looked up again only when it or the language changed.</summary>
+    /// <summary>The text to draw for <paramref name="source"/>; looked up again only when it, the switch or the language changed.</summary>
     public string Resolve(string? source, bool translate, Component owner)
     {
         source ??= "";
-        if (ReferenceEquals(source, forSource) && forVersion == Localization.version) return shown;
+        if (ReferenceEquals(source, forSource) && forVersion == Localization.version && forTranslate == translate) return shown;
         forSource = source;
         forVersion = Localization.version;
+        forTranslate = translate;
         if (format != null && !ReferenceEquals(source, formatted)) { format = null; args = null; formatted = null; }
         shown = !translate ? source
             : format != null ? Localization.Format(format, args!, owner)
