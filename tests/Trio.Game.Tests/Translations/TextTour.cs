@@ -18,6 +18,9 @@ public static class TextTour
         yield return new("loading", "Loading");
         yield return new("menu", "Menu");
         yield return new("menu settings", "Menu", then: h => h.Tap("MenuCanvas/SettingsButton").Run(0.5f));
+        // the mute key's toast, both ways
+        yield return new("toast, one press of M", "Menu", then: h => h.Key(Key.M).Frames(2));
+        yield return new("toast, two presses of M", "Menu", then: h => h.Key(Key.M).Frames(30).Key(Key.M).Frames(2));
         yield return new("water sort levels", "WaterSortLevels");
         foreach (var (category, level) in new[] { ("Easy", 3), ("Hard", 120) })
             yield return new($"water sort {category} {level}", "Game", () =>
