@@ -73,6 +73,41 @@ public class LanguageChoiceTests : IDisposable
         Assert.Equal("PLAY PUZZLE", play.shown);
     }
 
+    /// <summary>The texts a dump shows for objects whose English text is <paramref name="text"/>.</summary>
+    static List<string?> ShownInDump(string file, string text)
+    {
+        var found = new List<string?>();
+        void Walk(System.Text.Json.JsonElement e)
+        {
+            if (e.ValueKind == System.Text.Json.JsonValueKind.Object)
+            {
+                if (e.TryGetProperty("text", out var t) && t.GetString() == text)
+                    found.Add(e.TryGetProperty("shown", out var s) ? s.GetString() : null);
+                foreach (var p in e.EnumerateObject()) Walk(p.Value);
+            }
+            else if (e.ValueKind == System.Text.Json.JsonValueKind.Array)
+                foreach (var x in e.EnumerateArray()) Walk(x);
+        }
+        Walk(System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)).RootElement);
+        return found;
+    }
+
+    [Fact]
+    public void The_command_line_language_holds_for_its_run_only()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "trio-tests", Environment.ProcessId.ToString(), "lang-run");
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        var dump = Path.Combine(dir, "dump.json");
+        string[] Args(params string[] more) =>
+            new[] { "--headless", "--seconds", "0.5", "--scene", "Menu", "--data-dir", dir, "--dump", dump }.Concat(more).ToArray();
+        Platform.systemLanguages = () => Array.Empty<string>();
+
+        Assert.Equal(0, Trio.Program.Main(Args("--lang", "pl")));
+        Assert.Contains("GRAJ W ZAGADKI", ShownInDump(dump, "PLAY PUZZLE"));
+        Assert.Equal(0, Trio.Program.Main(Args()));
+        Assert.All(ShownInDump(dump, "PLAY PUZZLE"), Assert.Null);
+    }
+
     [Fact]
     public void The_puzzle_timer_shows_a_decimal_comma_in_russian_while_its_text_and_the_trace_stay_as_they_were()
     {
