@@ -1,4 +1,6 @@
 using System.Numerics;
+using Trio.Engine.RaylibHost;
+using Trio.Tests;
 
 namespace Trio.Engine.Tests;
 
@@ -185,5 +187,19 @@ public class LocalizationTests : IDisposable
         Assert.True(size < 50f && lines.Count(c => c == '\n') < o.maxLines, $"{size}: {lines}");
         o.maxWidth = 0f;
         Assert.Equal(("AAAA BBBB CCCC DDDD EEEE FFFF", 50f), o.laidOutText);
+    }
+
+    [WindowFact]
+    public void Labels_measure_with_the_window_font_while_it_is_open_and_with_the_estimate_after()
+    {
+        var host = new RaylibHost.RaylibHost(new RaylibHostOptions { Width = 180, Height = 320, Audio = false, Antialias = false });
+        try
+        {
+            // the bundled font's "W" is wider than its "i"; the estimate gives every letter the same width
+            Assert.True(Text.measure(null, "WWWW", 40) > Text.measure(null, "iiii", 40) * 1.5f);
+        }
+        finally { host.Shutdown(); }
+        Assert.Same(Text.Estimate, Text.measure);
+        Assert.Equal(Text.measure(null, "WWWW", 40), Text.measure(null, "iiii", 40));
     }
 }

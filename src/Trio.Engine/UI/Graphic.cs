@@ -182,8 +182,11 @@ public sealed class Text : Graphic
     /// <summary>The game's font for labels that name none; null is the window's default font.</summary>
     public static Font? defaultFont;
 
-    /// <summary>Width of one line; the window replaces this estimate with its font's metrics.</summary>
-    public static TextMeasurer measure = static (_, line, size) => line.Length * size * 0.6f;
+    /// <summary>A line's width without a font: six tenths of the size a letter.</summary>
+    public static readonly TextMeasurer Estimate = static (_, line, size) => line.Length * size * 0.6f;
+
+    /// <summary>Width of one line; the window replaces the estimate with its font's metrics while it is open.</summary>
+    public static TextMeasurer measure = Estimate;
 
     /// <summary>Distance between line tops as a multiple of the size (the window draws the same).</summary>
     public const float LineHeight = 1.15f;

@@ -15,19 +15,14 @@ public class TextFitTests(TextFitTests.Window window) : IDisposable, IClassFixtu
 {
     public void Dispose() => Runtime.Reset();
 
-    /// <summary>One window for every language: its font measures the texts; the estimate comes back after.</summary>
+    /// <summary>One window for every language: its font measures the texts.</summary>
     public sealed class Window : IDisposable
     {
-        readonly TextMeasurer estimate = Text.measure;
         RaylibHost? host;
 
         public RaylibHost Host => host ??= new RaylibHost(new RaylibHostOptions { Width = 360, Height = 640, Audio = false, Antialias = false });
 
-        public void Dispose()
-        {
-            host?.Shutdown();
-            Text.measure = estimate;
-        }
+        public void Dispose() => host?.Shutdown();
     }
 
     public static TheoryData<string> AllLanguages => new(Languages.All.Select(l => l.code));
