@@ -35,13 +35,13 @@ public static partial class Catalogues
     /// <summary>A text as a C# string literal would spell it.</summary>
     public static string AsLiteral(string s) => "\"" + s.Replace("\\", "\\\\").Replace("\"", "\\\"").Replace("\n", "\\n") + "\"";
 
-    [GeneratedRegex("""SetFormat\(\s*"((?:[^"\\]|\\.)*)"|(?:const|readonly) string \w+ = "((?:[^"\\]|\\.)*\{0[^"]*)";""")]
+    /// <summary>A plain (not interpolated) string literal with a placeholder: the game writes none but its formats so.</summary>
+    [GeneratedRegex("""(?<![$@\w])"((?:[^"\\\n]|\\.)*\{0(?:[^"\\\n]|\\.)*)"(?!")""")]
     private static partial Regex FormatLiteral();
 
-    /// <summary>The formats the source fills in (SetFormat's literals and the format constants).</summary>
+    /// <summary>The formats the source fills in, wherever they are written (a call, a constant, a helper that picks one).</summary>
     public static IEnumerable<string> Formats() =>
-        FormatLiteral().Matches(Source).Select(m => Regex.Unescape(m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value))
-            .Where(Localization.IsTranslatable).Distinct();
+        FormatLiteral().Matches(Source).Select(m => Regex.Unescape(m.Groups[1].Value)).Where(Localization.IsTranslatable).Distinct();
 
     /// <summary>PO entries, ready to paste, for texts a catalogue lacks.</summary>
     public static string Snippet(IEnumerable<(string id, IEnumerable<string> notes)> missing)

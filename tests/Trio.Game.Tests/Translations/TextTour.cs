@@ -42,6 +42,9 @@ public static class TextTour
                 a.noticeDetail!.text = detail;
                 a.notice!.SetActive(true);
             });
+        // the win panel's longest pours line
+        yield return new("water sort win, pours line", "Game", then: _ =>
+            SceneObject.FindAnyOfType<GameScManger>()!.poursText!.SetFormat(GameScManger.PoursFormat(188, 140, true), 188, 140));
         yield return new("rewarded video, reward granted", "Menu", then: _ =>
         {
             foreach (var o in Runtime.AllObjects(includeInactive: true))
