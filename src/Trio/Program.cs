@@ -67,7 +67,7 @@ public static class Program
                     Icon = Trio.Game.Core.Content.GameIcon.Pixels,
                 });
             Time.waitForWorkers = o.Headless;
-            GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless, o.Dev));
+            GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless, o.Dev, o.Language));
             if (level >= 0) UIManager.PickFromList(level);
             if (script != null) Runtime.pollSteps.Insert(0, script.Poll);
 
