@@ -30,6 +30,8 @@ public sealed class BoardAdvisor : Component
     public const string AddBottleDetail = "Tap + Bottle to add one";
     public const string NoHintTitle = "No hint for this board";
     public const string NoHintDetail = "Make a move, then ask again";
+    public const string NeedsBottleTitle = "Stuck without another bottle";
+    public const string NeedsBottleDetail = "Tap + Bottle, or Undo a move";
 
     /// <summary>The last answer for the board as it stands; null while the search for it still runs.</summary>
     public Advice? advice { get; private set; }
@@ -47,6 +49,7 @@ public sealed class BoardAdvisor : Component
     /// <summary>The notice on show, if any.</summary>
     AdviceKind? shownNotice;
     Task<Advice>? search;
+    const int SimulatedClockWaitMs = 2000;
     CancellationTokenSource? cancel;
     BottleController? hintFrom, hintTo;
     Tween? handTween;
@@ -84,14 +87,19 @@ public sealed class BoardAdvisor : Component
             boardHash = hash;
             StartSearch();
         }
+        // a replay takes the answer on the frame after the board changed (the search's worst case is tens of ms)
+        if (Time.waitForWorkers && search is { IsCompleted: false } pending)
+            ((IAsyncResult)pending).AsyncWaitHandle.WaitOne(SimulatedClockWaitMs);
         if (search is { IsCompleted: true } done)
         {
             search = null;
             advice = done.IsCompletedSuccessfully ? done.Result : new Advice(AdviceKind.Unknown);
-            Log.Info($"water sort: board helper: {advice}");
+            Log.Info($"water sort: board helper: {BoardOrder.Describe(advice.Value, bottles)}");
             if (advice.Value.quick)
                 Log.Info($"water sort: board helper: no shortest win proven within {WaterSortAdvisor.ProofCap} states; the hint follows a win of {advice.Value.movesLeft} pours");
             if (advice.Value.kind == AdviceKind.DeadEnd || hintWanted) Present(advice.Value);
+            if (advice.Value.needsExtra && shownNotice == null)
+                ShowNotice(AdviceKind.AddBottle, NeedsBottleTitle, NeedsBottleDetail, addBottleButton, undoButton);
         }
         FollowBottles();
     }

@@ -168,7 +168,8 @@ public sealed class AdFullScreenView : Component
             if (rewardText != null && left != lastSecond)
             {
                 lastSecond = left;
-                rewardText.text = n.rewardEarned ? "Reward granted" : $"Reward in {left} s";
+                if (n.rewardEarned) rewardText.text = "Reward granted";
+                else rewardText.SetFormat("Reward in {0} s", left);
             }
             if (rewardTick != null && rewardTick.activeSelf != n.rewardEarned) rewardTick.SetActive(n.rewardEarned);
             if (progress != null) progress.fillAmount = len <= 0 ? 1f : Math.Clamp(t / len, 0f, 1f);
@@ -317,11 +318,18 @@ public sealed class NoVideoPanel : Component
     public void Hide() => sceneObject.SetActive(false);
 }
 
-/// <summary>Developer keys: F1 opens or closes ad manager A's ad inspector, F2 ad manager B's mediation debugger.</summary>
+/// <summary>
+/// Developer keys, only with --dev (players look for help under F1): F1 opens or closes ad manager A's ad
+/// inspector, F2 ad manager B's mediation debugger.
+/// </summary>
 public sealed class AdDebugKeys : Component
 {
+    /// <summary>The run was started for development (--dev).</summary>
+    public static bool on;
+
     protected override void Update()
     {
+        if (!on) return;
         bool f1 = Input.GetKeyDown(Key.F1), f2 = Input.GetKeyDown(Key.F2);
         if (!f1 && !f2) return;
         var n = AdNetwork.instance;
