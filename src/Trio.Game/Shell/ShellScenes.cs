@@ -313,26 +313,27 @@ public static class ShellScenes
         return ui;
     }
 
-    /// <summary>The settings dialog with its three toggles; any scene may add one under its dialog canvas.</summary>
+    /// <summary>The settings dialog with its three switches; any scene may add one under its dialog canvas.</summary>
     public static SettingPanel SettingsDialog(Transform parent)
     {
         var holder = FullScreen("Settings", parent);
         var panel = holder.sceneObject.AddComponent<SettingPanel>();
         var (root, window) = ShellUi.Dialog("Dialog", holder.transform, "SETTINGS", new Vector2(600, 700));
 
-        Transform Toggle(string name, string icon, string label, float y, Action click)
+        // a row: the setting's icon on a plate, its name, and the switch at the right that the whole row flips
+        Transform Row(string name, string icon, string label, float y, Action click)
         {
-            var b = Buttons.Round(name, window.transform, "blue", icon, new Vector2(-170, y), 124, click);
-            // the state mark is the button's first child
-            var mark = Image("Mark", b.transform, ArtKit.Get(ShellArt.MarkOn), new Vector2(46, 36), new Vector2(56, 56));
-            mark.raycastTarget = false;
-            mark.transform.SetSiblingIndex(0);
-            ShellUi.Body(name + "Label", window.transform, label, 44, new Vector2(90, y + 6), new Vector2(300, 70)).alignment = TextAlign.Left;
-            return b.transform;
+            var plate = Image(name + "Icon", window.transform, ArtKit.Get("ui/button_blue"), new Vector2(-200, y), new Vector2(112, 102));
+            plate.raycastTarget = false;
+            Image("Glyph", plate.transform, ArtKit.Get(icon), new Vector2(0, 6), new Vector2(62, 62)).raycastTarget = false;
+            var text = ShellUi.Body(name + "Label", window.transform, label, 44, new Vector2(-14, y + 6), new Vector2(220, 70));
+            text.alignment = TextAlign.Left;
+            text.raycastTarget = false;
+            return Buttons.Switch(name, window.transform, new Vector2(172, y), 520, click).transform;
         }
-        panel.soundButton = Toggle("SoundButton", "ui/sound_on", "Sound", 120, panel.SoundButton);
-        panel.musicButton = Toggle("MusicButton", "ui/music", "Music", -35, panel.MusicButton);
-        panel.hapticButton = Toggle("HapticButton", "ui/vibrate", "Vibration", -190, panel.HapticButton);
+        panel.soundButton = Row("SoundButton", "ui/sound_on", "Sound", 120, panel.SoundButton);
+        panel.musicButton = Row("MusicButton", "ui/music", "Music", -35, panel.MusicButton);
+        panel.hapticButton = Row("HapticButton", "ui/vibrate", "Vibration", -190, panel.HapticButton);
         Buttons.Round("CloseButton", window.transform, "red", "ui/close", new Vector2(260, 310), 92, panel.Close);
         return panel;
     }
