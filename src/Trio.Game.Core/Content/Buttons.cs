@@ -5,7 +5,7 @@ namespace Trio.Game.Core.Content;
 
 /// <summary>
 /// The game's one button kit, name and parent first as in every builder call. A chunky button wears a house
-/// colour ("green", "blue", "orange", "red", "grey") with its pressed face, an "Icon" child and a "Label"
+/// colour ("green", "blue", "orange", "red", "purple", "grey") with its pressed face, an "Icon" child and a "Label"
 /// child where given; an icon button is a picture that is its own face. <c>before</c> runs ahead of
 /// <c>click</c> (a screen's click sound, a panel's ad check), so a builder never wraps an action in a lambda
 /// only to run something first.

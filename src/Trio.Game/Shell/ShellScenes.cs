@@ -173,10 +173,14 @@ public static class ShellScenes
         };
         BuildCarousel(canvas, menu, modes);
 
-        Buttons.Chunky("PlayButton", canvas, "green", FromTop(360, 602), new Vector2(460, 108), menu.PlayBtn, "PLAY PUZZLE",
+        // The play button always starts the puzzles, whichever card the carousel enlarges: each mode's button
+        // wears its card's colour and sticker, so it reads as the puzzle card's button (the cards open their own mode).
+        Buttons.Chunky("PlayButton", canvas, "orange", FromTop(360, 602), new Vector2(460, 108), menu.PlayBtn, "PLAY PUZZLE",
             icon: ShellArt.IconPuzzle, labelSize: 44, iconScale: 0.8f);
-        Buttons.Chunky("WaterSortButton", canvas, "blue", FromTop(196, 720), new Vector2(320, 100), menu.WaterSortBtn, "WATER SORT", labelSize: 31);
-        Buttons.Chunky("SmashButton", canvas, "orange", FromTop(524, 720), new Vector2(320, 100), menu.SmashBtn, "DRAW & SMASH", labelSize: 31);
+        Buttons.Chunky("WaterSortButton", canvas, "purple", FromTop(196, 720), new Vector2(320, 100), menu.WaterSortBtn, "WATER SORT",
+            icon: ShellArt.IconBottle, labelSize: 31, iconScale: 0.7f);
+        Buttons.Chunky("SmashButton", canvas, "green", FromTop(524, 720), new Vector2(320, 100), menu.SmashBtn, "DRAW & SMASH",
+            icon: ShellArt.IconPencil, labelSize: 31, iconScale: 0.7f);
         BuildMenuStage(canvas);
         Buttons.Round("LevelsButton", canvas, "orange", "ui/list", FromTop(56, 56), 84, menu.OpenLevels);
         // everything stays above y 780: the medium rectangle ad takes the lower part of the menu
