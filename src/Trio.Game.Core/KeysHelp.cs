@@ -18,7 +18,7 @@ public sealed class KeysHelp : Component
         ("Tab, arrows", "move the focus over the buttons"),
         ("Enter, Space", "press the focused button"),
         ("Escape", "back: close a panel, leave a mode"),
-        ("1-9, 0", "water sort: pick bottle 1 to 10"),
+        ("1-9, 0, 11-14", "water sort: pick the bottle with that number"),
         ("Arrows, Enter", "water sort: move to a bottle, pick it"),
         ("Ctrl+Z", "water sort: undo"),
         ("R", "water sort: restart the level"),
