@@ -24,6 +24,7 @@ public sealed class KeysHelp : Component
         ("R", "water sort: restart the level"),
         ("H", "water sort: show a hint"),
         ("Space", "puzzle levels: tap"),
+        ("H", "puzzle levels: show or hide the hint"),
         ("Arrows, Space held", "smash: move the pencil, draw"),
         ("M", "mute for this session"),
         ("P", "save a capture"),

@@ -17,7 +17,7 @@ public sealed class BallCanon : PuzzleLevelScript
     public const int EasyTotalBalls = 60;
     public const float FireInterval = 0.1f, FailDelay = 0.2f;
     public static readonly Vector2 ShotImpulse = new(0, -5);
-    public const string RemainingPrefix = "Remaining : ";
+    public const string RemainingLabel = "Remaining : {0}";
 
     protected override void ApplyEasy() => totalBalls = EasyTotalBalls;
 
@@ -28,7 +28,7 @@ public sealed class BallCanon : PuzzleLevelScript
 
     void ShowRemaining()
     {
-        if (ballsReamainingText != null) ballsReamainingText.text = RemainingPrefix + totalBalls;
+        if (ballsReamainingText != null) ballsReamainingText.SetFormat(RemainingLabel, totalBalls);
     }
 
     UIManager? Flow => ballCounter?.uiManager ?? uiManger;
