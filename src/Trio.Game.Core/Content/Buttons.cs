@@ -72,7 +72,7 @@ public static class Buttons
 
         void Caption(string child, string text, float x)
         {
-            var t = UiBuilder.Text(child, b.transform, text, 28, Color.white, new Vector2(x, lift), new Vector2(width * 0.5f, size.Y));
+            var t = UiBuilder.Text(child, b.transform, text, 28, Color.white, new Vector2(x, lift), new Vector2(width * 0.42f, size.Y));
             t.wrap = false;
             t.bestFit = true; // a longer word in another language still fits its half of the track
             t.outlineWidth = 3.5f;
