@@ -42,8 +42,8 @@ public static class PuzzleContent
         cam.backgroundColor = ModeGradients.puzzle.bottom;
         // The level's ten world units fill the screen from the top down to the banner's place, so its art
         // and goal stay in sight above the banner; the backgrounds are painted wide enough for the view.
-        cam.orthographicSize = LevelHalfHeight * Camera.ReferenceHeight / BannerTop;
-        camObj.transform.position = new Vector3(0, LevelHalfHeight - cam.orthographicSize, -10);
+        cam.orthographicSize = LevelCanvasKit.CameraSize;
+        camObj.transform.position = new Vector3(0, LevelCanvasKit.CameraY, -10);
         var ui = camObj.AddComponent<UIManager>();
         ui.moreGamesUrl = AdServicesSettings.Current.links.moreGames;
 

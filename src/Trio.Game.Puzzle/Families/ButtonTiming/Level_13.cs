@@ -50,7 +50,7 @@ public sealed class Level_13 : PuzzleLevelScript
             Show(movers[moverCounter], false);
             if (moverCounter < wiresRenderer.Length && moverCounter < brokenSprites.Length)
                 wiresRenderer[moverCounter].sprite = brokenSprites[moverCounter];
-            if (moverCounter < parti.Length) parti[moverCounter].Play();
+            if (moverCounter < parti.Length) Effect(parti[moverCounter]);
             if (moverCounter < rect.Length) Show(rect[moverCounter], false);
             moverCounter++;
             if (moverCounter < movers.Length)
@@ -58,23 +58,25 @@ public sealed class Level_13 : PuzzleLevelScript
                 Show(movers[moverCounter]);
                 return;
             }
+            // The last cut defuses the bomb there and then: its countdown stops on the time it showed.
+            EndLevel();
             StartSequence(Win());
             if (btn != null) btn.interactable = false;
         }
         else
         {
             if (btn != null) btn.interactable = false;
+            EndLevel();
             StartSequence(Fail());
             Show(movers[moverCounter], false);
         }
     }
 
-    // Neither closing sequence settles the result before its last step: the bomb's countdown runs on.
     IEnumerator Win()
     {
         Play(s => s.winSound);
         yield return Wait.Seconds(1f);
-        if (!IsLevelEnd) LevelWin();
+        LevelWin();
     }
 
     IEnumerator Fail()
@@ -86,6 +88,6 @@ public sealed class Level_13 : PuzzleLevelScript
         Show(bombEffect);
         if (uiManger?.timeText != null) Show(uiManger.timeText.sceneObject, false);
         yield return Wait.Seconds(1f);
-        if (!IsLevelEnd) LevelFail();
+        LevelFail();
     }
 }

@@ -83,7 +83,7 @@ public sealed class Knife : PuzzleLevelScript
         {
             var at = point ?? new Vector2(transform.position.X, other.bounds.yMax);
             hitEffect.transform.position = new Vector3(at, 0);
-            hitEffect.Play();
+            Effect(hitEffect);
         }
     }
 

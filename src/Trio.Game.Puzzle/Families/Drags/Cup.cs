@@ -84,7 +84,7 @@ public sealed class Cup : PuzzleLevelScript
                 var rb = pen.GetComponent<Rigidbody2D>();
                 if (rb != null) rb.constraints = RigidbodyConstraints2D.FreezePositionY;
                 if (couterText != null) couterText.text = collectedCounter.ToString(CultureInfo.InvariantCulture);
-                if (catchEffect != null) catchEffect.Play();
+                if (catchEffect != null) Effect(catchEffect);
             }
         }
         else

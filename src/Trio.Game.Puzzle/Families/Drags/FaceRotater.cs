@@ -35,7 +35,7 @@ public sealed class FaceRotater : Component
 
     protected override void OnPointerDrag(PointerEvent e)
     {
-        if (isPlaced) return;
+        if (isPlaced || level == null || level.Settled) return;
         float wanted = AngleOf(Finger.World(e)) - initialAngle + initialRotation;
         float now = transform.eulerAngles.Z;
         float k = Math.Min(1f, Time.deltaTime * rotationSpeed);
@@ -45,15 +45,14 @@ public sealed class FaceRotater : Component
         if (MathF.Abs(Mathf.DeltaAngle(transform.eulerAngles.Z, goal)) >= SnapAngle) return;
         isPlaced = true;
         if (thisCollider != null) thisCollider.enabled = false;
-        var s = SoundManager.instance;
-        s?.PlayClip(s.winSound);
-        Haptics.Pop();
+        level.Play(s => s.winSound);
+        level.Pop();
         transform.TweenRotate(new Vector3(0, 0, goal), SnapTime);
         if (effect != null)
         {
             effect.transform.position = transform.position with { Z = 0 };
-            effect.Play();
+            level.Effect(effect);
         }
-        level?.Placed();
+        level.Placed();
     }
 }

@@ -50,7 +50,7 @@ public sealed class SpoonMover : PuzzleLevelScript
         if (winEffect != null)
         {
             if (egg != null) winEffect.transform.position = egg.position with { Z = 0 };
-            winEffect.Play();
+            Effect(winEffect);
         }
         LevelWin();
     }

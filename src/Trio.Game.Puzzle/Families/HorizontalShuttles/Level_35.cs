@@ -47,7 +47,7 @@ public sealed class Level_35 : TimedDropMover
             }
             Pop();
             Play(s => s.appleChup);
-            starEffect?.Play();
+            Effect(starEffect);
             EndLevel();
             StartSequence(Win());
         });

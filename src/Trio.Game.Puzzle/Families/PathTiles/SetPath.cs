@@ -54,7 +54,7 @@ public sealed class SetPath : PuzzleLevelScript
         if (crashEffect != null)
         {
             crashEffect.transform.position = at with { Z = 0 };
-            crashEffect.Play();
+            Effect(crashEffect);
         }
         Shake(CameraShakes.Fail);
         LevelFail();

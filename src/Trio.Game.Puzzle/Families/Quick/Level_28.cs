@@ -24,9 +24,9 @@ public sealed class Level_28 : PuzzleLevelScript
     /// <summary>The spray button.</summary>
     public void DrapWater()
     {
+        if (IsLevelEnd || clickBtn is { interactable: false }) return;
         if (clickBtn != null) clickBtn.interactable = false;
-        var s = SoundManager.instance;
-        s?.ClickEffect();
+        Click();
         Play(x => x.fireSpray);
         if (fireExtinguishAnimator != null) fireExtinguishAnimator.enabled = false;
         Show(waterEffect);
@@ -39,8 +39,17 @@ public sealed class Level_28 : PuzzleLevelScript
         if (IsLevelEnd) return;
         // Decided here, so water that reaches the spark a moment later cannot win as well.
         EndLevel();
+        // The spray stops with the miss: no drop may reach the spark under a lost level.
+        StopWater();
         Play(s => s.shortFail);
         FailFeedback();
+    }
+
+    internal void StopWater()
+    {
+        var spray = waterEffect?.GetComponent<ParticleSystem>();
+        if (spray != null) spray.Stop(clear: true);
+        else Show(waterEffect, false);
     }
 
     internal void FailFeedback()
@@ -61,7 +70,11 @@ public sealed class Level_28 : PuzzleLevelScript
 
     internal bool Ended => IsLevelEnd;
     internal void Decide() => EndLevel();
-    internal void Win() => LevelWin();
+    internal void Win()
+    {
+        Play(s => s.winSound);
+        LevelWin();
+    }
 
     internal void Saved()
     {

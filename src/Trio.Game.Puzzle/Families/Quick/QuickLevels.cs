@@ -77,6 +77,10 @@ public static class QuickLevels
 
         var bomb = Art(root, "Bomb", "puzzle/bomb/bomb", BombPlace, Scenery + 2);
         level.bomb = bomb.sceneObject;
+        // The bomb's round body stops the spray: a miss splashes on it instead of passing through.
+        var shell = bomb.sceneObject.AddComponent<CircleCollider2D>();
+        shell.radius = 0.9f;
+        shell.offset = new Vector2(0, -0.1f);
         level.bombLook = bomb;
         level.savedLook = ArtKit.Get("puzzle/bomb/bomb_saved");
 

@@ -48,7 +48,7 @@ public sealed class Level_31 : VerticalMover
     {
         if (hair != null) hair.TweenLocalJump(hair.localPosition + HairFlight, 3f, 1, 0.5f);
         Show(blueZone, false);
-        effect?.Play();
+        Effect(effect);
         yield return Wait.Seconds(1f);
         LevelWin();
     }

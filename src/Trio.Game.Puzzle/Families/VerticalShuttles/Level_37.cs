@@ -14,14 +14,14 @@ public sealed class Level_37 : VerticalMover
     {
         Shake(CameraShakes.Small);
         Play(s => s.appleChup);
-        SoundManager.instance?.ClickEffect();
+        Click();
         if (isIn)
             transform.TweenMove(Target, 0.5f).OnComplete(() =>
             {
                 Shake(CameraShakes.Win);
                 StartSequence(Win());
                 Play(s => s.winSound);
-                effect?.Play();
+                Effect(effect);
                 Pop();
                 EndLevel();
             });
