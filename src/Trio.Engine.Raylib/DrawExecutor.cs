@@ -309,9 +309,11 @@ sealed unsafe class DrawExecutor
 
     void DrawShape(in DrawCommand c)
     {
-        if (c.color.a <= 0f || c.size.X == 0 || c.size.Y == 0 || OffScreen(in c)) return;
+        if (c.size.X == 0 || c.size.Y == 0 || OffScreen(in c)) return;
         float w = MathF.Abs(c.size.X), h = MathF.Abs(c.size.Y);
         float x0 = -c.pivot.X * w, y0 = -c.pivot.Y * h;
+        if (c.shape == ShapeKind.RoundedRect && c.outlineWidth > 0 && c.outlineColor.a > 0) RoundedOutline(in c, x0, y0, w, h);
+        if (c.color.a <= 0f) return;
         var col = C(c.color);
         var place = new Placement(c.position, c.rotation);
         switch (c.shape)
@@ -339,6 +341,20 @@ sealed unsafe class DrawExecutor
                 Rlgl.PopMatrix();
                 return;
         }
+    }
+
+    /// <summary>The outline of a rounded rectangle, drawn inside its edge (a focus ring).</summary>
+    void RoundedOutline(in DrawCommand c, float x0, float y0, float w, float h)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(c.position.X, c.position.Y, 0);
+        if (c.rotation != 0) Rlgl.Rotatef(c.rotation, 0, 0, 1);
+        float t = c.outlineWidth;
+        float radius = Math.Clamp(c.cornerRadius - t / 2f, 0f, MathF.Min(w - t, h - t) / 2f);
+        int segments = Math.Clamp((int)(radius * box.scale / 2f), 6, 24);
+        var inner = new RL.Rectangle(x0 + t / 2f, y0 + t / 2f, w - t, h - t);
+        R.DrawRectangleRoundedLinesEx(inner, radius * 2f / MathF.Max(1f, MathF.Min(inner.Width, inner.Height)), segments, t, C(c.outlineColor));
+        Rlgl.PopMatrix();
     }
 
     // ---- lines --------------------------------------------------------------------------------

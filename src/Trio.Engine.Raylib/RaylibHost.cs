@@ -24,6 +24,7 @@ public sealed class RaylibHost : IGameHost
     readonly RaylibAudio? audio;
     readonly Action<int[]> rumble;
     string? screenshotPath;
+    WindowPlace? windowed;
     bool frameOpen, shutDown, pointerTracked, pointerWasDown, anyFrame;
     Vector2 lastPointer = new(-1, -1);
     Letterbox drawBox;
@@ -37,13 +38,18 @@ public sealed class RaylibHost : IGameHost
         R.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint;
         if (o.Antialias ?? AntialiasByRenderer()) flags |= RL.ConfigFlags.Msaa4xHint;
+        bool asked = o.Width != null && o.Height != null, place = !asked || o.RememberPlace;
+        // opened hidden when it is to move, so the player never sees it jump
+        if (place) flags |= RL.ConfigFlags.HiddenWindow;
         R.SetConfigFlags(flags);
-        WindowOpening.Run(() => R.InitWindow(Math.Max(90, o.Width), Math.Max(160, o.Height), o.Title));
+        WindowOpening.Run(() => R.InitWindow(Math.Max(WindowPlacement.MinWidth, o.Width ?? RaylibHostOptions.DefaultWidth),
+            Math.Max(WindowPlacement.MinHeight, o.Height ?? RaylibHostOptions.DefaultHeight), o.Title));
         if (!R.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
-        R.SetWindowMinSize(90, 160);
+        R.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         R.SetExitKey(RL.KeyboardKey.Null);
         R.SetTargetFPS(Math.Max(1, o.TargetFps));
-        if (o.Fullscreen) R.ToggleBorderlessWindowed();
+        if (place) Place(o, asked);
+        else if (o.Fullscreen) ToggleFullscreen();
         SetIcon(o.Icon);
         bar = new RL.Color(o.BarColor.R8, o.BarColor.G8, o.BarColor.B8, (byte)255);
 
@@ -63,6 +69,51 @@ public sealed class RaylibHost : IGameHost
         rumble = Rumble;
         Haptics.device = rumble;
     }
+
+    /// <summary>The desktop's monitors, in screen pixels.</summary>
+    static List<MonitorArea> Monitors()
+    {
+        var list = new List<MonitorArea>();
+        for (int i = 0; i < R.GetMonitorCount(); i++)
+        {
+            var at = R.GetMonitorPosition(i);
+            list.Add(new MonitorArea((int)at.X, (int)at.Y, R.GetMonitorWidth(i), R.GetMonitorHeight(i)));
+        }
+        return list;
+    }
+
+    /// <summary>Moves the hidden window to the place chosen for it, then shows it.</summary>
+    void Place(RaylibHostOptions o, bool asked)
+    {
+        var stored = o.RememberPlace ? WindowPlacement.Load() : null;
+        var monitors = Monitors();
+        var p = WindowPlacement.Choose(stored, monitors, R.GetCurrentMonitor(), RaylibHostOptions.DefaultWidth, RaylibHostOptions.DefaultHeight,
+            asked ? (o.Width!.Value, o.Height!.Value) : null, o.Fullscreen);
+        R.SetWindowSize(p.width, p.height);
+        R.SetWindowPosition(p.x, p.y);
+        R.ClearWindowState(RL.ConfigFlags.HiddenWindow);
+        windowed = p with { fullscreen = false };
+        Log.Info($"window: {p.width} x {p.height} at {p.x}, {p.y} on monitor {p.monitor} of {monitors.Count}{(p.fullscreen ? ", full screen" : "")}" +
+            (stored != null ? " (remembered)" : ""));
+        if (p.fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>Full screen on the window's monitor and back; the windowed place is kept to return to and to remember.</summary>
+    void ToggleFullscreen()
+    {
+        if (!R.IsWindowState(RL.ConfigFlags.BorderlessWindowMode)) windowed = CurrentWindowed();
+        R.ToggleBorderlessWindowed();
+    }
+
+    WindowPlace CurrentWindowed()
+    {
+        var at = R.GetWindowPosition();
+        return new WindowPlace((int)at.X, (int)at.Y, R.GetScreenWidth(), R.GetScreenHeight(), R.GetCurrentMonitor(), false);
+    }
+
+    /// <summary>The window's place now: where it is, or where it returns to when it leaves full screen.</summary>
+    internal WindowPlace CurrentPlace() =>
+        R.IsWindowState(RL.ConfigFlags.BorderlessWindowMode) ? (windowed ?? CurrentWindowed()) with { fullscreen = true } : CurrentWindowed();
 
     /// <summary>
     /// Whether to multisample when nobody said: the TRIO_MSAA variable, else on unless the drawing is done
@@ -155,8 +206,15 @@ public sealed class RaylibHost : IGameHost
     void Poll()
     {
         if (shutDown) return;
-        if (R.IsKeyPressed(RL.KeyboardKey.F11)) R.ToggleBorderlessWindowed();
-        foreach (var (k, rk) in keys) Input.SetHeld(k, R.IsKeyDown(rk));
+        if (R.IsKeyPressed(RL.KeyboardKey.F11)) ToggleFullscreen();
+        foreach (var (k, rk) in keys)
+        {
+            bool held = R.IsKeyDown(rk);
+            // pressed and let go between two polls: still a press
+            if (!held && R.IsKeyPressed(rk)) Input.QueueKey(k);
+            else Input.SetHeld(k, held);
+        }
+        PollPad();
 
         bool touch = R.GetTouchPointCount() > 0;
         bool down = touch || R.IsMouseButtonDown(RL.MouseButton.Left);
@@ -179,6 +237,48 @@ public sealed class RaylibHost : IGameHost
         else if (p != lastPointer && (pointerTracked || (!down && Letterbox.Inside(p))))
             Input.QueuePointer(PointerAction.Move, p);
         lastPointer = p;
+    }
+
+    /// <summary>The controller's buttons by their place on the pad, as the window library names them.</summary>
+    static readonly (PadButton pad, RL.GamepadButton raylib)[] padButtons =
+    {
+        (PadButton.A, RL.GamepadButton.RightFaceDown), (PadButton.B, RL.GamepadButton.RightFaceRight),
+        (PadButton.X, RL.GamepadButton.RightFaceLeft), (PadButton.Y, RL.GamepadButton.RightFaceUp),
+        (PadButton.Start, RL.GamepadButton.MiddleRight), (PadButton.Back, RL.GamepadButton.MiddleLeft),
+        (PadButton.LeftShoulder, RL.GamepadButton.LeftTrigger1), (PadButton.RightShoulder, RL.GamepadButton.RightTrigger1),
+        (PadButton.DpadUp, RL.GamepadButton.LeftFaceUp), (PadButton.DpadDown, RL.GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, RL.GamepadButton.LeftFaceLeft), (PadButton.DpadRight, RL.GamepadButton.LeftFaceRight),
+    };
+    readonly bool[] padWasDown = new bool[padButtons.Length];
+    Vector2 stickWas;
+    int padInUse = -1;
+
+    /// <summary>
+    /// The first controller plugged in: its buttons and left stick, passed on when they change (an unplugged
+    /// controller lets everything go), so a replayed controller in the same run is not overruled every frame.
+    /// </summary>
+    void PollPad()
+    {
+        if (padInUse < 0 || !R.IsGamepadAvailable(padInUse))
+        {
+            int found = -1;
+            for (int i = 0; i < 4 && found < 0; i++) if (R.IsGamepadAvailable(i)) found = i;
+            if (found != padInUse)
+            {
+                if (found >= 0) Log.Info($"gamepad {found}: {R.GetGamepadName_(found)}");
+                else if (padInUse >= 0) Log.Info("gamepad unplugged");
+            }
+            padInUse = found;
+        }
+        bool any = padInUse >= 0;
+        for (int i = 0; i < padButtons.Length; i++)
+        {
+            bool down = any && R.IsGamepadButtonDown(padInUse, padButtons[i].raylib);
+            if (down != padWasDown[i]) Input.SetPadHeld(padButtons[i].pad, down);
+            padWasDown[i] = down;
+        }
+        var stick = any ? new Vector2(R.GetGamepadAxisMovement(padInUse, RL.GamepadAxis.LeftX), R.GetGamepadAxisMovement(padInUse, RL.GamepadAxis.LeftY)) : Vector2.Zero;
+        if (Vector2.DistanceSquared(stick, stickWas) > 1e-4f) { Input.SetStick(stick); stickWas = stick; }
     }
 
     // ---- drawing ------------------------------------------------------------------------------
@@ -257,6 +357,11 @@ public sealed class RaylibHost : IGameHost
         if (shutDown) return;
         if (frameOpen) Present();
         shutDown = true;
+        if (options.RememberPlace && !R.IsWindowMinimized())
+        {
+            try { WindowPlacement.Save(CurrentPlace()); }
+            catch (Exception e) { Log.Warn($"window: its place could not be kept ({e.Message})"); }
+        }
         Runtime.pollSteps.Remove(poll);
         if (Runtime.drawHook == draw) Runtime.drawHook = null;
         if (ScreenCapture.reader == (Func<RectI, Pixmap?>)Read) ScreenCapture.reader = null;

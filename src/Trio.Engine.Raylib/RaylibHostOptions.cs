@@ -3,9 +3,16 @@ namespace Trio.Engine.RaylibHost;
 /// <summary>How the window opens.</summary>
 public sealed class RaylibHostOptions
 {
-    /// <summary>Window size in pixels; the 720 x 1280 reference screen is scaled into it and letterboxed.</summary>
-    public int Width { get; set; } = 540;
-    public int Height { get; set; } = 960;
+    /// <summary>The size a window opens at on a screen with room for it.</summary>
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+    /// <summary>
+    /// Window size in pixels; the 720 x 1280 reference screen is scaled into it and letterboxed. Null (both)
+    /// chooses: the remembered size, else the largest portrait size up to the default that fits the monitor.
+    /// </summary>
+    public int? Width { get; set; }
+    public int? Height { get; set; }
+    /// <summary>Open where the window was last closed and keep its place in the stored settings at the end.</summary>
+    public bool RememberPlace { get; set; }
     public bool Fullscreen { get; set; }
     /// <summary>A TTF file for all text; null looks for DejaVu Sans Bold (or the TRIO_FONT variable).</summary>
     public string? FontFile { get; set; }

@@ -2,10 +2,15 @@ using Trio.Engine;
 
 namespace Trio.Game.Core;
 
-/// <summary>The help screen that lists the keys: F3 opens and closes it, Escape closes it. Lives on the persistent title object.</summary>
+/// <summary>
+/// The help screen that lists the keys and the controller's buttons: F3 (or F1, where desktop players look for
+/// help) opens and closes it, Escape closes it. Lives on the persistent title object.
+/// </summary>
 public sealed class KeysHelp : Component
 {
     public const Key OpenKey = Key.F3;
+    /// <summary>F1 opens the help too, except in a --dev run, where it opens the ad inspector.</summary>
+    public static bool f1Opens = true;
 
     /// <summary>Each line: the keys, then what they do.</summary>
     public static readonly (string keys, string what)[] Lines =
@@ -19,12 +24,22 @@ public sealed class KeysHelp : Component
         ("R", "water sort: restart the level"),
         ("H", "water sort: show a hint"),
         ("Space", "puzzle levels: tap"),
-        ("Mouse", "smash: draw the line"),
+        ("Arrows, Space held", "smash: move the pencil, draw"),
         ("M", "mute for this session"),
         ("P", "save a capture"),
         ("F11", "full screen"),
-        ("F1, F2", "ad inspector, mediation debugger"),
-        ("F3", "this help"),
+        ("F1, F3", "this help"),
+    };
+
+    /// <summary>The same for a game controller.</summary>
+    public static readonly (string keys, string what)[] PadLines =
+    {
+        ("D-pad, stick", "move the focus over the buttons"),
+        ("A", "press; water sort: pick; puzzle: tap"),
+        ("B", "back, as Escape"),
+        ("Start", "settings"),
+        ("LB, RB", "water sort: move to a bottle"),
+        ("Stick, A held", "smash: move the pencil, draw"),
     };
 
     public SceneObject? panel;
@@ -35,7 +50,7 @@ public sealed class KeysHelp : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(OpenKey)) Show(!isOpen);
+        if (Input.GetKeyDown(OpenKey) || (f1Opens && Input.GetKeyDown(Key.F1))) Show(!isOpen);
     }
 
     public void Show(bool open)

@@ -25,6 +25,9 @@ public sealed class SettingPanel : Component
         Root.SetActive(true);
         Time.timeScale = 0f;
         EscapeStack.Push(this, Close);
+        // a player on the keys or a controller starts on the first switch, not on the close button above it
+        if ((UiFocus.focused != null || Input.GetPadDown(PadButton.Start)) && soundButton?.sceneObject.GetComponent<Button>() is { } first)
+            UiFocus.MoveTo(first);
         Click();
     }
 

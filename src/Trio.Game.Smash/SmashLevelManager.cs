@@ -9,6 +9,8 @@ public sealed class SmashLevelManager : Component
     public int enemyCounter;
     public SceneObject? assistanceHand, assistanceHand2, assistanceHand3;
     public int totalLines = 1;
+    /// <summary>Bubbles of ink, over all lines, that a three-star win may use.</summary>
+    public int inkPar;
 
     /// <summary>Hides the hint hand that is showing, at the end of this frame.</summary>
     public void OffAssistance()

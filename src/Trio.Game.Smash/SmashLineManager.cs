@@ -263,6 +263,8 @@ public sealed class SmashLineManager : Component
         var ui = smashUIManager;
         ui?.level?.GetComponent<SmashLevelManager>()?.OffAssistance();
         if (ui == null) return;
+        ui.linesLetGo++;
+        ui.inkUsed += bubbleCreated;
         if (ui.currentLine < ui.numberOfLine)
         {
             ui.currentLine++;

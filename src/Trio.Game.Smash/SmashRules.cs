@@ -51,6 +51,28 @@ public static class SmashRules
         return (next, stored < next ? next : stored);
     }
 
+    /// <summary>
+    /// A level's par of ink: what its hint strokes take (seven to nine bubbles a unit of length, more
+    /// where a slow finger adds points), with a little room for a hand less sure than the hint's.
+    /// </summary>
+    public static int InkPar(float hintLength, int strokes) => (int)MathF.Ceiling(hintLength * 12f) + 3 * strokes;
+
+    /// <summary>Stored best stars of a level (0 while never won).</summary>
+    public static string StarsKey(int level) => "SmashStars" + level;
+
+    /// <summary>Stored highest level number reached: every level up to it may be replayed from the level list.</summary>
+    public const string ReachedKey = "SmashReached";
+
+    /// <summary>Ink over par that still earns two stars, as a share of par.</summary>
+    public const float TwoStarShare = 1.6f;
+
+    /// <summary>Stars for a win with <paramref name="ink"/> bubbles against the level's <paramref name="par"/>: three at par or under, two up to 1.6 × par, else one.</summary>
+    public static int Stars(int ink, int par)
+    {
+        if (par <= 0 || ink <= par) return 3;
+        return ink <= MathF.Round(par * TwoStarShare) ? 2 : 1;
+    }
+
     /// <summary>Progress bar label: the fill as a whole percentage, halves to even.</summary>
     public static string Percent(float fill) => $"{(int)MathF.Round(fill * 100f, MidpointRounding.ToEven)}%";
 }

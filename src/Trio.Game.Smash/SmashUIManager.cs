@@ -48,6 +48,24 @@ public sealed class SmashUIManager : Component
     public int coins;
     public SmashLineManager? smashLineManager;
 
+    /// <summary>Lines let go so far; hazards wait for the first.</summary>
+    public int linesLetGo;
+    /// <summary>Bubbles of the lines let go so far: the ink the stars are counted on.</summary>
+    public int inkUsed;
+    public int inkPar;
+    /// <summary>Stars of this win, once won.</summary>
+    public int starsEarned;
+    /// <summary>Ink left on the line being drawn, and the stars the ink so far would earn.</summary>
+    public Image? inkMeter;
+    public Image[] inkStars = Array.Empty<Image>();
+    public SceneObject? levelListPanel;
+    public Transform? levelListContent;
+
+    /// <summary>A level picked in the level list, played by the next visit of the scene instead of the stored one.</summary>
+    public static int? chosenLevel;
+    /// <summary>Game time when the level was built: timed gadgets and their hints count from it.</summary>
+    public float levelStartTime;
+
     bool winShown;
 
     int LevelNumber => GlobalValues.smashCurrentLevel;
@@ -74,8 +92,11 @@ public sealed class SmashUIManager : Component
         if (clock != null && clock.transform.childCount > 0)
             clockText = clock.transform.GetChild(0).sceneObject.GetComponent<Text>() ?? clockText;
 
-        GlobalValues.smashCurrentLevel = GlobalValues.SmashLevels;
+        GlobalValues.smashCurrentLevel = chosenLevel is int pick && pick >= 1 && pick <= Reached ? pick : GlobalValues.SmashLevels;
+        chosenLevel = null;
+        levelStartTime = Time.time;
         LoadLevel();
+        if (GlobalValues.smashCurrentLevel > Prefs.GetInt(SmashRules.ReachedKey, 1)) Prefs.SetInt(SmashRules.ReachedKey, GlobalValues.smashCurrentLevel);
         hintButton?.onClick.AddListener(HintButton);
 
         if (levelText != null) levelText.text = "Level " + LevelNumber;
@@ -118,6 +139,7 @@ public sealed class SmashUIManager : Component
                 if (animator != null) characterAnimators.Add(animator);
             }
             numberOfLine = data.totalLines;
+            inkPar = data.inkPar;
         }
         LevelTrace.Write(LevelTrace.Smash, LevelNumber, LevelTrace.Start, path);
     }
@@ -156,6 +178,22 @@ public sealed class SmashUIManager : Component
         }
         ShowPercent(adlaodingObj, adFiller, adFillerPercentage);
         ShowPercent(failadlaodingObj, failAdFiller, failAdFillerPercentage);
+        ShowInk();
+    }
+
+    /// <summary>The line being drawn: the first until it is let go, then the second.</summary>
+    SmashLineManager? DrawingLine =>
+        smashLineManager != null && !smashLineManager.enabled ? smashLineManager.nextLineManager?.GetComponent<SmashLineManager>() : smashLineManager;
+
+    /// <summary>The ink meter empties as the line takes bubbles; a star dims once the ink so far passes it.</summary>
+    void ShowInk()
+    {
+        var line = DrawingLine;
+        int drawing = line != null && line.enabled && line.sceneObject.activeInHierarchy && currentLine > linesLetGo ? line.bubbleCreated : 0;
+        if (inkMeter != null) inkMeter.fillAmount = 1f - (float)drawing / SmashRules.MaxBubbles;
+        int stars = SmashRules.Stars(inkUsed + drawing, inkPar);
+        for (int i = 0; i < inkStars.Length; i++)
+            if (inkStars[i] != null) inkStars[i].color = i < stars ? Color.white : new Color(0.35f, 0.35f, 0.45f, 0.6f);
     }
 
     static void ShowPercent(SceneObject? bar, Image? fill, Text? label)
@@ -182,6 +220,9 @@ public sealed class SmashUIManager : Component
         AudioManager.Play(AudioManager.instance?.winAudio);
         winPanel?.SetActive(true);
         OnEscape(winPanel, () => PanelBack(winPanel, homeButton));
+        starsEarned = SmashRules.Stars(inkUsed, inkPar);
+        string key = SmashRules.StarsKey(LevelNumber);
+        if (starsEarned > Prefs.GetInt(key, 0)) Prefs.SetInt(key, starsEarned);
         StartSequence(Stars());
         if (reward != null) reward.text = coins.ToString();
         if (_3xReward != null) _3xReward.text = (coins * 3).ToString();
@@ -203,7 +244,7 @@ public sealed class SmashUIManager : Component
     IEnumerator Stars()
     {
         yield return Wait.Seconds(0.6f);
-        for (int i = 3; i <= 5; i++)
+        for (int i = 3; i < 3 + starsEarned; i++)
         {
             yield return Wait.Seconds(0.3f);
             if (winStars != null && i < winStars.childCount) winStars.GetChild(i).sceneObject.SetActive(true);
@@ -300,6 +341,33 @@ public sealed class SmashUIManager : Component
         Tweens.KillAll();
         GlobalValues.sceneName = SceneName;
         SceneManager.LoadScene("Loading");
+    }
+
+    /// <summary>Highest level number the player has reached: the level list opens every level up to it.</summary>
+    public static int Reached => Math.Max(Prefs.GetInt(SmashRules.ReachedKey, 1), GlobalValues.SmashLevels);
+
+    /// <summary>Plays a reached level from the level list; the stored progress stays where it is.</summary>
+    public void PlayLevel(int number)
+    {
+        if (number < 1 || number > Math.Min(Reached, totalSmashlevels)) return;
+        AudioManager.Play(AudioManager.instance?.buttonAudio);
+        chosenLevel = number;
+        Reset();
+    }
+
+    public void OpenLevelList()
+    {
+        AudioManager.Play(AudioManager.instance?.buttonAudio);
+        Haptics.Pop();
+        levelListPanel?.GetComponent<SmashLevelList>()?.Show(Math.Min(Reached, totalSmashlevels), GlobalValues.smashCurrentLevel);
+        levelListPanel?.SetActive(true);
+        OnEscape(levelListPanel, CloseLevelList);
+    }
+
+    public void CloseLevelList()
+    {
+        AudioManager.Play(AudioManager.instance?.buttonAudio);
+        levelListPanel?.SetActive(false);
     }
 
     public void Reset()

@@ -4,8 +4,8 @@ using Trio.Engine;
 namespace Trio.Game.WaterSort;
 
 /// <summary>
-/// Keyboard play on the water sort board: 1-9 and 0 pick the first ten bottles, the arrow keys move a cursor over
-/// the bottles and Enter picks the one under it, Ctrl+Z undoes, R restarts and H shows a hint. A pick is a tap on
+/// Keyboard play on the water sort board: 1-9 and 0 pick the first ten bottles, the arrow keys (or a controller's
+/// shoulder buttons) move a cursor over the bottles and Enter (or A) picks the one under it, Ctrl+Z undoes, R restarts and H shows a hint. A pick is a tap on
 /// the bottle, so the same rules hold (a completed bottle, or one the first-level guide holds back, cannot be
 /// picked). While a panel covers the board the keys are left to the panel's buttons.
 /// </summary>
@@ -38,14 +38,15 @@ public sealed class BoardKeyboard : Component
         for (int i = 0; i < digits.Length; i++)
             if (Input.GetKeyDown(digits[i]) && i < bottles.Count) { at = i; Pick(bottles[i]); }
 
-        int move = Input.GetKeyDown(Key.Right) ? 1 : Input.GetKeyDown(Key.Left) ? -1
+        int move = Input.GetKeyDown(Key.Right) || Input.GetPadDown(PadButton.RightShoulder) ? 1
+            : Input.GetKeyDown(Key.Left) || Input.GetPadDown(PadButton.LeftShoulder) ? -1
             : Input.GetKeyDown(Key.Down) ? rowLength : Input.GetKeyDown(Key.Up) ? -rowLength : 0;
         if (move != 0 && bottles.Count > 0)
         {
             UiFocus.Clear();
             at = at < 0 ? 0 : Math.Clamp(at + move, 0, bottles.Count - 1);
         }
-        if (Input.GetKeyDown(Key.Enter) && !UiFocus.keyTakenThisFrame && UiFocus.focused == null && at >= 0 && at < bottles.Count)
+        if ((Input.GetKeyDown(Key.Enter) || Input.GetPadDown(PadButton.A)) && !UiFocus.keyTakenThisFrame && UiFocus.focused == null && at >= 0 && at < bottles.Count)
             Pick(bottles[at]);
 
         var screen = GameScManger.instance;

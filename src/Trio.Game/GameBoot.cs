@@ -2,7 +2,8 @@ using Trio.Engine;
 
 namespace Trio.Game;
 
-public sealed record BootSettings(bool Headless, bool Mute);
+/// <param name="Dev">--dev: the developer keys (F1 ad inspector, F2 mediation debugger) work.</param>
+public sealed record BootSettings(bool Headless, bool Mute, bool Dev = false);
 
 /// <summary>Registers every scene and template of the game and starts its services.</summary>
 public static class GameBoot
@@ -70,6 +71,8 @@ public static class GameBoot
     {
         Settings = settings;
         ServicesBoot.Unattended = settings.Headless;
+        Services.Ads.AdDebugKeys.on = settings.Dev;
+        KeysHelp.f1Opens = !settings.Dev;
         GlobalValues.ResetRunValues();
         GlobalValues.ApplyHapticsSwitch();
         MasterMute.Set(settings.Mute);

@@ -6,15 +6,18 @@ using Trio.Engine;
 namespace Trio;
 
 /// <summary>
-/// Replayed pointer and key events from a JSON-lines file. Each line has "t" (game seconds, unscaled)
-/// and "do": tap, down, move, up (with x, y in reference pixels or a "target" path), key, focus, pause.
+/// Replayed pointer, key and controller events from a JSON-lines file. Each line has "t" (game seconds,
+/// unscaled) and "do": tap, down, move, up (with x, y in reference pixels or a "target" path), key (a "key"),
+/// pad (a "button"; either pressed and let go, or with "held" true or false), stick (the left stick's x and y, -1 to 1,
+/// y down), focus, pause.
 /// The whole file is checked before the game starts; events then enter the same queue as real input.
 /// A file in time order (as tools write it) is read again line by line as the game reaches each
 /// event, so a replay of many hours holds only the next event; one out of order is sorted in memory.
 /// </summary>
 public sealed class InputScript
 {
-    public sealed record Step(double t, string action, Vector2? at, string? target, Key key, bool value, int line);
+    public sealed record Step(double t, string action, Vector2? at, string? target, Key key, bool value, int line,
+        PadButton pad = PadButton.None, bool? held = null);
 
     readonly string path;
     readonly List<Step>? sorted;
@@ -150,7 +153,22 @@ public sealed class InputScript
                 var known = name == null ? null : Array.Find(Enum.GetNames<Key>(), n => n.Equals(name, StringComparison.OrdinalIgnoreCase));
                 if (known == null || !Enum.TryParse<Key>(known, out var key) || key == Key.None)
                     throw new FormatException($"unknown key '{name}' (known: {string.Join(", ", Enum.GetNames<Key>().Skip(1))})");
-                return new Step(t, action, null, null, key, false, line);
+                return new Step(t, action, null, null, key, false, line, held: Held(r));
+            }
+            case "pad":
+            {
+                var name = r.TryGetProperty("button", out var b) && b.ValueKind == JsonValueKind.String ? b.GetString() : null;
+                if (name == null || !Enum.TryParse<PadButton>(name, true, out var pad) || pad == PadButton.None || int.TryParse(name, out _))
+                    throw new FormatException($"unknown pad button '{name}' (known: {string.Join(", ", Enum.GetNames<PadButton>().Skip(1))})");
+                return new Step(t, action, null, null, Key.None, false, line, pad, Held(r));
+            }
+            case "stick":
+            {
+                if (!r.TryGetProperty("x", out var x) || !r.TryGetProperty("y", out var y) || x.ValueKind != JsonValueKind.Number || y.ValueKind != JsonValueKind.Number)
+                    throw new FormatException("\"stick\" needs x and y, each -1 to 1");
+                float sx = x.GetSingle(), sy = y.GetSingle();
+                if (!float.IsFinite(sx) || !float.IsFinite(sy) || MathF.Abs(sx) > 1 || MathF.Abs(sy) > 1) throw new FormatException("stick x and y must be -1 to 1");
+                return new Step(t, action, new Vector2(sx, sy), null, Key.None, false, line);
             }
             case "focus" or "pause":
             {
@@ -159,8 +177,16 @@ public sealed class InputScript
                 return new Step(t, action, null, null, Key.None, v.GetBoolean(), line);
             }
             default:
-                throw new FormatException($"unknown action '{action}' (tap, down, move, up, key, focus, pause)");
+                throw new FormatException($"unknown action '{action}' (tap, down, move, up, key, pad, stick, focus, pause)");
         }
+    }
+
+    /// <summary>The optional "held" of a key or pad line: true keeps it down, false lets it go, absent is a press and release.</summary>
+    static bool? Held(JsonElement r)
+    {
+        if (!r.TryGetProperty("held", out var h)) return null;
+        if (h.ValueKind != JsonValueKind.True && h.ValueKind != JsonValueKind.False) throw new FormatException("\"held\" must be true or false");
+        return h.GetBoolean();
     }
 
     /// <summary>Queues every event that is due at the current game time. Runs first in each frame.</summary>
@@ -171,7 +197,15 @@ public sealed class InputScript
             Advance();
             switch (s.action)
             {
-                case "key": Input.QueueKey(s.key); break;
+                case "key":
+                    if (s.held is { } keyHeld) Input.QueueKeyHeld(s.key, keyHeld);
+                    else Input.QueueKey(s.key);
+                    break;
+                case "pad":
+                    if (s.held is { } held) Input.QueuePadHeld(s.pad, held);
+                    else Input.QueuePad(s.pad);
+                    break;
+                case "stick": Input.QueueStick(s.at!.Value); break;
                 case "focus": Runtime.SendAppFocus(s.value); break;
                 case "pause": Runtime.SendAppPause(s.value); break;
                 default:

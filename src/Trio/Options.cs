@@ -18,13 +18,33 @@ public sealed class Options
     public string? TraceFile;
     public string? DumpFile;
     public readonly List<(float t, string path)> Screenshots = new();
-    public int WindowWidth = 540, WindowHeight = 960;
+    /// <summary>An asked-for window size; null lets the window choose (and remember) its own.</summary>
+    public (int w, int h)? Window;
     public bool Fullscreen;
     public bool Mute;
+    public bool Dev;
     public bool Help;
 
-    public const string Usage = """
-        usage: dotnet run --project src/Trio -- [options]
+    /// <summary>
+    /// How the player started the program, for the messages that tell them how to start it again: the installed
+    /// or published file by its name, or the developer's command when it runs under the dotnet host.
+    /// </summary>
+    public static string ProgramName
+    {
+        get
+        {
+            var started = Environment.GetCommandLineArgs().FirstOrDefault() ?? "";
+            var host = Path.GetFileNameWithoutExtension(Environment.ProcessPath ?? "");
+            if (host.Equals("dotnet", StringComparison.OrdinalIgnoreCase) || started.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
+                return "dotnet run --project src/Trio --";
+            var name = Path.GetFileName(started);
+            return string.IsNullOrEmpty(name) ? "puzzle-trio" : name;
+        }
+    }
+
+    public static string Usage => $"usage: {ProgramName} [options]\n" + OptionsText;
+
+    const string OptionsText = """
           --scene NAME         start in this scene instead of the splash
           --level NAME         open this puzzle level, as a pick from the level list does
           --data-dir DIR       prefs.db, logs/, analytics, captures (default: $XDG_DATA_HOME/puzzle-trio)
@@ -37,9 +57,11 @@ public sealed class Options
           --trace FILE         write JSON lines of what happens
           --dump FILE          at exit, write the live scene tree as JSON
           --screenshot T:FILE  save a PNG of the window at game time T (window only; may repeat)
-          --window WxH         window size (default 540x960)
+          --window WxH         window size for this run (default: where it was last closed, else the
+                               largest portrait size up to 540x960 that fits the screen)
           --fullscreen         start in full screen (F11 toggles)
           --mute               no sound
+          --dev                developer keys: F1 ad inspector, F2 mediation debugger
           --help               this text
         exit status: 0 normal; 1 unhandled error; 2 bad arguments, an unknown scene or level
         """;
@@ -86,12 +108,14 @@ public sealed class Options
                     break;
                 case "--window":
                     var w = Value().Split('x', 'X');
-                    if (w.Length != 2 || !int.TryParse(w[0], out o.WindowWidth) || !int.TryParse(w[1], out o.WindowHeight)
-                        || o.WindowWidth < 90 || o.WindowHeight < 160 || o.WindowWidth > 8192 || o.WindowHeight > 8192)
+                    if (w.Length != 2 || !int.TryParse(w[0], out var ww) || !int.TryParse(w[1], out var wh)
+                        || ww < 90 || wh < 160 || ww > 8192 || wh > 8192)
                         throw new OptionsError("--window expects WxH, for example 540x960");
+                    o.Window = (ww, wh);
                     break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--mute": o.Mute = true; break;
+                case "--dev": o.Dev = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new OptionsError($"unknown option '{a}'");
             }

@@ -31,6 +31,7 @@ public static class Program
         try
         {
             o.CheckPaths();
+            Trio.Engine.RaylibHost.NoDisplayException.ProgramName = Options.ProgramName;
             DataPaths.AppFolder = GameBoot.DataFolderName;
             DataPaths.Use(o.DataDir ?? DataPaths.DefaultRoot());
             Log.OpenFile();
@@ -62,10 +63,10 @@ public static class Program
                 ? new HeadlessHost(o.Fps)
                 : new Trio.Engine.RaylibHost.RaylibHost(new Trio.Engine.RaylibHost.RaylibHostOptions
                 {
-                    Width = o.WindowWidth, Height = o.WindowHeight, Fullscreen = o.Fullscreen, Audio = !o.Mute,
+                    Width = o.Window?.w, Height = o.Window?.h, RememberPlace = o.Window == null, Fullscreen = o.Fullscreen, Audio = !o.Mute,
                     Icon = Trio.Game.Core.Content.GameIcon.Pixels,
                 });
-            GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless));
+            GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless, o.Dev));
             if (level >= 0) UIManager.PickFromList(level);
             if (script != null) Runtime.pollSteps.Insert(0, script.Poll);
 

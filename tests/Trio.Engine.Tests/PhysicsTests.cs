@@ -903,4 +903,59 @@ public class PhysicsTests : IDisposable
         Frames(10);
         Assert.True(ball.transform.position.Y < 5f);
     }
+    public enum Tie { Hinge, Rope }
+
+    [Theory]
+    // a ball held 2 to the side of a fixed point: a hinge keeps it exactly 2 away, a rope of 2 lets it come
+    // no further than that but closer where it rests on the floor below the point
+    [InlineData(Tie.Hinge)]
+    [InlineData(Tie.Rope)]
+    public void AJointHoldsABodyToAPointOfTheWorld(Tie tie)
+    {
+        Box("Floor", new Vector2(0, -1.6f), new Vector2(10f, 0.2f));
+        var pivot = new Vector2(0, 0);
+        var (ball, rb) = Ball("Ball", new Vector2(2, 0), radius: 0.2f);
+        Joint2D joint = tie == Tie.Hinge ? ball.AddComponent<HingeJoint2D>() : ball.AddComponent<RopeJoint2D>();
+        joint.connectedAnchor = pivot;
+        if (tie == Tie.Hinge) joint.anchor = new Vector2(-2f, 0f);   // the ball's own point that sits on the pivot
+        if (joint is RopeJoint2D rope) rope.maxDistance = 2f;
+        float most = 0f, least = 9f;
+        for (int i = 0; i < 150; i++)
+        {
+            Frames(1);
+            float d = Vector2.Distance(rb.position, pivot);
+            most = Math.Max(most, d);
+            least = Math.Min(least, d);
+        }
+        Assert.InRange(most, 1.9f, 2.05f);
+        // the floor 1.5 below the point stops the swing: a rope goes slack there, a hinge does not
+        if (tie == Tie.Hinge) Assert.InRange(least, 1.95f, 2.05f);
+        else Assert.True(least < 1.8f, $"the rope never went slack (closest {least})");
+        Assert.True(rb.position.Y > -1.45f, "the ball fell through the floor or away from the point");
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void AHingedPlankTipsUnderALoadAboutItsPivotAndLetsGoWithItsBody()
+    {
+        var plank = new SceneObject("Plank");
+        var body = plank.AddComponent<Rigidbody2D>();
+        plank.AddComponent<BoxCollider2D>().size = new Vector2(4f, 0.2f);
+        var hinge = plank.AddComponent<HingeJoint2D>();
+        hinge.connectedAnchor = Vector2.Zero;
+        hinge.useLimits = true;
+        hinge.lowerAngle = -20f;
+        hinge.upperAngle = 20f;
+        Ball("Load", new Vector2(1.5f, 1f), radius: 0.3f).rb.mass = 3f;
+        Frames(60);
+        // the right end goes down, as far as the limit, while the middle stays on the pivot
+        Assert.InRange(body.rotation, -21f, -15f);
+        Assert.InRange(hinge.jointAngle, -21f, -15f);
+        Assert.True(Vector2.Distance(body.position, Vector2.Zero) < 0.05f, $"the plank left its pivot: {body.position}");
+
+        hinge.enabled = false;
+        Frames(40);
+        Assert.True(body.position.Y < -1f, "a plank without its hinge falls");
+        Assert.Empty(errors);
+    }
 }

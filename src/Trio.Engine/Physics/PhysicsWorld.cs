@@ -101,6 +101,8 @@ internal static class PhysicsWorld
     static AWorld NewWorld()
     {
         var w = new AWorld(new AVec(gravity.X, gravity.Y));
+        // what a joint without a connected body holds on to
+        worldAnchor = w.CreateBody(AVec.Zero, 0f, ABodyType.Static);
         w.ContactManager.BeginContact = OnBeginContact;
         w.ContactManager.EndContact = OnEndContact;
         w.ContactManager.ContactFilter = PairAllowed;
@@ -115,6 +117,8 @@ internal static class PhysicsWorld
         overlapNow.Clear(); overlapBefore.Clear(); overlapInfo.Clear();
         kinematicNow.Clear(); kinematicBefore.Clear();
         ignoredPairs.Clear();
+        foreach (var j in joints) j.joint = null;
+        joints.Clear();
         Array.Fill(layerMatrix, -1);
         gravity = DefaultGravity;
         Physics2D.queriesHitTriggers = true;
@@ -183,6 +187,8 @@ internal static class PhysicsWorld
         var link = rb.link;
         if (link == null) return;
         rb.Removed();
+        foreach (var j in joints)
+            if (j.joint != null && (j.ownBody == rb || j.connectedBody == rb)) DropJoint(j);
         foreach (var c in link.colliders.ToArray()) { Detach(c); MarkPending(c); }
         RemoveLink(link);
         world.Remove(link.body);
@@ -249,6 +255,56 @@ internal static class PhysicsWorld
             pendingList.Clear();
         }
         FlushMass();
+        if (jointsPending) MakeJoints();
+    }
+
+    // ---- joints ----------------------------------------------------------------------------------
+
+    static readonly List<Joint2D> joints = new();
+    static bool jointsPending;
+    static ABody worldAnchor = null!;
+
+    internal static void AddJoint(Joint2D j)
+    {
+        if (!joints.Contains(j)) joints.Add(j);
+        jointsPending = true;
+    }
+
+    internal static void RemoveJoint(Joint2D j)
+    {
+        DropJoint(j);
+        joints.Remove(j);
+    }
+
+    static void DropJoint(Joint2D j)
+    {
+        if (j.joint == null) return;
+        if (j.joint.World != null) world.Remove(j.joint);
+        j.joint = null;
+        jointsPending = true;
+    }
+
+    /// <summary>Makes the joints whose bodies have both joined the simulation.</summary>
+    static void MakeJoints()
+    {
+        jointsPending = false;
+        foreach (var j in joints)
+        {
+            if (j.joint != null) continue;
+            var own = j.GetComponent<Rigidbody2D>();
+            var a = own?.link;
+            var other = j.connectedBody;
+            var b = other == null ? worldAnchor : other.link?.body;
+            if (own == null) { Log.Warn($"joint on {j.sceneObject.name} has no rigidbody; ignored"); continue; }
+            if (a == null || b == null) { jointsPending = true; continue; }
+            if (a.body == b) { Log.Warn($"joint on {j.sceneObject.name} is connected to its own body; ignored"); continue; }
+            j.ownBody = own;
+            // the connected body first, so a hinge's angle is this body's turn against it
+            j.joint = j.Make(b, a.body, Joint2D.A(j.connectedAnchor), Joint2D.A(j.anchor));
+            world.Add(j.joint);
+            a.body.Awake = true;
+            if (b.BodyType == ABodyType.Dynamic) b.Awake = true;
+        }
     }
 
     /// <summary>Brings the world up to date for a query: pending changes always, moved transforms once a frame.</summary>

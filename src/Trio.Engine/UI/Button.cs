@@ -51,6 +51,8 @@ public sealed class UiEvent<T>
 public abstract class Selectable : Component
 {
     public bool interactable = true;
+    /// <summary>Tab, the arrows and a controller's d-pad stop on it (an ad on screen is tapped, never walked to).</summary>
+    public bool keyboardFocus = true;
     /// <summary>The graphic tinted for the state; the object's own graphic when left empty.</summary>
     public Graphic? targetGraphic;
     public Color normalColor = Color.white;

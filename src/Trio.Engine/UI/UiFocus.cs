@@ -5,14 +5,18 @@ namespace Trio.Engine;
 /// <summary>
 /// Keyboard focus over the buttons of the screen: Tab, or the arrow keys, move a visible ring over the buttons that
 /// a tap could reach now (active, interactable and not covered by a panel above them), in reading order; Enter or
-/// Space presses the one in focus. A press of the pointer drops the focus. A screen whose own play uses the arrow
-/// keys (a board cursor) sets <see cref="arrowsTaken"/> while it does, leaving Tab to the buttons.
+/// Space presses the one in focus. A controller does the same: the d-pad or the left stick moves the ring, A presses.
+/// A press of the pointer drops the focus. A screen whose own play uses the arrow keys (a board cursor) sets
+/// <see cref="arrowsTaken"/> while it does, leaving Tab (and the d-pad) to the buttons; one whose play uses the
+/// stick sets <see cref="stickTaken"/>.
 /// </summary>
 public static class UiFocus
 {
     public static Button? focused { get; private set; }
     /// <summary>The arrow keys belong to the screen's own play this frame.</summary>
     public static bool arrowsTaken;
+    /// <summary>The left stick belongs to the screen's own play this frame.</summary>
+    public static bool stickTaken;
     /// <summary>Enter or Space pressed the focused button this frame: the screen must not also act on the key.</summary>
     public static bool keyTakenThisFrame => takenFrame == Time.frameCount;
     public static Color ringColor = new(1f, 0.85f, 0.25f, 1f);
@@ -29,8 +33,9 @@ public static class UiFocus
     internal static void Reset()
     {
         focused = null;
-        arrowsTaken = false;
+        arrowsTaken = stickTaken = false;
         takenFrame = -1;
+        placedUntil = float.NegativeInfinity;
     }
 
     /// <summary>
@@ -155,7 +160,7 @@ public static class UiFocus
     }
 
     // A canvas group that holds its buttons still holds them for the keyboard too.
-    static bool Usable(Button b) => b.IsInteractable() && !b.sceneObject.destroyed;
+    static bool Usable(Button b) => b.keyboardFocus && b.IsInteractable() && !b.sceneObject.destroyed;
 
     /// <summary>The centre of a button with a size, when it lies on the screen.</summary>
     static Vector2? OnScreenCentre(Button b)
@@ -247,45 +252,111 @@ public static class UiFocus
 
     public static void Clear() => focused = null;
 
+    /// <summary>
+    /// Puts the focus on a button (a dialog that opens under the keys starts on its first choice). It keeps
+    /// the focus for a moment while it cannot be reached yet: the dialog may still be growing into place.
+    /// </summary>
+    public static void MoveTo(Button b)
+    {
+        focused = b;
+        placedUntil = Time.unscaledTime + 0.6f;
+    }
+
+    static float placedUntil = float.NegativeInfinity;
+
     /// <summary>The frame's focus step: after the pointer's own step, before the game's updates.</summary>
     internal static void Step()
     {
         if (Input.pointerPressed) { focused = null; return; }
-        bool arrows = !arrowsTaken;
         // A move reads the reachable buttons itself: a focus no longer among them starts over from the first or last.
-        if (Input.GetKeyDown(Key.Tab) || (arrows && (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right)))) { Move(1); return; }
-        if (arrows && (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left))) { Move(-1); return; }
-        if (focused != null && !IsReachable(focused)) focused = null;
-        if (focused != null && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
+        int step = MoveAsked();
+        if (step != 0) { Move(step); return; }
+        if (focused != null && !IsReachable(focused) && Time.unscaledTime >= placedUntil) focused = null;
+        if (focused != null && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetPadDown(PadButton.A)))
         {
             takenFrame = Time.frameCount;
             var b = focused;
-            Selectable.lastClicked = b;
-            try { b.Click(); }
-            catch (Exception e) { Log.Error($"button {b.name} failed: {e.Message}"); }
+            Press(b);
             // A button that closed its own panel takes the focus with it.
             if (focused == b && !IsReachable(b)) focused = null;
         }
     }
 
+    /// <summary>Presses a button as a tap on it would (a key or a controller button asked for it).</summary>
+    public static void Press(Button b)
+    {
+        Selectable.lastClicked = b;
+        try { b.Click(); }
+        catch (Exception e) { Log.Error($"button {b.name} failed: {e.Message}"); }
+    }
+
+    /// <summary>+1 (Tab, down, right), -1 (up, left) or 0: from the keys, the d-pad and the stick that are not taken.</summary>
+    static int MoveAsked()
+    {
+        if (Input.GetKeyDown(Key.Tab) || Input.GetPadDown(PadButton.DpadDown) || Input.GetPadDown(PadButton.DpadRight)) return 1;
+        if (Input.GetPadDown(PadButton.DpadUp) || Input.GetPadDown(PadButton.DpadLeft)) return -1;
+        if (!arrowsTaken)
+        {
+            if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right)) return 1;
+            if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left)) return -1;
+        }
+        if (!stickTaken && Input.stickStep != (0, 0)) return Input.stickStep.x + Input.stickStep.y > 0 ? 1 : -1;
+        return 0;
+    }
+
+    /// <summary>
+    /// A rounded ring around what the button shows, not its whole box: the opaque part of its picture (a round
+    /// icon, a chunky plate without its drop shadow), with corners as round as the shape's.
+    /// </summary>
     static void Draw(DrawList list)
     {
         if (focused == null || SceneQuery.ScreenRect(focused.sceneObject) is not { } r) return;
-        float w = RingWidth, pad = 4f;
-        float x0 = r.x - pad - w, y0 = r.y - pad - w, x1 = r.x + r.width + pad, y1 = r.y + r.height + pad;
-        Bar(list, x0, y0, x1 - x0 + w, w);
-        Bar(list, x0, y1, x1 - x0 + w, w);
-        Bar(list, x0, y0, w, y1 - y0);
-        Bar(list, x1, y0, w, y1 - y0);
-    }
-
-    static void Bar(DrawList list, float x, float y, float width, float height)
-    {
+        var shape = Visible(focused, r);
+        float w = RingWidth, pad = 3f;
         ref var c = ref list.Add(DrawKind.Shape);
         c.shape = ShapeKind.RoundedRect;
-        c.cornerRadius = 3f;
-        c.position = new Vector2(x, y);
-        c.size = new Vector2(width, height);
-        c.color = ringColor;
+        c.position = new Vector2(shape.x - pad - w, shape.y - pad - w);
+        c.size = new Vector2(shape.width + 2 * (pad + w), shape.height + 2 * (pad + w));
+        float side = MathF.Min(c.size.X, c.size.Y);
+        // near-square shapes here are round icons and round plates: a circle; wider ones are pills and plates
+        c.cornerRadius = c.size.X / c.size.Y is > 0.8f and < 1.25f ? side / 2f : side * 0.42f;
+        c.color = Color.clear;
+        c.outlineWidth = w;
+        c.outlineColor = ringColor;
+    }
+
+    /// <summary>Opaque margins of a sprite (left, top, right, bottom) in its own pixels, found once per sprite.</summary>
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Sprite, float[]> margins = new();
+
+    /// <summary>The part of the button's screen box its picture fills.</summary>
+    static Rect Visible(Button b, Rect r)
+    {
+        var image = b.targetGraphic as Image ?? b.sceneObject.GetComponent<Image>();
+        var s = image?.sprite;
+        if (s == null || s.rect.w <= 0 || s.rect.h <= 0 || !s.texture.painted) return r;
+        var m = margins.GetValue(s, OpaqueMargins);
+        // a sliced plate keeps its borders at one scale; a plain picture stretches with the box
+        float kx = s.border != Vector4.Zero ? r.height / s.rect.h : r.width / s.rect.w, ky = r.height / s.rect.h;
+        var v = new Rect(r.x + m[0] * kx, r.y + m[1] * ky, r.width - (m[0] + m[2]) * kx, r.height - (m[1] + m[3]) * ky);
+        return v.width > 4 && v.height > 4 ? v : r;
+    }
+
+    static float[] OpaqueMargins(Sprite s)
+    {
+        var p = s.texture.pixmap;
+        int x0 = s.rect.x, y0 = s.rect.y, x1 = s.rect.x + s.rect.w, y1 = s.rect.y + s.rect.h;
+        int left = int.MaxValue, right = -1, top = int.MaxValue, bottom = -1;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                // the drop shadow is faint; the outline and face are solid
+                if (p.pixels[(y * p.width + x) * 4 + 3] >= 160)
+                {
+                    if (x < left) left = x;
+                    if (x > right) right = x;
+                    if (y < top) top = y;
+                    if (y > bottom) bottom = y;
+                }
+        if (right < 0) return new float[4];
+        return new float[] { left - x0, top - y0, x1 - 1 - right, y1 - 1 - bottom };
     }
 }

@@ -56,10 +56,11 @@ public abstract class PuzzleLevelScript : Component
         if (uiManger != null) uiManger.isLevelEnd = true;
     }
 
-    /// <summary>A tap that counts as a move: pressed this frame (or Space, while no button has the keyboard focus),
-    /// no result yet, and not over the interface.</summary>
+    /// <summary>A tap that counts as a move: pressed this frame (or Space or the pad's A, while no button has the
+    /// keyboard focus), no result yet, and not over the interface.</summary>
     protected bool TapThisFrame() =>
-        (Input.pointerPressed ? !(uiManger?.IsUI() ?? true) : Input.GetKeyDown(Key.Space) && UiFocus.focused == null && uiManger != null)
+        (Input.pointerPressed ? !(uiManger?.IsUI() ?? true)
+            : (Input.GetKeyDown(Key.Space) || Input.GetPadDown(PadButton.A)) && UiFocus.focused == null && !UiFocus.keyTakenThisFrame && uiManger != null)
         && !IsLevelEnd;
 
     /// <summary>

@@ -317,11 +317,18 @@ public sealed class NoVideoPanel : Component
     public void Hide() => sceneObject.SetActive(false);
 }
 
-/// <summary>Developer keys: F1 opens or closes ad manager A's ad inspector, F2 ad manager B's mediation debugger.</summary>
+/// <summary>
+/// Developer keys, only with --dev (players look for help under F1): F1 opens or closes ad manager A's ad
+/// inspector, F2 ad manager B's mediation debugger.
+/// </summary>
 public sealed class AdDebugKeys : Component
 {
+    /// <summary>The run was started for development (--dev).</summary>
+    public static bool on;
+
     protected override void Update()
     {
+        if (!on) return;
         bool f1 = Input.GetKeyDown(Key.F1), f2 = Input.GetKeyDown(Key.F2);
         if (!f1 && !f2) return;
         var n = AdNetwork.instance;

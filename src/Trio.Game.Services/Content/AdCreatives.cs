@@ -33,6 +33,9 @@ public static class AdCreatives
         screen.bannerOne = Banner("BannerOne", t, screen, withBackground: true);
         screen.collapsible = Collapsible(t, screen);
         screen.mrec = MediumRectangle(t, screen);
+        // ads placed among the game's own buttons are for the pointer only: the keyboard never lands on one
+        foreach (var slot in new[] { screen.bannerTwo, screen.bannerOne, screen.collapsible, screen.mrec })
+            foreach (var b in slot.GetComponentsInChildren<Button>(true)) b.keyboardFocus = false;
         screen.interstitial = Interstitial(t, screen);
         screen.rewarded = Rewarded(t, screen, looks);
         screen.appOpen = AppOpen(t, screen);

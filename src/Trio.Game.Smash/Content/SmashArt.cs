@@ -36,11 +36,18 @@ static class SmashArt
         Plank("smash/plank", Color.Hex("#E4A865"), Color.Hex("#B5763A"));
         Stone("smash/wall", Color.Hex("#B8C2D9"), Color.Hex("#7D89A6"));
         Stone("smash/wallIce", Color.Hex("#D8F3FF"), Color.Hex("#8ED0F2"));
+        // The drawing area: a pale sheet with a dark rim under a bright one, so it reads on every sky.
         ArtKit.Register("smash/drawArea", 64, 64, p =>
         {
-            p.FillRoundedRect(2, 2, 60, 60, 18, Color.white.WithAlpha(0.16f));
-            p.StrokeRoundedRect(3, 3, 58, 58, 17, 3, Color.white.WithAlpha(0.55f));
+            p.FillRoundedRect(2, 2, 60, 60, 18, Color.white.WithAlpha(0.3f));
+            p.StrokeRoundedRect(2, 2, 60, 60, 18, 5, Palette.ink.WithAlpha(0.35f));
+            p.StrokeRoundedRect(4, 4, 56, 56, 16, 3, Color.white.WithAlpha(0.95f));
         }, ppu: 100, border: new Vector4(24, 24, 24, 24));
+        ArtKit.Register("smash/inkFill", 64, 32, p =>
+        {
+            p.FillRoundedRect(1, 1, 62, 30, 15, Fill.Vertical(1, 31, Color.Hex("#7FD8FF"), Palette.skyDeep));
+            p.FillCapsule(12, 9, 52, 9, 3, Color.white.WithAlpha(0.5f));
+        }, border: new Vector4(16, 15, 16, 15));
 
         for (int k = 0; k < EnemyColours.Length; k++) Enemy($"smash/enemy{k}", EnemyColours[k]);
         Face("smash/face_idle", FaceIdle);
@@ -57,7 +64,22 @@ static class SmashArt
         ArtKit.Register("smash/bomb", 128, 128, Bomb, ppu: 200, room: 24);
         ArtKit.Register("smash/wheel", 128, 128, p => Wheel(p, Color.Hex("#FFB347"), Color.Hex("#D9782B")), ppu: 160, room: 24);
         ArtKit.Register("smash/lifter", 128, 128, p => Wheel(p, Color.Hex("#6FD0FF"), Color.Hex("#2E86E6")), ppu: 128, room: 24);
-        ArtKit.Register("smash/lift", 192, 64, Lift, ppu: 100, room: 24);
+        // A wheel that waits for a tap hangs on a chain and wears a tap ring; one the line knocks rolling has
+        // speed marks. A lift that moves by itself has a motor; one that waits for a tap has a big button.
+        ArtKit.Register("smash/wheelDrop", 128, 128, p => { Wheel(p, Color.Hex("#FF8FB1"), Color.Hex("#D94B7A")); TapRing(p); }, ppu: 160, room: 24);
+        ArtKit.Register("smash/wheelRoll", 128, 128, p => { Wheel(p, Color.Hex("#FFB347"), Color.Hex("#D9782B")); SpeedMarks(p); }, ppu: 160, room: 24);
+        ArtKit.Register("smash/chain", 16, 64, p =>
+        {
+            for (int i = 0; i < 4; i++) p.StrokeRoundedRect(3, 2 + i * 16, 10, 12, 5, 3, Color.Hex("#6F7A94"));
+        }, ppu: 100, border: new Vector4(0, 16, 0, 16));
+        ArtKit.Register("smash/liftAuto", 192, 64, p => { Lift(p); Motor(p); }, ppu: 100, room: 24);
+        ArtKit.Register("smash/liftTap", 192, 64, p => { Lift(p); PushButton(p); }, ppu: 100, room: 24);
+        ArtKit.Register("smash/pivot", 64, 64, p =>
+        {
+            p.FillCircle(32, 32, 26, ink);
+            p.FillCircle(32, 32, 20, Fill.Radial(new(26, 26), 24, Color.Hex("#E4E9F2"), Color.Hex("#6F7A94")));
+            p.FillCircle(32, 32, 6, ink);
+        }, ppu: 160);
         ArtKit.Register("smash/cloud", 160, 80, Cloud, ppu: 160);
         ArtKit.Register("smash/balloon", 64, 128, Balloon, pivot: new Vector2(0.5f, 0f), ppu: 160);
 
@@ -92,6 +114,14 @@ static class SmashArt
             p.FillRoundedRect(1, 1, 62, 30, 15, Fill.Vertical(1, 31, Color.Hex("#9BF06F"), Color.Hex("#3FB545")));
             p.FillCapsule(12, 9, 52, 9, 3, Color.white.WithAlpha(0.5f));
         }, border: new Vector4(16, 15, 16, 15));
+        // the keyboard's and controller's drawing cursor: a ring with a dot where the line starts
+        ArtKit.Register("smash/cursor", 96, 96, p =>
+        {
+            p.StrokeCircle(48, 48, 34, 12, ink);
+            p.StrokeCircle(48, 48, 34, 6, Color.white);
+            p.FillCircle(48, 48, 9, ink);
+            p.FillCircle(48, 48, 5, Color.Hex("#FFD84A"));
+        });
         ArtKit.Register("smash/glow", 256, 256, p =>
         {
             for (int i = 0; i < 12; i++)
@@ -415,6 +445,32 @@ static class SmashArt
         }
         p.FillCircle(64, 64, 12, Palette.sunny);
         p.StrokeCircle(64, 64, 12, 4, ink);
+    }
+
+    static void TapRing(Painter p)
+    {
+        p.StrokeCircle(64, 64, 24, 5, Color.white);
+        p.FillCircle(64, 64, 9, Color.white);
+    }
+
+    static void SpeedMarks(Painter p)
+    {
+        for (int i = 0; i < 2; i++)
+            p.StrokePolygon([new(50 + i * 16, 48), new(62 + i * 16, 64), new(50 + i * 16, 80)], 6, Color.white, closed: false);
+    }
+
+    /// <summary>Motor box with arrows both ways, on the lift's middle.</summary>
+    static void Motor(Painter p)
+    {
+        p.Outlined(q => q.FillRoundedRect(70, 8, 52, 26, 8, Fill.Vertical(8, 34, Palette.skyDeep, Color.Hex("#2E5FB8"))), ink, 4);
+        p.FillPolygon([new(76, 21), new(88, 13), new(88, 29)], Color.white);
+        p.FillPolygon([new(116, 21), new(104, 13), new(104, 29)], Color.white);
+    }
+
+    static void PushButton(Painter p)
+    {
+        p.Outlined(q => { q.FillRoundedRect(78, 22, 36, 12, 4, Color.Hex("#7D89A6")); q.FillEllipse(96, 20, 14, 10, Fill.Vertical(10, 30, Palette.coral, Palette.coralDeep)); }, ink, 4);
+        p.FillEllipse(91, 16, 5, 3, Color.white.WithAlpha(0.8f));
     }
 
     static void Lift(Painter p)

@@ -3,6 +3,9 @@ using Trio.Engine;
 
 namespace Trio.Game.Smash.Content;
 
+/// <summary>The kinds of gadget a level may hold.</summary>
+public enum Gadget { DropWheel, RollWheel, AutoLift, TapLift, Lifter, Bomb, Spikes, Boulder, Lever, Rope }
+
 /// <summary>
 /// Builds one draw-to-smash level template from short calls: ground, drawing areas, planks, walls,
 /// characters, hazards, lifts, wheels and the hint hands. World units; the ground's top is at <see cref="GroundTop"/>.
@@ -20,6 +23,11 @@ public sealed class SmashLevelKit
     readonly List<SceneObject> enemies = new();
     readonly List<SceneObject> hands = new();
     int enemyKind;
+
+    /// <summary>The kinds of gadget this level holds, for the cue on each kind's first level.</summary>
+    public readonly HashSet<Gadget> gadgets = new();
+    /// <summary>The one-line cue shown on this level, if any.</summary>
+    public string? cue;
 
     static Template? enemyPoof, goodPoof, dogPoof, explosion;
 
@@ -90,11 +98,25 @@ public sealed class SmashLevelKit
         return this;
     }
 
-    /// <summary>A fixed row of spikes on a surface: it smashes what falls on it like the line does.</summary>
-    public SmashLevelKit Spikes(float x, float top, float w)
+    /// <summary>A small fixed peg: a shape can hang or balance on it where a straight line slides off.</summary>
+    public SmashLevelKit Peg(float x, float y)
+    {
+        var o = Prop("Peg", x, y, "smash/pivot");
+        o.transform.localScale = new Vector3(0.7f);
+        o.AddComponent<CircleCollider2D>().radius = 0.2f;
+        return this;
+    }
+
+    /// <summary>
+    /// A fixed row of spikes on a surface whose top is at <paramref name="top"/> (or, hanging, under one whose
+    /// bottom is there): it smashes what meets it like the line does.
+    /// </summary>
+    public SmashLevelKit Spikes(float x, float top, float w, bool hanging = false)
     {
         var o = new SceneObject("Spikes", root.transform) { tag = "Spike" };
-        o.transform.localPosition = new Vector3(x, top + 0.18f, 0f);
+        gadgets.Add(Gadget.Spikes);
+        if (hanging) o.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
+        o.transform.localPosition = new Vector3(x, hanging ? top - 0.18f : top + 0.18f, 0f);
         o.AddComponent<BoxCollider2D>().size = new Vector2(w, 0.3f);
         var sr = o.AddComponent<SpriteRenderer>();
         sr.sprite = ArtKit.Get("smash/spikes");
@@ -104,9 +126,13 @@ public sealed class SmashLevelKit
         return this;
     }
 
-    /// <summary>Where lines may be drawn, from corner (x0, y0) to (x1, y1).</summary>
+    /// <summary>Highest top of a drawing area: the row of buttons under the level number sits above it.</summary>
+    public const float AreaTop = 3.0f;
+
+    /// <summary>Where lines may be drawn, from corner (x0, y0) to (x1, y1), no higher than <see cref="AreaTop"/>.</summary>
     public SmashLevelKit DrawArea(float x0, float y0, float x1, float y1)
     {
+        y1 = MathF.Min(y1, AreaTop);
         var o = new SceneObject("DrawArea", root.transform) { tag = "canDraw", layer = Layers.NameToLayer("canDraw") };
         o.transform.localPosition = new Vector3((x0 + x1) / 2f, (y0 + y1) / 2f, 0f);
         var box = o.AddComponent<BoxCollider2D>();
@@ -245,12 +271,91 @@ public sealed class SmashLevelKit
     }
 
     /// <summary>A spiked ball; floating ones hang still until something knocks them.</summary>
-    public Rigidbody2D SpikeBall(float x, float y, bool floating = true)
+    public Rigidbody2D SpikeBall(float x, float y, bool floating = true, float radius = 0.3f)
     {
         var o = Prop("SpikeBall", x, y, "smash/spike", "Spike");
+        if (radius != 0.3f) o.transform.localScale = new Vector3(radius / 0.3f);
         var body = Body(o, BodyType.Dynamic, floating ? 0f : 1f);
         o.AddComponent<CircleCollider2D>().radius = 0.3f;
         return body;
+    }
+
+    /// <summary>
+    /// A spiked boulder held at (x, y) until the player lets go of a line; then, <paramref name="delay"/> s
+    /// later, it falls, pushed by <paramref name="push"/> (so it rolls where the ground lets it).
+    /// </summary>
+    public SmashLevelKit Boulder(float x, float y, float delay = 0.8f, Vector2? push = null, float radius = 0.34f)
+    {
+        var body = SpikeBall(x, y, floating: false, radius: radius);
+        body.mass = 2f;
+        var h = body.sceneObject.AddComponent<Hazard>();
+        h.body = body;
+        h.delay = delay;
+        h.push = push ?? Vector2.Zero;
+        gadgets.Add(Gadget.Boulder);
+        return this;
+    }
+
+    /// <summary>
+    /// A plank of length <paramref name="length"/> centred on (x, y) that turns on a hinge
+    /// <paramref name="pivot"/> along it from its middle, at most <paramref name="limit"/> degrees either way.
+    /// </summary>
+    public Rigidbody2D Lever(float x, float y, float length, float pivot = 0f, float limit = 35f, float mass = 1f, float angle = 0f)
+    {
+        var o = new SceneObject("Lever", root.transform) { layer = Layers.NameToLayer("Default") };
+        o.transform.localPosition = new Vector3(x, y, 0f);
+        o.transform.localEulerAngles = new Vector3(0f, 0f, angle);
+        var body = Body(o, BodyType.Dynamic);
+        body.mass = mass;
+        o.AddComponent<BoxCollider2D>().size = new Vector2(length, 0.24f);
+        var sr = o.AddComponent<SpriteRenderer>();
+        sr.sprite = ArtKit.Get("smash/plank");
+        sr.drawMode = SpriteDrawMode.Sliced;
+        sr.size = new Vector2(length, 0.24f);
+        sr.sortingOrder = 3;
+        var hinge = o.AddComponent<HingeJoint2D>();
+        hinge.anchor = new Vector2(pivot, 0f);
+        var rad = angle * MathF.PI / 180f;
+        hinge.connectedAnchor = new Vector2(root.transform.position.X + x + pivot * MathF.Cos(rad), root.transform.position.Y + y + pivot * MathF.Sin(rad));
+        hinge.useLimits = limit > 0f;
+        hinge.lowerAngle = -limit;
+        hinge.upperAngle = limit;
+        var bolt = new SceneObject("Pivot", o);
+        bolt.transform.localPosition = new Vector3(pivot, 0f, 0f);
+        var br = bolt.AddComponent<SpriteRenderer>();
+        br.sprite = ArtKit.Get("smash/pivot");
+        br.sortingOrder = 4;
+        gadgets.Add(Gadget.Lever);
+        return body;
+    }
+
+    /// <summary>
+    /// A spiked ball on a rope from the fixed point (ax, ay), starting at (bx, by): hung straight down it
+    /// waits to be knocked; held out to the side it swings by itself.
+    /// </summary>
+    public SmashLevelKit Swing(float ax, float ay, float bx, float by)
+    {
+        var body = SpikeBall(bx, by, floating: false);
+        body.mass = 2f;
+        body.angularDrag = 0.5f;
+        var rope = body.sceneObject.AddComponent<RopeJoint2D>();
+        var anchor = new Vector2(root.transform.position.X + ax, root.transform.position.Y + ay);
+        rope.connectedAnchor = anchor;
+        rope.maxDistance = Vector2.Distance(new Vector2(ax, ay), new Vector2(bx, by));
+        var look = new SceneObject("Rope", root.transform);
+        var line = look.AddComponent<LineRenderer>();
+        line.startWidth = line.endWidth = 0.06f;
+        line.startColor = line.endColor = Color.Hex("#B5763A");
+        line.outlineWidth = StrokeEdge;
+        line.outlineColor = Palette.ink;
+        line.sortingOrder = 3;
+        var r = look.AddComponent<RopeLook>();
+        r.line = line;
+        r.from = new Vector3(anchor, 0f);
+        r.to = body.transform;
+        Prop("Hook", ax, ay, "smash/pivot").transform.localScale = new Vector3(0.6f);
+        gadgets.Add(Gadget.Rope);
+        return this;
     }
 
     /// <summary>A bomb the line sets off. It drops <paramref name="load"/>, or shoves the line, or flips a spinning line.</summary>
@@ -258,6 +363,7 @@ public sealed class SmashLevelKit
         bool lineReverse = false)
     {
         var o = Prop("Bomb", x, y, "smash/bomb");
+        gadgets.Add(Gadget.Bomb);
         o.AddComponent<CircleCollider2D>().radius = 0.28f;
         var b = o.AddComponent<Bomb>();
         b.bombTemplate = explosion;
@@ -282,7 +388,8 @@ public sealed class SmashLevelKit
     /// <summary>A wheel (a spike to enemies): it drops when tapped, or is knocked loose and shoved by the line.</summary>
     public SmashLevelKit WheelAt(float x, float y, bool droppable = false, Vector2? push = null)
     {
-        var o = Prop(Wheel.DropName, x, y, "smash/wheel", "Spike");
+        var o = Prop(Wheel.DropName, x, y, droppable ? "smash/wheelDrop" : "smash/wheelRoll", "Spike");
+        gadgets.Add(droppable ? Gadget.DropWheel : Gadget.RollWheel);
         var body = Body(o, BodyType.Kinematic, 0f);
         o.AddComponent<CircleCollider2D>().radius = 0.38f;
         var w = o.AddComponent<Wheel>();
@@ -296,6 +403,13 @@ public sealed class SmashLevelKit
         }
         if (droppable)
         {
+            var chain = new SceneObject("Chain", o);
+            chain.transform.localPosition = new Vector3(0f, 1.0f, 0f);
+            var cr = chain.AddComponent<SpriteRenderer>();
+            cr.sprite = ArtKit.Get("smash/chain");
+            cr.drawMode = SpriteDrawMode.Sliced;
+            cr.size = new Vector2(0.16f, 1.3f);
+            cr.sortingOrder = 3;
             var spin = new AnimationClip("hang", 1.2f, loop: true);
             spin.Curve(AnimProperty.RotationZ).Key(0f, -6f).Key(0.6f, 6f).Key(1.2f, -6f);
             o.AddComponent<Animator>().AddState("hang", spin);
@@ -311,6 +425,7 @@ public sealed class SmashLevelKit
     {
         // On a layer of its own: a finger may draw right into the lifter (walls, enemies and the default layer stop a line).
         var o = Prop(Wheel.LifterName, x, y, "smash/lifter", layer: "Lifter");
+        gadgets.Add(Gadget.Lifter);
         var body = Body(o, BodyType.Dynamic, 0f);
         body.angularDrag = 0f;
         body.mass = mass;
@@ -332,7 +447,8 @@ public sealed class SmashLevelKit
     /// </summary>
     public SmashLevelKit Lift(float x, float y, float toX, float time, bool auto, float startX = 0f, float toStart = 1f)
     {
-        var o = Prop("Lift", x, y, "smash/lift");
+        var o = Prop("Lift", x, y, auto ? "smash/liftAuto" : "smash/liftTap");
+        gadgets.Add(auto ? Gadget.AutoLift : Gadget.TapLift);
         Body(o, BodyType.Kinematic, 0f);
         o.AddComponent<BoxCollider2D>().size = new Vector2(1.8f, 0.26f);
         var lift = o.AddComponent<LeftAnimation>();
@@ -363,21 +479,34 @@ public sealed class SmashLevelKit
     public const float StrokeEdge = 0.035f;
 
     /// <summary>A one-line instruction across the sky, under where the line is drawn.</summary>
-    public SmashLevelKit Instruction(string text)
+    public SmashLevelKit Instruction(string text, float y = InstructionY)
     {
-        InstructionText.Add(root, text, InstructionY, 30f, 8); // drawn under the falling line
+        cue = text;
+        InstructionText.Add(root, text, y, 30f, 8); // drawn under the falling line
         return this;
     }
 
     // under the usual drawing area, clear of the buttons along the top
     const float InstructionY = -1.25f;
 
+    /// <summary>Length of the traced hints, and how many: the level's par of ink comes from them.</summary>
+    public float hintLength;
+    public int hintStrokes;
+
     /// <summary>A hint hand that traces the line to draw through these points.</summary>
-    public SmashLevelKit Hint(params (float x, float y)[] path)
+    public SmashLevelKit Hint(params (float x, float y)[] path) => TimedHint(0f, 0f, path);
+
+    /// <summary>
+    /// A hint for a timed gadget: the hand waits and traces at <paramref name="drawAt"/> s of every
+    /// <paramref name="period"/> s from the level's start (with no period, it traces over and over).
+    /// </summary>
+    public SmashLevelKit TimedHint(float period, float drawAt, params (float x, float y)[] path)
     {
         var pts = path.Select(p => new Vector2(p.x, p.y)).ToArray();
         float length = 0f;
         for (int i = 1; i < pts.Length; i++) length += Vector2.Distance(pts[i - 1], pts[i]);
+        hintLength += length;
+        hintStrokes++;
         float travel = MathF.Max(0.6f, length / 2.5f), hold = 0.5f;
         var clip = new AnimationClip("trace", travel + hold, loop: true);
         var cx = clip.Curve(AnimProperty.PositionX);
@@ -404,7 +533,10 @@ public sealed class SmashLevelKit
         line.outlineWidth = StrokeEdge;
         line.outlineColor = Palette.ink;
         line.sortingOrder = 49;
-        hand.GetComponent<AssistanceHand>()!.repeatTime = travel + hold;
+        var a = hand.GetComponent<AssistanceHand>()!;
+        a.repeatTime = travel + hold;
+        a.period = period;
+        a.drawAt = drawAt;
         return this;
     }
 

@@ -27,8 +27,10 @@ static class SmashScene
         ui.smashLineManager.nextLineManager = second.sceneObject;
 
         BuildHud(ui);
+        BuildCursor();
         BuildWinPanel(ui);
         BuildFailPanel(ui);
+        BuildLevelList(ui);
         ui.skipADPanel = Confirm("SkipPanel", "Skip this level?", "ui/skip", "SKIP", ui.CallToSkip, ui.CloseSkipAdPanel);
         ui.hintADPanel = Confirm("HintPanel", "Need a hint?", "ui/hint", "SHOW ME", ui.OnHintAD, () =>
         {
@@ -136,6 +138,15 @@ static class SmashScene
         return t;
     }
 
+    /// <summary>Drawing without a mouse: the arrows or the stick move this cursor, Space or A held draws.</summary>
+    static void BuildCursor()
+    {
+        var canvas = Canvas("CursorCanvas", 40);
+        var mark = Image("DrawCursor", canvas.transform, ArtKit.Get("smash/cursor"), Vector2.Zero, new Vector2(72, 72));
+        mark.raycastTarget = false;
+        canvas.sceneObject.AddComponent<PointerCursor>().mark = mark.rectTransform;
+    }
+
     static void BuildHud(SmashUIManager ui)
     {
         var canvas = Canvas("LevelCanvas", 10);
@@ -158,19 +169,67 @@ static class SmashScene
         ui.coinIcon = icon.sceneObject;
         ui.coinsText = Label("CoinsText", coinPill.transform, "0", 40, new Vector2(22, 0), new Vector2(130, 70));
 
+        // Second row, clear above every drawing area: replay, the level list, the line badge, the clock
+        // (it shows once the last line is let go) and, on the right, hint and skip.
+        Buttons.Round("LevelsButton", root, "blue", "ui/list", FromTop(172, 190), 76, ui.OpenLevelList);
         // The controller binds the hint button itself when the level starts.
-        ui.hintButton = Buttons.Round("HintButton", root, "orange", "ui/hint", FromTop(650, 190), 96, null);
-        Buttons.Round("SkipButton", root, "green", "ui/skip", FromTop(650, 300), 96, ui.SkipLevel);
+        ui.hintButton = Buttons.Round("HintButton", root, "orange", "ui/hint", FromTop(548, 190), 88, null);
+        Buttons.Round("SkipButton", root, "green", "ui/skip", FromTop(654, 190), 88, ui.SkipLevel);
 
         ui.oneLine = ArtKit.Get("smash/oneLine");
         ui.twoLine = ArtKit.Get("smash/twoLine");
-        ui.lineHodler = Image("LineHolder", root, ui.twoLine, FromTop(360, 180), new Vector2(96, 96));
-        Label("LineHint", ui.lineHodler.transform, "2 LINES", 26, new Vector2(0, -62), new Vector2(160, 36), Palette.sunny);
+        ui.lineHodler = Image("LineHolder", root, ui.twoLine, FromTop(290, 176), new Vector2(80, 80));
+        Label("LineHint", ui.lineHodler.transform, SmashTexts.TwoLines, 24, new Vector2(0, -52), new Vector2(120, 32), Palette.sunny);
 
-        var clock = Image("Clock", root, ArtKit.Get("smash/clock"), FromTop(360, 290), new Vector2(112, 112));
-        Label("ClockText", clock.transform, "", 44, new Vector2(0, -6), new Vector2(100, 80), ink).outlineWidth = 0f;
+        var clock = Image("Clock", root, ArtKit.Get("smash/clock"), FromTop(410, 184), new Vector2(96, 96));
+        Label("ClockText", clock.transform, "", 38, new Vector2(0, -5), new Vector2(86, 70), ink).outlineWidth = 0f;
         ui.clock = clock.sceneObject;
         clock.sceneObject.SetActive(false);
+
+        // The ink meter, on the soil under the scene: the ink left on the line being drawn, and three
+        // stars that dim as the ink used passes the level's par.
+        var meter = Image("InkMeter", root, ArtKit.Get("ui/rounded"), FromTop(360, 1212), new Vector2(560, 78), ink.WithAlpha(0.45f));
+        Label("InkCaption", meter.transform, SmashTexts.Ink, 30, new Vector2(-226, 0), new Vector2(90, 50));
+        var back = Image("Back", meter.transform, ArtKit.Get("smash/barBack"), new Vector2(-10, 0), new Vector2(300, 36));
+        var fill = Image("Fill", back.transform, ArtKit.Get("smash/inkFill"), Vector2.Zero, new Vector2(290, 26));
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 1f;
+        ui.inkMeter = fill;
+        ui.inkStars = new[] { 0, 1, 2 }.Select(i => Image("Star" + i, meter.transform, ArtKit.Get("ui/star"), new Vector2(180 + i * 44, 0), new Vector2(44, 44))).ToArray();
+    }
+
+    static void BuildLevelList(SmashUIManager ui)
+    {
+        var (panel, root) = Popup("LevelListPanel", 35, new Vector2(640, 1000), 660);
+        ui.levelListPanel = root;
+        Ribbon(panel, SmashTexts.Levels, 470);
+        Buttons.Round("Close", panel, "red", "ui/close", new Vector2(270, 440), 84, ui.CloseLevelList);
+        var list = root.AddComponent<SmashLevelList>();
+        list.starOn = ArtKit.Get("ui/star");
+        list.starOff = ArtKit.Get("ui/star_empty");
+        var scroll = ScrollView("Scroll", panel, new Vector2(0, -40), new Vector2(580, 840), spacing: 14f);
+        var content = scroll.content!.transform;
+        ui.levelListContent = content;
+        const int across = 5;
+        Transform? row = null;
+        for (int i = 0; i < SmashLevels.Count; i++)
+        {
+            if (i % across == 0) row = Rect("Row", content, Vector2.Zero, new Vector2(560, 116)).transform;
+            int number = i + 1;
+            var cell = Buttons.Chunky("Level" + number, row!, "orange", new Vector2(-224 + i % across * 112, 8), new Vector2(100, 100),
+                () => ui.PlayLevel(number), number.ToString(), labelSize: 40);
+            list.cells.Add(cell);
+            list.stars.Add(new[] { -1, 0, 1 }.Select(k =>
+            {
+                var star = Image("Star", cell.transform, list.starOff, new Vector2(k * 28, -44 + (k == 0 ? -4 : 0)), new Vector2(30, 30));
+                star.raycastTarget = false;
+                return star;
+            }).ToArray());
+            var padlock = Image("Lock", cell.transform, ArtKit.Get("ui/lock"), new Vector2(0, 6), new Vector2(64, 64));
+            padlock.raycastTarget = false;
+            list.locks.Add(padlock.sceneObject);
+        }
     }
 
     static (Transform panel, SceneObject root) Popup(string name, int order, Vector2 size, float y = 640)

@@ -3,9 +3,10 @@ using Trio.Engine;
 namespace Trio.Game.Shell;
 
 /// <summary>
-/// The keys a desktop player expects. Escape goes back: it closes the open dialog or panel, else leaves
-/// a game mode for the main menu, else (on the menu) asks before quitting. M mutes the whole game.
-/// Lives on the persistent title object.
+/// The keys a desktop player expects. Escape (or a controller's B) goes back: it closes the open dialog or
+/// panel, else leaves a game mode for the main menu, else (on the menu) asks before quitting. M mutes the
+/// whole game. Start opens the screen's settings (the menu's settings, the water sort pause panel) and
+/// closes the panel on top again. Lives on the persistent title object.
 /// </summary>
 public sealed class DesktopKeys : Component
 {
@@ -14,8 +15,29 @@ public sealed class DesktopKeys : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.M)) MasterMute.Toggle();
-        if (Input.GetKeyDown(Key.Escape)) Back();
+        if (Input.GetKeyDown(Key.M))
+        {
+            MasterMute.Toggle();
+            Toast.instance?.Show(MasterMute.muted ? "Sound off" : "Sound on");
+        }
+        if (Input.GetKeyDown(Key.Escape) || Input.GetPadDown(PadButton.B)) Back();
+        else if (Input.GetPadDown(PadButton.Start)) Settings();
+    }
+
+    /// <summary>Buttons that open a screen's settings, by name.</summary>
+    static readonly string[] settingsButtons = { "SettingsButton", "PauseButton" };
+
+    /// <summary>Presses the screen's settings button when a tap could reach it; with a panel over it, closes that panel.</summary>
+    public void Settings()
+    {
+        if (BackOnAd()) return;
+        foreach (var b in UiFocus.Reachable())
+            if (Array.IndexOf(settingsButtons, b.name) >= 0)
+            {
+                UiFocus.Press(b);
+                return;
+            }
+        EscapeStack.CloseTop();
     }
 
     public void Back()

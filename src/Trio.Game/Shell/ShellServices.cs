@@ -22,6 +22,7 @@ public static class ShellServices
         root.AddComponent<DesktopKeys>();
         KeysHelpBuilder.Build(root);
         SaveNoticeBuilder.Build(root);
+        ToastBuilder.Build(root);
         ServicesBoot.AddTo(root, inSplash);
         return root;
     }

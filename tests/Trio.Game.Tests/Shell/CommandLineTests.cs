@@ -59,6 +59,9 @@ public class CommandLineTests : IDisposable
     [InlineData("{\"t\":1,\"do\":\"key\",\"key\":\"-1\"}", 1)]
     // {long}: a line past the length limit, which is not read to its end
     [InlineData("{\"t\":1,\"do\":\"tap\",\"x\":1,\"y\":2}\n{long}", 2)]
+    [InlineData("{\"t\":1,\"do\":\"pad\",\"button\":\"Z\"}", 1)]
+    [InlineData("{\"t\":1,\"do\":\"pad\",\"button\":\"A\",\"held\":1}", 1)]
+    [InlineData("{\"t\":1,\"do\":\"pad\",\"button\":\"A\"}\n{\"t\":1,\"do\":\"stick\",\"x\":2,\"y\":0}", 2)]
     public void BadInputLineNamesFileAndLineAndExitsTwo(string content, int badLine)
     {
         var file = Path.Combine(dir, "in.jsonl");

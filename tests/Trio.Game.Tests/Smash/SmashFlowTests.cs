@@ -132,4 +132,79 @@ public class SmashFlowTests
         }
         Assert.True(picks.Count > 1, "the next level after the last is drawn at random");
     }
+
+    [Theory]
+    // level 1, the stroke (a thrifty line or a long zigzag over the grump), stars earned, best stored before
+    [InlineData(false, 3, 0)]
+    [InlineData(true, 2, 0)]
+    [InlineData(true, 2, 3)]   // a worse win keeps the stored best
+    public void A_win_earns_stars_by_the_ink_against_par_and_the_best_is_kept(bool inky, int stars, int storedBefore)
+    {
+        using var h = SmashPlay.Start(1);
+        if (storedBefore > 0) Prefs.SetInt(SmashRules.StarsKey(1), storedBefore);
+        var ui = SmashPlay.Ui;
+        if (inky)
+        {
+            // back and forth over the grump: well over the hint's ink, under twice it
+            var zig = Enumerable.Range(0, 4).Select(i => (i % 2 == 0 ? -0.65f : 0.65f, 0.2f + i * 0.12f)).ToArray();
+            h.Draw(zig);
+        }
+        else h.Draw((-0.7f, 1f), (0.7f, 1f));
+        Assert.True(h.RunUntil(() => h.Outcome() == "win", 10f));
+        Assert.Equal(stars, SmashRules.Stars(ui.inkUsed, ui.inkPar));
+        Assert.Equal(stars, ui.starsEarned);
+        h.Run(2f);
+        for (int i = 3; i <= 5; i++) Assert.Equal(i < 3 + stars, ui.winStars!.GetChild(i).sceneObject.activeSelf);
+        Assert.Equal(Math.Max(stars, storedBefore), Prefs.GetInt(SmashRules.StarsKey(1), 0));
+    }
+
+    [Fact]
+    public void The_ink_meter_empties_as_the_line_is_drawn_and_dims_a_star_past_par()
+    {
+        using var h = SmashPlay.Start(1);
+        var ui = SmashPlay.Ui;
+        var cam = Camera.main!;
+        Vector2 S(float x, float y) => cam.WorldToScreenPoint(new Vector3(x, y, 0));
+        Assert.Equal(1f, ui.inkMeter!.fillAmount);
+        h.Down(S(-2.4f, 2.6f));
+        float x = -2.4f, last = 1f;
+        bool dimmed = false;
+        for (int lap = 0; lap < 2; lap++)
+            for (int i = 0; i < 40; i++)
+            {
+                x += (lap % 2 == 0 ? 1 : -1) * 0.12f;
+                h.Move(S(x, 2.6f - lap * 0.3f));
+                Assert.True(ui.inkMeter.fillAmount <= last, "the meter never fills up while drawing");
+                last = ui.inkMeter.fillAmount;
+                dimmed |= ui.inkStars[2].color != Color.white;
+            }
+        Assert.True(last < 0.8f, $"the meter still shows {last:0.00} after a long line");
+        Assert.True(dimmed, "the third star stays lit past par");
+        Assert.Equal(Color.white, ui.inkStars[0].color);
+        h.Up(S(x, 2f));
+    }
+
+    [Fact]
+    public void The_level_list_replays_a_reached_level_and_keeps_later_ones_locked()
+    {
+        using var h = SmashPlay.Start(5);
+        Prefs.SetInt(SmashRules.StarsKey(2), 2);
+        var ui = SmashPlay.Ui;
+        h.Tap("LevelCanvas/LevelsButton");
+        var list = ui.levelListPanel!.GetComponent<SmashLevelList>()!;
+        Assert.True(ui.levelListPanel.activeSelf);
+        Assert.True(list.cells[4].interactable);
+        Assert.False(list.cells[5].interactable);
+        Assert.True(list.locks[5].activeSelf);
+        Assert.Equal(new[] { true, true, false }, list.stars[1].Select(s => s.sprite == list.starOn));
+
+        ui.PlayLevel(6);   // not reached: nothing happens
+        Assert.Null(SmashUIManager.chosenLevel);
+        ui.PlayLevel(2);
+        h.Run(0.3f);
+        Assert.Equal("Loading", h.Scene);
+        Assert.True(h.RunUntil(() => h.Scene == "DrawToSmash" && SmashUIManager.instance?.level != null, 12f));
+        Assert.Equal(2, GlobalValues.smashCurrentLevel);
+        Assert.Equal(5, GlobalValues.SmashLevels);   // the stored progress stays
+    }
 }

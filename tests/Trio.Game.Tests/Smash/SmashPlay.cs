@@ -6,8 +6,8 @@ namespace Trio.Game.Tests.Smash;
 /// <summary>Plays the draw-to-smash scene in the harness: starts a level, draws strokes like a finger, follows the hint hands.</summary>
 static class SmashPlay
 {
-    public static GameHarness Start(int level, int seed = 1) =>
-        GameHarness.Start("DrawToSmash", seed, () => Prefs.SetInt("SmashLevels", level)).Frames(2);
+    public static GameHarness Start(int level, int seed = 1, Action? seedPrefs = null) =>
+        GameHarness.Start("DrawToSmash", seed, () => { Prefs.SetInt("SmashLevels", level); seedPrefs?.Invoke(); }).Frames(2);
 
     public static SmashUIManager Ui => SmashUIManager.instance!;
     public static SmashLevelManager Level => Ui.level!.GetComponent<SmashLevelManager>()!;

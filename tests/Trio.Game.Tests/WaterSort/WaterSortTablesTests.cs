@@ -5,7 +5,7 @@ using static Trio.Game.Tests.WaterSortTestKit;
 
 namespace Trio.Game.Tests;
 
-public class WaterSortTablesTests(ITestOutputHelper output)
+public class WaterSortTablesTests(ITestOutputHelper output) : IDisposable
 {
     static readonly LevelsCategories[] categories = Enum.GetValues<LevelsCategories>();
 
@@ -215,11 +215,21 @@ public class WaterSortTablesTests(ITestOutputHelper output)
         Assert.Contains("Normal table is empty", log);
     }
 
-    static string TempFolder()
+    readonly List<string> folders = new();
+
+    /// <summary>A fresh folder of table files, removed when the test ends.</summary>
+    string TempFolder()
     {
         var dir = Path.Combine(Path.GetTempPath(), "trio-watersort-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        folders.Add(dir);
         return dir;
+    }
+
+    public void Dispose()
+    {
+        foreach (var dir in folders)
+            try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     static (T value, string log) CaptureLog<T>(Func<T> action)

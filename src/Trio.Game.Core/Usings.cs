@@ -1,3 +1,0 @@
-global using Trio.Game.Core;
-global using Trio.Game.Core.Content;
-global using Trio.Game.Core.Sounds;

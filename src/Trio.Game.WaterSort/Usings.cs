@@ -1,9 +1,0 @@
-global using Trio.Game.Core;
-global using Trio.Game.Core.Content;
-global using Trio.Game.Core.Sounds;
-global using Trio.Game.Services;
-global using Trio.Game.Services.Ads;
-global using Trio.Game.Services.Analytics;
-global using Trio.Game.Services.Content;
-global using Trio.Game.WaterSort;
-global using Trio.Game.WaterSort.Content;
