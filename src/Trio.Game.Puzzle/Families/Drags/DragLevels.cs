@@ -135,6 +135,8 @@ public static class DragLevels
         s.captureRect = LowWinPicture;
         s.targetText = Instruction(root);
         s.thisBody = body;
+        s.spoonHalfWidth = SpoonHalfWidth;
+        s.eggRadius = EggRadius;
         s.leftCollider = left;
         s.rightCollider = right;
         s.brokenEgg = broken;
