@@ -23,6 +23,14 @@ public sealed class Level_13 : PuzzleLevelScript
     public SceneObject? bombEffect, bomb;
 
     public const float Countdown = 15f, TimerScale = 0.7f;
+    /// <summary>An easy retry's cutters pass their wires at this share of their speed.</summary>
+    public const float EasyCutterSpeed = 0.6f;
+
+    protected override void ApplyEasy()
+    {
+        foreach (var m in movers)
+            if (m.GetComponent<Animator>() is { } a) a.speed = EasyCutterSpeed;
+    }
 
     protected override void SetUp()
     {

@@ -18,7 +18,9 @@ public sealed class FaceRotater : Component
     /// <summary>The finger's angle round the face at the press, degrees.</summary>
     public float initialAngle;
 
-    public const float SnapAngle = 17f, SnapTime = 0.5f;
+    public const float SnapAngle = 17f, EasySnapAngle = 30f, SnapTime = 0.5f;
+    /// <summary>How close to its goal angle the face snaps there (wider in an easy retry).</summary>
+    public float snapAngle = SnapAngle;
 
     protected override void OnPointerDown(PointerEvent e)
     {
@@ -42,7 +44,7 @@ public sealed class FaceRotater : Component
         transform.localEulerAngles = transform.localEulerAngles with { Z = now + Mathf.DeltaAngle(now, wanted) * k };
 
         float goal = targetAngle?.eulerAngles.Z ?? 0f;
-        if (MathF.Abs(Mathf.DeltaAngle(transform.eulerAngles.Z, goal)) >= SnapAngle) return;
+        if (MathF.Abs(Mathf.DeltaAngle(transform.eulerAngles.Z, goal)) >= snapAngle) return;
         isPlaced = true;
         if (thisCollider != null) thisCollider.enabled = false;
         level.Play(s => s.winSound);

@@ -13,6 +13,15 @@ public sealed class Level_33 : PuzzleLevelScript
     public ParticleSystem? sparkEffect;
 
     public const int Plugs = 3;
+    /// <summary>An easy retry's sockets are drawn and take a plug this much larger.</summary>
+    public const float EasySocketScale = 1.5f;
+    /// <summary>The sockets (tagged "Finish").</summary>
+    public Transform[] sockets = Array.Empty<Transform>();
+
+    protected override void ApplyEasy()
+    {
+        foreach (var s in sockets) s.localScale = new Vector3(EasySocketScale, EasySocketScale, 1);
+    }
 
     internal void Plugged()
     {

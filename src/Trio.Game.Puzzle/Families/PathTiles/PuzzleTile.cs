@@ -19,7 +19,9 @@ public sealed class PuzzleTile : Component
     /// <summary>A car: it hoots and its engine runs while it drives.</summary>
     public bool isCat;
 
-    public const float Speed = 5f;
+    public const float Speed = 5f, EasySpeed = 3f;
+    /// <summary>Units a second along the path (slower in an easy retry).</summary>
+    public float speed = Speed;
     /// <summary>Closer than this to its next point in both x and y, the tile keeps its heading.</summary>
     public const float TurnDistance = 0.2f;
     public const string TileTag = "Player";
@@ -81,7 +83,7 @@ public sealed class PuzzleTile : Component
     {
         heading = i;
         var target = line!.GetPosition(i);
-        float time = Vector3.Distance(transform.position, target) / Speed;
+        float time = Vector3.Distance(transform.position, target) / speed;
         step?.Kill(true);
         step = transform.TweenMove(target, time).SetEase(Ease.Linear).OnUpdate(() => Face(target));
         return Wait.Seconds(time);

@@ -18,6 +18,13 @@ public sealed class Level_28 : PuzzleLevelScript
     public Sprite? savedLook;
 
     public const float MissAfter = 0.5f, FailAfter = 0.5f, WinAfter = 1f;
+    /// <summary>An easy retry's extinguisher rides up and down at this share of its speed.</summary>
+    public const float EasyRideSpeed = 0.5f;
+
+    protected override void ApplyEasy()
+    {
+        if (fireExtinguishAnimator != null) fireExtinguishAnimator.speed = EasyRideSpeed;
+    }
 
     protected override void SetUp() => uiManger?.NoTimer();
 
