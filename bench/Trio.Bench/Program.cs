@@ -14,6 +14,7 @@ public static class Program
     public static int Main(string[] args)
     {
         Log.ConsoleLevel = LogLevel.Error;
+        if (NoticeMeasure.RunIfAsked(args)) return 0;
         // --soak HOURS [--heap-cap MB]: the long-session memory rows only
         int soak = Array.IndexOf(args, "--soak");
         if (soak >= 0)

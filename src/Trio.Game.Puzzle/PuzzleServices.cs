@@ -46,4 +46,5 @@ internal static class PuzzleServices
 
     public static void LevelStart(int number) => AnalyticsEvents.instance?.LevelStart(number);
     public static void LevelEnd(int number) => AnalyticsEvents.instance?.LevelEnd(number);
+    public static void Hint(int number, string name) => AnalyticsEvents.instance?.Hint(number, name);
 }

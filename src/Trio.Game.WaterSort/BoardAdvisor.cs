@@ -30,6 +30,8 @@ public sealed class BoardAdvisor : Component
     public const string AddBottleDetail = "Tap + Bottle to add one";
     public const string NoHintTitle = "No hint for this board";
     public const string NoHintDetail = "Make a move, then ask again";
+    public const string NeedsBottleTitle = "Stuck without another bottle";
+    public const string NeedsBottleDetail = "Tap + Bottle, or Undo a move";
 
     /// <summary>The last answer for the board as it stands; null while the search for it still runs.</summary>
     public Advice? advice { get; private set; }
@@ -88,10 +90,12 @@ public sealed class BoardAdvisor : Component
         {
             search = null;
             advice = done.IsCompletedSuccessfully ? done.Result : new Advice(AdviceKind.Unknown);
-            Log.Info($"water sort: board helper: {advice}");
+            Log.Info($"water sort: board helper: {BoardOrder.Describe(advice.Value, bottles)}");
             if (advice.Value.quick)
                 Log.Info($"water sort: board helper: no shortest win proven within {WaterSortAdvisor.ProofCap} states; the hint follows a win of {advice.Value.movesLeft} pours");
             if (advice.Value.kind == AdviceKind.DeadEnd || hintWanted) Present(advice.Value);
+            if (advice.Value.needsExtra && shownNotice == null)
+                ShowNotice(AdviceKind.AddBottle, NeedsBottleTitle, NeedsBottleDetail, addBottleButton, undoButton);
         }
         FollowBottles();
     }

@@ -64,9 +64,14 @@ public sealed class BottleController : Component
     SpriteRenderer? BottleSprite => GetComponent<SpriteRenderer>();
     BoxCollider2D? TapCollider => GetComponent<BoxCollider2D>();
 
+    /// <summary>Where the bottle rests on the board, even while it is lifted or on its way to a pour.</summary>
+    public Vector3 restPosition => placed ? originalPosition : transform.position;
+    bool placed;
+
     protected override void Start()
     {
         originalPosition = transform.position;
+        placed = true;
         bottle_Animator ??= GetComponent<Animator>();
         setBottlemaskr();
         UpdateColorsOnShader();
@@ -177,7 +182,6 @@ public sealed class BottleController : Component
             selectedParticles.GetComponent<ParticleSystem>()?.Play();
             StartSequence(HideLater(selectedParticles, 0.5f));
         }
-        LevleGeneartor.instance?.guide?.Selected();
     }
 
     public void bottleInselected()
@@ -460,11 +464,7 @@ public sealed class BottleController : Component
         }
     }
 
-    public void StopPouringSound()
-    {
-        audioSource?.Stop();
-        LevleGeneartor.instance?.guide?.PourEnded();
-    }
+    public void StopPouringSound() => audioSource?.Stop();
 
     // ---- completion ----------------------------------------------------------------------------
 
@@ -485,8 +485,12 @@ public sealed class BottleController : Component
         if (TapCollider != null) TapCollider.enabled = false;
         LevleGeneartor.instance?.full_abottle();
         Log.Info($"water sort: bottle complete with {topColor}");
+        completedColor = topColor;
         DrawingController.instance?.MatchAndFillColor(topColor);
     }
+
+    /// <summary>The colour the last completion painted into the picture.</summary>
+    Color completedColor;
 
     /// <summary>Which cap a completed bottle wears at this stored level; -1 for none.</summary>
     public static int CapFor(int level) => level switch
@@ -511,6 +515,8 @@ public sealed class BottleController : Component
         bottleFull_Effects?.SetActive(false);
         if (TapCollider != null) TapCollider.enabled = true;
         LevleGeneartor.instance?.UndoPlyaerFullA_Bottle();
+        // The picture gives back the colour the completion painted.
+        DrawingController.instance?.UnmatchColor(completedColor);
         doesBottle_full = false;
         t_1 = true;
     }

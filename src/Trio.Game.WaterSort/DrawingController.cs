@@ -49,6 +49,21 @@ public sealed class DrawingController : Component
 
     public void MatchAndFillColor(Color ToMatch)
     {
+        if (PartOf(ToMatch) is not { } matched)
+        {
+            Log.Info("Match Obj is Null");
+            return;
+        }
+        MatchedObj = matched;
+        MatchedObj.GetComponent<NewColorCodeTransition>()?.ChangeColor();
+    }
+
+    /// <summary>A completion undone: the part of its colour goes back to unpainted.</summary>
+    public void UnmatchColor(Color colour) => PartOf(colour)?.GetComponent<NewColorCodeTransition>()?.ClearColor();
+
+    /// <summary>The part a completion of this colour paints: the last one standing for it.</summary>
+    SceneObject? PartOf(Color ToMatch)
+    {
         SceneObject? matched = null;
         for (int i = 0; i < ColorsToBeAddedOnDrawing.Count; i++)
         {
@@ -56,13 +71,7 @@ public sealed class DrawingController : Component
             if (ParentDrawing != null && i < ParentDrawing.transform.childCount) matched = ParentDrawing.transform.GetChild(i).sceneObject;
             Log.Info("in loop");
         }
-        if (matched == null)
-        {
-            Log.Info("Match Obj is Null");
-            return;
-        }
-        MatchedObj = matched;
-        MatchedObj.GetComponent<NewColorCodeTransition>()?.ChangeColor();
+        return matched;
     }
 }
 
@@ -74,9 +83,15 @@ public sealed class NewColorCodeTransition : Component
     public Texture? texture;
 
     public const float FadeSeconds = 1.5f;
+    /// <summary>An undone completion takes its colour back quicker than it came.</summary>
+    public const float UnpaintSeconds = 0.3f;
+
+    /// <summary>The part's colour before any painting.</summary>
+    Color? blank;
 
     protected override void Start()
     {
+        blank = targetImage?.color;
         var sprite = targetImage?.sprite;
         if (targetImage == null || sprite == null)
         {
@@ -91,20 +106,26 @@ public sealed class NewColorCodeTransition : Component
             new System.Numerics.Vector2(0.5f, 0.5f), sprite.pixelsPerUnit);
     }
 
-    public void ChangeColor()
+    public void ChangeColor() => FadeTo(new Color(newColor.r, newColor.g, newColor.b, 1f), FadeSeconds);
+
+    public void ClearColor()
+    {
+        if (blank is { } b) FadeTo(b, UnpaintSeconds);
+    }
+
+    void FadeTo(Color end, float seconds)
     {
         if (targetImage == null) return;
         StopAllSequences();
-        StartSequence(AnimateColorChange());
+        StartSequence(AnimateColorChange(end, seconds));
     }
 
-    IEnumerator AnimateColorChange()
+    IEnumerator AnimateColorChange(Color end, float seconds)
     {
         var start = targetImage!.color;
-        var end = new Color(newColor.r, newColor.g, newColor.b, 1f);
-        for (float elapsed = 0; elapsed < FadeSeconds; elapsed += Time.deltaTime)
+        for (float elapsed = 0; elapsed < seconds; elapsed += Time.deltaTime)
         {
-            targetImage.color = Color.Lerp(start, end, Math.Clamp(elapsed / FadeSeconds, 0f, 1f));
+            targetImage.color = Color.Lerp(start, end, Math.Clamp(elapsed / seconds, 0f, 1f));
             yield return null;
         }
         // The last step lands on the colour itself, so a painted part matches its bottle exactly.

@@ -85,6 +85,8 @@ public sealed class GameController : Component
     /// <summary>One tap on a bottle, as the board sees it.</summary>
     public void OnBottleTapped(BottleController tapped)
     {
+        // The first-level guide holds back every bottle but the one it points at.
+        if (LevleGeneartor.instance?.guide is { } guide && !guide.Allows(tapped)) return;
         if (FirstBottle == null)
         {
             // A bottle still in a pour cannot start another one.

@@ -119,8 +119,42 @@ public sealed class GameScManger : Component
 
     // ---- the win -------------------------------------------------------------------------------
 
+    /// <summary>The win panel's three stars, left to right, and its line of pours against the par.</summary>
+    public Image?[] winStars = new Image?[LevelStars.Most];
+    public Text? poursText;
+    /// <summary>An unearned star: the same star, greyed.</summary>
+    public Color unearnedStar = new(0.42f, 0.4f, 0.52f, 0.55f);
+
+    // The game screen's own texts.
+    public static string PoursAgainstPar(int pours, int par) => $"{pours} pours / par {par}";
+    public static string PoursOnly(int pours) => pours == 1 ? "1 pour" : $"{pours} pours";
+    public const string NewBest = "New best!";
+
+    /// <summary>Pours that count for the win: the ones on the undo stack (an undone pour is gone from it).</summary>
+    public static int PoursMade => GameController.instance?.undoElements.Count ?? 0;
+
+    /// <summary>The win's stars against the par: stored when they beat the best, shown on the win panel.</summary>
+    void ShowStars()
+    {
+        var gen = LevleGeneartor.instance;
+        int pours = PoursMade, par = gen?.m_currentLevel?.minMoves ?? 0;
+        var category = gen?.currentCategory ?? LevelsCategories.Easy;
+        int level = GlobalValues.WaterSortLevel;
+        int before = LevelStars.Best(category, level), bestPours = LevelStars.BestPours(category, level);
+        int stars = LevelStars.Record(category, level, pours, par);
+        Log.Info($"water sort: won in {pours} pours, par {par}: {stars} stars");
+        for (int i = 0; i < winStars.Length; i++)
+            if (winStars[i] is { } star) star.color = par <= 0 || i < stars ? Color.white : unearnedStar;
+        if (poursText != null)
+        {
+            bool better = par > 0 && (stars > before || (bestPours > 0 && pours < bestPours));
+            poursText.text = (par > 0 ? PoursAgainstPar(pours, par) : PoursOnly(pours)) + (better && bestPours > 0 ? "  " + NewBest : "");
+        }
+    }
+
     public void win_level()
     {
+        ShowStars();
         int n = Prefs.GetInt(WaterSortKeys.WinCounter, 0);
         Prefs.SetInt(WaterSortKeys.WinCounter, n + 1 < generalGameSettings.showInterstitialAfter_n_win ? n + 1 : 0);
         if (coinsTextWinPanel != null) coinsTextWinPanel.text = getcurrentCoinsNumber().ToString();

@@ -14,6 +14,8 @@ public sealed class Level
     public string level_name;
     public int Numberofbottles_FilledToWin;
     public Bottle[] numberOfBottlesOnlevel;
+    /// <summary>The par: the exact minimum number of pours that wins the level; 0 when the table does not say.</summary>
+    public int minMoves;
 
     public Level(string level_name, int Numberofbottles_FilledToWin, Bottle[] numberOfBottlesOnlevel)
     {
@@ -30,7 +32,7 @@ public sealed class Level
     {
         var bottles = new Bottle[numberOfBottlesOnlevel.Length];
         for (int i = 0; i < bottles.Length; i++) bottles[i] = numberOfBottlesOnlevel[i].Copy("bottle" + (i + 1));
-        return new Level(name, Numberofbottles_FilledToWin, bottles);
+        return new Level(name, Numberofbottles_FilledToWin, bottles) { minMoves = minMoves };
     }
 }
 

@@ -27,10 +27,16 @@ public sealed class MainLevelListManager : Component
 
     /// <summary>Each category button's "Level n / total" line, by category; filled when the list opens.</summary>
     public Text?[] categoryProgress = new Text?[3];
+    /// <summary>Each category button's stars earned out of three a level, by category.</summary>
+    public Text?[] categoryStars = new Text?[3];
+    /// <summary>An unearned star on a level's tile: the same star, greyed.</summary>
+    public Color unearnedStar = new(0.3f, 0.28f, 0.45f, 0.6f);
     /// <summary>The colour-symbols switch: its icon, its caption and the icon's two faces.</summary>
     public Image? symbolsIcon;
     public Text? symbolsLabel;
     public Sprite? symbolsOnSprite, symbolsOffSprite;
+    /// <summary>The switch with its caption, hidden while the level list is open over it.</summary>
+    public SceneObject? symbolsSwitch;
 
     LevelsCategories pendingCategory;
 
@@ -48,7 +54,12 @@ public sealed class MainLevelListManager : Component
         checkSoundStatus();
         foreach (var c in new[] { LevelsCategories.Easy, LevelsCategories.Normal, LevelsCategories.Hard })
             if ((int)c < categoryProgress.Length && categoryProgress[(int)c] is { } label)
-                label.text = $"Level {UnlockedCount(c)} / {Settings.LevelsOf(c).Length}";
+            {
+                int levels = Settings.LevelsOf(c).Length;
+                label.text = $"Level {UnlockedCount(c)} / {levels}";
+                if ((int)c < categoryStars.Length && categoryStars[(int)c] is { } stars)
+                    stars.text = $"{LevelStars.Total(c, levels)} / {levels * LevelStars.Most}";
+            }
         ShowSymbolsSwitch();
     }
 
@@ -103,6 +114,7 @@ public sealed class MainLevelListManager : Component
         instantiateButtons(c);
         if (categoryText != null) categoryText.text = title;
         list_panel?.SetActive(true);
+        symbolsSwitch?.SetActive(false);
         StartSequence(scrollTOopenLevel(getUnlockedLevelForType(c)));
     }
 
@@ -123,6 +135,7 @@ public sealed class MainLevelListManager : Component
             count = 10;
         }
         levelListButton = new List<Button>();
+        shownCategory = selectedCategory;
         if (levelButtonTemplate == null || buttonsParrent == null) return;
         for (int i = 1; i <= count; i++)
         {
@@ -156,7 +169,22 @@ public sealed class MainLevelListManager : Component
             bool locked = i > curentLevel;
             b.interactable = !locked;
             lockObj?.SetActive(locked);
+            ShowStars(b, locked ? 0 : LevelStars.Best(shownCategory, i));
         }
+    }
+
+    LevelsCategories shownCategory;
+
+    /// <summary>A won level's tile shows its best stars in place of its dot line.</summary>
+    void ShowStars(Button tile, int stars)
+    {
+        var t = tile.transform;
+        if (t.childCount < 4) return;
+        t.GetChild(1).sceneObject.SetActive(stars == 0);
+        var row = t.GetChild(3);
+        row.sceneObject.SetActive(stars > 0);
+        for (int k = 0; k < row.childCount; k++)
+            if (row.GetChild(k).sceneObject.GetComponent<Image>() is { } star) star.color = k < stars ? Color.white : unearnedStar;
     }
 
     IEnumerator ScrollToTop()
@@ -207,6 +235,7 @@ public sealed class MainLevelListManager : Component
     {
         clearTheListButtons();
         list_panel?.SetActive(false);
+        symbolsSwitch?.SetActive(true);
     }
 
     public void startLevels(int LevelIndex, LevelsCategories selectedCategory)

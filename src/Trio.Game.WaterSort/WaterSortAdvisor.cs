@@ -17,8 +17,10 @@ public enum AdviceKind
 /// <summary>
 /// What the board's helper says about a board: the next pour of a shortest win, or that none exists. With
 /// <see cref="quick"/> the pour is the next of a quick win instead, because the proof of a shortest one ran too long.
+/// <see cref="needsExtra"/>: the bottles on the board can no longer win by themselves, but an extra bottle can.
 /// </summary>
-public readonly record struct Advice(AdviceKind kind, int from = -1, int to = -1, int movesLeft = -1, int expanded = 0, bool quick = false);
+public readonly record struct Advice(AdviceKind kind, int from = -1, int to = -1, int movesLeft = -1, int expanded = 0, bool quick = false,
+    bool needsExtra = false);
 
 /// <summary>
 /// Reads a board as it stands (completed bottles and extra bottles already taken included) and answers with the
@@ -57,11 +59,14 @@ public static class WaterSortAdvisor
         // The board's own bottles first: only when they cannot win (or their search gives up) do the extra bottles count.
         var quick = any;
         IReadOnlyList<int[]> board = withExtras;
+        bool needsExtra = false;
         if (withExtras.Count > bottles.Count)
         {
             var own = WaterSortSolver.Solve(bottles, budget, cancel, anyWin: true);
             spent += own.expanded;
             if (own.solved) (quick, board) = (own, bottles);
+            // Searched through: the board's own bottles cannot win, only an extra bottle saves it.
+            needsExtra = !own.solved && own.shortest;
         }
         var result = quick;
         if (!quick.shortest)
@@ -71,7 +76,7 @@ public static class WaterSortAdvisor
             if (proof.solved) result = proof;
         }
         if (cancel.IsCancellationRequested) return new Advice(AdviceKind.Unknown, expanded: spent);
-        var advice = AdviceAt(result.moves, 0, bottles.Count, !result.shortest) with { expanded = spent };
+        var advice = AdviceAt(result.moves, 0, bottles.Count, !result.shortest) with { expanded = spent, needsExtra = needsExtra };
         memory?.Remember(bottles, withExtras, result.moves, advice);
         return advice;
     }
@@ -145,7 +150,8 @@ public sealed class AdvisorMemory
             {
                 var m = win[step];
                 Pour(board[m.from], board[m.to], m.layers);
-                var next = WaterSortAdvisor.AdviceAt(win, step + 1, board.Count, quick: false);
+                // Pours among the board's own bottles never make a board they could not win winnable again.
+                var next = WaterSortAdvisor.AdviceAt(win, step + 1, board.Count, quick: false) with { needsExtra = advice.needsExtra };
                 answers[InOrder(board.Select(b => b.ToArray()).ToArray(), withExtras.Count)] = next;
             }
         }

@@ -30,4 +30,10 @@ public static class WaterSortKeys
     }
 
     public static string OpenLevelsKey(LevelsCategories c) => OpenLevelsFor + c;
+
+    /// <summary>Best stars (1 to 3) earned on a level, for example "watersort_stars_Hard_12".</summary>
+    public static string StarsKey(LevelsCategories c, int level) => "watersort_stars_" + c + "_" + level;
+
+    /// <summary>Fewest pours of a winning play of a level, for example "watersort_best_pours_Hard_12".</summary>
+    public static string BestPoursKey(LevelsCategories c, int level) => "watersort_best_pours_" + c + "_" + level;
 }

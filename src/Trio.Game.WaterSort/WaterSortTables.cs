@@ -109,6 +109,11 @@ public static class WaterSortTables
             bottles.Add(new Bottle(bname, colors, count));
         }
         level = new Level(name, win, bottles.ToArray());
+        if (e.TryGetProperty("minMoves", out var mm))
+        {
+            if (mm.TryGetInt32Safe(out int par) && par >= 1) level.minMoves = par;
+            else Log.Warn($"water sort: level {index + 1} ({name}): \"minMoves\" is not a whole number of pours; the level has no par");
+        }
         return null;
     }
 
@@ -172,6 +177,6 @@ public static class WaterSortTables
             bottle("bottle1", fallbackA, fallbackA, fallbackB, fallbackB),
             bottle("bottle2", fallbackB, fallbackB, fallbackA),
             bottle("bottle3", fallbackA),
-        ]);
+        ]) { minMoves = 3 };
     }
 }

@@ -33,6 +33,22 @@ public static class LevelCatalogue
         .ThenBy(l => Array.IndexOf(ListOrder, l.Name) is var i and >= 0 ? i : int.MaxValue)
         .ToArray();
 
+    /// <summary>Each family's hints by level name, beside the family's levels.</summary>
+    static readonly IReadOnlyDictionary<string, LevelHint>[] HintTables =
+    {
+        DropMoverHints.ByLevel, CountingHints.ByLevel, ThrustMoverHints.ByLevel, VerticalShuttleHints.ByLevel,
+        PathTileHints.ByLevel, DragHints.ByLevel, QuickHints.ByLevel,
+        HorizontalShuttleHints.ByLevel, ButtonTimingHints.ByLevel, CountedShotHints.ByLevel,
+    };
+
+    /// <summary>The hint of the level named <paramref name="name"/>; none for a level that has not got one.</summary>
+    public static LevelHint? HintFor(string name)
+    {
+        foreach (var table in HintTables)
+            if (table.TryGetValue(name, out var hint)) return hint;
+        return null;
+    }
+
     static bool artRegistered;
 
     /// <summary>Every level's template, and (once) the sprites and win cards.</summary>

@@ -26,6 +26,7 @@ public static class PuzzleContent
     public static void Register()
     {
         LevelCatalogue.Register();
+        HintBuilder.RegisterArt();
         SceneManager.Register(UIManager.SceneName, BuildGamePlay);
     }
 
@@ -98,6 +99,7 @@ public static class PuzzleContent
         Image("Clock", timer.transform, ArtKit.Get("puzzle/clock"), new Vector2(-58, 4), new Vector2(54, 54));
         ui.timeText = Text("TimeText", timer.transform, "120.00", 38, ink, new Vector2(22, 0), new Vector2(130, 60));
         ui.timerPanel = timer.sceneObject;
+        HintBuilder.Build(ui, t);
         return canvas.sceneObject;
     }
 

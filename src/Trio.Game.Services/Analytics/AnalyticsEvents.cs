@@ -16,6 +16,10 @@ public sealed class AnalyticsEvents : Component
 
     public void LevelEnd(int number) => AnalyticsService.LogEvent("stage_end" + number.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
+    /// <summary>The player asked for a level's hint.</summary>
+    public void Hint(int number, string name) =>
+        AnalyticsService.LogEvent("hint", AnalyticsParameter.Of("level", number), AnalyticsParameter.Of("name", name));
+
     public void WinLevel(int number)
     {
         AnalyticsService.LogEvent("win_level_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -16,5 +16,6 @@ public static class SmashTexts
     public const string CueRollWheel = "Knock the wheel and it rolls!";
     public const string CueAutoLift = "Drop your line in the lift as it passes!";
     public const string CueTapLift = "Drop your line in the lift, then tap the lift!";
+    public const string CueRoof = "Build a roof: the boulder drops!";
     public const string CueLifter = "The blue wheel spins your line round!";
 }

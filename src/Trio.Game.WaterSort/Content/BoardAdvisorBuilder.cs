@@ -41,9 +41,20 @@ static class BoardAdvisorBuilder
         pop.defaultState = "Show";
         advisor.notice = notice;
 
-        // Keyboard play: the cursor is a white glow behind the bottle the arrow keys rest on.
+        // Keyboard play: a ring around the bottle the arrow keys rest on, and a number tag under every board place.
         var keys = obj.AddComponent<BoardKeyboard>();
-        keys.cursor = Glow(board.transform, "KeyCursor", Color.white);
+        keys.cursor = Sliced(board.transform, "KeyCursor", "watersort/cursor", Vector3.Zero, new Vector2(60, 120), 5);
+        keys.numberTags = new SceneObject?[GameSceneBuilder.BoardPlaces.Length];
+        for (int i = 0; i < keys.numberTags.Length; i++)
+        {
+            var tag = Sliced(board.transform, "KeyNumber" + (i + 1), "watersort/key_tag", Vector3.Zero, new Vector2(34, 24), 6);
+            var label = new SceneObject("Number", tag.transform).AddComponent<TextMesh>();
+            label.fontSize = 17;
+            label.color = Color.white;
+            label.sortingOrder = 7;
+            label.transform.localPosition = new Vector3(0, 0.005f, 0);
+            keys.numberTags[i] = tag;
+        }
         return advisor;
     }
 

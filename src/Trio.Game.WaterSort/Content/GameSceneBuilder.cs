@@ -181,7 +181,8 @@ static class GameSceneBuilder
         gen.GameButtonUI = canvas.sceneObject;
         Plate(uit, "TopBar", At(360, 62), new Vector2(700, 108), Palette.ink.WithAlpha(0.18f));
         Buttons.Icon("LevelsButton", uit, "ui/list", At(62, 62), PxOf("ui/list", 0.55f), screen.openLevelList, screen.palyClickSound);
-        gen.levelNumber = Text(uit, "LevelNumber", "Level " + level, At(360, 50), 42, Color.white, TextAlign.Center, 5, 250);
+        // Left of centre, so "Level 400" keeps clear of the coin counter.
+        gen.levelNumber = Text(uit, "LevelNumber", "Level " + level, At(318, 50), 42, Color.white, TextAlign.Center, 5, 250);
         gen.level_difficulty_txt = Text(uit, "Difficulty", "", At(300, 98), 26, Palette.cream, width: 300);
         screen.CoinsUIText = CoinsPill(uit, At(588, 62));
         var coinTarget = UiBuilder.Rect("CoinTarget", screen.CoinsUIText.transform.parent!, new Vector2(-70, 0), new Vector2(10, 10)).transform;
@@ -301,7 +302,7 @@ static class GameSceneBuilder
         Text(wt, "Title", "Level Complete!", At(360, 366), 50, Color.white, TextAlign.Center, 5);
         var stars = Layer(wt, "Stars");
         for (int i = 0; i < 3; i++)
-            Picture(stars.transform, "Star" + i, "ui/star", At(250 + i * 110, i == 1 ? 470 : 492), i == 1 ? 0.8f : 0.65f);
+            screen.winStars[i] = Picture(stars.transform, "Star" + i, "ui/star", At(250 + i * 110, i == 1 ? 470 : 492), i == 1 ? 0.8f : 0.65f);
         var starsPop = stars.AddComponent<Animator>();
         var starsClip = new AnimationClip("Pop", 0.35f);
         starsClip.Curve(AnimProperty.Scale).Key(0, 0.3f).Key(0.22f, 1.12f).Key(0.35f, 1f);
@@ -311,8 +312,9 @@ static class GameSceneBuilder
         var activator = win.AddComponent<ObjectActivator>();
         activator.ToActive = stars;
         activator.time = 0.35f;
-        gen.levelNumber_winPanel = Text(wt, "LevelNumber", "Level " + level, At(360, 568), 40, Palette.ink, width: 300);
-        var coinRow = UiBuilder.Rect("CoinRow", wt, At(360, 636), new Vector2(240, 70));
+        gen.levelNumber_winPanel = Text(wt, "LevelNumber", "Level " + level, At(360, 562), 40, Palette.ink, width: 300);
+        screen.poursText = Text(wt, "Pours", "", At(360, 608), 30, Palette.inkSoft, width: 540);
+        var coinRow = UiBuilder.Rect("CoinRow", wt, At(360, 660), new Vector2(240, 70));
         Picture(coinRow.transform, "Coin", "ui/coin", new Vector2(-77, 0), 0.45f);
         screen.coinsTextWinPanel = Text(coinRow.transform, "Coins", "0", new Vector2(26, 3), 46, Palette.goldDeep, width: 160);
 

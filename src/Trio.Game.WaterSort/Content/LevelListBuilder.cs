@@ -33,6 +33,11 @@ static class LevelListBuilder
         lockBand.raycastTarget = false;
         Picture(lockBand.transform, "Padlock", "ui/lock", new Vector2(0, 2), 0.3f);
         lockBand.sceneObject.SetActive(false);
+        // The best stars of a won level take the dot line's place (fourth child).
+        var stars = UiBuilder.Rect("Stars", rt.transform, new Vector2(0, -42), new Vector2(120, 36));
+        for (int k = 0; k < LevelStars.Most; k++)
+            Picture(stars.transform, "Star" + k, "ui/star", new Vector2((k - 1) * 34, k == 1 ? 4 : 0), k == 1 ? 0.26f : 0.22f).raycastTarget = false;
+        stars.sceneObject.SetActive(false);
         return rt.sceneObject;
     }
 
@@ -73,9 +78,14 @@ static class LevelListBuilder
             var b = Buttons.Chunky(name + "Button", t, colour, At(360, y), new Vector2(460, 130), open, name, labelSize: 61, before: list.playCLickAudio);
             // The name sits high on the face, the unlocked count under it.
             b.transform.Find("Label")!.sceneObject.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, 24);
-            var progress = Text(b.transform, "Progress", "", new Vector2(0, -26), 24, Palette.cream, width: 400);
+            var progress = Text(b.transform, "Progress", "", new Vector2(-74, -26), 24, Palette.cream, width: 250);
             progress.outlineWidth = 0;
             list.categoryProgress[(int)c] = progress;
+            // The stars earned in the category, out of three a level.
+            Picture(b.transform, "StarIcon", "ui/star", new Vector2(76, -25), 0.2f).raycastTarget = false;
+            var stars = Text(b.transform, "Stars", "", new Vector2(154, -26), 24, Palette.cream, width: 130);
+            stars.outlineWidth = 0;
+            list.categoryStars[(int)c] = stars;
         }
         Category("Easy", "green", 680, LevelsCategories.Easy, list.selectEasyLevels);
         Category("Normal", "blue", 830, LevelsCategories.Normal, list.selectNormaleLevels);
@@ -83,12 +93,15 @@ static class LevelListBuilder
 
         Buttons.Icon("HomeButton", t, "ui/home", At(70, 70), PxOf("ui/home", 0.55f), list.goHomeScene, list.playCLickAudio);
         Buttons.Icon("ShopButton", t, "watersort/cart", At(650, 70), PxOf("watersort/cart", 0.55f), list.OpenShop, list.playCLickAudio);
-        var symbolsToggle = Buttons.Icon("SymbolsButton", t, "watersort/eye_on", At(360, 1170), PxOf("watersort/eye_on", 0.5f), list.ToggleSymbols,
-            list.playCLickAudio);
+        // The colour-symbols switch belongs to the category screen: the level list's sheet hides it while it is open.
+        var symbolsSwitch = Layer(t, "SymbolsSwitch");
+        list.symbolsSwitch = symbolsSwitch;
+        var symbolsToggle = Buttons.Icon("SymbolsButton", symbolsSwitch.transform, "watersort/eye_on", At(360, 1170), PxOf("watersort/eye_on", 0.5f),
+            list.ToggleSymbols, list.playCLickAudio);
         list.symbolsIcon = (Image)symbolsToggle.targetGraphic!;
         list.symbolsOnSprite = ArtKit.Get("watersort/eye_on");
         list.symbolsOffSprite = ArtKit.Get("watersort/eye_off");
-        list.symbolsLabel = Text(t, "SymbolsLabel", "", At(360, 1235), 26, Color.white, width: 520);
+        list.symbolsLabel = Text(symbolsSwitch.transform, "SymbolsLabel", "", At(360, 1235), 26, Color.white, width: 520);
 
         // The list panel: the scrolled grid is clipped to its view; header and footer draw over it.
         var panel = Layer(t, "ListPanel");

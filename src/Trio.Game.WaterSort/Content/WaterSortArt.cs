@@ -95,6 +95,15 @@ public static class WaterSortArt
         }, border: new Vector4(40, 40, 40, 40));
         ArtKit.Register("watersort/glow", 256, 256, p => p.FillCircle(128, 128, 126,
             Fill.Radial(new(128, 128), 126, Color.white.WithAlpha(0.75f), Color.white.WithAlpha(0.25f), Color.white.WithAlpha(0f))));
+        // The keyboard's cursor: the focus ring's yellow with a dark edge, sliced to fit any bottle.
+        ArtKit.Register("watersort/cursor", 96, 96, p =>
+        {
+            p.StrokeRoundedRect(5, 5, 86, 86, 26, 10, Palette.ink);
+            p.StrokeRoundedRect(6, 6, 84, 84, 25, 6, UiFocus.ringColor);
+        }, border: new Vector4(34, 34, 34, 34));
+        ArtKit.Register("watersort/key_tag", 64, 48, p =>
+            p.Outlined(q => q.FillRoundedRect(4, 4, 56, 40, 16, Palette.ink.WithAlpha(0.85f)), Color.white.WithAlpha(0.9f), 3),
+            border: new Vector4(22, 22, 22, 22));
         ArtKit.Register("watersort/level_button", 150, 150, p => PaintLevelButton(p, false));
         ArtKit.Register("watersort/level_button_pressed", 150, 150, p => PaintLevelButton(p, true));
         ArtKit.Register("watersort/frame", 300, 300, p =>

@@ -15,20 +15,21 @@ public class GamepadTests
     [Fact]
     public void The_shoulder_buttons_and_A_pour_on_the_water_sort_board_and_Start_and_B_open_and_close_its_pause_panel()
     {
-        using var h = StartGame(board: ["ABBB", "AB", "A", "A"]);
+        // Read left to right the board places are the far left, left, middle, right: bottle 1 is the fourth, 2 the second.
+        using var h = StartGame(board: ["A", "AB", "A", "ABBB"]);
         Runtime.Build(() => Trio.Game.Shell.ShellServices.Ensure());   // the keys of the title object, as when reached from the menu
         h.Frames(1);
         var b = Bottles();
         Pad(h, PadButton.RightShoulder);        // the cursor comes onto the first bottle
         Pad(h, PadButton.A);
-        Assert.Same(b[0], GameController.instance!.FirstBottle);
+        Assert.Same(b[3], GameController.instance!.FirstBottle);
         Pad(h, PadButton.RightShoulder);
         Pad(h, PadButton.A);
         Settle(h);
-        Assert.Equal("AB", Letters(b[0]));
+        Assert.Equal("AB", Letters(b[3]));
         Assert.Equal("ABBB", Letters(b[1]));
         Pad(h, PadButton.LeftShoulder);
-        Assert.Equal(b[0].transform.position.X, h.Find("Board/KeyCursor")!.transform.position.X, 3);
+        Assert.Equal(b[3].transform.position.X, h.Find("Board/KeyCursor")!.transform.position.X, 3);
 
         Pad(h, PadButton.Start);
         Assert.True(h.Find("GameUI/PausePanel")!.activeInHierarchy);

@@ -19,7 +19,7 @@ public class SmashActorTests
     [Fact]
     public void Three_enemies_win_one_second_after_the_third_is_smashed()
     {
-        using var h = SmashPlay.Start(23);
+        using var h = SmashFixtures.Start(23);
         var enemies = SmashPlay.Level.enemies;
         Assert.Equal(3, enemies.Count(e => e.GetComponent<SmashEnemy>() != null));
         h.FollowHints();
@@ -31,7 +31,7 @@ public class SmashActorTests
     [Fact]
     public void A_dog_that_smashes_a_dog_sensitive_enemy_counts_twice()
     {
-        using var h = SmashPlay.Start(9);
+        using var h = SmashFixtures.Start(9);
         var dog = Part("Dog");
         h.FollowHints();
         TimeWhen(h, () => h.Outcome() == "win");
@@ -44,10 +44,10 @@ public class SmashActorTests
     [InlineData(19, "Dog")]         // a dog knocked onto the friend
     public void A_friend_hurt_fails_the_level_a_moment_later(int level, string hazard)
     {
-        using var h = SmashPlay.Start(level);
+        using var h = SmashFixtures.Start(level);
         var good = Part("Good");
         var danger = Part(hazard);
-        h.Draw(SmashLevels.Get(level).fail!);
+        h.Draw(SmashFixtures.Get(level).fail!);
         float hurt = TimeWhen(h, () => !good.activeSelf);
         Assert.Null(h.Outcome());
         float fail = TimeWhen(h, () => h.Outcome() == "fail");
@@ -58,7 +58,7 @@ public class SmashActorTests
     [Fact]
     public void A_bomb_explodes_once_and_lets_its_load_fall()
     {
-        using var h = SmashPlay.Start(10);
+        using var h = SmashFixtures.Start(10);
         var bomb = Part("Bomb");
         var ball = Part("SpikeBall").GetComponent<Rigidbody2D>()!;
         Assert.Equal(0f, ball.gravityScale);
@@ -74,7 +74,7 @@ public class SmashActorTests
     [Fact]
     public void A_pusher_bomb_shoves_the_line_sideways()
     {
-        using var h = SmashPlay.Start(11);
+        using var h = SmashFixtures.Start(11);
         var bomb = Part("Bomb");
         h.FollowHints();
         TimeWhen(h, () => !bomb.activeSelf);
@@ -87,7 +87,7 @@ public class SmashActorTests
     [InlineData(16, "Enemy")]    // so does a reverse enemy
     public void A_reverse_actor_flips_the_spinning_line(int level, string actor)
     {
-        using var h = SmashPlay.Start(level);
+        using var h = SmashFixtures.Start(level);
         var flipper = Part(actor);
         var lifter = Part(Wheel.LifterName).GetComponent<Rigidbody2D>()!;
         h.FollowHints(settle: 0f);
@@ -100,7 +100,7 @@ public class SmashActorTests
     [Fact]
     public void A_reverse_wall_stops_the_spin_before_the_friend()
     {
-        using var h = SmashPlay.Start(27);
+        using var h = SmashFixtures.Start(27);
         var lifter = Part(Wheel.LifterName).GetComponent<Rigidbody2D>()!;
         h.FollowHints();
         TimeWhen(h, () => h.Outcome() != null, 12f);
@@ -117,7 +117,7 @@ public class SmashActorTests
     [InlineData(2.2f, 1.6f, 0.2f, -0.6f, false)]    // ... or left of it
     public void The_lifter_takes_the_line_at_once_and_spins_away_from_its_start(float x0, float y0, float x1, float y1, bool left)
     {
-        using var h = SmashPlay.Start(16);
+        using var h = SmashFixtures.Start(16);
         var cam = Camera.main!;
         h.Down(cam.WorldToScreenPoint(new Vector3(x0, y0, 0)));
         for (int i = 1; i <= 30; i++) h.Move(cam.WorldToScreenPoint(new Vector3(Vector2.Lerp(new(x0, y0), new(x1, y1), i / 30f), 0)));
@@ -137,7 +137,7 @@ public class SmashActorTests
     [Fact]
     public void An_automatic_lift_moves_from_the_start()
     {
-        using var h = SmashPlay.Start(14);
+        using var h = SmashFixtures.Start(14);
         var lift = Part("Lift").transform;
         float x = lift.position.X;
         h.Run(0.5f);
@@ -147,7 +147,7 @@ public class SmashActorTests
     [Fact]
     public void A_tapped_lift_carries_the_line_caught_in_its_basket()
     {
-        using var h = SmashPlay.Start(15);
+        using var h = SmashFixtures.Start(15);
         var lift = Part("Lift");
         var steps = SmashPlay.HintSteps(SmashPlay.Level);
         h.Draw(steps[0]);
@@ -168,7 +168,7 @@ public class SmashActorTests
     [Fact]
     public void A_droppable_wheel_falls_when_tapped_and_hides_the_hint()
     {
-        using var h = SmashPlay.Start(12);
+        using var h = SmashFixtures.Start(12);
         var wheel = Part(Wheel.DropName).GetComponent<Rigidbody2D>()!;
         var level = SmashPlay.Level;
         SmashPlay.Ui.OnHintAD();
@@ -187,7 +187,7 @@ public class SmashActorTests
     [Fact]
     public void A_push_wheel_knocked_by_the_line_rolls_off()
     {
-        using var h = SmashPlay.Start(13);
+        using var h = SmashFixtures.Start(13);
         var wheel = Part(Wheel.DropName).GetComponent<Rigidbody2D>()!;
         h.FollowHints();
         TimeWhen(h, () => wheel.bodyType == BodyType.Dynamic);

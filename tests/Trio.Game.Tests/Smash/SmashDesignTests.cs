@@ -14,10 +14,7 @@ public class SmashDesignTests(ITestOutputHelper output)
     /// above an enemy, a line along the top of the drawing area, one plain stroke per enemy on two-line
     /// levels (each also with the level's tap gadgets tapped after it).
     /// </summary>
-    static readonly HashSet<int> MayFall =
-    [
-        1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 12, 14, 15, 16, 17, 18, 19, 22, 23, 25, 27, 28, 29, 30, 31, 32, 33, 35, 37, 38, 39, 40,
-    ];
+    static readonly HashSet<int> MayFall = [1];
 
     public static TheoryData<int, bool> TrivialRows()
     {
@@ -78,11 +75,12 @@ public class SmashDesignTests(ITestOutputHelper output)
     /// <summary>
     /// How hard each level is: the share of plain strokes over the drawing area that win it, and the
     /// widest sideways slip of the hint (in reference pixels, of 20, 30, 45, 60, 80) that still wins
-    /// both ways. Later levels must not forgive more slip than earlier ones.
+    /// both ways. The later half of the levels must be won by fewer plain strokes and forgive less slip.
     /// </summary>
     [Fact]
-    public void The_precision_a_win_needs_does_not_fall_along_the_order()
+    public void Levels_get_harder_along_the_order()
     {
+        var share = new Dictionary<int, double>();
         var tolerance = new Dictionary<int, int>();
         foreach (var info in SmashLevels.All)
         {
@@ -96,12 +94,17 @@ public class SmashDesignTests(ITestOutputHelper output)
                 if (!both) break;
                 tol = px;
             }
+            share[n] = (double)wins / simple.Count;
             tolerance[n] = tol;
             output.WriteLine($"level {n,2}: simple strokes that win {wins,2} of {simple.Count}, hint slip that still wins {tol} px");
         }
         int half = SmashLevels.Count / 2;
-        double early = tolerance.Where(t => t.Key <= half).Average(t => t.Value), late = tolerance.Where(t => t.Key > half).Average(t => t.Value);
-        output.WriteLine($"mean slip that still wins: levels 1-{half} {early:0.0} px, levels {half + 1}-{SmashLevels.Count} {late:0.0} px");
-        Assert.True(late <= early, $"the later levels forgive more slip ({late:0.0} px) than the earlier ones ({early:0.0} px)");
+        double Mean<T>(Dictionary<int, T> d, bool late) where T : IConvertible =>
+            d.Where(t => (t.Key > half) == late).Average(t => t.Value.ToDouble(null));
+        double earlyShare = Mean(share, false), lateShare = Mean(share, true);
+        double earlyTol = Mean(tolerance, false), lateTol = Mean(tolerance, true);
+        output.WriteLine($"levels 1-{half}: {earlyShare:P0} of plain strokes win, slip {earlyTol:0.0} px; levels {half + 1}-{SmashLevels.Count}: {lateShare:P0}, slip {lateTol:0.0} px");
+        Assert.True(lateShare < earlyShare, $"plain strokes win the later levels as often ({lateShare:P0}) as the earlier ones ({earlyShare:P0})");
+        Assert.True(lateTol < earlyTol, $"the later levels forgive as much slip ({lateTol:0.0} px) as the earlier ones ({earlyTol:0.0} px)");
     }
 }

@@ -120,9 +120,9 @@ public class SmashFlowTests
         var picks = new HashSet<int>();
         for (int seed = 1; seed <= 12; seed++)
         {
-            using var h = SmashPlay.Start(40, seed);
+            using var h = SmashPlay.Start(SmashLevels.Count, seed);
             SmashPlay.Ui.CallToSkip();
-            Assert.InRange(GlobalValues.SmashLevels, 1, 40);
+            Assert.InRange(GlobalValues.SmashLevels, 1, SmashLevels.Count);
             Assert.Equal(GlobalValues.smashCurrentLevel, GlobalValues.SmashLevels);
             picks.Add(GlobalValues.SmashLevels);
             Assert.Equal(0, Prefs.GetInt("coins", 0));

@@ -46,7 +46,7 @@ public class SmashLineTests
     public void No_point_is_added_across_a_wall_and_sampling_resumes_on_return()
     {
         // Level 5: a wall 0.4 wide stands at x = 0 up to y = 2.6.
-        using var h = SmashPlay.Start(5);
+        using var h = SmashFixtures.Start(5);
         var cam = Camera.main!;
         Vector2 S(float x, float y) => cam.WorldToScreenPoint(new Vector3(x, y, 0));
         h.Down(S(-1.8f, 1f));
@@ -77,7 +77,7 @@ public class SmashLineTests
     [Fact]
     public void A_two_line_level_hands_over_to_the_second_line_and_starts_the_clock_after_it()
     {
-        using var h = SmashPlay.Start(6);
+        using var h = SmashFixtures.Start(6);
         var first = First;
         h.Draw((-2.4f, 2f), (-1.8f, 2f));
 

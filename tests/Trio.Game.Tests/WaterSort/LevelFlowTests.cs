@@ -21,9 +21,9 @@ public class LevelFlowTests
         var b = Bottles();
         var gen = LevleGeneartor.instance!;
         Assert.True(gen.hand1!.activeSelf);
-        // Only the second bottle can be tapped at the start.
-        Assert.Equal([false, true, false], b.Select(x => x.GetComponent<BoxCollider2D>()!.enabled).ToArray());
+        // Only the second bottle takes a tap at the start.
         Tap(h, b[0]);
+        Tap(h, b[2]);
         Assert.Null(GameController.instance!.FirstBottle);
 
         foreach (var (from, to, hand) in new[] { (1, 2, gen.hand2), (0, 1, gen.hand4), (2, 0, gen.hand3) })

@@ -127,9 +127,9 @@ public class ListAndShopTests
         Assert.Equal($"Level 12 / {Length(LevelsCategories.Normal)}", Progress("Normal"));
         Assert.Equal($"Level {Length(LevelsCategories.Hard)} / {Length(LevelsCategories.Hard)}", Progress("Hard"));
 
-        var caption = h.Find("LevelList/SymbolsLabel")!.GetComponent<Text>()!;
+        var caption = h.Find("LevelList/SymbolsSwitch/SymbolsLabel")!.GetComponent<Text>()!;
         Assert.Equal("Colour symbols: on", caption.text);
-        h.Tap("LevelList/SymbolsButton");
+        h.Tap("LevelList/SymbolsSwitch/SymbolsButton");
         Assert.False(WaterSortKeys.SymbolsOn);
         Assert.Equal("Colour symbols: off", caption.text);
 

@@ -131,6 +131,30 @@ public class ScreenPartsTests
         Assert.Same(parts[1].sceneObject, drawing.MatchedObj);
     }
 
+    /// <summary>On the guided level the second pour completes a bottle; undoing it takes the colour back out of the picture.</summary>
+    [Fact]
+    public void Undoing_a_completion_takes_its_colour_back_from_the_picture_and_redoing_it_paints_again()
+    {
+        using var h = StartGame(level: 1, category: "Easy");
+        h.Run(1.1f);   // the picture takes its parts a second in
+        var parts = DrawingController.instance!.ParentDrawing!.GetComponentsInChildren<NewColorCodeTransition>(true);
+        Pour(h, 1, 2);
+        Pour(h, 0, 1);
+        var b = Bottles();
+        Assert.True(b[1].doesBottle_full);
+        var part = parts.Single(p => PourRules.NearlySameColor(p.newColor, b[1].bottleColors[0]));
+        h.Run(1.6f);
+        Assert.Equal(part.newColor.WithAlpha(1f), part.targetImage!.color);
+
+        GameScManger.instance!.UnDoMove();
+        h.Run(0.5f);
+        Assert.All(parts, p => Assert.Equal(ColouringPictures.Unpainted, p.targetImage!.color));
+
+        Pour(h, 0, 1);
+        h.Run(1.6f);
+        Assert.Equal(part.newColor.WithAlpha(1f), part.targetImage!.color);
+    }
+
     [Fact]
     public void Every_shop_bottle_ends_a_tilt_at_the_resting_level_of_the_layers_it_keeps()
     {
