@@ -12,7 +12,7 @@ public sealed class FrogMover : VerticalMover
     public SpriteRenderer? thisRenderer;
     public ParticleSystem? effect;
 
-    public FrogMover() { captureRect = ShuttleCapture.Tall; }
+    public FrogMover() { captureRect = ShuttleCapture.Frog; }
 
     protected override void HorizontalMovement()
     {

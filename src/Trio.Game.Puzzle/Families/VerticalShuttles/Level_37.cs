@@ -8,7 +8,7 @@ public sealed class Level_37 : VerticalMover
     public SceneObject? blueZone;
     public ParticleSystem? effect;
 
-    public Level_37() { captureRect = ShuttleCapture.Tall; }
+    public Level_37() { captureRect = ShuttleCapture.Snack; }
 
     protected override void HorizontalMovement()
     {
