@@ -10,7 +10,8 @@ public static class LevelKit
 
     /// <summary>The mover's line, and the goal sensor's size on it.</summary>
     public const float MoverY = 2.2f;
-    internal const float InstructionY = 3.2f;
+    /// <summary>The instruction's line: just under the top bar, clear of the levels' art.</summary>
+    internal const float InstructionY = 3.45f;
 
     // Sorting: background, scenery, mover, scenery in front of the mover, effects.
     internal const int Back = -100, Scenery = 0, MoverOrder = 10, Front = 20, Fx = 30;

@@ -51,6 +51,7 @@ public static class CountingLevels
         k.totalSliceText = total;
         k.canvas = canvas;
         k.hitEffect = juice;
+        k.cutMark = ArtKit.Get("puzzle/knife/cut");
         return root;
     }
 

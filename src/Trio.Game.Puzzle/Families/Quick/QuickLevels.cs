@@ -166,7 +166,7 @@ public static class QuickLevels
 
     public static readonly Vector2[] MosquitoPoints =
     {
-        new(-1.8f, 1.9f), new(0.2f, 2.1f), new(1.9f, 1.5f), new(-0.9f, 0.6f), new(1.2f, 0.1f), new(-1.7f, -0.7f), new(0.4f, -1.2f),
+        new(-1.8f, 1.7f), new(0.2f, 1.9f), new(1.9f, 1.5f), new(-0.9f, 0.6f), new(1.2f, 0.1f), new(-1.7f, -0.7f), new(0.4f, -1.2f),
     };
 
     static SceneObject BuildMosquito()
