@@ -66,7 +66,16 @@ sealed unsafe class DrawExecutor
     {
         this.res = res;
         // labels wrap and fit with the window's real glyph widths
-        Text.measure = (font, line, size) => Measure(res.FontFor(font), line, size);
+        measurer = (font, line, size) => Measure(res.FontFor(font), line, size);
+        Text.measure = measurer;
+    }
+
+    readonly TextMeasurer measurer;
+
+    /// <summary>The fonts are going: labels measure with the estimate again rather than with glyphs let go.</summary>
+    public void Release()
+    {
+        if (Text.measure == measurer) Text.measure = Text.Estimate;
     }
 
     static RL.Color C(Color c) => new(c.R8, c.G8, c.B8, c.A8);

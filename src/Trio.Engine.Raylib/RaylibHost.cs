@@ -369,6 +369,7 @@ public sealed class RaylibHost : IGameHost
         audio?.Dispose();
         if (Haptics.device == rumble) Haptics.device = null;
         Platform.urlOpener = null;
+        executor.Release();
         resources.Dispose();
         R.CloseWindow();
     }

@@ -10,13 +10,19 @@ namespace Trio.Game.Core;
 public sealed class SettingPanel : Component
 {
     public Transform? soundButton, musicButton, hapticButton;
+    /// <summary>Shows the language in use by its own name.</summary>
+    public Text? languageName;
 
     public bool isOpen => Root?.activeSelf ?? false;
 
     SceneObject? Root => transform.childCount > 0 ? transform.GetChild(0).sceneObject : null;
     Transform? Window => Root is { } r && r.transform.childCount > 0 ? r.transform.GetChild(0) : null;
 
-    protected override void Start() => InitializeSounds();
+    protected override void Start()
+    {
+        InitializeSounds();
+        ShowLanguage();
+    }
 
     public void OnClickSetting()
     {
@@ -64,6 +70,24 @@ public sealed class SettingPanel : Component
         Click();
         GlobalValues.Haptics = !GlobalValues.Haptics;
         InitializeSounds();
+    }
+
+    public void NextLanguage() => StepLanguage(1);
+    public void PreviousLanguage() => StepLanguage(-1);
+
+    /// <summary>The next language applies at once to every open screen and is kept as the player's pick.</summary>
+    void StepLanguage(int step)
+    {
+        Click();
+        var language = Languages.Step(step);
+        Languages.Use(language, store: true);
+        Log.Info($"language {language.code} picked in settings");
+        ShowLanguage();
+    }
+
+    void ShowLanguage()
+    {
+        if (languageName != null) languageName.text = Languages.Current.ownName;
     }
 
     /// <summary>Each state mark is shown exactly when its setting is on.</summary>

@@ -17,9 +17,12 @@ public sealed class TextAnimation : Component
     {
         if (thisText == null) { Log.Warn($"{this}: no text label"); yield break; }
         var shown = new System.Text.StringBuilder();
+        // the line types out in the language in use, looked up again each round so a change of language shows
+        var source = thisText.text;
+        thisText.translate = false;
         while (true)
         {
-            statement = thisText.text;
+            statement = Localization.Translate(source, thisText);
             thisText.text = "";
             yield return Wait.EndOfFrame;
             shown.Clear();

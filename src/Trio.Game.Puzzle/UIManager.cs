@@ -89,7 +89,7 @@ public sealed class UIManager : Component
         else CreateRunLevel();
         // A level picked from a list shows its place in the list; a level of the run, how far the run has come.
         if (levelNoText != null)
-            levelNoText.text = "Level " + (GlobalValues.isSpecialLevel ? GlobalValues.currentLevel + 1 : GlobalValues.LevelCounter);
+            levelNoText.SetFormat("Level {0}", GlobalValues.isSpecialLevel ? GlobalValues.currentLevel + 1 : GlobalValues.LevelCounter);
 
         if (levelRef != null)
         {
@@ -152,7 +152,7 @@ public sealed class UIManager : Component
         KeepBanners();
         if (isLevelEnd || !isTimerLevel) return;
         elapsedTime -= Time.deltaTime;
-        if (timeText != null) timeText.text = Math.Max(elapsedTime, 0f).ToString("0.00");
+        if (timeText != null) timeText.SetFormat("{0:0.00}", Math.Max(elapsedTime, 0f));
         if (elapsedTime <= 0f)
         {
             isLevelEnd = true;

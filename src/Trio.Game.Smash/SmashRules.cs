@@ -73,6 +73,6 @@ public static class SmashRules
         return ink <= MathF.Round(par * TwoStarShare) ? 2 : 1;
     }
 
-    /// <summary>Progress bar label: the fill as a whole percentage, halves to even.</summary>
-    public static string Percent(float fill) => $"{(int)MathF.Round(fill * 100f, MidpointRounding.ToEven)}%";
+    /// <summary>Progress bar label's number: the fill as a whole percentage, halves to even.</summary>
+    public static int PercentValue(float fill) => (int)MathF.Round(fill * 100f, MidpointRounding.ToEven);
 }

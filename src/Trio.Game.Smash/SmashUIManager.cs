@@ -99,7 +99,7 @@ public sealed class SmashUIManager : Component
         if (GlobalValues.smashCurrentLevel > Prefs.GetInt(SmashRules.ReachedKey, 1)) Prefs.SetInt(SmashRules.ReachedKey, GlobalValues.smashCurrentLevel);
         hintButton?.onClick.AddListener(HintButton);
 
-        if (levelText != null) levelText.text = "Level " + LevelNumber;
+        levelText?.SetFormat("Level {0}", LevelNumber);
         if (lineHodler != null)
         {
             lineHodler.sprite = numberOfLine > 1 ? twoLine : oneLine;
@@ -199,7 +199,7 @@ public sealed class SmashUIManager : Component
     static void ShowPercent(SceneObject? bar, Image? fill, Text? label)
     {
         if (bar == null || !bar.activeInHierarchy || fill == null || label == null) return;
-        label.text = SmashRules.Percent(fill.fillAmount);
+        label.SetFormat("{0}%", SmashRules.PercentValue(fill.fillAmount));
     }
 
     // ---- outcome --------------------------------------------------------------------------

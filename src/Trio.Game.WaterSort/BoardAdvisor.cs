@@ -49,6 +49,7 @@ public sealed class BoardAdvisor : Component
     /// <summary>The notice on show, if any.</summary>
     AdviceKind? shownNotice;
     Task<Advice>? search;
+    const int SimulatedClockWaitMs = 2000;
     CancellationTokenSource? cancel;
     BottleController? hintFrom, hintTo;
     Tween? handTween;
@@ -86,6 +87,9 @@ public sealed class BoardAdvisor : Component
             boardHash = hash;
             StartSearch();
         }
+        // a replay takes the answer on the frame after the board changed (the search's worst case is tens of ms)
+        if (Time.waitForWorkers && search is { IsCompleted: false } pending)
+            ((IAsyncResult)pending).AsyncWaitHandle.WaitOne(SimulatedClockWaitMs);
         if (search is { IsCompleted: true } done)
         {
             search = null;

@@ -126,9 +126,9 @@ public sealed class GameScManger : Component
     public Color unearnedStar = new(0.42f, 0.4f, 0.52f, 0.55f);
 
     // The game screen's own texts.
-    public static string PoursAgainstPar(int pours, int par) => $"{pours} pours / par {par}";
-    public static string PoursOnly(int pours) => pours == 1 ? "1 pour" : $"{pours} pours";
-    public const string NewBest = "New best!";
+    /// <summary>The win panel's pours line ({0} pours, {1} par), "New best!" after it on a better win.</summary>
+    public static string PoursFormat(int pours, int par, bool newBest) =>
+        par > 0 ? (newBest ? "{0} pours / par {1}  New best!" : "{0} pours / par {1}") : pours == 1 ? "1 pour" : "{0} pours";
 
     /// <summary>Pours that count for the win: the ones on the undo stack (an undone pour is gone from it).</summary>
     public static int PoursMade => GameController.instance?.undoElements.Count ?? 0;
@@ -148,7 +148,7 @@ public sealed class GameScManger : Component
         if (poursText != null)
         {
             bool better = par > 0 && (stars > before || (bestPours > 0 && pours < bestPours));
-            poursText.text = (par > 0 ? PoursAgainstPar(pours, par) : PoursOnly(pours)) + (better && bestPours > 0 ? "  " + NewBest : "");
+            poursText.SetFormat(PoursFormat(pours, par, better && bestPours > 0), pours, par);
         }
     }
 

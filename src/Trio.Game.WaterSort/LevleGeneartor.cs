@@ -185,10 +185,10 @@ public sealed class LevleGeneartor : Component
 
     public void updateGameUi(int n)
     {
-        string text = "Level " + n;
-        if (levelNumber != null) levelNumber.text = text;
-        if (levelNumber_winPanel != null) levelNumber_winPanel.text = text;
-        if (levelNumber_txt_startAnimation != null) levelNumber_txt_startAnimation.text = text;
+        const string text = "Level {0}";
+        levelNumber?.SetFormat(text, n);
+        levelNumber_winPanel?.SetFormat(text, n);
+        levelNumber_txt_startAnimation?.SetFormat(text, n);
         if (levelDifficulty_txt_startAnimaiton != null) levelDifficulty_txt_startAnimaiton.text = currentCategory.ToString();
     }
 

@@ -56,7 +56,7 @@ public sealed class MainLevelListManager : Component
             if ((int)c < categoryProgress.Length && categoryProgress[(int)c] is { } label)
             {
                 int levels = Settings.LevelsOf(c).Length;
-                label.text = $"Level {UnlockedCount(c)} / {levels}";
+                label.SetFormat("Level {0} / {1}", UnlockedCount(c), levels);
                 if ((int)c < categoryStars.Length && categoryStars[(int)c] is { } stars)
                     stars.text = $"{LevelStars.Total(c, levels)} / {levels * LevelStars.Most}";
             }

@@ -50,7 +50,7 @@ public sealed class BottleSliderAnimator : Component
 
     void UpdateLabel()
     {
-        if (TextPercentage != null) TextPercentage.text = ((int)MathF.Round(num)) + "%";
+        TextPercentage?.SetFormat("{0}%", (int)MathF.Round(num));
     }
 
     void StartWater()
@@ -193,7 +193,7 @@ public sealed class BottleFiller : Component
             {
                 var text = fillAmount.text;
                 int value = text.Length > 1 && int.TryParse(text[..^1], out var v) ? v : 0;
-                if (value + 1 <= 100) fillAmount.text = (value + 1) + "%";
+                if (value + 1 <= 100) fillAmount.SetFormat("{0}%", value + 1);
             }
             yield return null;
         }

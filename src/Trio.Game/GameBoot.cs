@@ -3,7 +3,8 @@ using Trio.Engine;
 namespace Trio.Game;
 
 /// <param name="Dev">--dev: the developer keys (F1 ad inspector, F2 mediation debugger) work.</param>
-public sealed record BootSettings(bool Headless, bool Mute, bool Dev = false);
+/// <param name="Language">--lang: a language code for the run (null: the stored pick or the system's).</param>
+public sealed record BootSettings(bool Headless, bool Mute, bool Dev = false, string? Language = null);
 
 /// <summary>Registers every scene and template of the game and starts its services.</summary>
 public static class GameBoot
@@ -77,6 +78,9 @@ public static class GameBoot
         GlobalValues.ApplyHapticsSwitch();
         MasterMute.Set(settings.Mute);
         AppQuit.Reset();
+        var language = Languages.Choose(settings.Language);
+        Languages.Use(language, store: false);
+        Log.Info($"language {language.code}");
     }
 
     /// <summary>

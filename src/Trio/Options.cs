@@ -24,6 +24,7 @@ public sealed class Options
     public bool Mute;
     public bool Dev;
     public bool Help;
+    public string? Language;
 
     /// <summary>
     /// How the player started the program, for the messages that tell them how to start it again: the installed
@@ -62,6 +63,7 @@ public sealed class Options
           --fullscreen         start in full screen (F11 toggles)
           --mute               no sound
           --dev                developer keys: F1 ad inspector, F2 mediation debugger
+          --lang CODE          play in this language: en, de, fr, es, pt-BR, it, pl, tr, ru (not stored)
           --help               this text
         exit status: 0 normal; 1 unhandled error; 2 bad arguments, an unknown scene or level
         """;
@@ -116,6 +118,11 @@ public sealed class Options
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--mute": o.Mute = true; break;
                 case "--dev": o.Dev = true; break;
+                case "--lang":
+                    var code = Value();
+                    o.Language = Trio.Game.Core.Languages.Find(code)?.code
+                        ?? throw new OptionsError($"--lang {code}: not a language of the game; use one of {string.Join(", ", Trio.Game.Core.Languages.All.Select(l => l.code))}");
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new OptionsError($"unknown option '{a}'");
             }

@@ -66,7 +66,8 @@ public static class Program
                     Width = o.Window?.w, Height = o.Window?.h, RememberPlace = o.Window == null, Fullscreen = o.Fullscreen, Audio = !o.Mute,
                     Icon = Trio.Game.Core.Content.GameIcon.Pixels,
                 });
-            GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless, o.Dev));
+            Time.waitForWorkers = o.Headless;
+            GameBoot.Start(new BootSettings(o.Headless, o.Mute || o.Headless, o.Dev, o.Language));
             if (level >= 0) UIManager.PickFromList(level);
             if (script != null) Runtime.pollSteps.Insert(0, script.Poll);
 

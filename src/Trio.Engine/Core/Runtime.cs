@@ -89,6 +89,7 @@ public static class Runtime
         fixedAccumulator = 0;
         Time.Reset();
         Application.Reset();
+        Localization.Reset();
         foreach (var step in frame) step.reset?.Invoke();
     }
 

@@ -34,6 +34,12 @@ public static class Time
     public static double unscaledTimeAsDouble { get; private set; }
     public static double fixedTimeAsDouble { get; private set; }
     public static int frameCount { get; internal set; }
+    /// <summary>
+    /// Work handed to a worker thread is waited for on the frame that asks for its answer. Set for replays on the
+    /// simulated clock (headless runs, tests): their frames outrun any worker, and a seeded run must answer on the
+    /// same frame every time. Off in the window and in the benchmark, where a frame never waits for a worker.
+    /// </summary>
+    public static bool waitForWorkers { get; set; }
     /// <summary>True while the fixed steps of a frame run.</summary>
     public static bool inFixedStep { get; internal set; }
 

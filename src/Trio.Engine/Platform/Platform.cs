@@ -57,6 +57,35 @@ public static class Platform
     }
 
     static string Shorten(string s) => s.Length > 80 ? s[..80] + "…" : s;
+
+    /// <summary>
+    /// The languages the player's system asks for, most wanted first, as tags such as "de-DE" or "pt_BR":
+    /// on Windows the user's locale, elsewhere LANGUAGE, LC_ALL, LC_MESSAGES and LANG. Replaceable for tests.
+    /// </summary>
+    public static Func<IReadOnlyList<string>> systemLanguages = SystemLanguagesFromEnvironment;
+
+    static IReadOnlyList<string> SystemLanguagesFromEnvironment()
+    {
+        var found = new List<string>();
+        if (OperatingSystem.IsWindows())
+        {
+            try
+            {
+                var buf = new char[85];
+                int n = GetUserDefaultLocaleName(buf, buf.Length);
+                if (n > 1) found.Add(new string(buf, 0, n - 1));
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        }
+        // LANGUAGE is a list ("de:en"); the others one locale each ("de_DE.UTF-8"); "C" and "POSIX" name none
+        foreach (var name in new[] { "LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG" })
+            foreach (var part in (Environment.GetEnvironmentVariable(name) ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                if (part is not ("C" or "POSIX") && !part.StartsWith("C.", StringComparison.Ordinal)) found.Add(part);
+        return found;
+    }
+
+    [System.Runtime.InteropServices.DllImport("kernel32.dll", CharSet = System.Runtime.InteropServices.CharSet.Unicode)]
+    static extern int GetUserDefaultLocaleName(char[] name, int length);
 }
 
 public enum HapticPulse { Pop, Peek, Nope, Default, Milliseconds }

@@ -172,20 +172,31 @@ public delegate float TextMeasurer(Font? font, ReadOnlySpan<char> line, float si
 
 /// <summary>
 /// A text label in the element's rectangle, aligned by <see cref="alignment"/>, wrapped at the
-/// rectangle's width (unless <see cref="wrap"/> is off) and, with <see cref="bestFit"/>, shrunk until it fits.
+/// rectangle's width (unless <see cref="wrap"/> is off) and shrunk until it fits: with <see cref="bestFit"/>
+/// down to <see cref="minSize"/>, otherwise, when a longer translation runs past the rectangle, down to
+/// <see cref="ShrinkFloor"/> of its size. <see cref="text"/> is the source text; what is drawn is its
+/// translation in the language in use (<see cref="shown"/>), unless <see cref="translate"/> is off.
 /// </summary>
 public sealed class Text : Graphic
 {
     /// <summary>The game's font for labels that name none; null is the window's default font.</summary>
     public static Font? defaultFont;
 
-    /// <summary>Width of one line; the window replaces this estimate with its font's metrics.</summary>
-    public static TextMeasurer measure = static (_, line, size) => line.Length * size * 0.6f;
+    /// <summary>A line's width without a font: six tenths of the size a letter.</summary>
+    public static readonly TextMeasurer Estimate = static (_, line, size) => line.Length * size * 0.6f;
+
+    /// <summary>Width of one line; the window replaces the estimate with its font's metrics while it is open.</summary>
+    public static TextMeasurer measure = Estimate;
 
     /// <summary>Distance between line tops as a multiple of the size (the window draws the same).</summary>
     public const float LineHeight = 1.15f;
 
+    /// <summary>The smallest share of its size a label shrinks to when its text runs past its rectangle.</summary>
+    public const float ShrinkFloor = 0.7f;
+
     public string text = "";
+    /// <summary>Looks the text up in the language in use; off for names, numbers typed by the player and the like.</summary>
+    public bool translate = true;
     /// <summary>Null uses <see cref="defaultFont"/>.</summary>
     public Font? font;
     /// <summary>Pixel height of the letters in canvas pixels.</summary>
@@ -201,18 +212,36 @@ public sealed class Text : Graphic
     public Vector2 shadowOffset;
     public Color shadowColor = new(0f, 0f, 0f, 0.35f);
 
+    ShownText shownText;
+
     // last layout, so an unchanged label costs no work and no allocation
     string? laidText, laidOut;
     Font? laidFont;
-    float laidSize, laidWidth, laidHeight, laidFit;
+    float laidSize, laidWidth, laidHeight, laidFit, laidOutline;
     bool laidWrap, laidBest;
     readonly StringBuilder sb = new();
 
-    /// <summary>The size the label is drawn at (smaller than <see cref="fontSize"/> under best fit).</summary>
+    /// <summary>The text as drawn: its translation, or its format filled in, in the language in use.</summary>
+    public string shown => shownText.Resolve(text, translate, this);
+
+    /// <summary>
+    /// Sets the text to a format with values: <see cref="text"/> holds it filled in the source language,
+    /// the label shows it translated with the language's numbers, and follows a change of language.
+    /// </summary>
+    public void SetFormat(string format, params object?[] args)
+    {
+        text = Localization.FormatSource(format, args);
+        shownText.SetFormat(format, args, text);
+    }
+
+    /// <summary>The lines as drawn after wrapping and shrinking, and their size.</summary>
+    public (string lines, float size) laidOutText { get { var s = rectTransform.rectSize; Layout(s.X, s.Y); return (laidOut ?? "", laidFit); } }
+
+    /// <summary>The size the label is drawn at (smaller than <see cref="fontSize"/> when shrunk to fit).</summary>
     public float resolvedFontSize { get { var s = rectTransform.rectSize; Layout(s.X, s.Y); return laidFit; } }
 
     /// <summary>Width of the widest line at <see cref="fontSize"/>, unwrapped.</summary>
-    public float preferredWidth => MaxLineWidth(text ?? "", fontSize);
+    public float preferredWidth => MaxLineWidth(shown, fontSize);
 
     /// <summary>Height of the text wrapped at the element's current width.</summary>
     public float preferredHeight
@@ -220,14 +249,14 @@ public sealed class Text : Graphic
         get
         {
             var w = rectTransform.rectSize.X;
-            var s = Wrap(text ?? "", fontSize, wrap ? w : float.PositiveInfinity);
+            var s = Wrap(shown, fontSize, wrap ? w : float.PositiveInfinity);
             return BlockHeight(s, fontSize);
         }
     }
 
     internal override Vector2? PreferredSize(float width)
     {
-        var s = Wrap(text ?? "", fontSize, wrap && width > 0 ? width : float.PositiveInfinity);
+        var s = Wrap(shown, fontSize, wrap && width > 0 ? width : float.PositiveInfinity);
         return new Vector2(MaxLineWidth(s, fontSize), BlockHeight(s, fontSize));
     }
 
@@ -274,26 +303,57 @@ public sealed class Text : Graphic
 
     void Layout(float width, float height)
     {
-        if (ReferenceEquals(laidText, text) && laidFont == UsedFont && laidSize == fontSize && laidWidth == width
-            && laidHeight == height && laidWrap == wrap && laidBest == bestFit) return;
-        laidText = text; laidFont = UsedFont; laidSize = fontSize; laidWidth = width; laidHeight = height;
-        laidWrap = wrap; laidBest = bestFit;
+        var source = shown;
+        if (ReferenceEquals(laidText, source) && laidFont == UsedFont && laidSize == fontSize && laidWidth == width
+            && laidHeight == height && laidWrap == wrap && laidBest == bestFit && laidOutline == outlineWidth) return;
+        laidText = source; laidFont = UsedFont; laidSize = fontSize; laidWidth = width; laidHeight = height;
+        laidWrap = wrap; laidBest = bestFit; laidOutline = outlineWidth;
         float size = fontSize;
         float limit = wrap ? width : float.PositiveInfinity;
-        var s = Wrap(text ?? "", size, limit);
-        if (bestFit)
+        var s = Wrap(source, size, limit);
+        // a label with no rectangle is placed at a point and has nothing to fit into
+        if (width > 0 && height > 0)
         {
-            while (size > minSize && (BlockHeight(s, size) > height + 0.5f || MaxLineWidth(s, size) > width + 0.5f))
+            float floor = bestFit ? minSize : MathF.Max(minSize, MathF.Ceiling(fontSize * ShrinkFloor));
+            while (size > floor && Overflows(s, size, width, height))
             {
-                size = MathF.Max(minSize, MathF.Floor(size * 0.92f));
-                s = Wrap(text ?? "", size, limit);
+                size = MathF.Max(floor, MathF.Floor(size * 0.92f));
+                s = Wrap(source, size, limit);
             }
         }
         laidOut = s;
         laidFit = size;
     }
 
-    float MaxLineWidth(string s, float size)
+    /// <summary>
+    /// Past the rectangle: a line wider than it, or (under best fit, or once wrapped to several lines) a
+    /// block taller than it. A single line taller than a short rectangle was drawn so on purpose.
+    /// </summary>
+    bool Overflows(string s, float size, float width, float height) =>
+        MaxLineWidth(s, size) > width + 0.5f
+        || ((bestFit || s.Contains('\n')) && TextLayout.BlockHeight(s, size) > height + 0.5f);
+
+    float OutlineGap => outlineWidth > 0 && outlineColor.a > 0 ? outlineWidth : 0f;
+    float MaxLineWidth(string s, float size) => TextLayout.MaxLineWidth(UsedFont, OutlineGap, s, size);
+    static float BlockHeight(string s, float size) => TextLayout.BlockHeight(s, size);
+    string Wrap(string s, float size, float width) => TextLayout.Wrap(sb, UsedFont, OutlineGap, s, size, width);
+}
+
+/// <summary>Line widths, wrapping and block heights as the window draws text, for labels and world text alike.</summary>
+public static class TextLayout
+{
+    /// <summary>
+    /// A line's drawn width. <paramref name="outlineGap"/> widens each space: an outline grows every letter, and
+    /// the window widens the spaces by as much so words keep their gaps.
+    /// </summary>
+    public static float LineWidth(Font? font, float outlineGap, ReadOnlySpan<char> line, float size)
+    {
+        float w = Text.measure(font, line, size);
+        if (outlineGap > 0) foreach (var ch in line) if (ch == ' ') w += outlineGap;
+        return w;
+    }
+
+    public static float MaxLineWidth(Font? font, float outlineGap, string s, float size)
     {
         float best = 0;
         int start = 0;
@@ -301,26 +361,25 @@ public sealed class Text : Graphic
         {
             int end = s.IndexOf('\n', start);
             if (end < 0) end = s.Length;
-            best = MathF.Max(best, measure(UsedFont, s.AsSpan(start, end - start), size));
+            best = MathF.Max(best, LineWidth(font, outlineGap, s.AsSpan(start, end - start), size));
             start = end + 1;
         }
         return best;
     }
 
-    static float BlockHeight(string s, float size)
+    public static float BlockHeight(string s, float size)
     {
         if (s.Length == 0) return 0;
         int lines = 1;
         foreach (var ch in s) if (ch == '\n') lines++;
-        return size + (lines - 1) * size * LineHeight;
+        return size + (lines - 1) * size * Text.LineHeight;
     }
 
     /// <summary>Breaks lines at spaces so none is wider than <paramref name="width"/>; a word wider than a line stays whole.</summary>
-    string Wrap(string s, float size, float width)
+    public static string Wrap(StringBuilder sb, Font? font, float outlineGap, string s, float size, float width)
     {
-        if (float.IsPositiveInfinity(width) || width <= 0 || s.Length == 0 || MaxLineWidth(s, size) <= width + 0.5f) return s;
+        if (float.IsPositiveInfinity(width) || width <= 0 || s.Length == 0 || MaxLineWidth(font, outlineGap, s, size) <= width + 0.5f) return s;
         sb.Clear();
-        var f = UsedFont;
         int start = 0;
         while (start <= s.Length)
         {
@@ -331,7 +390,7 @@ public sealed class Text : Graphic
             {
                 if (i < end && s[i] != ' ') continue;
                 // s[lineStart..i) is the candidate line
-                if (measure(f, s.AsSpan(lineStart, i - lineStart), size) > width + 0.5f && lastBreak > lineStart)
+                if (LineWidth(font, outlineGap, s.AsSpan(lineStart, i - lineStart), size) > width + 0.5f && lastBreak > lineStart)
                 {
                     sb.Append(s, lineStart, lastBreak - lineStart).Append('\n');
                     lineStart = lastBreak + 1;

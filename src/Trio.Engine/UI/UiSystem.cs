@@ -496,6 +496,7 @@ internal static class UiSystem
         {
             case Text t:
                 w.WriteString("text", t.text);
+                if (t.shown != t.text) w.WriteString("shown", t.shown);
                 break;
             case Image im:
                 if (im.sprite != null) w.WriteString("sprite", im.sprite.name);

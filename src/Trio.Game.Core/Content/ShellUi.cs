@@ -38,6 +38,8 @@ public static class ShellUi
             letter.raycastTarget = false;
             var t = UiBuilder.Text("Glyph", letter.transform, word[i].ToString(), tile * 0.62f, Color.white, new Vector2(0, tile * 0.04f), new Vector2(tile, tile));
             Outlined(t, tile * 0.05f);
+            // the game's name reads the same in every language
+            t.translate = false;
         }
         return row;
     }

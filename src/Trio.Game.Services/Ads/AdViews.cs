@@ -168,7 +168,8 @@ public sealed class AdFullScreenView : Component
             if (rewardText != null && left != lastSecond)
             {
                 lastSecond = left;
-                rewardText.text = n.rewardEarned ? "Reward granted" : $"Reward in {left} s";
+                if (n.rewardEarned) rewardText.text = "Reward granted";
+                else rewardText.SetFormat("Reward in {0} s", left);
             }
             if (rewardTick != null && rewardTick.activeSelf != n.rewardEarned) rewardTick.SetActive(n.rewardEarned);
             if (progress != null) progress.fillAmount = len <= 0 ? 1f : Math.Clamp(t / len, 0f, 1f);

@@ -216,7 +216,8 @@ public static class AdCreatives
 
         var pill = UiBuilder.Image("RewardPill", t, ArtKit.Get(AdArt.Pill), new Vector2(-176, 582), new Vector2(320, 64), Palette.ink.WithAlpha(0.7f));
         pill.raycastTarget = false;
-        view.rewardText = UiBuilder.Text("Reward", pill.transform, "Reward in 15 s", 28, Color.white, new Vector2(18, 0), new Vector2(260, 40));
+        view.rewardText = UiBuilder.Text("Reward", pill.transform, "", 28, Color.white, new Vector2(18, 0), new Vector2(260, 40));
+        view.rewardText.SetFormat("Reward in {0} s", 15);
         var tick = UiBuilder.Image("Tick", pill.transform, ArtKit.Get(AdArt.Check), new Vector2(-132, 0), new Vector2(48, 48));
         tick.raycastTarget = false;
         view.rewardTick = tick.sceneObject;
@@ -315,6 +316,8 @@ public static class AdCreatives
         }
         view.rows = rows; view.chips = chips; view.chipTexts = chipTexts;
         UiBuilder.Button("Close", box.transform, ArtKit.Get(AdArt.ButtonGo), "CLOSE", new Vector2(0, -520), new Vector2(260, 100)).onClick.AddListener(screen.TapCloseInspector);
+        // a developer's tool (F1, F2): it reads as the ad networks' own screens do, in English
+        foreach (var t in cover.GetComponentsInChildren<Text>(true)) t.translate = false;
         cover.sceneObject.SetActive(false);
         return view;
     }

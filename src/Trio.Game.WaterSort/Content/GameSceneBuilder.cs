@@ -183,6 +183,7 @@ static class GameSceneBuilder
         Buttons.Icon("LevelsButton", uit, "ui/list", At(62, 62), PxOf("ui/list", 0.55f), screen.openLevelList, screen.palyClickSound);
         // Left of centre, so "Level 400" keeps clear of the coin counter.
         gen.levelNumber = Text(uit, "LevelNumber", "Level " + level, At(318, 50), 42, Color.white, TextAlign.Center, 5, 250);
+        gen.levelNumber.SetFormat("Level {0}", level);
         gen.level_difficulty_txt = Text(uit, "Difficulty", "", At(300, 98), 26, Palette.cream, width: 300);
         screen.CoinsUIText = CoinsPill(uit, At(588, 62));
         var coinTarget = UiBuilder.Rect("CoinTarget", screen.CoinsUIText.transform.parent!, new Vector2(-70, 0), new Vector2(10, 10)).transform;
@@ -210,6 +211,7 @@ static class GameSceneBuilder
         var banner = UiBuilder.Rect("StartBanner", uit, At(360, 700), PxOf("watersort/ribbon", 0.95f));
         Picture(banner.transform, "Ribbon", "watersort/ribbon", Vector2.Zero, 0.95f);
         gen.levelNumber_txt_startAnimation = Text(banner.transform, "Level", "Level " + level, new Vector2(0, 23), 50, Color.white, TextAlign.Center, 5, 400);
+        gen.levelNumber_txt_startAnimation.SetFormat("Level {0}", level);
         gen.levelDifficulty_txt_startAnimaiton = Text(banner.transform, "Category", category.ToString(), new Vector2(0, -28), 30, Palette.ink, width: 400);
         var bannerAnim = banner.sceneObject.AddComponent<Animator>();
         var pop = new AnimationClip("Pop", 1.9f);
@@ -313,6 +315,7 @@ static class GameSceneBuilder
         activator.ToActive = stars;
         activator.time = 0.35f;
         gen.levelNumber_winPanel = Text(wt, "LevelNumber", "Level " + level, At(360, 562), 40, Palette.ink, width: 300);
+        gen.levelNumber_winPanel.SetFormat("Level {0}", level);
         screen.poursText = Text(wt, "Pours", "", At(360, 608), 30, Palette.inkSoft, width: 540);
         var coinRow = UiBuilder.Rect("CoinRow", wt, At(360, 660), new Vector2(240, 70));
         Picture(coinRow.transform, "Coin", "ui/coin", new Vector2(-77, 0), 0.45f);

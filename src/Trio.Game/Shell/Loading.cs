@@ -61,6 +61,6 @@ public sealed class Loading : Component
     void SetFill(float amount)
     {
         if (filler != null) filler.fillAmount = amount;
-        if (percentageText != null) percentageText.text = $"{(int)(amount * 100f)}%";
+        if (percentageText != null) percentageText.SetFormat("{0}%", (int)(amount * 100f));
     }
 }

@@ -313,12 +313,12 @@ public static class ShellScenes
         return ui;
     }
 
-    /// <summary>The settings dialog with its three toggles; any scene may add one under its dialog canvas.</summary>
+    /// <summary>The settings dialog with its three toggles and the language row; any scene may add one under its dialog canvas.</summary>
     public static SettingPanel SettingsDialog(Transform parent)
     {
         var holder = FullScreen("Settings", parent);
         var panel = holder.sceneObject.AddComponent<SettingPanel>();
-        var (root, window) = ShellUi.Dialog("Dialog", holder.transform, "SETTINGS", new Vector2(600, 700));
+        var (root, window) = ShellUi.Dialog("Dialog", holder.transform, "SETTINGS", new Vector2(600, 860));
 
         Transform Toggle(string name, string icon, string label, float y, Action click)
         {
@@ -330,10 +330,22 @@ public static class ShellScenes
             ShellUi.Body(name + "Label", window.transform, label, 44, new Vector2(90, y + 6), new Vector2(300, 70)).alignment = TextAlign.Left;
             return b.transform;
         }
-        panel.soundButton = Toggle("SoundButton", "ui/sound_on", "Sound", 120, panel.SoundButton);
-        panel.musicButton = Toggle("MusicButton", "ui/music", "Music", -35, panel.MusicButton);
-        panel.hapticButton = Toggle("HapticButton", "ui/vibrate", "Vibration", -190, panel.HapticButton);
-        Buttons.Round("CloseButton", window.transform, "red", "ui/close", new Vector2(260, 310), 92, panel.Close);
+        panel.soundButton = Toggle("SoundButton", "ui/sound_on", "Sound", 200, panel.SoundButton);
+        panel.musicButton = Toggle("MusicButton", "ui/music", "Music", 45, panel.MusicButton);
+        panel.hapticButton = Toggle("HapticButton", "ui/vibrate", "Vibration", -110, panel.HapticButton);
+
+        // the language row: the language in use by its own name, stepped through with the arrows or a tap on the name
+        const float row = -270;
+        var plate = Image("LanguagePlate", window.transform, ArtKit.Get("ui/rounded"), new Vector2(0, row), new Vector2(300, 96), Palette.ink.WithAlpha(0.08f));
+        var name = Buttons.Icon("LanguageName", plate.transform, "ui/white", Vector2.Zero, new Vector2(300, 96), panel.NextLanguage);
+        name.GetComponent<Image>()!.color = Color.white.WithAlpha(0f);
+        panel.languageName = ShellUi.Body("Label", name.transform, "", 40, Vector2.Zero, new Vector2(280, 80));
+        panel.languageName.translate = false;
+        panel.languageName.wrap = false;
+        Buttons.Round("LanguagePrevious", window.transform, "blue", "ui/back", new Vector2(-215, row), 92, panel.PreviousLanguage);
+        var next = Buttons.Round("LanguageNext", window.transform, "blue", "ui/back", new Vector2(215, row), 92, panel.NextLanguage);
+        next.transform.Find("Icon")!.localScale = new Vector3(-1, 1, 1);
+        Buttons.Round("CloseButton", window.transform, "red", "ui/close", new Vector2(260, 390), 92, panel.Close);
         return panel;
     }
 

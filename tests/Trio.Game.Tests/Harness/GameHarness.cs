@@ -25,6 +25,7 @@ public sealed class GameHarness : IDisposable
         // This thread runs the frames: its log lines before the first one reach the trace too.
         MainThread.Claim();
         Runtime.Reset();
+        Time.waitForWorkers = true;
         Trace.Clear();
         Trace.KeepInMemory = true;
         Rng.Init(seed);

@@ -32,6 +32,8 @@ public class CommandLineTests : IDisposable
     [InlineData("--window", "big")]
     [InlineData("--screenshot", "nofile")]
     [InlineData("--headless", "--screenshot", "1:/tmp/x.png")]
+    [InlineData("--lang", "xx")]
+    [InlineData("--lang")]
     public void BadOptionsExitTwoWithTheUsage(params string[] args)
     {
         Assert.Equal(2, Run(args));

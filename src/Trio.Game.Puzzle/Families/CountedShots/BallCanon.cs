@@ -21,7 +21,7 @@ public sealed class BallCanon : PuzzleLevelScript
     public static readonly Vector2 ShotImpulse = new(0, -5);
     /// <summary>How far either side of the barrel's line a ball leaves the muzzle, and its sideways push.</summary>
     public const float MuzzleSpread = 0.12f, SidewaysSpread = 0.6f;
-    public const string RemainingPrefix = "Remaining : ";
+    public const string RemainingLabel = "Remaining : {0}";
 
     protected override void ApplyEasy() => totalBalls = EasyTotalBalls;
 
@@ -32,7 +32,7 @@ public sealed class BallCanon : PuzzleLevelScript
 
     void ShowRemaining()
     {
-        if (ballsReamainingText != null) ballsReamainingText.text = RemainingPrefix + totalBalls;
+        if (ballsReamainingText != null) ballsReamainingText.SetFormat(RemainingLabel, totalBalls);
     }
 
     UIManager? Flow => ballCounter?.uiManager ?? uiManger;

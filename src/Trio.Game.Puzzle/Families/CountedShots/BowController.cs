@@ -18,7 +18,7 @@ public sealed class BowController : PuzzleLevelScript
     public const int EasyCounter = 14;
     /// <summary>Where a shot arrow stops: its tip is then in the trunk.</summary>
     public const float StickY = -0.29f, FlightTime = 0.1f;
-    public const string HitsSuffix = " : Hits";
+    public const string HitsLabel = "{0} : Hits";
 
     /// <summary>The waiting arrow is on its way; a second tap cannot shoot it again.</summary>
     bool inFlight;
@@ -33,7 +33,7 @@ public sealed class BowController : PuzzleLevelScript
 
     void ShowCounter()
     {
-        if (counterText != null) counterText.text = counter + HitsSuffix;
+        if (counterText != null) counterText.SetFormat(HitsLabel, counter);
     }
 
     void CreateArrow()

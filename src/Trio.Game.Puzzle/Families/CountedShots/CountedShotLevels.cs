@@ -48,7 +48,8 @@ public static class CountedShotLevels
         Art(bow, "Sprite", "puzzle/bow/bow", Vector2.Zero, MoverOrder + 1);
         var hits = Burst(root, "Effect", TrunkAt, "puzzle/fx/chip", Color.Hex("#F0C27B"), Color.Hex("#A8693A"), 6, SplinterLook);
 
-        var label = CountLabel(canvas, "CounterText", BowHits + BowController.HitsSuffix, new Vector2(-1.65f, CountLineY), 40, 250);
+        var label = CountLabel(canvas, "CounterText", "", new Vector2(-1.65f, CountLineY), 40, 250);
+        label.SetFormat(BowController.HitsLabel, BowHits);
         var b = bow.AddComponent<BowController>();
         b.arrowTemplate = Templates.Get(ArrowTemplate);
         b.treeTrunk = trunk.transform;
@@ -104,7 +105,8 @@ public static class CountedShotLevels
         arm.transform.localEulerAngles = new Vector3(0, 0, HammerRest);
         Art(arm, "Sprite", "puzzle/hammer/hammer", new Vector2(-HammerReach + 0.9f, 0), MoverOrder);
 
-        var label = CountLabel(canvas, "NailCounter", Hammer.LabelPrefix + 50, new Vector2(0, CountLineY));
+        var label = CountLabel(canvas, "NailCounter", "", new Vector2(0, CountLineY));
+        label.SetFormat(Hammer.NailLabel, 50);
         var h = hammer.AddComponent<Hammer>();
         h.naiCounterText = label;
         h.nail = nail.transform;
@@ -140,7 +142,8 @@ public static class CountedShotLevels
         }
         PingPongX(basket, -BasketTravel, BasketTravel, BasketPeriod);
 
-        var remaining = CountLabel(canvas, "Remaining", BallCanon.RemainingPrefix + CannonBalls, new Vector2(-1.35f, CountLineY), 34, 290);
+        var remaining = CountLabel(canvas, "Remaining", "", new Vector2(-1.35f, CountLineY), 34, 290);
+        remaining.SetFormat(BallCanon.RemainingLabel, CannonBalls);
         var counted = CountLabel(canvas, "BallCount", "0/" + CannonTarget, new Vector2(1.6f, CountLineY), 40, 200);
 
         var zone = new SceneObject("CountingZone", basket);

@@ -17,7 +17,7 @@ public sealed class Hammer : PuzzleLevelScript
 
     public const int EasyNailCounter = 40;
     public const float SwingLeg = 0.05f, NailStep = 0.02f, NailTime = 0.04f, AngleStep = 0.3f, WinDelay = 0.5f;
-    public const string LabelPrefix = "Nail It ";
+    public const string NailLabel = "Nail It {0}";
 
     public Hammer() { captureRect = new Rect(0, 200, 700, 1000); }
 
@@ -30,7 +30,7 @@ public sealed class Hammer : PuzzleLevelScript
 
     void ShowCounter()
     {
-        if (naiCounterText != null) naiCounterText.text = LabelPrefix + nailCounter;
+        if (naiCounterText != null) naiCounterText.SetFormat(NailLabel, nailCounter);
     }
 
     protected override void Update()

@@ -15,7 +15,7 @@ public sealed class CutTile : PuzzleLevelScript
     public int target;
 
     public const int EasyTarget = 10;
-    public const string TargetLabel = "Point Required : ";
+    public const string TargetLabel = "Point Required : {0}";
 
     public CutTile() { captureRect = new Rect(0, 0, 100, 200); }
 
@@ -28,7 +28,7 @@ public sealed class CutTile : PuzzleLevelScript
         if (isEasy) target = Math.Min(EasyTarget, target);
         uiManger?.NoTimer();
         ActivateNext();
-        if (level?.targetText != null) level.targetText.text = TargetLabel + target;
+        if (level?.targetText != null) level.targetText.SetFormat(TargetLabel, target);
     }
 
     void ActivateNext()

@@ -26,7 +26,7 @@ public sealed class Knife : PuzzleLevelScript
 
     public const int EasySlices = 40;
     public const float ChopLeg = 0.05f;
-    public const string SliceLabel = "Slice Requird : ";
+    public const string SliceLabel = "Slice Requird : {0}";
     static readonly CameraShake WinShake = new(0.2f, 0.2f, 10);
 
     // the chopped cucumber on its board, under the instruction line
@@ -38,7 +38,7 @@ public sealed class Knife : PuzzleLevelScript
     {
         startPosition = transform.position;
         if (sliceCounterText != null) sliceCounterText.text = sliceCounter.ToString();
-        if (totalSliceText != null) totalSliceText.text = SliceLabel + totalSlice;
+        if (totalSliceText != null) totalSliceText.SetFormat(SliceLabel, totalSlice);
     }
 
     protected override void Update()

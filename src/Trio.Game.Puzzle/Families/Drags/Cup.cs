@@ -33,7 +33,7 @@ public sealed class Cup : PuzzleLevelScript
     {
         ScheduleRepeating(nameof(SpawnPen), FirstPen, PenEvery);
         if (couterText != null) couterText.text = collectedCounter.ToString(CultureInfo.InvariantCulture);
-        if (targetText != null) targetText.text = "Collect " + total + " Pink Pens";
+        if (targetText != null) targetText.SetFormat("Collect {0} Pink Pens", total);
         uiManger?.NoTimer();
     }
 

@@ -34,7 +34,7 @@ public sealed class SpoonMover : PuzzleLevelScript
 
     protected override void SetUp()
     {
-        if (targetText != null) targetText.text = "Hold The Egg For " + targetTime.ToString("G", CultureInfo.InvariantCulture) + "Sec";
+        if (targetText != null) targetText.SetFormat("Hold The Egg For {0}Sec", targetTime);
         if (uiManger != null) uiManger.elapsedTime = isEasy ? EasyCountdown : Countdown;
         PlaceWalls();
     }
