@@ -25,7 +25,7 @@ public sealed class Cup : PuzzleLevelScript
     public const float LostBelow = -7f;
     public float edgeMargin = 0.7f;
     /// <summary>Caught pens stand side by side across the cup's inside, this far apart, this high in it.</summary>
-    public const float PenSpacing = 0.17f, PenStandY = 0.28f, PenSettle = 0.15f;
+    public const float PenSpacing = 0.22f, PenStandY = 0.6f, PenSettle = 0.15f;
 
     protected override void ApplyEasy() => total = EasyTotal;
 

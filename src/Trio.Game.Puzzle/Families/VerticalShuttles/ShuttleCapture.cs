@@ -10,5 +10,5 @@ static class ShuttleCapture
     /// <summary>The monster on its stool with the cupcake in its mouth.</summary>
     public static readonly Rect Snack = LevelKit.WinPicture(new Vector2(0.9f, -0.55f), 5.8f);
     /// <summary>The whole bat, wingtip to wingtip, with the instruction line above it.</summary>
-    public static readonly Rect Figure = LevelKit.WinPicture(new Vector2(0, 1.3f), 5.0f);
+    public static readonly Rect Figure = LevelKit.WinPicture(new Vector2(0, 1.0f), 7.2f);
 }
