@@ -358,7 +358,8 @@ public sealed class UIManager : Component
 
     /// <summary>
     /// The list shows every level's card, each painted when first drawn: a worker paints them in list order
-    /// meanwhile, so a scroll down the list finds them ready instead of painting a row in its frame.
+    /// meanwhile, as far as the art cache has room, so a scroll down the list finds them ready instead of
+    /// painting a row in its frame.
     /// </summary>
     void PaintCardsAhead()
     {
@@ -366,7 +367,15 @@ public sealed class UIManager : Component
         var cards = winCard;
         cardsAhead = Task.Run(() =>
         {
-            try { foreach (var c in cards) c.texture.Paint(); }
+            try
+            {
+                // as far as the art cache has room: past it each card would push an earlier one out
+                foreach (var c in cards)
+                {
+                    if (!ArtKit.HasRoomFor(c)) break;
+                    c.texture.Paint();
+                }
+            }
             catch (Exception e) { Log.Error($"puzzle: painting the list's cards ahead failed: {e.Message}"); }
         });
     }
