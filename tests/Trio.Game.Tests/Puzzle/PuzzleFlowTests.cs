@@ -268,6 +268,24 @@ public class PuzzleFlowTests
     }
 
     [Fact]
+    public void Escape_closes_the_level_list_and_resumes_the_level_before_it_leaves_for_the_menu()
+    {
+        using var h = PuzzleKit.Start();
+        h.Frames(1);
+        if (SceneObject.FindAnyOfType<DesktopKeys>() == null) new SceneObject("Keys").AddComponent<DesktopKeys>();
+        var ui = h.Flow();
+        h.Tap("HudCanvas/LevelsButton");
+        float left = ui.elapsedTime;
+        h.Key(Key.Escape).Run(0.5f);
+        Assert.False(ui.levelPanel!.activeSelf);
+        Assert.Equal(UIManager.SceneName, h.Scene);
+        Assert.True(ui.elapsedTime < left, "the level stays frozen after the list closed");
+
+        h.Key(Key.Escape);
+        Assert.True(h.RunUntil(() => h.Scene == "Loading", 0.5f));
+    }
+
+    [Fact]
     public void Skipping_a_fixed_level_plays_the_next_one_of_the_list_wrapping_at_its_end()
     {
         var list = PuzzleContent.FixedLevels;
