@@ -54,11 +54,13 @@ public static class CountedShotHints
     {
         var hammer = level.GetComponentInChildren<Hammer>();
         int goal = hammer?.nailCounter ?? 0;
+        // a beat slower than the swing: a tap on it always finds the hammer up again
+        var beat = new Beat();
         return () =>
         {
             if (hammer == null) return new WaitHint();
             var mark = hammer.nail != null ? Screen(hammer.nail.position) : PlayPoint;
-            return new TapHint(TapAt(mark), hammer.canRotate && hammer.nailCounter > 0, mark,
+            return new TapHint(TapAt(mark), beat.Now(hammer.canRotate && hammer.nailCounter > 0), mark,
                 HintTexts.CountTo(goal - hammer.nailCounter, goal, "blows"));
         };
     }
