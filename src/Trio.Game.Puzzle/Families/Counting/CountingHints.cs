@@ -35,7 +35,7 @@ public static class CountingHints
             float early = x - dir * knife.speed / 60f;
             bool over = Lined(late, b.width / 2, f.xMin, f.xMax, 1f) && Lined(early, b.width / 2, f.xMin, f.xMax, 1f);
             bool live = left > 0 && knife.canMoveVerticle && over;
-            return new TapHint(TapAt(mark), live, mark, HintTexts.CountTo(knife.sliceCounter, knife.totalSlice, "slices"));
+            return new TapHint(TapAt(mark), live, mark, HintTexts.CountTo(knife.sliceCounter, knife.totalSlice, HintTexts.Slices));
         };
     }
 
@@ -58,7 +58,7 @@ public static class CountingHints
             float next = up.transform.position.X + (up.movingRight ? step : -step);
             bool live = MathF.Abs(next - lb.center.X) <= step * 0.75f + 0.02f;
             var mark = Screen(new Vector2(lb.center.X, lb.yMax + 0.2f));
-            return new TapHint(PlayPoint, live, mark, HintTexts.CountTo(cut.tileCounter - 1, cut.target, "layers"));
+            return new TapHint(PlayPoint, live, mark, HintTexts.CountTo(cut.tileCounter - 1, cut.target, HintTexts.Layers));
         };
     }
 }
