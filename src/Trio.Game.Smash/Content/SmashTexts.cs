@@ -6,6 +6,8 @@ public static class SmashTexts
     public const string TwoLines = "2 LINES";
     public const string Ink = "INK";
     public const string Levels = "LEVELS";
+    public const string GotAway = "The grumps got away!";
+    public const string FriendHurt = "Ouch! A friend got hurt!";
 
     // one-line cues, each on the first level of what it explains
     public const string CueDraw = "Draw a line to drop on the grump!";
