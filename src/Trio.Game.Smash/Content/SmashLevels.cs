@@ -170,6 +170,12 @@ public static class SmashLevels
         // snow, one wide roof over two friends, shedding to the left
         L(1, 9, true, null, k => k.Ground().DrawArea(-1.0f, G + 0.1f, 2.6f, 3.2f).Good(1.3f).Good(0.45f).Boulder(0.875f, 0.4f, 0.3f)
             .Enemy(-1.8f).Roof(0.875f, -1, half: 1.25f));
+        // a dog jumps down once the line is let go: a roof for the friend sends it onto the grump
+        L(1, 8, false, null, k => k.Ground().DrawArea(-2.6f, G + 0.1f, 0.6f, 3.2f).Good(-1.0f).DroppingDog(-1.0f, 0.4f, 0.3f, new Vector2(1.2f, 0f))
+            .Enemy(1.3f, dogSensitive: true).SteepRoof(-1.0f, 1).Instruction(SmashTexts.CueDogDrop, 2.6f));
+        // snow, the dog the other way round
+        L(1, 8, true, null, k => k.Ground().DrawArea(-0.6f, G + 0.1f, 2.6f, 3.2f).Good(1.0f).DroppingDog(1.0f, 0.4f, 0.3f, new Vector2(-1.2f, 0f))
+            .Enemy(-1.3f, dogSensitive: true).SteepRoof(1.0f, -1));
     }
 
     /// <summary>
@@ -180,6 +186,13 @@ public static class SmashLevels
     {
         float hi = fx - dir * half, lo = fx + dir * half;
         return k.Hint((hi, feet + 0.45f), (hi, feet + 2.0f), (lo, feet + 1.35f), (lo, feet + 0.45f));
+    }
+
+    /// <summary>A roof steep enough for a dog to slide off: a dog does not roll like a boulder.</summary>
+    static SmashLevelKit SteepRoof(this SmashLevelKit k, float fx, int dir, float feet = G)
+    {
+        float hi = fx - dir * 0.95f, lo = fx + dir * 0.95f;
+        return k.Hint((hi, feet + 0.45f), (hi, feet + 2.4f), (lo, feet + 0.95f), (lo, feet + 0.45f));
     }
 
     public static int Count => all.Count;
