@@ -109,6 +109,18 @@ public static class SmashLevels
             k.Cloud(-1.8f, -0.7f).BombAt(1.8f, -0.32f, load: ball, loadPush: new Vector2(0f, -2f))
                 .Hint((2.2f, 1.2f), (1.4f, 1.2f)).Hint((0.85f, 1.2f), (0.25f, 1.2f));
         });
+        // the lifter spins a line round under the covers: a line dropped on it from above only lands on its lid
+        L(1, 8, false, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f).Plank(0f, 0.0f, 1.4f)
+            .Plank(-1.6f, G + 1.25f, 1.2f).Enemy(-1.6f, lineReverse: true).Plank(1.6f, G + 1.25f, 1.2f).Enemy(1.6f, lineReverse: true)
+            .Hint((-2.2f, 0.5f), (-0.3f, -0.95f)).Instruction(SmashTexts.CueLifter, 2.6f));
+        // the lifter under its lid, and a wall that stops the spin before the friend
+        L(1, 8, false, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f).Plank(0f, 0.0f, 1.4f)
+            .Plank(-1.6f, G + 1.25f, 1.2f).Enemy(-1.6f, lineReverse: true)
+            .WallBlock(1.25f, -2.2f, 0.3f, 2.4f, lineReverse: true).Good(2.1f).Hint((-2.2f, 0.5f), (-0.3f, -0.95f)));
+        // the lifter from the right, the friend walled off on the left
+        L(1, 8, true, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f).Plank(0f, 0.0f, 1.4f)
+            .Plank(1.6f, G + 1.25f, 1.2f).Enemy(1.6f, lineReverse: true)
+            .WallBlock(-1.25f, -2.2f, 0.3f, 2.4f, lineReverse: true).Good(-2.1f).Hint((2.2f, 0.5f), (0.3f, -0.95f)));
         // a roof over the friend turns the boulder onto the grump.
         L(1, 8, false, null, k => k.Ground().DrawArea(-2.6f, G + 0.1f, 0.6f, 3.2f).Good(-1.0f).Boulder(-1.0f, 0.4f, 0.3f).Enemy(1.5f).Roof(-1.0f, 1));
         // mirrored, snow
