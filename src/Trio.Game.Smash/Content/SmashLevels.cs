@@ -66,10 +66,10 @@ public static class SmashLevels
         // a wall splits the sky: a roof on one side, the grump on the other.
         L(2, 8, false, P((-1.9f, 1f), (-0.9f, 1f)),
             k => k.Sky(G + 0.1f).WallBlock(0f, -0.4f, 0.4f, 6f).Good(-1.4f).Boulder(-1.4f, 0.4f, 0.3f).Enemy(1.5f).Roof(-1.4f, 1, half: 0.9f).Hint((0.9f, 1f), (2.1f, 1f)).Instruction(SmashTexts.CueRoof, 2.6f));
-        // snow, the ramp the other way round: the boulder must roll left under the cover
+        // snow, a ramp: the boulder drops dead on the ground unless a slope sends it left under the cover
         L(1, 8, true, null, k => k.Ground().DrawArea(-0.6f, G + 0.1f, 2.6f, 3.2f).Boulder(1.4f, 0.4f, 0.3f)
             .Plank(-1.9f, G + 1.25f, 1.4f).Enemy(-1.9f).Roof(1.4f, -1));
-        // a ramp: the boulder drops dead on the ground unless a slope sends it under the cover
+        // the ramp the other way round: the boulder must roll right under the cover
         L(1, 8, false, null, k => k.Ground().DrawArea(-2.6f, G + 0.1f, 2.6f, 3.2f).Boulder(-1.4f, 0.4f, 0.3f)
             .Plank(1.9f, G + 1.25f, 1.4f).Enemy(1.9f).Roof(-1.4f, 1));
         // a roof for the friend first, then the line for the grump.
