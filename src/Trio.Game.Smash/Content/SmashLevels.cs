@@ -60,6 +60,27 @@ public static class SmashLevels
         L(1, 10, true, P((0.65f, 1f), (1.0f, 1f)), k => k.Ground().DrawArea(-2.6f, -0.2f, 1.1f, 3.2f).Plank(2.1f, -0.5f, 1.3f)
             .Enemy(2.1f, -1.4f, floating: true).Good(0.8f).Lift(-2.0f, -1.9f, 1.5f, 2.5f, auto: true).TimedHint(5f, 1.1f, (0.5f, 1f), (1.1f, 1f))
             .Instruction(SmashTexts.CueAutoLift, 2.6f));
+        // a lever under a lid: a heavy coil on the far end of the near arm lifts the floating grump into the spikes
+        L(1, 8, false, null, k =>
+        {
+            float arm = G + 1.2f;
+            k.Ground().DrawArea(-2.6f, arm + 0.4f, 2.6f, 3.2f);
+            k.Lever(0f, arm, 4.4f, limit: 25f);
+            k.Plank(-0.8f, arm + 1.3f, 1.4f);
+            k.Plank(1.7f, G + 3.1f, 1.0f).Spikes(1.7f, G + 2.8f, 0.9f, hanging: true).Enemy(1.7f, arm + 0.25f, floating: true);
+            k.Hint((-2.2f, arm + 0.7f), (-1.6f, arm + 0.8f), (-2.2f, arm + 0.9f), (-1.6f, arm + 1.0f), (-2.2f, arm + 1.1f))
+                .Instruction(SmashTexts.CueLever, 2.6f);
+        });
+        // the lever the other way round, in the snow
+        L(1, 8, true, null, k =>
+        {
+            float arm = G + 1.2f;
+            k.Ground().DrawArea(-2.6f, arm + 0.4f, 2.6f, 3.2f);
+            k.Lever(0f, arm, 4.4f, limit: 25f);
+            k.Plank(0.8f, arm + 1.3f, 1.4f);
+            k.Plank(-1.7f, G + 3.1f, 1.0f).Spikes(-1.7f, G + 2.8f, 0.9f, hanging: true).Enemy(-1.7f, arm + 0.25f, floating: true);
+            k.Hint((2.2f, arm + 0.7f), (1.6f, arm + 0.8f), (2.2f, arm + 0.9f), (1.6f, arm + 1.0f), (2.2f, arm + 1.1f));
+        });
         // snow, the bomb shoves the line under a long roof past two grumps.
         L(1, 8, true, null, k => k.Sky(-0.6f).Plank(1.9f, -1.9f, 1.8f).Enemy(1.5f).Enemy(2.35f).BombAt(-1.7f, G + 0.28f, linePush: new Vector2(10f, 0.3f))
             .Hint((-2.05f, 0.4f), (-1.35f, 0.4f)).Instruction(SmashTexts.CueLinePush, 2.6f));

@@ -20,5 +20,6 @@ public static class SmashTexts
     public const string CueTapLift = "Drop your line in the lift, then tap the lift!";
     public const string CueRoof = "Build a roof: the boulder drops!";
     public const string CueDogDrop = "Roof your friend: the dog jumps down!";
+    public const string CueLever = "Weigh down one end: the other flies up!";
     public const string CueLifter = "The blue wheel spins your line round!";
 }
