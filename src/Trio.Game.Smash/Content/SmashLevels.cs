@@ -81,6 +81,16 @@ public static class SmashLevels
             k.Plank(-1.7f, G + 3.1f, 1.0f).Spikes(-1.7f, G + 2.8f, 0.9f, hanging: true).Enemy(-1.7f, arm + 0.25f, floating: true);
             k.Hint((2.2f, arm + 0.7f), (1.6f, arm + 0.8f), (2.2f, arm + 0.9f), (1.6f, arm + 1.0f), (2.2f, arm + 1.1f));
         });
+        // the lever's hinge sits off the middle: the long arm under the grump rests down until a coil outweighs it
+        L(1, 8, false, null, k =>
+        {
+            float arm = G + 1.2f;
+            k.Ground().DrawArea(-2.6f, arm + 0.4f, 2.6f, 3.2f);
+            k.Lever(-0.4f, arm, 4.4f, pivot: -0.4f, limit: 25f);
+            k.Plank(-1.0f, arm + 1.5f, 0.8f);
+            k.Plank(1.5f, G + 3.1f, 1.0f).Spikes(1.5f, G + 2.8f, 0.9f, hanging: true).Enemy(1.5f, arm + 0.25f, floating: true);
+            k.Hint((-2.35f, arm + 1.1f), (-1.75f, arm + 1.2f), (-2.35f, arm + 1.3f), (-1.75f, arm + 1.4f), (-2.35f, arm + 1.5f), (-1.75f, arm + 1.6f));
+        });
         // snow, the bomb shoves the line under a long roof past two grumps.
         L(1, 8, true, null, k => k.Sky(-0.6f).Plank(1.9f, -1.9f, 1.8f).Enemy(1.5f).Enemy(2.35f).BombAt(-1.7f, G + 0.28f, linePush: new Vector2(10f, 0.3f))
             .Hint((-2.05f, 0.4f), (-1.35f, 0.4f)).Instruction(SmashTexts.CueLinePush, 2.6f));
@@ -142,6 +152,16 @@ public static class SmashLevels
         L(1, 8, true, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f).Plank(0f, 0.0f, 1.4f)
             .Plank(1.6f, G + 1.25f, 1.2f).Enemy(1.6f, lineReverse: true)
             .WallBlock(-1.25f, -2.2f, 0.3f, 2.4f, lineReverse: true).Good(-2.1f).Hint((2.2f, 0.5f), (0.3f, -0.95f)));
+        // the lifter under its lid between two grumps on ledges
+        L(1, 8, false, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f).Plank(0f, 0.0f, 1.4f)
+            .Plank(-1.7f, G + 0.6f, 1.0f).Plank(-1.7f, G + 1.85f, 1.2f).Enemy(-1.7f, G + 0.6f, lineReverse: true)
+            .Plank(1.7f, G + 0.6f, 1.0f).Plank(1.7f, G + 1.85f, 1.2f).Enemy(1.7f, G + 0.6f, lineReverse: true)
+            .Hint((2.2f, 0.5f), (0.3f, -0.95f)));
+        // snow, the lifter from the left between the grumps on ledges
+        L(1, 8, true, null, k => k.Sky(-1.6f).Lifter(0f, -0.9f).Plank(0f, 0.0f, 1.4f)
+            .Plank(-1.7f, G + 0.6f, 1.0f).Plank(-1.7f, G + 1.85f, 1.2f).Enemy(-1.7f, G + 0.6f, lineReverse: true)
+            .Plank(1.7f, G + 0.6f, 1.0f).Plank(1.7f, G + 1.85f, 1.2f).Enemy(1.7f, G + 0.6f, lineReverse: true)
+            .Hint((-2.2f, 0.5f), (-0.3f, -0.95f)));
         // a roof over the friend turns the boulder onto the grump.
         L(1, 8, false, null, k => k.Ground().DrawArea(-2.6f, G + 0.1f, 0.6f, 3.2f).Good(-1.0f).Boulder(-1.0f, 0.4f, 0.3f).Enemy(1.5f).Roof(-1.0f, 1));
         // mirrored, snow
@@ -209,6 +229,9 @@ public static class SmashLevels
         // snow, the dog the other way round
         L(1, 8, true, null, k => k.Ground().DrawArea(-0.6f, G + 0.1f, 2.6f, 3.2f).Good(1.0f).DroppingDog(1.0f, 0.4f, 0.3f, new Vector2(-1.2f, 0f))
             .Enemy(-1.3f, dogSensitive: true).SteepRoof(1.0f, -1));
+        // the dog jumps down onto a friend on a ledge
+        L(1, 8, false, null, k => k.Ground().DrawArea(-2.6f, -1.9f, 0.6f, 3.2f).Plank(-1.2f, -2.2f, 2.6f).Good(-1.2f, -2.2f)
+            .DroppingDog(-1.2f, 0.6f, 0.3f, new Vector2(1.15f, 0f)).Enemy(1.6f, dogSensitive: true).SteepRoof(-1.2f, 1, -2.2f));
     }
 
     /// <summary>
