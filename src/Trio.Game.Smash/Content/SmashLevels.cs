@@ -91,6 +91,38 @@ public static class SmashLevels
             k.Plank(1.5f, G + 3.1f, 1.0f).Spikes(1.5f, G + 2.8f, 0.9f, hanging: true).Enemy(1.5f, arm + 0.25f, floating: true);
             k.Hint((-2.35f, arm + 1.1f), (-1.75f, arm + 1.2f), (-2.35f, arm + 1.3f), (-1.75f, arm + 1.4f), (-2.35f, arm + 1.5f), (-1.75f, arm + 1.6f));
         });
+        // snow, the lever with its hinge off the middle, the other way round
+        L(1, 8, true, null, k =>
+        {
+            float arm = G + 1.2f;
+            k.Ground().DrawArea(-2.6f, arm + 0.4f, 2.6f, 3.2f);
+            k.Lever(0.4f, arm, 4.4f, pivot: 0.4f, limit: 25f);
+            k.Plank(1.0f, arm + 1.5f, 0.8f);
+            k.Plank(-1.5f, G + 3.1f, 1.0f).Spikes(-1.5f, G + 2.8f, 0.9f, hanging: true).Enemy(-1.5f, arm + 0.25f, floating: true);
+            k.Hint((2.35f, arm + 1.1f), (1.75f, arm + 1.2f), (2.35f, arm + 1.3f), (1.75f, arm + 1.4f), (2.35f, arm + 1.5f), (1.75f, arm + 1.6f));
+        });
+        // the lever lifts two floating grumps into one long row of spikes
+        L(1, 8, false, null, k =>
+        {
+            float arm = G + 1.2f;
+            k.Ground().DrawArea(-2.6f, arm + 0.4f, 2.6f, 3.2f);
+            k.Lever(0f, arm, 4.4f, limit: 25f);
+            k.Plank(-0.8f, arm + 1.3f, 1.4f);
+            k.Plank(1.65f, G + 3.1f, 1.5f).Spikes(1.65f, G + 2.8f, 1.4f, hanging: true)
+                .Enemy(1.3f, arm + 0.25f, floating: true).Enemy(2.0f, arm + 0.25f, floating: true);
+            k.Hint((-2.2f, arm + 0.7f), (-1.6f, arm + 0.8f), (-2.2f, arm + 0.9f), (-1.6f, arm + 1.0f), (-2.2f, arm + 1.1f));
+        });
+        // snow, two floating grumps on the left arm of the lever
+        L(1, 8, true, null, k =>
+        {
+            float arm = G + 1.2f;
+            k.Ground().DrawArea(-2.6f, arm + 0.4f, 2.6f, 3.2f);
+            k.Lever(0f, arm, 4.4f, limit: 25f);
+            k.Plank(0.8f, arm + 1.3f, 1.4f);
+            k.Plank(-1.75f, G + 3.1f, 1.5f).Spikes(-1.75f, G + 2.8f, 1.4f, hanging: true)
+                .Enemy(-1.4f, arm + 0.25f, floating: true).Enemy(-2.1f, arm + 0.25f, floating: true);
+            k.Hint((2.2f, arm + 0.7f), (1.6f, arm + 0.8f), (2.2f, arm + 0.9f), (1.6f, arm + 1.0f), (2.2f, arm + 1.1f));
+        });
         // snow, the bomb shoves the line under a long roof past two grumps.
         L(1, 8, true, null, k => k.Sky(-0.6f).Plank(1.9f, -1.9f, 1.8f).Enemy(1.5f).Enemy(2.35f).BombAt(-1.7f, G + 0.28f, linePush: new Vector2(10f, 0.3f))
             .Hint((-2.05f, 0.4f), (-1.35f, 0.4f)).Instruction(SmashTexts.CueLinePush, 2.6f));
@@ -103,6 +135,12 @@ public static class SmashLevels
         // the ramp the other way round: the boulder must roll right under the cover
         L(1, 8, false, null, k => k.Ground().DrawArea(-2.6f, G + 0.1f, 2.6f, 3.2f).Boulder(-1.4f, 0.4f, 0.3f)
             .Plank(1.9f, G + 1.25f, 1.4f).Enemy(1.9f).Roof(-1.4f, 1));
+        // a ramp sends the boulder through a grump in the open and on under the cover
+        L(1, 8, false, null, k => k.Ground().DrawArea(-2.6f, G + 0.1f, 2.6f, 3.2f).Boulder(-1.4f, 0.4f, 0.3f)
+            .Enemy(0.7f).Plank(2.0f, G + 1.25f, 1.2f).Enemy(2.0f).Roof(-1.4f, 1));
+        // snow, the same the other way round
+        L(1, 8, true, null, k => k.Ground().DrawArea(-2.6f, G + 0.1f, 2.6f, 3.2f).Boulder(1.4f, 0.4f, 0.3f)
+            .Enemy(-0.7f).Plank(-2.0f, G + 1.25f, 1.2f).Enemy(-2.0f).Roof(1.4f, -1));
         // a roof for the friend first, then the line for the grump.
         L(2, 8, false, P((-1.9f, 1f), (-0.7f, 1f)), k => k.Sky(G + 0.1f).Good(-1.3f).Boulder(-1.3f, 0.4f, 0.3f).Enemy(1.3f)
             .Roof(-1.3f, 1).Hint((0.7f, 1f), (1.9f, 1f)));
@@ -232,6 +270,9 @@ public static class SmashLevels
         // the dog jumps down onto a friend on a ledge
         L(1, 8, false, null, k => k.Ground().DrawArea(-2.6f, -1.9f, 0.6f, 3.2f).Plank(-1.2f, -2.2f, 2.6f).Good(-1.2f, -2.2f)
             .DroppingDog(-1.2f, 0.6f, 0.3f, new Vector2(1.15f, 0f)).Enemy(1.6f, dogSensitive: true).SteepRoof(-1.2f, 1, -2.2f));
+        // snow, the dog onto a friend on a ledge, the other way round
+        L(1, 8, true, null, k => k.Ground().DrawArea(-0.6f, -1.9f, 2.6f, 3.2f).Plank(1.2f, -2.2f, 2.6f).Good(1.2f, -2.2f)
+            .DroppingDog(1.2f, 0.6f, 0.3f, new Vector2(-1.15f, 0f)).Enemy(-1.6f, dogSensitive: true).SteepRoof(1.2f, -1, -2.2f));
     }
 
     /// <summary>
