@@ -200,8 +200,9 @@ public static class SmashLevels
             .Plank(-1.7f, G + 0.6f, 1.0f).Plank(-1.7f, G + 1.85f, 1.2f).Enemy(-1.7f, G + 0.6f, lineReverse: true)
             .Plank(1.7f, G + 0.6f, 1.0f).Plank(1.7f, G + 1.85f, 1.2f).Enemy(1.7f, G + 0.6f, lineReverse: true)
             .Hint((-2.2f, 0.5f), (-0.3f, -0.95f)));
-        // a roof over the friend turns the boulder onto the grump.
-        L(1, 8, false, null, k => k.Ground().DrawArea(-2.6f, G + 0.1f, 0.6f, 3.2f).Good(-1.0f).Boulder(-1.0f, 0.4f, 0.3f).Enemy(1.5f).Roof(-1.0f, 1));
+        // two lines: the roof, then a grump on a high ledge
+        L(2, 9, false, null, k => k.Ground().DrawArea(-2.6f, G + 0.1f, 2.6f, 3.2f).Good(-1.0f).Boulder(-1.0f, 0.4f, 0.3f)
+            .Enemy(1.4f).Plank(1.8f, -0.6f, 1.2f).Enemy(1.8f, -0.6f).Roof(-1.0f, 1).Hint((1.45f, 0.6f), (2.15f, 0.6f)));
         // mirrored, snow
         L(1, 8, true, null, k => k.Ground().DrawArea(-0.6f, G + 0.1f, 2.6f, 3.2f).Good(1.0f).Boulder(1.0f, 0.4f, 0.3f).Enemy(-1.5f).Roof(1.0f, -1));
         // the boulder rolls off a ledge by itself
@@ -222,9 +223,8 @@ public static class SmashLevels
         // a roof for the friend, then tap the hanging wheel
         L(1, 8, false, null, k => k.Ground().DrawArea(-2.6f, G + 0.1f, 0.4f, 3.2f).Good(-1.2f).Boulder(-1.2f, 0.4f, 0.3f)
             .Enemy(1.8f).Enemy(0.9f).WheelAt(0.9f, -0.8f, droppable: true).Roof(-1.2f, 1).TapHint(0.9f, -0.8f).Instruction(SmashTexts.CueDropWheel, 2.6f));
-        // two lines: the roof, then a grump on a high ledge
-        L(2, 9, false, null, k => k.Ground().DrawArea(-2.6f, G + 0.1f, 2.6f, 3.2f).Good(-1.0f).Boulder(-1.0f, 0.4f, 0.3f)
-            .Enemy(1.4f).Plank(1.8f, -0.6f, 1.2f).Enemy(1.8f, -0.6f).Roof(-1.0f, 1).Hint((1.45f, 0.6f), (2.15f, 0.6f)));
+        // a roof over the friend turns the boulder onto the grump.
+        L(1, 8, false, null, k => k.Ground().DrawArea(-2.6f, G + 0.1f, 0.6f, 3.2f).Good(-1.0f).Boulder(-1.0f, 0.4f, 0.3f).Enemy(1.5f).Roof(-1.0f, 1));
         // a roof that sheds to the left, then tap the hanging wheel
         L(1, 8, false, null, k => k.Ground().DrawArea(-0.4f, G + 0.1f, 2.6f, 3.2f).Good(1.2f).Boulder(1.2f, 0.4f, 0.3f)
             .Enemy(-1.8f).Enemy(-0.9f).WheelAt(-0.9f, -0.8f, droppable: true).Roof(1.2f, -1).TapHint(-0.9f, -0.8f));
