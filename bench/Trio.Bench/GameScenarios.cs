@@ -26,6 +26,9 @@ public static class GameScenarios
         // the frame rows measure steady play: the clips made at boot and every sprite painted first (a
         // mode's first visit paints its art once; the whole-run lines below include that)
         GameBoot.WaitForWarmUp(TimeSpan.FromSeconds(30));
+        // every sprite kept painted, as the rows measure steady play (the child runs and the soak play
+        // with the game's own art cache, which repaints what it let go)
+        ArtKit.CacheBudget = long.MaxValue;
         ArtKit.PaintAll();
         foreach (var name in scenes)
         {
@@ -70,8 +73,8 @@ public static class GameScenarios
         }
         Print("window, Showcase, 8 s", Run("--scene Showcase --seconds 8 --mute"), headless: false);
         Print("window, Menu, 8 s", Run("--scene Menu --seconds 8 --mute"), headless: false);
-        var (category, number, wsScript) = WaterSortInput();
-        Print($"window, water sort {category} {number} played", Run($"--scene Game --pref WaterSortLevel=int:{number} --pref selected_category=string:{category} --input \"{wsScript}\" --seconds 20 --mute"), headless: false);
+        var (category, number, wsScript, wsSeconds) = WaterSortInput();
+        Print($"window, water sort {category} {number} played to its win", Run(FormattableString.Invariant($"--scene Game --pref WaterSortLevel=int:{number} --pref selected_category=string:{category} --input \"{wsScript}\" --seconds {wsSeconds:F0} --mute")), headless: false);
         Print("window, smash 36 played with two lines", Run($"--scene DrawToSmash --pref SmashLevels=int:36 --input \"{SmashInput()}\" --seconds 14 --mute"), headless: false);
         // every start counts: the slowest first frame and the highest peak of ten starts from the splash
         var starts = Enumerable.Range(0, 10).Select(_ => Run("--seconds 4 --mute")).Where(r => r != null).Select(r => r!).ToList();
@@ -100,6 +103,13 @@ public static class GameScenarios
     /// <summary>Runs the game as a child process over a fresh data folder; its exit status and the run stats line of its log.</summary>
     internal static (int exit, Match stats) RunChild(string args, IReadOnlyDictionary<string, string>? env = null)
     {
+        var (exit, m, _) = RunChildWithLog(args, env);
+        return (exit, m);
+    }
+
+    /// <summary>As <see cref="RunChild"/>, with the whole log of the run.</summary>
+    internal static (int exit, Match stats, string log) RunChildWithLog(string args, IReadOnlyDictionary<string, string>? env = null)
+    {
         var dir = Path.Combine(Path.GetTempPath(), $"trio-bench-{Environment.ProcessId}-{Guid.NewGuid():N}");
         var exe = typeof(global::Trio.Program).Assembly.Location;
         var psi = new ProcessStartInfo("dotnet", $"\"{exe}\" {args} --seed 7 --data-dir \"{dir}\"")
@@ -116,7 +126,7 @@ public static class GameScenarios
             ? string.Join("\n", Directory.GetFiles(Path.Combine(dir, "logs")).Select(File.ReadAllText))
             : "";
         try { Directory.Delete(dir, true); } catch (IOException) { }
-        return (p.ExitCode, stats.Match(log));
+        return (p.ExitCode, stats.Match(log), log);
     }
 
     // ---- input scripts for the played runs, laid out on the scene as the game builds it ------------------
@@ -164,8 +174,14 @@ public static class GameScenarios
         return ScriptFile("smash", lines);
     }
 
-    /// <summary>The largest water sort board: the solver's first moves as taps, one pour every two seconds.</summary>
-    static (string category, int number, string path) WaterSortInput()
+    /// <summary>
+    /// A pour hands its bottles back about 2.4 s after the tap, and a tap on a busy bottle is refused, so
+    /// the pours go 2.8 s apart: every one is made and the level is played to its win.
+    /// </summary>
+    const double PourSpacing = 2.8, AfterTheWin = 10;
+
+    /// <summary>The largest water sort board: the solver's whole win as taps, and how long the run must last.</summary>
+    static (string category, int number, string path, double seconds) WaterSortInput()
     {
         var (category, number, moves) = HeavyScenarios.LargestBoard();
         Runtime.Reset();
@@ -177,13 +193,13 @@ public static class GameScenarios
         var parent = Trio.Game.WaterSort.LevleGeneartor.instance!.parrentRefrence!;
         var lines = new List<string>();
         double t = 1.0;
-        foreach (var (from, to) in moves.Take(8))
+        foreach (var (from, to) in moves)
         {
-            lines.Add(FormattableString.Invariant($"{{\"t\":{t:F3},\"do\":\"tap\",\"x\":{cam.WorldToScreenPoint(parent.GetChild(from).position).X:F1},\"y\":{cam.WorldToScreenPoint(parent.GetChild(from).position).Y:F1}}}"));
-            lines.Add(FormattableString.Invariant($"{{\"t\":{t + 0.3:F3},\"do\":\"tap\",\"x\":{cam.WorldToScreenPoint(parent.GetChild(to).position).X:F1},\"y\":{cam.WorldToScreenPoint(parent.GetChild(to).position).Y:F1}}}"));
-            t += 2.2;
+            lines.Add(Line(t, "tap", cam.WorldToScreenPoint(parent.GetChild(from).position)));
+            lines.Add(Line(t + 0.3, "tap", cam.WorldToScreenPoint(parent.GetChild(to).position)));
+            t += PourSpacing;
         }
         Runtime.Reset();
-        return (category.ToString(), number, ScriptFile("watersort", lines));
+        return (category.ToString(), number, ScriptFile("watersort", lines), t + AfterTheWin);
     }
 }

@@ -19,7 +19,7 @@ public static class HeavyScenarios
         // drawing area; line two is scribbled right over it
         var smashOver = SmashCycle(Zigzag(-0.2f, 2.4f, 3.0f, -0.35f, 11), Zigzag(-0.2f, 2.4f, -0.5f, 0.1f, 12));
         Scenarios.Extra.Add(new Scenarios.Scenario("smash 36: line two drawn over line one, released", () => LoadSmash(), budgetP99: 4.0,
-            budgetAlloc: 1024, drive: smashOver.Drive, warmup: smashOver.Length, frames: smashOver.Length * 2, budgetWorst: 8.0));
+            budgetAlloc: 1024, drive: smashOver.Drive, warmup: smashOver.Length, frames: smashOver.Length * 2, budgetWorst: 8.0, firstCycle: true));
         // the worst moment: line two let go right inside line one, both 250 bubbles of a dense scribble in
         // one spot. A finger can hardly lay them so (line one would be shoved aside while line two is
         // drawn), so the lines take their points straight from the game's sampling, in two frames.
@@ -33,10 +33,10 @@ public static class HeavyScenarios
         inside.Then(() => { Prefs.SetInt("SmashLevels", SmashLevel); SceneManager.LoadScene("DrawToSmash"); });
         inside.Wait(3);
         Scenarios.Extra.Add(new Scenarios.Scenario("smash 36: line two let go inside line one", () => LoadSmash(), budgetP99: 4.0,
-            budgetAlloc: 1024, drive: inside.Drive, warmup: inside.Length, frames: inside.Length * 4, budgetWorst: 8.0));
+            budgetAlloc: 1024, drive: inside.Drive, warmup: inside.Length, frames: inside.Length * 4, budgetWorst: 8.0, firstCycle: true));
         var smashStacked = SmashCycle(Zigzag(1.3f, 2.5f, 0.5f, -0.15f, 8), Zigzag(1.3f, 2.5f, 3.0f, -0.15f, 12));
         Scenarios.Extra.Add(new Scenarios.Scenario("smash 36: line two falls onto line one", () => LoadSmash(), budgetP99: 4.0,
-            budgetAlloc: 1024, drive: smashStacked.Drive, warmup: smashStacked.Length, frames: smashStacked.Length * 2, budgetWorst: 8.0));
+            budgetAlloc: 1024, drive: smashStacked.Drive, warmup: smashStacked.Length, frames: smashStacked.Length * 2, budgetWorst: 8.0, firstCycle: true));
         RegisterOthers();
     }
 

@@ -24,6 +24,15 @@ public static class Program
             return Soak.Run(hours, cap);
         }
         Prefs.UseInMemory();
+        // --first-cycle NAME: that row's first cycle alone, in this fresh process
+        int first = Array.IndexOf(args, "--first-cycle");
+        if (first >= 0 && first + 1 < args.Length)
+        {
+            var cold = Scenarios.Extra.FirstOrDefault(x => x.name == args[first + 1]);
+            if (cold == null) return 2;
+            Print(new List<Row> { Measure(cold with { name = cold.name + " [cold]", warmup = 0, frames = cold.warmup }) }, header: false);
+            return 0;
+        }
         var rows = new List<Row>();
         var only = args.FirstOrDefault(a => !a.StartsWith("--"));
         var all = new List<Scenarios.Scenario>
@@ -34,8 +43,13 @@ public static class Program
         all.AddRange(Scenarios.Extra);
         // an argument picks the rows whose name contains it (and skips the whole-run lines unless it names them)
         foreach (var s in all)
-            if (only == null || s.name.Contains(only, StringComparison.OrdinalIgnoreCase)) rows.Add(Measure(s));
+            if (only == null || s.name.Contains(only, StringComparison.OrdinalIgnoreCase))
+                rows.Add(Measure(s.firstCycle ? s with { name = s.name + " [warm]" } : s));
         Print(rows);
+        // the cold cycles, each in a process of its own: the warm rows above never include one
+        foreach (var s in all)
+            if (s.firstCycle && (only == null || s.name.Contains(only, StringComparison.OrdinalIgnoreCase)))
+                Console.Write(FirstCycle(s.name));
         if (only == null || "whole run".Contains(only, StringComparison.OrdinalIgnoreCase) || only == "window")
             foreach (var report in Scenarios.Reports) report(only == "window");
         return 0;
@@ -80,9 +94,23 @@ public static class Program
         return row;
     }
 
-    static void Print(List<Row> rows)
+    /// <summary>The printed row of a scenario's first cycle, timed in a child process.</summary>
+    static string FirstCycle(string name)
     {
-        Console.WriteLine($"{"scenario",-56} {"mean ms",8} {"p99 ms",8} {"worst ms",9} {"B/frame",9}  budget");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(typeof(Program).Assembly.Location);
+        psi.ArgumentList.Add("--first-cycle");
+        psi.ArgumentList.Add(name);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return p.ExitCode == 0 ? output : $"{name + " [cold]",-56} failed (exit {p.ExitCode}) {err.Result.Trim()}\n";
+    }
+
+    static void Print(List<Row> rows, bool header = true)
+    {
+        if (header) Console.WriteLine($"{"scenario",-56} {"mean ms",8} {"p99 ms",8} {"worst ms",9} {"B/frame",9}  budget");
         foreach (var r in rows)
         {
             var s = r.s;

@@ -249,11 +249,25 @@ sealed unsafe class DeviceResources : IDisposable
         R.SetTextureWrap(tex, RL.TextureWrap.Clamp);
         var g = new GpuTexture { tex = tex, version = t.version, width = t.width, height = t.height, owner = this, source = new(t) };
         textures.Add(g);
+        // painted art is drawn from here on: its pixels in memory would only double it (painted again if read)
+        t.Unpaint();
         if (textures.Count >= sweepAt) SweepTextures();
         return g;
     }
 
-    int sweepAt = 64;
+    int sweepAt = 64, sweptAtCollection = -1;
+
+    /// <summary>
+    /// Once after each collection of the game's heap: the GPU copies of textures the collector took (art
+    /// the art kit let go of and no scene held) are unloaded with them.
+    /// </summary>
+    public void SweepAfterCollection()
+    {
+        int collections = GC.CollectionCount(0);
+        if (collections == sweptAtCollection) return;
+        sweptAtCollection = collections;
+        SweepTextures();
+    }
 
     /// <summary>Textures held on the GPU now.</summary>
     public int TextureCount => textures.Count;

@@ -24,6 +24,8 @@ static class DisplayCheck
     [DllImport("libX11.so.6")] static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport("libX11.so.6")] static extern int XCloseDisplay(IntPtr display);
 
+    const int ConnectAttempts = 10, ConnectRetryMs = 100;
+
     /// <summary>Why no window can open, or null when one can.</summary>
     public static string? Missing()
     {
@@ -36,10 +38,17 @@ static class DisplayCheck
                 : "only a Wayland display is set (WAYLAND_DISPLAY) and the window needs an X display (DISPLAY is empty; XWayland provides one)";
         try
         {
-            var d = XOpenDisplay(IntPtr.Zero);
-            if (d == IntPtr.Zero) return $"the display '{x}' cannot be reached";
-            XCloseDisplay(d);
-            return null;
+            // A busy server can turn a connection away for a moment (many clients opening at once): ask a few
+            // times before giving up, since the window library itself would end the process on a refusal.
+            for (int attempt = 0; attempt < ConnectAttempts; attempt++)
+            {
+                if (attempt > 0) Thread.Sleep(ConnectRetryMs);
+                var d = XOpenDisplay(IntPtr.Zero);
+                if (d == IntPtr.Zero) continue;
+                XCloseDisplay(d);
+                return null;
+            }
+            return $"the display '{x}' cannot be reached";
         }
         catch (DllNotFoundException) { return "the X11 library (libX11.so.6) is not installed"; }
     }

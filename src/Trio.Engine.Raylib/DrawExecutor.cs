@@ -86,6 +86,7 @@ sealed unsafe class DrawExecutor
         screenClip = screen;
         clipDepth = 0;
         whiteTex = Rlgl.GetTextureIdDefault();
+        res.SweepAfterCollection();
         var items = list.Items;
         for (int i = 0; i < items.Length; i++)
         {
@@ -369,6 +370,15 @@ sealed unsafe class DrawExecutor
     // ---- lines --------------------------------------------------------------------------------
 
     /// <summary>Segments as quads, points as discs (round joins and caps); width and colour follow the length.</summary>
+    /// <summary>Below this turn (cosine of the angle between two pieces) a join is mitred into the strip; above it, rounded.</summary>
+    const float MitreCos = 0.94f;      // about 20 degrees
+    /// <summary>Pieces drawn between two batch checks (the strip is cut there, invisibly: the pieces share their ends).</summary>
+    const int PiecesPerBatch = 256;
+
+    /// <summary>
+    /// A line as one strip of quads along its points: gentle turns share mitred corners, sharper ones are
+    /// rounded with a disc at the bend, and both ends are round.
+    /// </summary>
     void DrawLine(in DrawCommand c)
     {
         var pts = c.points;
@@ -381,33 +391,73 @@ sealed unsafe class DrawExecutor
         float inv = total > 0 ? 1f / total : 0f;
 
         Rlgl.SetTexture(whiteTex);
+        var startCol = C(c.color);
+        Disc(pts[0], w0 / 2f, startCol);
+        // the previous piece's far corners and the normal they were made with
+        Vector2 prevNormal = default, left = default, right = default;
+        bool open = false;
+        int pieces = 0;
         float along = 0;
-        var prevCol = C(c.color);
+        var prevCol = startCol;
         float prevW = w0;
-        Disc(pts[0], prevW / 2f, prevCol);
+        Vector2 a = pts[0];
         for (int i = 1; i < n; i++)
         {
-            var a = pts[i - 1]; var b = pts[i];
+            var b = pts[i];
             float len = Vector2.Distance(a, b);
+            if (len <= 1e-4f) continue;
             along += len;
             float t = along * inv;
             var col = C(Color.LerpUnclamped(c.color, c.endColor, t));
             float wb = w0 + (w1 - w0) * t;
-            if (len > 1e-4f)
+            var nrm = new Vector2(a.Y - b.Y, b.X - a.X) / len;
+            if (!open) { left = a + nrm * (prevW / 2f); right = a - nrm * (prevW / 2f); }
+            else if (Vector2.Dot(prevNormal, nrm) < MitreCos)
             {
-                var nrm = new Vector2(a.Y - b.Y, b.X - a.X) / len;
-                var a0 = a + nrm * (prevW / 2f); var a1 = a - nrm * (prevW / 2f);
-                var b0 = b + nrm * (wb / 2f); var b1 = b - nrm * (wb / 2f);
-                Rlgl.CheckRenderBatchLimit(6);
-                Rlgl.Begin((int)RL.DrawMode.Triangles);
-                V(a0, prevCol); V(a1, prevCol); V(b1, col);
-                V(a0, prevCol); V(b1, col); V(b0, col);
-                Rlgl.End();
+                // a sharp bend: the pieces meet square and a disc rounds the corner
+                End();
+                Disc(a, prevW / 2f, prevCol);
+                left = a + nrm * (prevW / 2f); right = a - nrm * (prevW / 2f);
             }
-            Disc(b, wb / 2f, col);
-            prevCol = col; prevW = wb;
+            var bl = b + nrm * (wb / 2f);
+            var br = b - nrm * (wb / 2f);
+            // a gentle bend: the next piece's near corners meet this one's far corners on the mitre
+            if (i + 1 < n && Vector2.Distance(b, pts[i + 1]) > 1e-4f)
+            {
+                var c2 = pts[i + 1];
+                var next = new Vector2(b.Y - c2.Y, c2.X - b.X) / Vector2.Distance(b, c2);
+                if (Vector2.Dot(nrm, next) >= MitreCos)
+                {
+                    var mitre = Vector2.Normalize(nrm + next);
+                    float scale = wb / 2f / MathF.Max(0.5f, Vector2.Dot(mitre, nrm));
+                    bl = b + mitre * scale;
+                    br = b - mitre * scale;
+                }
+            }
+            if (!open || pieces >= PiecesPerBatch)
+            {
+                End();
+                Rlgl.CheckRenderBatchLimit(6 * PiecesPerBatch);
+                Rlgl.Begin((int)RL.DrawMode.Triangles);
+                open = true;
+            }
+            V(left, prevCol); V(right, prevCol); V(br, col);
+            V(left, prevCol); V(br, col); V(bl, col);
+            pieces++;
+            left = bl; right = br; prevNormal = nrm;
+            prevCol = col; prevW = wb; a = b;
         }
+        End();
+        Disc(a, prevW / 2f, prevCol);
         Rlgl.SetTexture(0);
+
+        void End()
+        {
+            if (!open) return;
+            Rlgl.End();
+            open = false;
+            pieces = 0;
+        }
     }
 
     static void V(Vector2 p, RL.Color c)

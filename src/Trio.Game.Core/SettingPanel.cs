@@ -3,8 +3,8 @@ using Trio.Engine;
 namespace Trio.Game.Core;
 
 /// <summary>
-/// The settings dialog: sound, music and haptics toggles, each with a state mark (the button's first
-/// child) shown while its setting is on. Open pauses the game; close always resumes at time scale 1.
+/// The settings dialog: sound, music and haptics switches (<see cref="Buttons.Switch"/>), each showing its
+/// setting's state on its face. Open pauses the game; close always resumes at time scale 1.
 /// The object's first child is the dialog root; the root's first child is the window that animates.
 /// </summary>
 public sealed class SettingPanel : Component
@@ -90,22 +90,21 @@ public sealed class SettingPanel : Component
         if (languageName != null) languageName.text = Languages.Current.ownName;
     }
 
-    /// <summary>Each state mark is shown exactly when its setting is on.</summary>
+    /// <summary>Each switch shows exactly its setting's state.</summary>
     public void InitializeSounds()
     {
-        Mark(soundButton, GlobalValues.Sound);
-        Mark(musicButton, GlobalValues.Music);
-        Mark(hapticButton, GlobalValues.Haptics);
+        Show(soundButton, GlobalValues.Sound);
+        Show(musicButton, GlobalValues.Music);
+        Show(hapticButton, GlobalValues.Haptics);
     }
 
-    static readonly Color offTint = new(0.62f, 0.64f, 0.7f, 1f);
-
-    /// <summary>The mark shows the state; the button's face also greys while its setting is off.</summary>
-    static void Mark(Transform? button, bool on)
+    /// <summary>On: the green face with the knob right and ON; off: the grey face with the knob left and OFF.</summary>
+    static void Show(Transform? button, bool on)
     {
         if (button == null) return;
-        if (button.childCount > 0) button.GetChild(0).sceneObject.SetActive(on);
-        if (button.sceneObject.GetComponent<Image>() is { } face) face.color = on ? Color.white : offTint;
+        if (button.sceneObject.GetComponent<Image>() is { } face) face.sprite = ArtKit.Get(on ? ShellArt.SwitchOn : ShellArt.SwitchOff);
+        button.Find("On")?.sceneObject.SetActive(on);
+        button.Find("Off")?.sceneObject.SetActive(!on);
     }
 
     // the click plays before a toggle, so switching sound off still clicks

@@ -122,6 +122,44 @@ public sealed class SoundManager : Component
         Trace.Write("music", ("clip", music.clip?.name), ("playing", music.isPlaying));
     }
 
+    /// <summary>Loops that each belong to one thing of a level (a driving car), so one's stop never silences another's.</summary>
+    readonly Dictionary<Component, AudioSource> ownLoops = new();
+    readonly List<AudioSource> spareLoops = new();
+
+    /// <summary>Starts <paramref name="owner"/>'s own loop on a player of its own; nothing while sound is off.</summary>
+    public void PlayOwnLoop(Component owner, AudioClip? clip, float volume)
+    {
+        if (!GlobalValues.Sound || clip == null) return;
+        if (!ownLoops.TryGetValue(owner, out var src))
+        {
+            src = spareLoops.Count > 0 ? spareLoops[^1] : NewOwnLoop();
+            spareLoops.Remove(src);
+            ownLoops[owner] = src;
+        }
+        src.clip = clip;
+        src.volume = volume;
+        src.Play();
+        Trace.Write("loop", ("owner", owner.name), ("clip", clip.name));
+    }
+
+    /// <summary>Stops <paramref name="owner"/>'s own loop, if it has one; the others play on.</summary>
+    public void StopOwnLoop(Component owner)
+    {
+        if (!ownLoops.Remove(owner, out var src)) return;
+        src.Stop();
+        spareLoops.Add(src);
+        Trace.Write("loop", ("owner", owner.name), ("clip", "stop"));
+    }
+
+    public bool IsOwnLoopPlaying(Component owner) => ownLoops.TryGetValue(owner, out var src) && src.isPlaying;
+
+    AudioSource NewOwnLoop()
+    {
+        var src = new SceneObject("OwnLoop" + (ownLoops.Count + spareLoops.Count), sceneObject).AddComponent<AudioSource>();
+        src.loop = true;
+        return src;
+    }
+
     AudioSource? Loop(int n)
     {
         if (n >= 0 && n < loopSources.Length && loopSources[n] != null) return loopSources[n];

@@ -344,6 +344,8 @@ public sealed class UIManager : Component
         Click();
         if (scrollRect != null) scrollRect.normalizedPosition = new Vector2(0, 1);
         levelPanel?.SetActive(true);
+        // Escape closes the list, as its close button does, instead of leaving the level
+        EscapeStack.Push(this, CloseLevels);
         PaintCardsAhead();
         if (content == null) return;
         for (int i = 0; i < content.childCount; i++)
@@ -358,7 +360,8 @@ public sealed class UIManager : Component
 
     /// <summary>
     /// The list shows every level's card, each painted when first drawn: a worker paints them in list order
-    /// meanwhile, so a scroll down the list finds them ready instead of painting a row in its frame.
+    /// meanwhile, as far as the art cache has room, so a scroll down the list finds them ready instead of
+    /// painting a row in its frame.
     /// </summary>
     void PaintCardsAhead()
     {
@@ -366,7 +369,15 @@ public sealed class UIManager : Component
         var cards = winCard;
         cardsAhead = Task.Run(() =>
         {
-            try { foreach (var c in cards) c.texture.Paint(); }
+            try
+            {
+                // as far as the art cache has room: past it each card would push an earlier one out
+                foreach (var c in cards)
+                {
+                    if (!ArtKit.HasRoomFor(c)) break;
+                    c.texture.Paint();
+                }
+            }
             catch (Exception e) { Log.Error($"puzzle: painting the list's cards ahead failed: {e.Message}"); }
         });
     }
@@ -406,6 +417,7 @@ public sealed class UIManager : Component
         Time.timeScale = 1f;
         Click();
         levelPanel?.SetActive(false);
+        EscapeStack.Pop(this);
         var s = SoundManager.instance;
         if (s != null && s.loopSources.Length > LevelLoopChannel && s.loopSources[LevelLoopChannel]?.clip != null && GlobalValues.Sound)
             s.loopSources[LevelLoopChannel].Play();

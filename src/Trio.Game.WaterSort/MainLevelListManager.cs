@@ -107,11 +107,40 @@ public sealed class MainLevelListManager : Component
     public void selectNormaleLevels() => ShowCategory(LevelsCategories.Normal, "NORMAL");
     public void selectHardLevels() => ShowCategory(LevelsCategories.Hard, "HARD");
 
+    /// <summary>Buttons made in one frame: a longer list is made over the next frames and shown when complete.</summary>
+    public const int ButtonsPerFrame = 400;
+    Sequence? filling;
+
     void ShowCategory(LevelsCategories c, string title)
     {
         // A second category replaces the first instead of stacking its buttons on top.
+        StopSequence(filling);
+        filling = null;
         if (levelListButton.Count > 0) clearTheListButtons();
-        instantiateButtons(c);
+        levelListButton = new List<Button>();
+        shownCategory = c;
+        int count = LevelCount(c);
+        int made = instantiateButtons(c, 0, ButtonsPerFrame);
+        if (made >= count) Open(c, title);
+        else filling = StartSequence(FillThenOpen(c, title, made, count));
+    }
+
+    IEnumerator FillThenOpen(LevelsCategories c, string title, int made, int count)
+    {
+        while (made < count)
+        {
+            yield return null;
+            made += instantiateButtons(c, made, ButtonsPerFrame);
+        }
+        // waking every button is a frame's work of its own
+        yield return null;
+        filling = null;
+        Open(c, title);
+    }
+
+    void Open(LevelsCategories c, string title)
+    {
+        settupTheLivelListButtons(levelListButton, getUnlockedLevelForType(c));
         if (categoryText != null) categoryText.text = title;
         list_panel?.SetActive(true);
         symbolsSwitch?.SetActive(false);
@@ -120,24 +149,27 @@ public sealed class MainLevelListManager : Component
 
     public int getUnlockedLevelForType(LevelsCategories categories) => Prefs.GetInt(WaterSortKeys.OpenLevelsKey(categories), 1);
 
-    public void instantiateButtons(LevelsCategories selectedCategory)
+    int LevelCount(LevelsCategories c)
     {
-        int count = selectedCategory switch
+        int count = c switch
         {
             LevelsCategories.Hard => Settings.hard_levels.Length,
             LevelsCategories.Normal => Settings.normale_levels.Length,
             LevelsCategories.Easy => Settings.Easy_levels.Length,
             _ => -1,
         };
-        if (count < 0)
-        {
-            Log.Info("there is an error getting levls numbers");
-            count = 10;
-        }
-        levelListButton = new List<Button>();
-        shownCategory = selectedCategory;
-        if (levelButtonTemplate == null || buttonsParrent == null) return;
-        for (int i = 1; i <= count; i++)
+        if (count >= 0) return count;
+        Log.Info("there is an error getting levls numbers");
+        return 10;
+    }
+
+    /// <summary>Adds the buttons of levels <paramref name="from"/> + 1 on, at most <paramref name="most"/>; returns how many levels it covered.</summary>
+    int instantiateButtons(LevelsCategories selectedCategory, int from, int most)
+    {
+        int count = LevelCount(selectedCategory);
+        int to = (int)Math.Min(count, (long)from + most);
+        if (levelButtonTemplate == null || buttonsParrent == null) return count - from;
+        for (int i = from + 1; i <= to; i++)
         {
             // The content's grid places the buttons.
             var obj = levelButtonTemplate.Instantiate(buttonsParrent);
@@ -152,7 +184,7 @@ public sealed class MainLevelListManager : Component
             });
             levelListButton.Add(button);
         }
-        settupTheLivelListButtons(levelListButton, getUnlockedLevelForType(selectedCategory));
+        return to - from;
     }
 
     public void settupTheLivelListButtons(List<Button> buttons, int OpenLevesIndex)
@@ -233,6 +265,8 @@ public sealed class MainLevelListManager : Component
 
     public void closeLevelsPanel()
     {
+        StopSequence(filling);
+        filling = null;
         clearTheListButtons();
         list_panel?.SetActive(false);
         symbolsSwitch?.SetActive(true);

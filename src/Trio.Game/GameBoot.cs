@@ -28,28 +28,31 @@ public static class GameBoot
         SceneManager.SetBuildList(BuildList.Scenes);
         TitleObject.builder = inSplash => ShellServices.Ensure(inSplash);
         SceneRegistry.RegisterAll();
+        // the art of the screens every mode leads back to stays painted; the modes' own art is let go
+        // when the art cache is full and no scene shows it
+        ArtKit.Pin(ReturnScreens);
         WarmUp();
     }
 
     // Every clip is made on a few worker threads from the start, while the store and the window open;
     // the title gets its clips at once and each sound starts when its clip is made, so the first frame
     // waits for none of them. A few threads only: the making leaves much short-lived garbage, and peak
-    // memory counts. Meanwhile the art of the first screen (the title and the services' ad views) is
-    // painted on two more; the rest is painted when a scene first asks for it, so only the art of the
-    // modes played stays in memory.
+    // memory counts. Meanwhile the art of the title, the services' ad views and the menu is painted on
+    // two more; the modes' art is painted when a scene first asks for it and let go by the art cache.
     const int WarmUpThreads = 2, FirstArtThreads = 2;
     static Task? warmUp, firstArt;
 
-    /// <summary>The art the title screen and the services' ad views ask for as they are built.</summary>
-    static bool FirstScreens(string name) =>
-        name.StartsWith("ad/") || name.StartsWith("ui/") || name.StartsWith("shell/letter_")
-        || name is ShellArt.SplashBackground or ShellArt.Logo or ShellArt.FocusGlow or ShellArt.Sparkle;
+    /// <summary>
+    /// The art the title screen, the services' ad views and the menu after them ask for as they are
+    /// built: the screens every mode returns to, painted ahead and kept.
+    /// </summary>
+    static bool ReturnScreens(string name) => name.StartsWith("ui/") || name.StartsWith("ad/") || name.StartsWith("shell/");
 
     static void WarmUp()
     {
         firstArt ??= Task.Run(() =>
         {
-            try { ArtKit.Paint(FirstScreens, maxThreads: FirstArtThreads); }
+            try { ArtKit.Paint(ReturnScreens, maxThreads: FirstArtThreads); }
             catch (Exception e) { Log.Error($"boot: painting the first screens ahead failed: {e.Message}"); }
         });
         warmUp ??= Task.Run(() =>

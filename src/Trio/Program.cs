@@ -84,6 +84,7 @@ public static class Program
                 Runtime.Frame(dt);
                 stats.EndFrame();
             }
+            Log.Info(stats.Slowest());
             summary = stats.Summary();
             if (o.DumpFile != null)
             {

@@ -26,8 +26,40 @@ sealed class RunStats
             firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             wall.Start();
         }
-        if (count < Capacity) frameMs[count] = (float)frame.Elapsed.TotalMilliseconds;
+        float ms = (float)frame.Elapsed.TotalMilliseconds;
+        if (count < Capacity) frameMs[count] = ms;
         count++;
+        if (count > 1) NoteSlow(ms);
+        if (Time.unscaledTimeAsDouble >= nextMemoryLine) LogMemory();
+    }
+
+    // the slowest frames after the first, with when and where they happened: what a budget is missed by
+    readonly (float ms, double t, string scene)[] slowest = new (float, double, string)[5];
+
+    void NoteSlow(float ms)
+    {
+        int k = slowest.Length - 1;
+        if (ms <= slowest[k].ms) return;
+        while (k > 0 && slowest[k - 1].ms < ms) { slowest[k] = slowest[k - 1]; k--; }
+        slowest[k] = (ms, Time.unscaledTimeAsDouble, SceneManager.activeSceneName);
+    }
+
+    /// <summary>The slowest frames of the run (the first left out), for the log.</summary>
+    public string Slowest() => "slowest frames: " + string.Join(", ", slowest.Where(f => f.ms > 0)
+        .Select(f => FormattableString.Invariant($"{f.ms:F1} ms at {f.t:F2} s in {f.scene}")));
+
+    /// <summary>Game time between two memory lines in the log (a long session's curve).</summary>
+    const double MemoryLineEvery = 1800;
+    double nextMemoryLine = MemoryLineEvery;
+
+    void LogMemory()
+    {
+        double t = Time.unscaledTimeAsDouble;
+        nextMemoryLine = (Math.Floor(t / MemoryLineEvery) + 1) * MemoryLineEvery;
+        using var self = Process.GetCurrentProcess();
+        var gc = GC.GetGCMemoryInfo();
+        Log.Info(FormattableString.Invariant(
+            $"memory at {t:F0} s: resident {self.WorkingSet64 >> 20} MB, heap {gc.HeapSizeBytes >> 20} MB after the last collection, art cache {ArtKit.CachedBytes >> 20} MB, art painted {ArtKit.PaintedBytes >> 20} MB"));
     }
 
     public string Summary()

@@ -458,6 +458,52 @@ public class UiTests : IDisposable
         Assert.Equal(125f, grid.rectSize.Y, 3);
     }
 
+    /// <summary>
+    /// A settled column is not arranged again each frame, so every change its layout depends on must
+    /// reach it: each case changes the column after it settled and checks where the last child went.
+    /// </summary>
+    [Theory]
+    [InlineData("child added", 20 + 50 + 8 + 30 + 8 + 40 + 8)]
+    [InlineData("child shown", 20 + 50 + 8 + 30 + 8 + 40 + 8)]
+    [InlineData("child hidden", 20 + 30 + 8)]
+    [InlineData("child destroyed", 20 + 30 + 8)]
+    [InlineData("child resized", 20 + 90 + 8 + 30 + 8)]
+    [InlineData("preferred height", 20 + 70 + 8 + 30 + 8)]
+    [InlineData("moved to front", 20, 20 + 10 + 8 + 50 + 8 + 30)]
+    [InlineData("spacing", 20 + 50 + 18 + 30 + 18)]
+    [InlineData("padding", 45 + 50 + 8 + 30 + 8)]
+    public void ASettledLayoutSeesEveryChangeOfItsChildren(string change, float lastTop, float height = -1)
+    {
+        var c = UiBuilder.Canvas("C");
+        var col = UiBuilder.Rect("Col", c.transform, new(0, 1), new(0, 1), new(0, 1), Vector2.Zero, new Vector2(300, 10));
+        var v = col.sceneObject.AddComponent<VerticalLayoutGroup>();
+        v.padding = new Padding(0, 0, 20, 0);
+        v.spacing = 8;
+        col.sceneObject.AddComponent<ContentSizeFitter>();
+        var a = UiBuilder.Rect("A", col.transform, Vector2.Zero, new Vector2(100, 50));
+        UiBuilder.Rect("B", col.transform, Vector2.Zero, new Vector2(100, 30));
+        var hidden = UiBuilder.Rect("H", col.transform, Vector2.Zero, new Vector2(100, 40));
+        hidden.sceneObject.SetActive(false);
+        var last = UiBuilder.Rect("Last", col.transform, Vector2.Zero, new Vector2(100, 10));
+        Frames(3);
+        Assert.Equal(20 + 50 + 8 + 30 + 8, last.GetScreenRect().y, 2);
+        switch (change)
+        {
+            case "child added": UiBuilder.Rect("New", col.transform, Vector2.Zero, new Vector2(100, 40)).transform.SetSiblingIndex(2); break;
+            case "child shown": hidden.sceneObject.SetActive(true); break;
+            case "child hidden": a.sceneObject.SetActive(false); break;
+            case "child destroyed": SceneObject.Destroy(a.sceneObject); break;
+            case "child resized": a.sizeDelta = new Vector2(100, 90); break;
+            case "preferred height": a.sceneObject.AddComponent<LayoutElement>().preferredHeight = 70; break;
+            case "moved to front": last.transform.SetAsFirstSibling(); break;
+            case "spacing": v.spacing = 18; break;
+            case "padding": v.padding = new Padding(0, 0, 45, 0); break;
+        }
+        Frames(2);
+        Assert.Equal(lastTop, last.GetScreenRect().y, 2);
+        Assert.Equal(height >= 0 ? height : lastTop + 10, col.rectSize.Y, 2);
+    }
+
     [Theory]
     [InlineData("local move x")]
     [InlineData("anchor tween")]

@@ -21,6 +21,7 @@ public static partial class ArtKit
         RegisterButton("ui/button_blue", Palette.sky, Palette.skyDeep);
         RegisterButton("ui/button_orange", Palette.sunny, Palette.orangeDeep);
         RegisterButton("ui/button_red", Palette.coral, Palette.coralDeep);
+        RegisterButton("ui/button_purple", Palette.grape, Palette.grapeDeep);
         RegisterButton("ui/button_grey", Color.Hex("#E4E9F2"), Palette.greyDeep);
         RegisterPanel("ui/panel", Palette.cream, Palette.ink);
 

@@ -20,6 +20,13 @@ public static partial class ArtKit
         public readonly float ppu = ppu;
         public readonly Vector4 border = border;
         public Sprite? sprite;
+        /// <summary>A sprite the cache let go of: a scene may still hold it, and it is taken back rather than painted twice.</summary>
+        public WeakReference<Sprite>? let;
+        /// <summary>When the sprite was last asked for (the cache lets the longest unused go first).</summary>
+        public long lastUse;
+        /// <summary>Its pixels count in <see cref="cachedBytes"/>.</summary>
+        public bool counted;
+        public long Bytes => (long)width * height * 4;
     }
 
     const int MaxSide = 4096;
@@ -32,6 +39,159 @@ public static partial class ArtKit
     static Texture? fallbackTexture;
 
     static ArtKit() => RegisterGeneric();
+
+    // ---- painting ahead ------------------------------------------------------------------------
+    // What each scene asked for on its last visit (on the frame thread, where scenes are built), so a
+    // loading screen can have it painted on a worker before the scene is built again.
+
+    static readonly Dictionary<string, HashSet<string>> sceneArt = new();
+    static readonly Dictionary<string, Func<string, bool>> firstVisitArt = new();
+
+    /// <summary>The art a scene's first visit should find painted (its later visits paint what they asked for).</summary>
+    public static void SceneArt(string scene, Func<string, bool> which)
+    {
+        lock (sceneArt) firstVisitArt[scene] = which;
+    }
+
+    static void AskedInScene(string name)
+    {
+        if (!MainThread.IsCurrent || SceneManager.activeSceneName is not { Length: > 0 } scene) return;
+        lock (sceneArt)
+        {
+            if (!sceneArt.TryGetValue(scene, out var names)) sceneArt[scene] = names = new HashSet<string>();
+            names.Add(name);
+        }
+    }
+
+    /// <summary>A scene is built anew: what it asks for from now on is its art.</summary>
+    internal static void SceneBuilding(string scene)
+    {
+        lock (sceneArt) sceneArt.Remove(scene);
+    }
+
+    /// <summary>
+    /// Paints on one worker what <paramref name="scene"/> asked for on its last visit (on its first, what
+    /// <see cref="SceneArt"/> names) and is not painted now; a scene load calls it while its loading screen
+    /// shows. Returns the painting.
+    /// </summary>
+    public static Task PaintAhead(string scene)
+    {
+        Func<string, bool>? which = null;
+        lock (sceneArt)
+        {
+            if (sceneArt.TryGetValue(scene, out var known) && known.Count > 0) which = new HashSet<string>(known).Contains;
+            else firstVisitArt.TryGetValue(scene, out which);
+        }
+        if (which == null) return Task.CompletedTask;
+        return Task.Run(() =>
+        {
+            try { Paint(which, maxThreads: 1); }
+            catch (Exception e) { Log.Warn($"art: painting ahead for scene '{scene}' failed ({e.GetType().Name}: {e.Message})"); }
+        });
+    }
+
+    // ---- the cache ---------------------------------------------------------------------------
+    // Painted pixels are kept up to a byte budget. Past it, the sprites asked for longest ago are let go
+    // (least recently used first): a sprite a live scene still shows stays alive through the scene and
+    // is taken back when asked for again; one no scene holds is collected, its texture with it (the
+    // window unloads the GPU copy of a texture the game no longer holds). Pinned families (the screens
+    // every mode leads back to) are never let go and do not count.
+
+    static long budget = 8L << 20, cachedBytes, useClock;
+    static Func<string, bool> pinned = _ => false;
+    static readonly object trimGate = new();
+    static int letGo;
+
+    /// <summary>Painted bytes the cache keeps (beyond pinned art) before it lets the least recently used go.</summary>
+    public static long CacheBudget
+    {
+        get => Interlocked.Read(ref budget);
+        set { Interlocked.Exchange(ref budget, Math.Max(0, value)); Trim(); }
+    }
+
+    /// <summary>Whether painting <paramref name="s"/> now keeps the cache within its budget (for painting ahead: art painted past it only pushes other art out).</summary>
+    public static bool HasRoomFor(Sprite s) => s.texture.painted || CachedBytes + (long)s.texture.width * s.texture.height * 4 <= CacheBudget;
+
+    /// <summary>Painted bytes the cache holds now, pinned art left out.</summary>
+    public static long CachedBytes => Interlocked.Read(ref cachedBytes);
+
+    /// <summary>Bytes of painted pixels in memory: cached, pinned, or let go but still held by a scene.</summary>
+    public static long PaintedBytes
+    {
+        get
+        {
+            long sum = 0;
+            lock (gate)
+                foreach (var name in order)
+                {
+                    var e = entries[name];
+                    lock (e)
+                        if (e.sprite is { texture.painted: true } || (e.let != null && e.let.TryGetTarget(out var s) && s.texture.painted)) sum += e.Bytes;
+                }
+            return sum;
+        }
+    }
+
+    /// <summary>How many sprites the cache has let go of since the start (the window sweeps its GPU copies when this moves).</summary>
+    public static int LetGoCount => Volatile.Read(ref letGo);
+
+    /// <summary>Names the cache never lets go of (the art of the screens every mode returns to).</summary>
+    public static void Pin(Func<string, bool> which)
+    {
+        var before = pinned;
+        pinned = n => before(n) || which(n);
+        lock (gate)
+            foreach (var name in order)
+            {
+                var e = entries[name];
+                lock (e) if (e.counted && which(name)) { e.counted = false; Interlocked.Add(ref cachedBytes, -e.Bytes); }
+            }
+    }
+
+    // Called where the pixels are painted, inside the texture's lock: it only counts. The trimming waits
+    // for a caller that holds no texture (it takes textures' locks to let their pixels go).
+    static void Counted(string name, Entry e)
+    {
+        lock (e)
+        {
+            // a sprite the cache let go of is the scene's that still holds it, not the cache's
+            if (e.counted || e.sprite == null || pinned(name)) return;
+            e.counted = true;
+        }
+        Interlocked.Add(ref cachedBytes, e.Bytes);
+    }
+
+    /// <summary>Lets go of the least recently used painted sprites until the cache is within its budget.</summary>
+    static void Trim()
+    {
+        if (CachedBytes <= CacheBudget) return;
+        var unpaint = new List<Texture>();
+        lock (trimGate)
+        {
+            if (CachedBytes <= CacheBudget) return;
+            var held = new List<(long use, Entry e)>();
+            lock (gate)
+                foreach (var name in order)
+                    if (entries[name] is { counted: true } e) held.Add((Volatile.Read(ref e.lastUse), e));
+            held.Sort(static (a, b) => a.use.CompareTo(b.use));
+            foreach (var (_, e) in held)
+            {
+                if (CachedBytes <= CacheBudget) break;
+                lock (e)
+                {
+                    if (!e.counted || e.sprite == null) continue;
+                    unpaint.Add(e.sprite.texture);
+                    e.let = new WeakReference<Sprite>(e.sprite);
+                    e.sprite = null;
+                    e.counted = false;
+                }
+                Interlocked.Add(ref cachedBytes, -e.Bytes);
+                Interlocked.Increment(ref letGo);
+            }
+        }
+        // the pixels go at once; the sprite goes with the last scene that holds it
+        foreach (var t in unpaint) t.Unpaint();
+    }
 
     /// <summary>
     /// Defines a sprite of width × height pixels painted by <paramref name="paint"/>. Registering a name
@@ -58,7 +218,8 @@ public static partial class ArtKit
         }
         lock (gate)
         {
-            if (!entries.ContainsKey(name)) order.Add(name);
+            if (!entries.TryGetValue(name, out var old)) order.Add(name);
+            else lock (old) if (old.counted) { old.counted = false; Interlocked.Add(ref cachedBytes, -old.Bytes); }
             entries[name] = new Entry(w, h, paint, pivot ?? new Vector2(0.5f, 0.5f), ppu, border);
             missing.Remove(name);
         }
@@ -90,8 +251,10 @@ public static partial class ArtKit
     /// <summary>The sprite of that name, painted on first request.</summary>
     public static Sprite Get(string name)
     {
+        AskedInScene(name);
         var s = GetUnpainted(name);
-        s.texture.Paint();
+        if (!s.texture.uploaded) s.texture.Paint();
+        Trim();
         return s;
     }
 
@@ -121,9 +284,20 @@ public static partial class ArtKit
     // and the game never paint one sprite twice, and neither waits while the other paints a different one.
     static Sprite SpriteOf(string name, Entry e)
     {
+        Volatile.Write(ref e.lastUse, Interlocked.Increment(ref useClock));
+        bool back;
+        Sprite sprite;
         lock (e)
-            return e.sprite ??= new Sprite(name, new Texture(name, e.width, e.height, () => Paint(name, e)),
+        {
+            if (e.sprite != null) return e.sprite;
+            Sprite? held = null;
+            back = e.let != null && e.let.TryGetTarget(out held);
+            e.let = null;
+            sprite = e.sprite = back ? held! : new Sprite(name, new Texture(name, e.width, e.height, () => Paint(name, e)),
                 new RectI(0, 0, e.width, e.height), e.pivot, e.ppu, e.border);
+        }
+        if (back && (sprite.texture.painted || sprite.texture.uploaded)) { Counted(name, e); Trim(); }
+        return sprite;
     }
 
     /// <summary>
@@ -141,7 +315,8 @@ public static partial class ArtKit
         lock (gate)
         {
             foreach (var name in order)
-                if (entries[name].sprite is not { texture.painted: true } && which(name)) todo.Add((name, entries[name]));
+                // one the window holds on the GPU needs no pixels here
+                if (entries[name].sprite is not ({ texture.painted: true } or { texture.uploaded: true }) && which(name)) todo.Add((name, entries[name]));
         }
         int painted = 0;
         Parallel.ForEach(Partitioner.Create(todo, EnumerablePartitionerOptions.NoBuffering),
@@ -150,11 +325,12 @@ public static partial class ArtKit
                 var texture = SpriteOf(t.name, t.e).texture;
                 lock (texture)
                 {
-                    if (texture.painted) return;
+                    if (texture.painted || texture.uploaded) return;
                     texture.Paint();
                 }
                 Interlocked.Increment(ref painted);
             });
+        Trim();
         Log.Info($"art: painted {painted} sprites in {sw.Elapsed.TotalMilliseconds:0.0} ms");
         return painted;
     }
@@ -176,6 +352,8 @@ public static partial class ArtKit
         foreach (var e in drop)
             lock (e)
             {
+                e.let = null;
+                if (e.counted) { e.counted = false; Interlocked.Add(ref cachedBytes, -e.Bytes); }
                 if (e.sprite == null) continue;
                 if (e.sprite.texture.painted) released++;
                 e.sprite = null;
@@ -196,6 +374,7 @@ public static partial class ArtKit
             pixmap = new Pixmap(e.width, e.height);
             PaintFallback(new Painter(pixmap));
         }
+        Counted(name, e);
         return pixmap;
     }
 

@@ -17,6 +17,8 @@ public abstract class Component
     bool enabledFlag = true;
     internal bool destroyed;
     internal bool awoken, started, enabledCalled;
+    /// <summary>Waiting in the runtime's start queue (so enabling a component never searches that queue).</summary>
+    internal bool startQueued;
     internal int hookMask = -1;
 
     public bool enabled

@@ -84,6 +84,7 @@ public static class Runtime
     {
         foreach (var r in roots.ToArray()) DestroyNow(r);
         roots.Clear(); all.Clear(); updaters.Clear(); fixedUpdaters.Clear(); lateUpdaters.Clear();
+        foreach (var c in startQueue) c.startQueued = false;
         startQueue.Clear(); pendingWake.Clear(); destroyQueue.Clear(); componentDestroyQueue.Clear(); timedDestroys.Clear();
         BuildDepth = 0;
         fixedAccumulator = 0;
@@ -130,6 +131,7 @@ public static class Runtime
     internal static void ComponentAdded(Component c)
     {
         all.Add(c);
+        if (c is RectTransform) UiLayout.ChildChanged(c.transform);
         var mask = HookMask.Of(c.GetType());
         if ((mask & HookMask.Update) != 0) updaters.Add(c);
         if ((mask & HookMask.Fixed) != 0) fixedUpdaters.Add(c);
@@ -151,7 +153,7 @@ public static class Runtime
     static void DoEnable(Component c)
     {
         c.enabledCalled = true;
-        if (!c.started && !startQueue.Contains(c)) startQueue.Add(c);
+        if (!c.started && !c.startQueued) { c.startQueued = true; startQueue.Add(c); }
         Guard(c, "OnEnable", static x => x.OnEnable());
     }
 
@@ -168,10 +170,12 @@ public static class Runtime
         ForSubtree(o, static obj =>
         {
             if (!obj.activeInHierarchy) return false;
-            foreach (var c in obj.components.ToArray())
-                if (!c.destroyed && !c.awoken) DoAwake(c);
-            foreach (var c in obj.components.ToArray())
-                if (!c.destroyed && c.awoken && c.enabled && !c.enabledCalled && obj.activeInHierarchy) DoEnable(c);
+            // by index: a hook may add components (they are woken here too), and no copy is made per object
+            var comps = obj.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is { destroyed: false, awoken: false } c) DoAwake(c);
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is { destroyed: false, awoken: true, enabled: true, enabledCalled: false } c && obj.activeInHierarchy) DoEnable(c);
             return true;
         });
     }
@@ -231,7 +235,11 @@ public static class Runtime
             obj.destroyed = true;
             return true;
         });
-        if (o.transform.parentT != null) o.transform.parentT.children.Remove(o.transform);
+        if (o.transform.parentT != null)
+        {
+            o.transform.parentT.children.Remove(o.transform);
+            UiLayout.ChildrenChanged(o.transform.parentT);
+        }
         else roots.Remove(o);
     }
 
@@ -241,6 +249,7 @@ public static class Runtime
         if (c.enabledCalled) DoDisable(c);
         if (c.awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
         c.destroyed = true;
+        if (c is RectTransform) UiLayout.ChildChanged(c.transform);
         Scheduler.CancelAll(c);
         Sequences.StopAll(c);
         foreach (var h in componentDestroyed) h(c);
@@ -271,7 +280,12 @@ public static class Runtime
         updaters.RemoveAll(static c => c.destroyed);
         fixedUpdaters.RemoveAll(static c => c.destroyed);
         lateUpdaters.RemoveAll(static c => c.destroyed);
-        startQueue.RemoveAll(static c => c.destroyed);
+        startQueue.RemoveAll(static c =>
+        {
+            if (!c.destroyed) return false;
+            c.startQueued = false;
+            return true;
+        });
     }
 
     /// <summary>Destroys every root that is not persistent, at once (scene change).</summary>
@@ -365,6 +379,7 @@ public static class Runtime
         if (startQueue.Count == 0) return;
         var list = startQueue.ToArray();
         startQueue.Clear();
+        foreach (var c in list) c.startQueued = false;
         foreach (var c in list)
         {
             if (c.destroyed || c.started) continue;

@@ -26,6 +26,7 @@ public sealed class SceneObject
             transform.parentT = parent;
             parent.children.Add(transform);
             layer = parent.sceneObject.layer;
+            UiLayout.ChildrenChanged(parent);
         }
         else Runtime.roots.Add(this);
         Runtime.Created(this);
@@ -53,6 +54,7 @@ public sealed class SceneObject
         if (activeSelfFlag == value) return;
         bool was = activeInHierarchy;
         activeSelfFlag = value;
+        UiLayout.ChildChanged(transform);
         HierarchyActiveChanged(was);
     }
 

@@ -11,6 +11,8 @@ public sealed class Transform
     public readonly SceneObject sceneObject;
     internal Transform? parentT;
     internal readonly List<Transform> children = new();
+    /// <summary>The layout group that last placed this object, told when it changes.</summary>
+    internal LayoutGroup? arrangedBy;
 
     public Vector3 localPosition;
     public Vector3 localEulerAngles;
@@ -35,9 +37,12 @@ public sealed class Transform
         bool wasActive = sceneObject.activeInHierarchy;
         if (parentT != null) parentT.children.Remove(this);
         else Runtime.roots.Remove(sceneObject);
+        UiLayout.ChildrenChanged(parentT);
+        arrangedBy = null;
         parentT = newParent;
         if (newParent != null) newParent.children.Add(this);
         else Runtime.roots.Add(sceneObject);
+        UiLayout.ChildrenChanged(newParent);
         if (worldPositionStays)
         {
             position = wp;
@@ -63,6 +68,7 @@ public sealed class Transform
         }
         parentT.children.Remove(this);
         parentT.children.Insert(Math.Clamp(index, 0, parentT.children.Count), this);
+        UiLayout.ChildrenChanged(parentT);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -73,6 +73,8 @@ public static class SceneManager
     {
         if (!Exists(name)) { Log.Error($"unknown scene '{name}'"); return null; }
         background = new AsyncLoad(name);
+        // the scene's art is painted off the frame while the load runs, not in the frame that builds it
+        ArtKit.PaintAhead(name);
         return background;
     }
 
@@ -83,6 +85,7 @@ public static class SceneManager
         Tweening.KillAllForSceneChange();
         Runtime.ClearScene();
         activeSceneName = name;
+        ArtKit.SceneBuilding(name);
         Trace.Write("scene", ("name", name));
         Log.Info($"scene {name}");
         try { Runtime.Build(build); }

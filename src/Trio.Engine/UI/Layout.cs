@@ -15,9 +15,18 @@ public struct Padding
 /// <summary>Per-child layout wishes: skip it, or a preferred size other than its own rectangle.</summary>
 public sealed class LayoutElement : Component
 {
-    public bool ignoreLayout;
+    bool ignore;
+    float width = -1, height = -1;
+
+    public bool ignoreLayout { get => ignore; set { ignore = value; Changed(); } }
     /// <summary>Negative keeps the rectangle's own size.</summary>
-    public float preferredWidth = -1, preferredHeight = -1;
+    public float preferredWidth { get => width; set { width = value; Changed(); } }
+    public float preferredHeight { get => height; set { height = value; Changed(); } }
+
+    protected internal override void OnEnable() => Changed();
+    protected internal override void OnDisable() => Changed();
+
+    void Changed() => UiLayout.ChildChanged(sceneObject?.transform);
 }
 
 /// <summary>
@@ -32,12 +41,51 @@ public abstract class LayoutGroup : Component
 
     internal readonly List<RectTransform> kids = new();
 
+    // What the last arrangement was made for. The children tell the group when they change (added,
+    // removed, shown, hidden, resized, re-pivoted), so a still list costs the same whatever its length.
+    // A child moved by hand stays where it was put until the group next arranges.
+    internal bool dirty = true;
+    bool arranged, measured;
+    Vector2 arrangedFor, preferred;
+    float measuredFor;
+    LayoutKey arrangedSettings, measuredSettings;
+
     static LayoutGroup() => UiSystem.Init();
 
     public RectTransform rectTransform => GetComponent<RectTransform>() ?? sceneObject.AddComponent<RectTransform>();
 
-    protected internal override void OnEnable() => UiSystem.layoutGroups.Add(this);
+    protected internal override void OnEnable() { dirty = true; UiSystem.layoutGroups.Add(this); }
     protected internal override void OnDisable() => UiSystem.layoutGroups.Remove(this);
+
+    /// <summary>The group's own settings as one comparable value (a change of any means a new arrangement).</summary>
+    internal abstract LayoutKey Settings();
+
+    /// <summary>The group's own settings packed for comparison.</summary>
+    internal readonly record struct LayoutKey(Vector4 padding, TextAlign alignment, Vector2 a, Vector2 b, int flags);
+
+    private protected Vector4 PaddingKey => new(padding.left, padding.right, padding.top, padding.bottom);
+
+    /// <summary>Arranges the children unless nothing they or the group depend on changed since the last time.</summary>
+    internal void ArrangeIfChanged()
+    {
+        var own = rectTransform.rectSize;
+        var settings = Settings();
+        if (arranged && !dirty && own == arrangedFor && settings == arrangedSettings) return;
+        UiLayout.arranging++;
+        try { Arrange(); }
+        finally { UiLayout.arranging--; }
+        (arranged, dirty, arrangedFor, arrangedSettings, measured) = (true, false, own, settings, false);
+    }
+
+    /// <summary><see cref="PreferredSize"/>, measured again only when something it depends on changed.</summary>
+    internal Vector2 PreferredSizeIfChanged()
+    {
+        float width = rectTransform.rectSize.X;
+        var settings = Settings();
+        if (measured && !dirty && width == measuredFor && settings == measuredSettings) return preferred;
+        (preferred, measured, measuredFor, measuredSettings) = (PreferredSize(), true, width, settings);
+        return preferred;
+    }
 
     internal void Collect()
     {
@@ -45,7 +93,9 @@ public abstract class LayoutGroup : Component
         var t = transform;
         for (int i = 0; i < t.childCount; i++)
         {
-            var o = t.GetChild(i).sceneObject;
+            var child = t.GetChild(i);
+            child.arrangedBy = this;
+            var o = child.sceneObject;
             if (!o.activeSelf) continue;
             var rt = Canvas.Find<RectTransform>(o);
             if (rt == null) continue;
@@ -97,6 +147,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     public bool childForceExpandWidth, childForceExpandHeight;
 
     internal abstract int Axis { get; }
+
+    internal override LayoutKey Settings() => new(PaddingKey, childAlignment, new Vector2(spacing, 0), Vector2.Zero,
+        (childControlWidth ? 1 : 0) | (childControlHeight ? 2 : 0) | (childForceExpandWidth ? 4 : 0) | (childForceExpandHeight ? 8 : 0));
 
     internal override Vector2 PreferredSize()
     {
@@ -169,6 +222,8 @@ public sealed class GridLayoutGroup : LayoutGroup
     public GridConstraint constraint;
     public int constraintCount = 2;
 
+    internal override LayoutKey Settings() => new(PaddingKey, childAlignment, cellSize, spacing, (int)constraint | constraintCount << 4);
+
     (int cols, int rows) Shape(float innerWidth)
     {
         int n = kids.Count;
@@ -234,7 +289,7 @@ public sealed class ContentSizeFitter : Component
         if (rt == null) return;
         Vector2? want = null;
         var g = Canvas.Find<LayoutGroup>(sceneObject);
-        if (g != null && g.enabled) want = g.PreferredSize();
+        if (g != null && g.enabled) want = g.PreferredSizeIfChanged();
         else
         {
             var gr = Canvas.Find<Graphic>(sceneObject);
@@ -257,7 +312,25 @@ internal static class UiLayout
         Sort(UiSystem.fitters, deepestFirst: true);
         for (int i = 0; i < count; i++) { var f = (ContentSizeFitter)order[i]; order[i] = null!; Guard(f, static c => ((ContentSizeFitter)c).Fit()); }
         Sort(UiSystem.layoutGroups, deepestFirst: false);
-        for (int i = 0; i < count; i++) { var g = (LayoutGroup)order[i]; order[i] = null!; Guard(g, static c => ((LayoutGroup)c).Arrange()); }
+        for (int i = 0; i < count; i++) { var g = (LayoutGroup)order[i]; order[i] = null!; Guard(g, static c => ((LayoutGroup)c).ArrangeIfChanged()); }
+    }
+
+    /// <summary>Above zero while a group places its children (those moves are its own, not changes to react to).</summary>
+    internal static int arranging;
+
+    /// <summary>A child of <paramref name="t"/>'s parent changed in a way its layout group must see.</summary>
+    internal static void ChildChanged(Transform? t)
+    {
+        if (arranging == 0 && t?.arrangedBy is { } g) g.dirty = true;
+    }
+
+    /// <summary>Children were added to, removed from or reordered under <paramref name="parent"/>.</summary>
+    internal static void ChildrenChanged(Transform? parent)
+    {
+        if (parent == null) return;
+        var comps = parent.sceneObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup g) g.dirty = true;
     }
 
     static int count;

@@ -137,6 +137,7 @@ public sealed class RectTransform : Component
 
     void Write()
     {
+        UiLayout.ChildChanged(transform);
         synced = true;
         var t = sceneObject.transform;
         var want = AnchorReference() + pos;

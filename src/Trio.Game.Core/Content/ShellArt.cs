@@ -11,7 +11,9 @@ public static class ShellArt
     public const string BarFrame = "shell/bar_frame", BarFill = "shell/bar_fill";
     /// <summary>Level list tiles by tier: easy, medium, hard.</summary>
     public static readonly string[] LevelTiles = { "shell/level_tile_easy", "shell/level_tile_medium", "shell/level_tile_hard" };
-    public const string MarkOn = "shell/mark_on", Ribbon = "shell/ribbon";
+    /// <summary>A settings switch's two faces: a green track with the knob on the right, a grey one with it on the left.</summary>
+    public const string SwitchOn = "shell/switch_on", SwitchOff = "shell/switch_off";
+    public const string Ribbon = "shell/ribbon";
     public const string Logo = "shell/logo", FocusGlow = "shell/focus_glow", Sparkle = "shell/sparkle";
     public const string IconPuzzle = "shell/icon_puzzle", IconBottle = "shell/icon_bottle", IconPencil = "shell/icon_pencil";
     /// <summary>The game's own icon (window, desktop entry): the three modes on one bright tile.</summary>
@@ -72,13 +74,8 @@ public static class ShellArt
             ArtKit.Register(LevelTiles[t], 140, 150, p => Tile(p, new Vector4(10, 8, 120, 124), top, bottom, 26));
         }
 
-        ArtKit.Register(MarkOn, 72, 72, p =>
-        {
-            void Disc(Painter q) => q.FillCircle(36, 36, 27, Fill.Vertical(9, 63, Palette.mint, Palette.mintDeep));
-            p.Shadow(q => q.Outlined(Disc, Palette.ink, 5), 0, 3, 4, Palette.shadow);
-            p.Outlined(Disc, Palette.ink, 5);
-            p.StrokePolygon([new(23, 37), new(32, 46), new(49, 27)], 8, Color.white, closed: false);
-        });
+        ArtKit.Register(SwitchOn, SwitchWidth, SwitchHeight, p => Switch(p, true));
+        ArtKit.Register(SwitchOff, SwitchWidth, SwitchHeight, p => Switch(p, false));
 
         ArtKit.Register(Ribbon, 300, 80, p =>
         {
@@ -103,6 +100,29 @@ public static class ShellArt
             var (top, bottom) = letterColours[i];
             ArtKit.Register(LetterTiles[i], 112, 124, p => Tile(p, new Vector4(8, 6, 96, 104), top, bottom, 22));
         }
+    }
+
+    public const int SwitchWidth = 176, SwitchHeight = 96;
+
+    /// <summary>
+    /// A chunky pill switch. On: a bright green track, the knob at the right. Off: a flat grey track sunk a
+    /// little (no gloss), the knob at the left, so the state reads at a glance even without colour.
+    /// </summary>
+    static void Switch(Painter p, bool on)
+    {
+        const float x = 8, y = 8, w = SwitchWidth - 16, h = SwitchHeight - 22, r = h / 2f;
+        var (top, bottom) = on ? (Palette.mint, Palette.mintDeep) : (Palette.Darken(Palette.grey, 0.08f), Palette.greyDeep);
+        void Track(Painter q) => q.FillRoundedRect(x, y, w, h, r, Fill.Vertical(y, y + h, top, bottom));
+        p.Shadow(q => q.Outlined(Track, Palette.ink, Ink), 0, 5, 5, Palette.shadow);
+        p.Outlined(Track, Palette.ink, Ink);
+        if (on) p.FillCapsule(x + r, y + 12, x + w - r - 30, y + 12, 5, Color.white.WithAlpha(0.45f));
+        else p.FillCapsule(x + r, y + 8, x + w - r, y + 8, 4, Palette.Darken(Palette.greyDeep, 0.2f).WithAlpha(0.35f)); // inner shade: sunk
+
+        float kr = r - 7, kx = on ? x + w - r : x + r, ky = y + r;
+        void Knob(Painter q) => q.FillCircle(kx, ky, kr, Fill.Vertical(ky - kr, ky + kr, Color.white, Color.Hex("#DDE3EE")));
+        p.Shadow(q => q.Outlined(Knob, Palette.ink, 4), 0, 3, 3, Palette.shadow);
+        p.Outlined(Knob, Palette.ink, 4);
+        p.FillCapsule(kx - kr * 0.35f, ky - kr * 0.5f, kx + kr * 0.2f, ky - kr * 0.55f, 3.5f, Color.white.WithAlpha(0.9f));
     }
 
     /// <summary>A glossy rounded tile (x, y, width, height) with outline and drop shadow.</summary>

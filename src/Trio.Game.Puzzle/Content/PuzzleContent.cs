@@ -43,8 +43,8 @@ public static class PuzzleContent
         cam.backgroundColor = ModeGradients.puzzle.bottom;
         // The level's ten world units fill the screen from the top down to the banner's place, so its art
         // and goal stay in sight above the banner; the backgrounds are painted wide enough for the view.
-        cam.orthographicSize = LevelHalfHeight * Camera.ReferenceHeight / BannerTop;
-        camObj.transform.position = new Vector3(0, LevelHalfHeight - cam.orthographicSize, -10);
+        cam.orthographicSize = LevelCanvasKit.CameraSize;
+        camObj.transform.position = new Vector3(0, LevelCanvasKit.CameraY, -10);
         var ui = camObj.AddComponent<UIManager>();
         ui.moreGamesUrl = AdServicesSettings.Current.links.moreGames;
 
@@ -96,8 +96,10 @@ public static class PuzzleContent
         var pill = Image("LevelPill", t, ArtKit.PanelSprite("ui/panel"), FromTop(372, 84), new Vector2(230, 96));
         ui.levelNoText = Label("LevelNo", pill.transform, "Level 1", 42, ink);
         var timer = Image("TimerPill", t, ArtKit.PanelSprite("puzzle/timer_panel", Palette.sunny), FromTop(590, 84), new Vector2(190, 96));
-        Image("Clock", timer.transform, ArtKit.Get("puzzle/clock"), new Vector2(-58, 4), new Vector2(54, 54));
-        ui.timeText = Text("TimeText", timer.transform, "120.00", 38, ink, new Vector2(22, 0), new Vector2(130, 60));
+        // the clock at the pill's left end, the time in the room beside it
+        Image("Clock", timer.transform, ArtKit.Get("puzzle/clock"), new Vector2(-64, 4), new Vector2(50, 50));
+        ui.timeText = Text("TimeText", timer.transform, "120.00", 36, ink, new Vector2(28, 0), new Vector2(118, 60));
+        ui.timeText.bestFit = true;
         ui.timerPanel = timer.sceneObject;
         HintBuilder.Build(ui, t);
         return canvas.sceneObject;
@@ -193,7 +195,8 @@ public static class PuzzleContent
             var b = Button("Button", entry.transform, ArtKit.PanelSprite("puzzle/entry_panel", Palette.white), null, Vector2.Zero, new Vector2(540, 150));
             Image("Card", b.transform, level.WinCard, new Vector2(-190, 0), new Vector2(120, 120));
             Text("Number", b.transform, (i + 1).ToString(), 44, ink, new Vector2(-95, 0), new Vector2(70, 60));
-            Text("Name", b.transform, level.Title, 38, ink, new Vector2(90, 18), new Vector2(300, 50), TextAlign.Left);
+            var name = Text("Name", b.transform, level.Title, 38, ink, new Vector2(80, 18), new Vector2(280, 50), TextAlign.Left);
+            name.bestFit = true;
             var tier = Text("Tier", b.transform, TierNames[level.Tier], 28, TierColour(level.Tier), new Vector2(90, -28), new Vector2(300, 40), TextAlign.Left);
             tier.outlineWidth = 0;
             var pressed = b;

@@ -10,7 +10,8 @@ public static class LevelKit
 
     /// <summary>The mover's line, and the goal sensor's size on it.</summary>
     public const float MoverY = 2.2f;
-    internal const float InstructionY = 3.2f;
+    /// <summary>The instruction's line: just under the top bar, clear of the levels' art.</summary>
+    internal const float InstructionY = 3.45f;
 
     // Sorting: background, scenery, mover, scenery in front of the mover, effects.
     internal const int Back = -100, Scenery = 0, MoverOrder = 10, Front = 20, Fx = 30;
@@ -141,7 +142,19 @@ public static class LevelKit
 
     /// <summary>
     /// The win picture of these levels: the screen's usual picture area moved down, as their scenes reach
-    /// lower (mice, desk, board) than the instruction line needs at the top.
+    /// lower (mice, desk, board); its top edge runs under the instruction line, never through it.
     /// </summary>
-    internal static readonly Rect LowWinPicture = new(60, 210, 600, 860);
+    internal static readonly Rect LowWinPicture = WinPicture(new Vector2(0, 2.85f - 430f / LevelCanvasKit.CanvasPerUnit), 860f / LevelCanvasKit.CanvasPerUnit);
+
+    /// <summary>
+    /// A win picture framed on the level's own art: the screen area (pixels from the bottom left) of the win
+    /// panel's frame shape (600 x 860) centred on world point <paramref name="centre"/>, <paramref name="height"/>
+    /// world units tall, through the level's real camera.
+    /// </summary>
+    internal static Rect WinPicture(Vector2 centre, float height)
+    {
+        float h = height * LevelCanvasKit.CanvasPerUnit, w = h * 600f / 860f;
+        var c = LevelCanvasKit.OnCanvas(centre) + new Vector2(Camera.ReferenceWidth / 2f, Camera.ReferenceHeight / 2f);
+        return new Rect(c.X - w / 2, c.Y - h / 2, w, h);
+    }
 }

@@ -63,24 +63,50 @@ public abstract class PuzzleLevelScript : Component
             : (Input.GetKeyDown(Key.Space) || Input.GetPadDown(PadButton.A)) && UiFocus.focused == null && !UiFocus.keyTakenThisFrame && uiManger != null)
         && !IsLevelEnd;
 
-    protected void LevelWin() => uiManger?.LevelWin();
-    protected void LevelFail() => uiManger?.LevelFail();
+    /// <summary>
+    /// The level flow has taken this attempt's result (the level's own, or the countdown's). From then on
+    /// the level starts no sound, pulse, shake, effect, sequence or result of its own: a closing sequence
+    /// still under way when the countdown fails it must not celebrate under the fail panel.
+    /// </summary>
+    protected internal bool Settled => uiManger?.result != null;
 
-    protected void Shake(CameraShake s) => CameraShakes.Shake(cam, s);
+    protected void LevelWin() { if (!Settled) uiManger?.LevelWin(); }
+    protected void LevelFail() { if (!Settled) uiManger?.LevelFail(); }
+
+    protected void Shake(CameraShake s) { if (!Settled) CameraShakes.Shake(cam, s); }
+
+    /// <summary>A timed sequence of the level: it runs while the level flow has no result, and ends with it.</summary>
+    protected new Sequence StartSequence(IEnumerator routine) => base.StartSequence(WhileOpen(routine));
+
+    IEnumerator WhileOpen(IEnumerator routine)
+    {
+        while (!Settled && routine.MoveNext()) yield return routine.Current;
+    }
 
     /// <summary>The object that carries a collider's body: the thing a touch was with.</summary>
     internal static SceneObject BodyOf(Collider c) => c.attachedRigidbody?.sceneObject ?? c.sceneObject;
 
     /// <summary>Plays one of the sound service's named clips.</summary>
-    protected static void Play(Func<SoundManager, AudioClip?> clip)
+    protected internal void Play(Func<SoundManager, AudioClip?> clip)
     {
         var s = SoundManager.instance;
-        if (s != null) s.PlayClip(clip(s));
+        if (s != null && !Settled) s.PlayClip(clip(s));
     }
 
-    protected static void Pop() => Haptics.Pop();
-    protected static void Nope() => Haptics.Nope();
-    protected static void Peek() => Haptics.Peek();
+    /// <summary>The button feedback (the click and a pop pulse) of a move the level takes.</summary>
+    protected void Click() { if (!Settled) SoundManager.instance?.ClickEffect(); }
 
-    protected static void Show(SceneObject? o, bool on = true) => o?.SetActive(on);
+    protected internal void Pop() { if (!Settled) Haptics.Pop(); }
+    protected void Nope() { if (!Settled) Haptics.Nope(); }
+    protected void Peek() { if (!Settled) Haptics.Peek(); }
+
+    /// <summary>Plays one of the level's particle effects.</summary>
+    protected internal void Effect(ParticleSystem? p) { if (!Settled) p?.Play(); }
+
+    /// <summary>Shows (or hides) a part of the level; once the level flow has a result it only hides.</summary>
+    protected void Show(SceneObject? o, bool on = true)
+    {
+        if (on && Settled) return;
+        o?.SetActive(on);
+    }
 }

@@ -21,7 +21,11 @@ public abstract class ThrustMover : VerticalMover
     {
         Play(ThrustClip);
         Pop();
-        transform.TweenMoveX(xPos, ThrustTime);
+        // A thrust that ends touching nothing has missed: it settles there, not at the countdown's end.
+        transform.TweenMoveX(xPos, ThrustTime).OnComplete(() =>
+        {
+            if (!IsLevelEnd) Touched(null, false);
+        });
     }
 
     public bool IsGoal(SceneObject o) => goalName.Length == 0 ? o.CompareTag(GoalTag) : o.name == goalName;
@@ -37,6 +41,6 @@ public abstract class ThrustMover : VerticalMover
         Touched(other, IsGoal(other));
     }
 
-    /// <summary>The thrust touched <paramref name="other"/> while the level had no result.</summary>
-    protected abstract void Touched(SceneObject other, bool goal);
+    /// <summary>The thrust touched <paramref name="other"/> while the level had no result, or ended touching nothing (null).</summary>
+    protected abstract void Touched(SceneObject? other, bool goal);
 }

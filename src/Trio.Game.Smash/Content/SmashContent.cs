@@ -9,6 +9,7 @@ public static class SmashContent
     {
         SmashArt.Register();
         SceneManager.Register(SmashUIManager.SceneName, SmashScene.Build);
+        ArtKit.SceneArt(SmashUIManager.SceneName, name => name.StartsWith("smash/", StringComparison.Ordinal));
         SmashLevels.RegisterTemplates();
     }
 }

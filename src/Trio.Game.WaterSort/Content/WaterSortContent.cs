@@ -15,6 +15,9 @@ public static class WaterSortContent
         Templates.Register(GameSceneBuilder.CoinTemplate, GameSceneBuilder.BuildCoin);
         SceneManager.Register(LevelListScene, LevelListBuilder.Build);
         SceneManager.Register(GameScene, GameSceneBuilder.Build);
+        // the mode's own art, the colouring pictures left out (one is painted per level)
+        foreach (var scene in new[] { LevelListScene, GameScene })
+            ArtKit.SceneArt(scene, name => name.StartsWith("watersort/", StringComparison.Ordinal) && !name.StartsWith("watersort/pic/", StringComparison.Ordinal));
         SceneManager.Register(ShopScene, ShopBuilder.Build);
     }
 

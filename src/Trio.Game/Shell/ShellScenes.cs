@@ -173,10 +173,14 @@ public static class ShellScenes
         };
         BuildCarousel(canvas, menu, modes);
 
-        Buttons.Chunky("PlayButton", canvas, "green", FromTop(360, 602), new Vector2(460, 108), menu.PlayBtn, "PLAY PUZZLE",
+        // The play button always starts the puzzles, whichever card the carousel enlarges: each mode's button
+        // wears its card's colour and sticker, so it reads as the puzzle card's button (the cards open their own mode).
+        Buttons.Chunky("PlayButton", canvas, "orange", FromTop(360, 602), new Vector2(460, 108), menu.PlayBtn, "PLAY PUZZLE",
             icon: ShellArt.IconPuzzle, labelSize: 44, iconScale: 0.8f);
-        Buttons.Chunky("WaterSortButton", canvas, "blue", FromTop(196, 720), new Vector2(320, 100), menu.WaterSortBtn, "WATER SORT", labelSize: 31);
-        Buttons.Chunky("SmashButton", canvas, "orange", FromTop(524, 720), new Vector2(320, 100), menu.SmashBtn, "DRAW & SMASH", labelSize: 31);
+        Buttons.Chunky("WaterSortButton", canvas, "purple", FromTop(196, 720), new Vector2(320, 100), menu.WaterSortBtn, "WATER SORT",
+            icon: ShellArt.IconBottle, labelSize: 31, iconScale: 0.7f);
+        Buttons.Chunky("SmashButton", canvas, "green", FromTop(524, 720), new Vector2(320, 100), menu.SmashBtn, "DRAW & SMASH",
+            icon: ShellArt.IconPencil, labelSize: 31, iconScale: 0.7f);
         BuildMenuStage(canvas);
         Buttons.Round("LevelsButton", canvas, "orange", "ui/list", FromTop(56, 56), 84, menu.OpenLevels);
         // everything stays above y 780: the medium rectangle ad takes the lower part of the menu
@@ -288,8 +292,10 @@ public static class ShellScenes
             var tile = ShellArt.LevelTiles[Math.Clamp(level.Tier, 0, ShellArt.LevelTiles.Length - 1)];
             var b = Button("Button", entry.transform, ArtKit.Get(tile), null, Vector2.Zero, new Vector2(160, 171));
             ShellUi.Outlined(Text("Number", b.transform, (i + 1).ToString(), 64, Color.white, new Vector2(0, 22), new Vector2(150, 90)), 4f);
-            var title = ShellUi.Outlined(Text("Title", b.transform, level.Title, 21, Color.white, new Vector2(0, -42), new Vector2(140, 36)), 2.5f);
-            title.wrap = false;
+            // inside the tile's rim: a long title (or its translation) takes a second line, then shrinks
+            var title = ShellUi.Outlined(Text("Title", b.transform, level.Title, 21, Color.white, new Vector2(0, -37), new Vector2(104, 48)), 2.5f);
+            title.bestFit = true;
+            title.minSize = 14;
             var bound = b;
             b.onClick.AddListener(() => menu.OpenLevel(bound));
             buttons[i] = b;
@@ -313,26 +319,27 @@ public static class ShellScenes
         return ui;
     }
 
-    /// <summary>The settings dialog with its three toggles and the language row; any scene may add one under its dialog canvas.</summary>
+    /// <summary>The settings dialog with its three switches and the language row; any scene may add one under its dialog canvas.</summary>
     public static SettingPanel SettingsDialog(Transform parent)
     {
         var holder = FullScreen("Settings", parent);
         var panel = holder.sceneObject.AddComponent<SettingPanel>();
         var (root, window) = ShellUi.Dialog("Dialog", holder.transform, "SETTINGS", new Vector2(600, 860));
 
-        Transform Toggle(string name, string icon, string label, float y, Action click)
+        // a row: the setting's icon on a plate, its name, and the switch at the right that the whole row flips
+        Transform Row(string name, string icon, string label, float y, Action click)
         {
-            var b = Buttons.Round(name, window.transform, "blue", icon, new Vector2(-170, y), 124, click);
-            // the state mark is the button's first child
-            var mark = Image("Mark", b.transform, ArtKit.Get(ShellArt.MarkOn), new Vector2(46, 36), new Vector2(56, 56));
-            mark.raycastTarget = false;
-            mark.transform.SetSiblingIndex(0);
-            ShellUi.Body(name + "Label", window.transform, label, 44, new Vector2(90, y + 6), new Vector2(300, 70)).alignment = TextAlign.Left;
-            return b.transform;
+            var plate = Image(name + "Icon", window.transform, ArtKit.Get("ui/button_blue"), new Vector2(-200, y), new Vector2(112, 102));
+            plate.raycastTarget = false;
+            Image("Glyph", plate.transform, ArtKit.Get(icon), new Vector2(0, 6), new Vector2(62, 62)).raycastTarget = false;
+            var text = ShellUi.Body(name + "Label", window.transform, label, 44, new Vector2(-14, y + 6), new Vector2(220, 70));
+            text.alignment = TextAlign.Left;
+            text.raycastTarget = false;
+            return Buttons.Switch(name, window.transform, new Vector2(172, y), 520, click).transform;
         }
-        panel.soundButton = Toggle("SoundButton", "ui/sound_on", "Sound", 200, panel.SoundButton);
-        panel.musicButton = Toggle("MusicButton", "ui/music", "Music", 45, panel.MusicButton);
-        panel.hapticButton = Toggle("HapticButton", "ui/vibrate", "Vibration", -110, panel.HapticButton);
+        panel.soundButton = Row("SoundButton", "ui/sound_on", "Sound", 200, panel.SoundButton);
+        panel.musicButton = Row("MusicButton", "ui/music", "Music", 45, panel.MusicButton);
+        panel.hapticButton = Row("HapticButton", "ui/vibrate", "Vibration", -110, panel.HapticButton);
 
         // the language row: the language in use by its own name, stepped through with the arrows or a tap on the name
         const float row = -270;

@@ -14,10 +14,13 @@ static class AdsRig
 
     public const string Reliable = """{"simulation":{"failRate":0,"loadSeconds":0.5,"headlessAutoClose":false,"rewardedSeconds":3,"interstitialCloseDelay":1,"appOpenCloseDelay":1}}""";
 
+    /// <summary>The rig's data folder.</summary>
+    public static string Folder => TestFolders.Of("ads");
+
     public static GameHarness Start(string settings = Reliable, string? remote = null, Action<SceneObject>? extra = null)
     {
         // One folder per test process, emptied for each start.
-        var dir = Path.Combine(Path.GetTempPath(), "trio-ads-tests", Environment.ProcessId.ToString());
+        var dir = Folder;
         AnalyticsService.Close();
         AttributionService.Close();
         if (Directory.Exists(dir)) Directory.Delete(dir, true);

@@ -121,7 +121,7 @@ public class AnalyticsAndRemoteTests
     [InlineData("{data}/mine.json", true)]
     public void A_local_remote_source_is_read_only_from_the_data_folder_or_the_content(string source, bool applied)
     {
-        var data = Path.Combine(Path.GetTempPath(), "trio-ads-tests", Environment.ProcessId.ToString());
+        var data = AdsRig.Folder;
         var outside = Path.Combine(Path.GetDirectoryName(data)!, "outside-remote.json");
         const string doc = """{"Inter_interval": 45, "Inter_show_level": 5}""";
         File.WriteAllText(outside, doc);

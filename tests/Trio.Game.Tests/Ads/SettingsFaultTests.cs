@@ -11,7 +11,7 @@ namespace Trio.Game.Tests.Ads;
 /// <summary>Settings and remote values the player or a server got wrong: each keeps the values in use, with one line naming the place and the fault.</summary>
 public class SettingsFaultTests
 {
-    static readonly string Root = Path.Combine(Path.GetTempPath(), "trio-settings-faults", Environment.ProcessId.ToString());
+    static readonly string Root = TestFolders.Of("settings-faults");
 
     static string Fresh(string name)
     {

@@ -8,7 +8,7 @@ public class SettingsReadAheadTests
 
     static string Folder(string name, string settings)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "trio-readahead-tests", Environment.ProcessId.ToString(), name);
+        var dir = Path.Combine(TestFolders.Of("readahead"), name);
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, AdServicesSettings.FileName), settings);
         return dir;
@@ -42,7 +42,7 @@ public class SettingsReadAheadTests
         finally
         {
             DataPaths.Use(before);
-            Directory.Delete(Path.Combine(Path.GetTempPath(), "trio-readahead-tests", Environment.ProcessId.ToString()), true);
+            Directory.Delete(TestFolders.Of("readahead"), true);
         }
     }
 }

@@ -43,7 +43,7 @@ public sealed class GameHarness : IDisposable
 
     static string EmptyDataFolder()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "trio-tests", Environment.ProcessId.ToString(), "data");
+        var dir = TestFolders.Of("data");
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
         Directory.CreateDirectory(dir);
         return dir;

@@ -25,7 +25,7 @@ public class BowLevelTests
         using var h = TapTrickKit.Play(Name, easy);
         var bow = h.Level<BowController>();
         Assert.Equal(hits + " : Hits", bow.counterText!.text);
-        // Spread round the trunk: it turns 100 degrees a second, so arrows shot this far apart never meet.
+        // Spread evenly round the trunk: arrows shot this far apart never meet.
         float gap = CountedShotLevels.TrunkTurn / hits;
         for (int i = 1; i <= hits; i++)
         {
@@ -36,7 +36,8 @@ public class BowLevelTests
         Assert.Equal(hits, bow.treeTrunk!.childCount - 1);
         Assert.Null(h.Flow().result);
         h.ExpectResult("win", 1f - 2 * GameHarness.Dt);
-        Assert.False(bow.counterText.sceneObject.activeSelf);
+        Assert.False(bow.counterText.sceneObject.activeInHierarchy);
+        Assert.False(bow.counterText.transform.parent!.sceneObject.activeSelf);
         Assert.Contains("winSound", h.Clips());
     }
 
@@ -89,7 +90,9 @@ public class HammerLevelTests
             h.Run(0.12f);
             Assert.Equal(nailTop - 0.02f * i, hammer.nail.position.Y, 3);
         }
-        Assert.False(hammer.naiCounterText.sceneObject.activeSelf);
+        // the count goes with its pill, which would stand empty in the win picture
+        Assert.False(hammer.naiCounterText.sceneObject.activeInHierarchy);
+        Assert.False(hammer.naiCounterText.transform.parent!.sceneObject.activeSelf);
         Assert.True(h.Flow().isLevelEnd);
         h.ExpectResult("win", Hammer.WinDelay - 2 * GameHarness.Dt);
         Assert.Equal(nailTop - 0.02f * blows, hammer.nail.position.Y, 3);
@@ -121,7 +124,7 @@ public class BallCannonTests
         var counter = canon.ballCounter!;
         var basket = counter.transform.parent!;
         Assert.Equal("Remaining : 30", canon.ballsReamainingText!.text);
-        Assert.Equal("0/15", counter.ballCounterText!.text);
+        Assert.Equal("0/" + CountedShotLevels.CannonTarget, counter.ballCounterText!.text);
 
         // Fire only while the basket will be under the barrel when the balls get there.
         bool held = false;
@@ -140,14 +143,15 @@ public class BallCannonTests
             if (counter.ballCounter != seen)
             {
                 seen = counter.ballCounter;
-                if (seen < counter.target) Assert.Equal(seen + "/15", counter.ballCounterText.text);
+                if (seen < counter.target) Assert.Equal(seen + "/" + CountedShotLevels.CannonTarget, counter.ballCounterText.text);
             }
             return h.Flow().isLevelEnd;
         }, 30f);
         Assert.True(won, "the basket never filled");
-        Assert.Equal(15, counter.ballCounter);
+        Assert.Equal(CountedShotLevels.CannonTarget, counter.ballCounter);
         Assert.Equal("Remaining : " + canon.totalBalls, canon.ballsReamainingText.text);
-        Assert.False(counter.ballCounterText.sceneObject.activeSelf);
+        Assert.False(counter.ballCounterText.sceneObject.activeInHierarchy);
+        Assert.False(counter.ballCounterText.transform.parent!.sceneObject.activeSelf);
         h.ExpectResult("win", BallCounter.WinDelay - GameHarness.Dt);
         Assert.Contains("winSound", h.Clips());
     }

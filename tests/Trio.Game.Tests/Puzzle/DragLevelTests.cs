@@ -102,6 +102,31 @@ public class SpoonLevelTests
         Assert.True(h.Flow().winPanel!.activeSelf);
     }
 
+    // The egg slides towards a wall and the spoon glides after it into the wall: the spoon stops while
+    // an egg on its rim is still clear of the wall, so the egg cannot lean there and falls.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_spoon_pushed_against_a_wall_cannot_hold_the_egg_there(int side)
+    {
+        using var h = PuzzleKit.StartLevel("SpoonMover");
+        h.Frames(2);
+        var spoon = h.Part("SpoonMover", "Spoon");
+        var grip = spoon.position + new Vector3(0, -0.8f, 0);
+        h.DownAt(grip);
+        h.Run(2.5f);
+        var end = grip + new Vector3(side * 4f, 0, 0);
+        for (int i = 1; i <= 210 && h.Flow().result == null; i++) h.MoveTo(Vector3.Lerp(grip, end, i / 210f));
+        if (h.Flow().result == null) h.UpAt(end);
+        var wall = h.Part("SpoonMover", side > 0 ? "RightWall" : "LeftWall").sceneObject.GetComponent<BoxCollider2D>()!;
+        float face = side * wall.transform.position.X - wall.size.X / 2;
+        Assert.True(face - (side * spoon.position.X + DragLevels.SpoonHalfWidth) >= 2 * DragLevels.EggRadius,
+            $"the spoon's rim came within an egg of the wall ({side * spoon.position.X + DragLevels.SpoonHalfWidth:0.00} of {face:0.00})");
+        h.RunToResult(12f);
+        Assert.Equal("fail", h.Flow().result);
+        Assert.True(h.Part("SpoonMover", "BrokenEgg").sceneObject.activeSelf);
+    }
+
     [Fact]
     public void Left_alone_the_egg_slides_off_and_fails_the_level_when_it_lands()
     {

@@ -53,13 +53,36 @@ public class WinPictureTests
     {
         using var h = PuzzleKit.StartLevel("FrogMover");
         h.Frames(2);
-        Assert.Equal(new Trio.Engine.Rect(0, 400, 700, 950), h.Flow().screenCaptureScript!.captureRect);
+        var area = h.Flow().screenCaptureScript!.captureRect;
+        Assert.Equal(h.Get<FrogMover>()!.captureRect, area);
         h.TapWhen(() => h.Bobber().isIn);
         h.RunToResult();
         h.Run(1.2f);
         var picture = h.Flow().screenCaptureScript!.displayImage!;
         Assert.NotNull(picture.sprite);
-        Assert.InRange(picture.sprite!.rect.w, 613, 615);
+        // framed on the prince and his pad in the frame's own shape: nothing trimmed away
+        Assert.InRange(picture.sprite!.rect.w, area.width - 1, area.width + 1);
+        Assert.InRange(picture.sprite.rect.h, area.height - 1, area.height + 1);
         Assert.Equal(new System.Numerics.Vector2(600, 860), picture.rectTransform.sizeDelta);
+    }
+
+    public static TheoryData<string> Levels => new(PuzzleContent.FixedLevels.Select(l => l.Name));
+
+    // The picture's edges run above or below the instruction line, never through its letters.
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_win_picture_never_cuts_the_instruction_line(string level)
+    {
+        using var h = PuzzleKit.StartLevel(level);
+        h.Frames(2);
+        var area = ScreenCaptureScript.Trimmed(h.Flow().screenCaptureScript!.captureRect, new System.Numerics.Vector2(600, 860));
+        var text = h.Find(level + "(Clone)/Instruction")!.GetComponent<Trio.Engine.TextMesh>()!;
+        // the line's letters with their outline, in pixels from the top of the screen
+        float mid = Trio.Engine.Camera.main!.WorldToScreenPoint(text.transform.position).Y, half = text.fontSize * 0.6f + text.outlineWidth;
+        var line = Trio.Engine.Rect.MinMax(0, mid - half, Trio.Engine.Camera.ReferenceWidth, mid + half);
+        // the picture's top and bottom, in pixels from the top of the screen
+        float top = Trio.Engine.Camera.ReferenceHeight - (area.y + area.height), bottom = Trio.Engine.Camera.ReferenceHeight - area.y;
+        foreach (var edge in new[] { top, bottom })
+            Assert.False(edge > line.yMin + 1 && edge < line.yMax - 1, $"the picture's edge at {edge:0} cuts the instruction ({line.yMin:0} to {line.yMax:0})");
     }
 }

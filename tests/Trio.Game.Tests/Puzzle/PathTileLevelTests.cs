@@ -145,18 +145,40 @@ public class PathTileLevelTests
         h.TapWorld(car.transform.position);
         var sound = SoundManager.instance!;
         Assert.Contains(h.TraceOf("clip"), e => sound.carHorns.Any(c => c.name == e.GetProperty("name").GetString()));
-        Assert.Contains(h.TraceOf("loop"), e => e.GetProperty("channel").GetInt32() == PuzzleTile.EngineChannel && e.TryGetProperty("clip", out var c) && c.GetString() == "car");
+        Assert.Equal("car", LastLoop(h, car));
         Assert.True(h.RunUntil(() => !car.isMoving, 5f));
-        Assert.Equal("stop", LastLoop(h));
+        Assert.Equal("stop", LastLoop(h, car));
         // yellow runs into red, still parked on yellow's bay: the crash stops the engine of the car that drove
+        var yellow = Tiles(h)[2];
         Play(h, new[] { 2 });
         Assert.Equal("fail", h.Flow().result);
-        Assert.Equal("stop", LastLoop(h));
+        Assert.Equal("stop", LastLoop(h, yellow));
     }
 
-    static string? LastLoop(GameHarness h)
+    [Fact]
+    public void Each_driving_car_keeps_its_engine_until_it_stops_itself()
     {
-        var e = h.TraceOf("loop").Last(l => l.GetProperty("channel").GetInt32() == PuzzleTile.EngineChannel);
+        using var h = PuzzleKit.StartLevel("CarCross");
+        h.Frames(2);
+        var cars = Tiles(h);
+        var (blue, red) = (cars[1], cars[0]);
+        // blue clears the crossing before red reaches it; blue's road is the shorter
+        h.TapWorld(blue.transform.position);
+        h.TapWorld(red.transform.position);
+        var sound = SoundManager.instance!;
+        Assert.True(sound.IsOwnLoopPlaying(blue) && sound.IsOwnLoopPlaying(red));
+        Assert.True(h.RunUntil(() => !blue.isMoving, 2f));
+        Assert.True(red.isMoving);
+        Assert.False(sound.IsOwnLoopPlaying(blue));
+        Assert.True(sound.IsOwnLoopPlaying(red), "blue's arrival silenced red's engine");
+        Assert.True(h.RunUntil(() => !red.isMoving, 2f));
+        Assert.False(sound.IsOwnLoopPlaying(red));
+        Assert.Null(h.Flow().result);
+    }
+
+    static string? LastLoop(GameHarness h, PuzzleTile car)
+    {
+        var e = h.TraceOf("loop").Last(l => l.TryGetProperty("owner", out var o) && o.GetString() == car.name);
         return e.TryGetProperty("clip", out var c) ? c.GetString() : null;
     }
 }

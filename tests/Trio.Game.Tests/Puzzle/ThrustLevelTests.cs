@@ -74,17 +74,41 @@ public class ThrustLevelTests
         }
     }
 
+    // The knife's lowest stab passes under the block and touches nothing: a miss as soon as the stab
+    // ends, not a stall until the countdown.
     [Fact]
-    public void A_hand_that_slips_between_the_things_decides_nothing_and_the_countdown_runs_on()
+    public void A_stab_that_touches_nothing_is_a_miss_when_it_ends()
     {
-        using var h = PuzzleKit.StartLevel("Hand");
+        using var h = PuzzleKit.StartLevel("Knife_2");
         h.Frames(2);
-        // the gap between the kitten and the hedgehog
-        h.TapWhen(() => MathF.Abs(h.Bobber().transform.position.Y + 0.8f) < 0.05f);
-        h.Run(3f);
-        Assert.False(h.Flow().isLevelEnd);
-        Assert.Null(h.Flow().result);
-        Assert.Equal(h.Bobber().xPos, h.Bobber().transform.position.X, 3);
-        Assert.InRange(h.Flow().elapsedTime, 115f, 117.5f);
+        var mover = h.Bobber();
+        h.TapWhen(() => mover.transform.position.Y < mover.yMin + 0.05f && !mover.moveUp);
+        float took = h.RunToResult(2f);
+        Assert.Equal("fail", h.Flow().result);
+        Assert.InRange(took, 0.45f, 0.55f);
+        Assert.Equal(mover.xPos, mover.transform.position.X, 2);
+        Assert.Contains("nope", h.Pulses());
+        Assert.InRange(h.Flow().elapsedTime, 115f, 119.5f);
+    }
+
+    // Every thing in the column is touched by the mover over the height it is drawn: no height between
+    // two things lets the push pass untouched, so a push that starts level with the goal alone wins.
+    [Theory]
+    [InlineData("Hand")]
+    [InlineData("Knife_2")]
+    [InlineData("Knife_3")]
+    public void No_push_passes_between_two_things_of_the_column(string level)
+    {
+        using var h = PuzzleKit.StartLevel(level);
+        h.Frames(2);
+        var mover = h.Bobber();
+        var touch = mover.GetComponent<BoxCollider2D>()!;
+        var things = h.Level(level).GetComponentsInChildren<BoxCollider2D>().Where(b => b.isTrigger).Select(b => b.bounds).ToList();
+        float top = things.Max(b => b.yMax), bottom = things.Min(b => b.yMin);
+        for (float y = MathF.Max(mover.yMin, bottom); y <= MathF.Min(mover.yMax, top); y += 0.02f)
+        {
+            float lo = y + touch.offset.Y - touch.size.Y / 2, hi = y + touch.offset.Y + touch.size.Y / 2;
+            Assert.True(things.Any(b => b.yMin < hi && b.yMax > lo), $"a push at {y:0.00} passes between the things");
+        }
     }
 }

@@ -85,7 +85,7 @@ public class VerticalShuttleLevelTests
     }
 
     [Fact]
-    public void A_touch_of_the_hair_while_bobbing_already_makes_the_swing_a_hit()
+    public void A_touch_of_the_hair_while_bobbing_trims_nothing_only_the_swing_cuts()
     {
         using var h = PuzzleKit.StartLevel("Level_31");
         h.Frames(2);
@@ -94,13 +94,13 @@ public class VerticalShuttleLevelTests
         var home = hair.position;
         // the hair leans into the blade's column for a moment, then goes back
         hair.position = home with { X = blade.transform.position.X };
-        Assert.True(h.RunUntil(() => blade.isIn, 2f));
+        h.Run(0.6f);
         hair.position = home;
         h.Frames(3);
-        Assert.True(blade.isIn);
+        Assert.False(blade.isIn);
         h.TapWhen(() => blade.transform.position.Y > 2.0f);
         h.RunToResult();
-        Assert.Equal("win", h.Flow().result);
+        Assert.Equal("fail", h.Flow().result);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Trio.Engine;
 using Trio.Game.Services.Ads;
+using Trio.Game.Tests.Ads;
 
 namespace Trio.Game.Tests.Shell;
 
@@ -39,6 +40,41 @@ public class KeyboardFocusTests : IDisposable
             h.Key(Key.Tab);
             Assert.True(UiFocus.focused == null || !InAd(UiFocus.focused), $"Tab stopped on the ad's {UiFocus.focused?.name}");
         }
+    }
+
+    // The loading screen has no button of its own: the expanded banner's card, PLAY NOW and the strip are all
+    // there is to land on, so a keyboard or pad press there must reach nothing, while a tap still clicks the ad.
+    [Fact]
+    public void On_the_loading_screen_the_banner_and_its_PLAY_NOW_are_no_stops_and_Enter_or_A_clicks_no_ad()
+    {
+        using var h = ShellTestKit.WithServices("Menu", adSettings: Reliable);
+        Assert.True(h.RunUntil(() => AdsManager.instance?._bannerView != null, 10f));
+        GlobalValues.sceneName = "Menu";
+        SceneManager.LoadScene("Loading");
+        const string card = "Services/AdCanvas/CollapsibleBanner/Expanded";
+        Assert.True(h.RunUntil(() => h.Find(card + "/Play")?.activeInHierarchy == true, 3f), "the expanded banner never showed");
+        h.Frames(2);
+        var playNow = h.Find(card + "/Play")!.GetComponent<Button>()!;
+        Assert.True(playNow.IsInteractable());
+        Assert.DoesNotContain(UiFocus.Reachable(), InAd);
+
+        int Clicks() => h.Ad(AdsManager.Manager, "collapsible_banner", "click").Count();
+        foreach (var k in new[] { Key.Tab, Key.Enter, Key.Down, Key.Space, Key.Tab, Key.Enter })
+        {
+            h.Key(k);
+            Assert.Null(UiFocus.focused);
+        }
+        foreach (var b in new[] { PadButton.DpadDown, PadButton.A })
+        {
+            Input.QueuePad(b);
+            h.Frames(1);
+        }
+        Assert.Equal(0, Clicks());
+        Assert.NotNull(h.Find(card)); // nor did Enter collapse it
+        Assert.Equal("Loading", h.Scene);
+
+        h.Tap(card + "/Play");
+        Assert.Equal(1, Clicks());
     }
 
     [Fact]

@@ -37,26 +37,36 @@ public class MenuDialogTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    /// <summary>Whether the switch looks on (green face, ON) or off (grey face, OFF); anything between is a fault.</summary>
+    static bool LooksOn(GameHarness h, string button)
+    {
+        string path = $"Settings/Dialog/Window/{button}";
+        var face = h.Find(path)!.GetComponent<Image>()!.sprite;
+        bool on = Shown(h, path + "/On"), off = Shown(h, path + "/Off");
+        Assert.True(on != off, $"{button} shows {(on ? "both captions" : "no caption")}");
+        Assert.Same(ArtKit.Get(on ? ShellArt.SwitchOn : ShellArt.SwitchOff), face);
+        return on;
+    }
+
     [Theory]
     [InlineData("SoundButton", "Sound")]
     [InlineData("MusicButton", "Music")]
     [InlineData("HapticButton", "Haptics")]
-    public void A_toggle_flips_its_stored_switch_and_its_mark_also_in_a_fresh_menu(string button, string key)
+    public void A_switch_flips_its_stored_setting_and_its_look_also_in_a_fresh_menu_and_its_row_name_flips_it_too(string button, string key)
     {
         using var h = Menu();
         h.Tap("MenuCanvas/SettingsButton").Run(0.3f);
-        string mark = $"Settings/Dialog/Window/{button}/Mark";
-        Assert.True(Shown(h, mark));
+        Assert.True(LooksOn(h, button));
         h.Tap($"Settings/Dialog/Window/{button}");
         Assert.Equal(0, Prefs.GetInt(key, -1));
-        Assert.False(Shown(h, mark));
+        Assert.False(LooksOn(h, button));
 
         SceneManager.LoadScene("Menu");
         h.Frames(3).Tap("MenuCanvas/SettingsButton").Run(0.3f);
-        Assert.False(Shown(h, mark));
-        h.Tap($"Settings/Dialog/Window/{button}");
+        Assert.False(LooksOn(h, button));
+        h.Tap($"Settings/Dialog/Window/{button}Label");
         Assert.Equal(1, Prefs.GetInt(key, -1));
-        Assert.True(Shown(h, mark));
+        Assert.True(LooksOn(h, button));
     }
 
     [Theory]

@@ -10,7 +10,7 @@ public class SaveNoticeTests
     [InlineData(true)]
     public void The_player_is_told_when_progress_cannot_be_saved(bool savingComesBack)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "trio-save-notice", Environment.ProcessId.ToString());
+        var dir = TestFolders.Of("save-notice");
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
         Directory.CreateDirectory(dir);
         var db = Path.Combine(dir, "prefs.db");

@@ -130,6 +130,22 @@ public class SceneFlowTests
         Assert.True(scenes[2].t - scenes[1].t >= 5f);
     }
 
+    // The carousel enlarges the smash card first, then the puzzle card, then the water sort card.
+    [Theory]
+    [InlineData("DRAW & SMASH")]
+    [InlineData("PUZZLE")]
+    [InlineData("WATER SORT")]
+    public void Play_starts_the_puzzles_whichever_card_the_carousel_enlarges(string enlarged)
+    {
+        using var h = ShellTestKit.WithServices("Menu");
+        var row = h.Find("MenuCanvas/Carousel/Row")!.transform;
+        string? Enlarged() => row.Children.FirstOrDefault(c => c.localScale.X > 1.08f)?.Find("Name")?.sceneObject.GetComponent<Text>()?.text;
+        Assert.True(h.RunUntil(() => Enlarged() == enlarged, 8f), $"the {enlarged} card was never enlarged");
+        h.Tap("MenuCanvas/PlayButton");
+        Assert.Equal("GamePlay", GlobalValues.sceneName);
+        Assert.True(h.RunUntil(() => h.Scene == "GamePlay", 7f));
+    }
+
     // Before the press: LevelCounter 7, currentLevel 5, no reshuffle asked, an easy retry pending, sceneName "Menu".
     [Theory]
     [InlineData(null, true, 1, false, 5)]

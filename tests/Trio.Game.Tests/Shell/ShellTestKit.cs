@@ -28,7 +28,7 @@ static class ShellTestKit
     /// <summary>Points the data folder at an empty folder of this process, so no earlier settings file carries over.</summary>
     public static string CleanDataFolder()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "trio-shell-tests", Environment.ProcessId.ToString());
+        var dir = TestFolders.Of("shell");
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
         Directory.CreateDirectory(dir);
         DataPaths.Use(dir);

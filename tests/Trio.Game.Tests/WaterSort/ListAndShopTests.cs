@@ -63,6 +63,36 @@ public class ListAndShopTests
     }
 
     [Fact]
+    public void A_list_longer_than_a_frame_can_make_opens_complete_with_the_unlocked_level_in_view()
+    {
+        using var h = StartList(() => Prefs.SetInt("openLevelsForHard", 950));
+        var list = MainLevelListManager.instance!;
+        var shipped = WaterSortData.Levels;
+        int length = MainLevelListManager.ButtonsPerFrame * 3 + 37;
+        var hard = Enumerable.Range(0, length).Select(i => shipped.hard_levels[i % shipped.hard_levels.Length]).ToArray();
+        list.m_levelSettings = new GameLevelSettings(shipped.Easy_levels, shipped.normale_levels, hard);
+        h.Tap("LevelList/HardButton");
+        Assert.False(list.list_panel!.activeSelf);          // shown only once every button is there
+        h.Frames(6);
+        Assert.True(list.list_panel!.activeSelf);
+        Assert.Equal(length, list.levelListButton.Count);
+        Assert.Equal(length, list.buttonsParrent!.childCount);
+        Assert.Equal("950", list.levelListButton[949].GetComponentInChildren<Text>(true)!.text);
+        Assert.True(list.levelListButton[949].interactable);
+        Assert.False(list.levelListButton[950].interactable);
+        var view = SceneQuery.ScreenRect(list.listscrollrect!.viewport!.sceneObject)!.Value;
+        var r = SceneQuery.ScreenRect(list.levelListButton[949].sceneObject)!.Value;
+        Assert.True(r.yMin >= view.yMin - 0.5f && r.yMax <= view.yMax + 0.5f, $"level 950 at {r}, view {view}");
+        // a second category while the first is still being made replaces it
+        h.Tap("LevelList/ListPanel/CloseButton").Frames(1);
+        h.Tap("LevelList/HardButton").Frames(1);
+        list.selectNormaleLevels();
+        h.Frames(6);
+        Assert.Equal(shipped.normale_levels.Length, list.levelListButton.Count);
+        Assert.Equal(shipped.normale_levels.Length, list.buttonsParrent!.childCount);
+    }
+
+    [Fact]
     public void Tapping_an_unlocked_level_stores_the_choice_and_opens_the_game_four_seconds_later()
     {
         using var h = StartList(() => Prefs.SetInt("openLevelsForHard", 6));

@@ -55,8 +55,9 @@ public static class ButtonTimingArt
         p.FillRect(0, 540, 360, 100, Color.Hex("#2A3247"));
         for (int x = -40; x < 400; x += 44)
             p.FillPolygon([new(x, 540), new(x + 22, 540), new(x + 2, 566), new(x - 20, 566)], Palette.sunny.WithAlpha(0.85f));
-        p.FillCircle(60, 70, 16, Palette.coral.WithAlpha(0.5f));
-        p.FillCircle(60, 70, 8, Palette.coral);
+        // the alarm lamp on the wall beside the bomb, clear of the top bar's buttons
+        p.FillCircle(40, 215, 16, Palette.coral.WithAlpha(0.5f));
+        p.FillCircle(40, 215, 8, Palette.coral);
     }
 
     static void Stadium(Painter p)

@@ -155,7 +155,7 @@ public static class ButtonTimingLevels
         }
 
         var start = ActionButton(canvas, "StartButton", "green", "Start", new Vector2(0, ActionButtonY), new Vector2(320, 130), level.StartTheGame);
-        var hint = CanvasLabel(canvas, "Hint", "Keep your eye on the ball!", Camera.ReferenceHeight / 2f - ActionButtonY * CanvasPerUnit, 40, Color.white);
+        var hint = CanvasLabel(canvas, "Hint", "Keep your eye on the ball!", FromTopOf(ActionButtonY), 40, Color.white);
         Pulse(hint.sceneObject, 1.2f, 1.06f);
         hint.sceneObject.SetActive(false);
 

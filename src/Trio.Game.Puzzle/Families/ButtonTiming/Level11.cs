@@ -39,7 +39,7 @@ public sealed class Level11 : PuzzleLevelScript
     public void StartTheGame()
     {
         if (glassParrent == null || glassParrent.childCount < 3) return;
-        SoundManager.instance?.ClickEffect();
+        Click();
         Shake(CameraShakes.Fail);
         Show(tapTostatBtn, false);
         Show(hint);

@@ -23,6 +23,14 @@ public sealed class Level_13 : PuzzleLevelScript
     public SceneObject? bombEffect, bomb;
 
     public const float Countdown = 15f, TimerScale = 0.7f;
+    /// <summary>An easy retry's cutters pass their wires at this share of their speed.</summary>
+    public const float EasyCutterSpeed = 0.6f;
+
+    protected override void ApplyEasy()
+    {
+        foreach (var m in movers)
+            if (m.GetComponent<Animator>() is { } a) a.speed = EasyCutterSpeed;
+    }
 
     protected override void SetUp()
     {
@@ -50,7 +58,7 @@ public sealed class Level_13 : PuzzleLevelScript
             Show(movers[moverCounter], false);
             if (moverCounter < wiresRenderer.Length && moverCounter < brokenSprites.Length)
                 wiresRenderer[moverCounter].sprite = brokenSprites[moverCounter];
-            if (moverCounter < parti.Length) parti[moverCounter].Play();
+            if (moverCounter < parti.Length) Effect(parti[moverCounter]);
             if (moverCounter < rect.Length) Show(rect[moverCounter], false);
             moverCounter++;
             if (moverCounter < movers.Length)
@@ -58,23 +66,25 @@ public sealed class Level_13 : PuzzleLevelScript
                 Show(movers[moverCounter]);
                 return;
             }
+            // The last cut defuses the bomb there and then: its countdown stops on the time it showed.
+            EndLevel();
             StartSequence(Win());
             if (btn != null) btn.interactable = false;
         }
         else
         {
             if (btn != null) btn.interactable = false;
+            EndLevel();
             StartSequence(Fail());
             Show(movers[moverCounter], false);
         }
     }
 
-    // Neither closing sequence settles the result before its last step: the bomb's countdown runs on.
     IEnumerator Win()
     {
         Play(s => s.winSound);
         yield return Wait.Seconds(1f);
-        if (!IsLevelEnd) LevelWin();
+        LevelWin();
     }
 
     IEnumerator Fail()
@@ -86,6 +96,6 @@ public sealed class Level_13 : PuzzleLevelScript
         Show(bombEffect);
         if (uiManger?.timeText != null) Show(uiManger.timeText.sceneObject, false);
         yield return Wait.Seconds(1f);
-        if (!IsLevelEnd) LevelFail();
+        LevelFail();
     }
 }

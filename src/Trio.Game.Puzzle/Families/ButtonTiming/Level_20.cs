@@ -16,6 +16,13 @@ public sealed class Level_20 : PuzzleLevelScript
     public SceneObject? winPlayer, normalPlayer;
 
     public const float ShotScale = 0.8f;
+    /// <summary>An easy retry's indicator runs across the bar at this share of its speed.</summary>
+    public const float EasyIndicatorSpeed = 0.5f;
+
+    protected override void ApplyEasy()
+    {
+        if (mover?.GetComponent<Animator>() is { } a) a.speed = EasyIndicatorSpeed;
+    }
 
     protected override void SetUp() => Play(s => s.maleClaping);
 

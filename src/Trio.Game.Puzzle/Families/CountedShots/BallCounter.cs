@@ -14,22 +14,23 @@ public sealed class BallCounter : Component
     public const string BallTag = "Player";
     public const float WinDelay = 0.2f;
 
+    /// <summary>The balls counted so far: one that bounces out and falls back in is the same ball.</summary>
+    readonly HashSet<SceneObject> counted = new();
+
     protected override void Start() => uiManager = UIManager.OnMainCamera();
 
     protected override void OnOverlapBegin(Collider other)
     {
-        if (!PuzzleLevelScript.BodyOf(other).CompareTag(BallTag)) return;
-        if (uiManager == null || uiManager.isLevelEnd) return;
+        var ball = PuzzleLevelScript.BodyOf(other);
+        if (!ball.CompareTag(BallTag)) return;
+        if (uiManager == null || uiManager.isLevelEnd || !counted.Add(ball)) return;
         ballCounter++;
         if (ballCounterText != null) ballCounterText.text = ballCounter + "/" + target;
         if (ballCounter != target) return;
         uiManager.isLevelEnd = true;
-        var s = SoundManager.instance;
-        s?.PlayClip(s.winSound);
-        Haptics.Pop();
-        CameraShakes.Shake(Camera.main?.transform, CameraShakes.Win);
+        ballCanon?.Filled();
         uiManager.Schedule(nameof(UIManager.LevelWin), WinDelay);
-        ballCounterText?.sceneObject.SetActive(false);
+        LevelCanvasKit.HideCount(ballCounterText);
     }
 }
 

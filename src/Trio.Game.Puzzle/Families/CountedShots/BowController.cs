@@ -59,13 +59,17 @@ public sealed class BowController : PuzzleLevelScript
         if (efffect != null)
         {
             efffect.transform.position = arrow.position + new Vector3(0, 0.5f, 0);
-            efffect.Play();
+            Effect(efffect);
         }
         arrow.SetParent(treeTrunk, true);
         CreateArrow();
         counter--;
         ShowCounter();
-        if (counter == 0) StartSequence(Win());
+        if (counter > 0) return;
+        // The last arrow in decides: no countdown can take the win back, and the finished count goes.
+        EndLevel();
+        LevelCanvasKit.HideCount(counterText);
+        StartSequence(Win());
     }
 
     IEnumerator Win()
@@ -74,9 +78,6 @@ public sealed class BowController : PuzzleLevelScript
         Play(s => s.winSound);
         Pop();
         yield return Wait.Seconds(0.5f);
-        if (IsLevelEnd) yield break;
-        Show(counterText?.sceneObject, false);
-        EndLevel();
         LevelWin();
     }
 }

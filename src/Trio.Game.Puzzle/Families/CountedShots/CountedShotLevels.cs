@@ -26,8 +26,8 @@ public static class CountedShotLevels
 
     public static readonly Vector2 TrunkAt = new(0, 1.05f);
     /// <summary>Seconds for one full turn of the trunk.</summary>
-    public const float TrunkTurn = 3.6f;
-    public const float ArrowWaitY = -2.15f, ArrowLength = 1.3f;
+    public const float TrunkTurn = 7.2f;
+    public const float ArrowWaitY = -2.15f, ArrowLength = 1.3f, ArrowShaftWidth = 0.16f, ArrowFletchWidth = 0.3f;
     public const int BowHits = 16;
 
     static SceneObject BuildBow()
@@ -48,7 +48,7 @@ public static class CountedShotLevels
         Art(bow, "Sprite", "puzzle/bow/bow", Vector2.Zero, MoverOrder + 1);
         var hits = Burst(root, "Effect", TrunkAt, "puzzle/fx/chip", Color.Hex("#F0C27B"), Color.Hex("#A8693A"), 6, SplinterLook);
 
-        var label = CountLabel(canvas, "CounterText", "", new Vector2(-1.65f, -3.45f), 40, 250);
+        var label = CountLabel(canvas, "CounterText", "", new Vector2(-1.65f, CountLineY), 40, 250);
         label.SetFormat(BowController.HitsLabel, BowHits);
         var b = bow.AddComponent<BowController>();
         b.arrowTemplate = Templates.Get(ArrowTemplate);
@@ -69,10 +69,14 @@ public static class CountedShotLevels
         rb.bodyType = BodyType.Kinematic;
         rb.gravityScale = 1f;
         rb.useFullKinematicContacts = true;
-        // Only the shaft outside the trunk can be touched: the tip is buried in the wood.
+        // Only the shaft outside the trunk can be touched (the tip is buried in the wood), as wide as it
+        // is drawn, with its fletching as wide as the feathers.
         var box = arrow.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(0.1f, 0.9f);
+        box.size = new Vector2(ArrowShaftWidth, 0.9f);
         box.offset = new Vector2(0, -0.2f);
+        var feathers = arrow.AddComponent<BoxCollider2D>();
+        feathers.size = new Vector2(ArrowFletchWidth, 0.26f);
+        feathers.offset = new Vector2(0, -0.49f);
         var d = arrow.AddComponent<ArrowCollisionDetector>();
         d.thisSprite = sprite;
         d.thisBody = rb;
@@ -101,7 +105,7 @@ public static class CountedShotLevels
         arm.transform.localEulerAngles = new Vector3(0, 0, HammerRest);
         Art(arm, "Sprite", "puzzle/hammer/hammer", new Vector2(-HammerReach + 0.9f, 0), MoverOrder);
 
-        var label = CountLabel(canvas, "NailCounter", "", new Vector2(0, -3.45f));
+        var label = CountLabel(canvas, "NailCounter", "", new Vector2(0, CountLineY));
         label.SetFormat(Hammer.NailLabel, 50);
         var h = hammer.AddComponent<Hammer>();
         h.naiCounterText = label;
@@ -115,7 +119,7 @@ public static class CountedShotLevels
 
     public static readonly Vector2 CannonMouth = new(0, 1.2f);
     public const float BasketY = -2.35f, BasketTravel = 1.55f, BasketPeriod = 4f, CannonBallRadius = 0.14f;
-    public const int CannonBalls = 30, CannonTarget = 15;
+    public const int CannonBalls = 30, CannonTarget = 24;
 
     static SceneObject BuildCannon()
     {
@@ -138,13 +142,14 @@ public static class CountedShotLevels
         }
         PingPongX(basket, -BasketTravel, BasketTravel, BasketPeriod);
 
-        var remaining = CountLabel(canvas, "Remaining", "", new Vector2(-1.35f, -3.45f), 34, 290);
+        var remaining = CountLabel(canvas, "Remaining", "", new Vector2(-1.35f, CountLineY), 34, 290);
         remaining.SetFormat(BallCanon.RemainingLabel, CannonBalls);
-        var counted = CountLabel(canvas, "BallCount", "0/" + CannonTarget, new Vector2(1.6f, -3.45f), 40, 200);
+        var counted = CountLabel(canvas, "BallCount", "0/" + CannonTarget, new Vector2(1.6f, CountLineY), 40, 200);
 
         var zone = new SceneObject("CountingZone", basket);
-        zone.transform.localPosition = new Vector3(0, -0.2f, 0);
-        PuzzlePhysics.Sensor(zone, new Vector2(1.6f, 0.5f));
+        // The whole inside of the jar: a ball counts as it drops in, however full the jar is.
+        zone.transform.localPosition = new Vector3(0, -0.05f, 0);
+        PuzzlePhysics.Sensor(zone, new Vector2(1.6f, 0.8f));
         var counter = zone.AddComponent<BallCounter>();
         counter.ballCounterText = counted;
         counter.target = CannonTarget;

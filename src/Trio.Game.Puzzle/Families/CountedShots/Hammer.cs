@@ -38,7 +38,7 @@ public sealed class Hammer : PuzzleLevelScript
         if (!canRotate || nailCounter <= 0 || !TapThisFrame()) return;
         transform.TweenRotate(new Vector3(0, 0, angle), SwingLeg, RotateMode.FastBeyond360)
             .SetLoops(2, LoopType.Yoyo).OnComplete(() => canRotate = true);
-        sparkEffect?.Play();
+        Effect(sparkEffect);
         Play(s => s.hammerHit);
         Pop();
         Shake(CameraShakes.Chop);
@@ -48,7 +48,7 @@ public sealed class Hammer : PuzzleLevelScript
         canRotate = false;
         angle += AngleStep;
         if (nailCounter != 0) return;
-        Show(naiCounterText?.sceneObject, false);
+        LevelCanvasKit.HideCount(naiCounterText);
         Play(s => s.winSound);
         EndLevel();
         uiManger?.Schedule(nameof(UIManager.LevelWin), WinDelay);

@@ -28,6 +28,7 @@ public static class CountingArt
         ArtKit.Register("puzzle/knife/cucumber", 300, 110, p => Cucumber(p, 150, 55), room: 40);
         ArtKit.Register("puzzle/knife/board", 520, 120, p => Board(p, 260, 60));
         ArtKit.Register("puzzle/knife/slice", 64, 64, p => CucumberSlice(p, 32, 32, 26));
+        ArtKit.Register("puzzle/knife/cut", 16, 92, p => CucumberCut(p, 8, 46));
         ArtKit.Register("puzzle/fx/juice", 32, 32, p => p.FillCircle(16, 16, 12, Color.Hex("#C8F27A")));
 
         for (int i = 0; i < LayerSprites.Length; i++)
@@ -88,6 +89,14 @@ public static class CountingArt
         });
         p.FillCapsule(cx - 90, cy - 20, cx + 80, cy - 22, 8, Color.white.WithAlpha(0.35f));
         for (int i = 0; i < 9; i++) p.FillCircle(cx - 100 + i * 25, cy + 10 + (i % 2) * 12, 3.5f, Color.Hex("#2E6B14"));
+    }
+
+    /// <summary>A chop through the cucumber: its pale inside showing between two cut faces.</summary>
+    static void CucumberCut(Painter p, float cx, float cy)
+    {
+        p.FillEllipse(cx, cy, 7, 42, Color.Hex("#2E6B14"));
+        p.FillEllipse(cx, cy, 5, 38, Color.Hex("#D9F5A6"));
+        p.FillEllipse(cx, cy, 2, 30, Color.Hex("#F4F9E0"));
     }
 
     static void CucumberSlice(Painter p, float cx, float cy, float r)

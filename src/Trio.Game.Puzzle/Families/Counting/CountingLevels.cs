@@ -51,6 +51,7 @@ public static class CountingLevels
         k.totalSliceText = total;
         k.canvas = canvas;
         k.hitEffect = juice;
+        k.cutMark = ArtKit.Get("puzzle/knife/cut");
         return root;
     }
 
@@ -72,8 +73,9 @@ public static class CountingLevels
     // ---- stacking -------------------------------------------------------------------------------
 
     public const int StackTiles = 16;
-    public const float TileHeight = 0.34f, StackBase = -3.2f, TileStartScale = 4.4f;
-    static readonly Vector2 TileSize = new(CountingArt.LayerW / 100f, CountingArt.LayerH / 100f);
+    // Sixteen layers stand from the stand up to well under the counter, which stays clear at every height.
+    public const float TileHeight = 0.3f, StackBase = -3.7f, TileStartScale = 4.4f;
+    static readonly Vector2 TileSize = new(CountingArt.LayerW / 100f, TileHeight + 0.02f);
 
     static SceneObject BuildStack()
     {

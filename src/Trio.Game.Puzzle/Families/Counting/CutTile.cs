@@ -68,7 +68,7 @@ public sealed class CutTile : PuzzleLevelScript
     protected override void Update()
     {
         if (upperTile == null || lowerTile == null || !TapThisFrame()) return;
-        SoundManager.instance?.ClickEffect();
+        Click();
         Drop();
     }
 

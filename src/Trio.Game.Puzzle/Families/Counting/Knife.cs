@@ -19,13 +19,18 @@ public sealed class Knife : PuzzleLevelScript
     public int sliceCounter;
     public int totalSlice = 50;
     public ParticleSystem? hitEffect;
+    /// <summary>Left on the food where each chop went through, so the chopped cucumber shows its cuts.</summary>
+    public Sprite? cutMark;
+    public const int MaxCutMarks = 24;
+    int cutMarks;
 
     public const int EasySlices = 40;
     public const float ChopLeg = 0.05f;
     public const string SliceLabel = "Slice Requird : {0}";
     static readonly CameraShake WinShake = new(0.2f, 0.2f, 10);
 
-    public Knife() { captureRect = new Rect(0, 150, 700, 950); }
+    // the chopped cucumber on its board, under the instruction line
+    public Knife() { captureRect = LevelKit.WinPicture(new Vector2(0, -0.9f), 5.6f); }
 
     protected override void ApplyEasy() => totalSlice = EasySlices;
 
@@ -79,12 +84,24 @@ public sealed class Knife : PuzzleLevelScript
         }
         var food = BodyOf(other);
         sliceTemplate?.Instantiate(transform.parent, new Vector3(transform.position.X, food.transform.position.Y, 0));
+        MarkCut(food);
         if (hitEffect != null)
         {
             var at = point ?? new Vector2(transform.position.X, other.bounds.yMax);
             hitEffect.transform.position = new Vector3(at, 0);
-            hitEffect.Play();
+            Effect(hitEffect);
         }
+    }
+
+    void MarkCut(SceneObject food)
+    {
+        if (cutMark == null || cutMarks >= MaxCutMarks) return;
+        cutMarks++;
+        var mark = new SceneObject("Cut", food);
+        mark.transform.position = new Vector3(transform.position.X, food.transform.position.Y, 0);
+        var sr = mark.AddComponent<SpriteRenderer>();
+        sr.sprite = cutMark;
+        sr.sortingOrder = (food.GetComponent<SpriteRenderer>()?.sortingOrder ?? 0) + 1;
     }
 
     IEnumerator Win()

@@ -24,6 +24,8 @@ public sealed class Cup : PuzzleLevelScript
     /// <summary>Below this a missed pen has left the screen and is cleared away.</summary>
     public const float LostBelow = -7f;
     public float edgeMargin = 0.7f;
+    /// <summary>Caught pens stand side by side across the cup's inside, this far apart, this high in it.</summary>
+    public const float PenSpacing = 0.22f, PenStandY = 0.6f, PenSettle = 0.15f;
 
     protected override void ApplyEasy() => total = EasyTotal;
 
@@ -68,6 +70,23 @@ public sealed class Cup : PuzzleLevelScript
         }
     }
 
+    /// <summary>The caught pen stops falling and stands upright in its own place in the cup, which it rides in.</summary>
+    void StandInCup(SceneObject pen, Transform inner, int place)
+    {
+        var rb = pen.GetComponent<Rigidbody2D>();
+        if (rb != null)
+        {
+            rb.velocity = Vector2.Zero;
+            rb.angularVelocity = 0f;
+            rb.bodyType = BodyType.Kinematic;
+        }
+        pen.transform.SetParent(inner, true);
+        int slots = Math.Max(total, 1);
+        float x = (place - (slots - 1) / 2f) * PenSpacing;
+        pen.transform.localEulerAngles = Vector3.Zero;
+        pen.transform.TweenLocalMove(new Vector3(x, PenStandY, 0), PenSettle);
+    }
+
     internal void Entered(Collider other, Transform inner)
     {
         if (IsLevelEnd) return;
@@ -80,11 +99,9 @@ public sealed class Cup : PuzzleLevelScript
                 Pop();
                 collectedPens.Add(pen);
                 collectedCounter++;
-                pen.transform.SetParent(inner, true);
-                var rb = pen.GetComponent<Rigidbody2D>();
-                if (rb != null) rb.constraints = RigidbodyConstraints2D.FreezePositionY;
+                StandInCup(pen, inner, collectedCounter - 1);
                 if (couterText != null) couterText.text = collectedCounter.ToString(CultureInfo.InvariantCulture);
-                if (catchEffect != null) catchEffect.Play();
+                if (catchEffect != null) Effect(catchEffect);
             }
         }
         else

@@ -45,11 +45,13 @@ public static class DragLevels
         level.canvas = LevelCanvas(root);
         level.captureRect = LowWinPicture;
         Art(root, "Skirting", "puzzle/sockets/skirting", new Vector2(0, -1.85f), Scenery - 1);
+        level.sockets = new Transform[SocketPlaces.Length];
         for (int i = 0; i < SocketPlaces.Length; i++)
         {
             var socket = Art(root, "Socket" + i, "puzzle/sockets/socket", SocketPlaces[i], Scenery).sceneObject;
             socket.tag = SocketMover.SocketTag;
             socket.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 0.5f);
+            level.sockets[i] = socket.transform;
         }
         var cables = new SceneObject("Cables", root);
         for (int i = 0; i < PlugPlaces.Length; i++)
@@ -135,6 +137,8 @@ public static class DragLevels
         s.captureRect = LowWinPicture;
         s.targetText = Instruction(root);
         s.thisBody = body;
+        s.spoonHalfWidth = SpoonHalfWidth;
+        s.eggRadius = EggRadius;
         s.leftCollider = left;
         s.rightCollider = right;
         s.brokenEgg = broken;

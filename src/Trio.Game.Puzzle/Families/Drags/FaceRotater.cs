@@ -18,7 +18,9 @@ public sealed class FaceRotater : Component
     /// <summary>The finger's angle round the face at the press, degrees.</summary>
     public float initialAngle;
 
-    public const float SnapAngle = 17f, SnapTime = 0.5f;
+    public const float SnapAngle = 17f, EasySnapAngle = 30f, SnapTime = 0.5f;
+    /// <summary>How close to its goal angle the face snaps there (wider in an easy retry).</summary>
+    public float snapAngle = SnapAngle;
 
     protected override void OnPointerDown(PointerEvent e)
     {
@@ -35,25 +37,24 @@ public sealed class FaceRotater : Component
 
     protected override void OnPointerDrag(PointerEvent e)
     {
-        if (isPlaced) return;
+        if (isPlaced || level == null || level.Settled) return;
         float wanted = AngleOf(Finger.World(e)) - initialAngle + initialRotation;
         float now = transform.eulerAngles.Z;
         float k = Math.Min(1f, Time.deltaTime * rotationSpeed);
         transform.localEulerAngles = transform.localEulerAngles with { Z = now + Mathf.DeltaAngle(now, wanted) * k };
 
         float goal = targetAngle?.eulerAngles.Z ?? 0f;
-        if (MathF.Abs(Mathf.DeltaAngle(transform.eulerAngles.Z, goal)) >= SnapAngle) return;
+        if (MathF.Abs(Mathf.DeltaAngle(transform.eulerAngles.Z, goal)) >= snapAngle) return;
         isPlaced = true;
         if (thisCollider != null) thisCollider.enabled = false;
-        var s = SoundManager.instance;
-        s?.PlayClip(s.winSound);
-        Haptics.Pop();
+        level.Play(s => s.winSound);
+        level.Pop();
         transform.TweenRotate(new Vector3(0, 0, goal), SnapTime);
         if (effect != null)
         {
             effect.transform.position = transform.position with { Z = 0 };
-            effect.Play();
+            level.Effect(effect);
         }
-        level?.Placed();
+        level.Placed();
     }
 }

@@ -10,7 +10,13 @@ public sealed class Level_38 : PuzzleLevelScript
 
     public const int Faces = 3;
 
-    protected override void SetUp() => uiManger?.NoTimer();
+    protected override void SetUp()
+    {
+        uiManger?.NoTimer();
+        // An easy retry's faces snap upright from further off.
+        if (isEasy)
+            foreach (var f in GetComponentsInChildren<FaceRotater>()) f.snapAngle = FaceRotater.EasySnapAngle;
+    }
 
     internal void Placed()
     {

@@ -30,43 +30,46 @@ public sealed class SocketMover : Component
         lineRenderer.SetPosition(1, endPos.localPosition);
     }
 
+    /// <summary>The plug can still be dragged: not in a socket, and the level has no result.</summary>
+    bool Free => thisCollider is { enabled: true } && level is { Ended: false };
+
     protected override void OnPointerDown(PointerEvent e)
     {
-        var s = SoundManager.instance;
-        s?.PlayClip(s.swipe);
+        if (!Free) return;
+        level!.Play(s => s.swipe);
         offset = Finger.World(e) - transform.position with { Z = 0 };
     }
 
     protected override void OnPointerDrag(PointerEvent e)
     {
-        if (thisCollider == null || !thisCollider.enabled) return;
+        if (!Free) return;
         transform.position = Finger.World(e) - offset;
     }
 
     protected override void OnContactBegin(Contact c)
     {
-        if (!c.otherObject.CompareTag(SocketTag) || thisCollider is not { enabled: true }) return;
-        var s = SoundManager.instance;
-        s?.PlayClip(s.plugIn);
-        Haptics.Pop();
-        thisCollider.enabled = false;
+        if (!c.otherObject.CompareTag(SocketTag) || !Free) return;
+        level!.Play(s => s.plugIn);
+        level.Pop();
+        thisCollider!.enabled = false;
         var socket = c.otherObject.transform.position;
         transform.TweenMove(socket, SnapTime);
         c.collider.enabled = false;
+        level.Spark(socket with { Z = 0 });
+        level.Plugged();
         StartSequence(Shock());
-        level?.Spark(socket with { Z = 0 });
     }
 
     IEnumerator Shock()
     {
         yield return Wait.Seconds(ShockDelay);
+        if (level == null || level.Settled) yield break;
         if (mouseSprite != null)
         {
             if (ShockSprite != null) mouseSprite.sprite = ShockSprite;
             mouseSprite.transform.TweenShakePosition(0.6f, 0.08f, 30, CameraShakes.Randomness, false, true);
         }
-        var s = SoundManager.instance;
-        s?.PlayClip(s.mouseShock);
-        level?.Shocked();
+        level.Play(s => s.mouseShock);
+        level.Shocked();
     }
 }

@@ -21,8 +21,14 @@ public sealed class SpoonMover : PuzzleLevelScript
     public ParticleSystem? winEffect;
 
     public const float Countdown = 10f, EasyCountdown = 6f, WinBelow = 0.1f;
-    /// <summary>How far the spoon's centre may go towards a screen side.</summary>
-    public float edgeMargin = 0.9f;
+    /// <summary>Half the spoon's top and the egg's radius: the spoon stops so far from a wall that an egg
+    /// still on its rim cannot lean on the wall, and only balance keeps it on.</summary>
+    public float spoonHalfWidth = 0.85f, eggRadius = 0.36f;
+    /// <summary>The air left between that egg and the wall.</summary>
+    public const float WallGap = 0.1f;
+
+    /// <summary>How far the spoon's centre may go either side of the middle, from the walls' inner faces.</summary>
+    float reach = 2f;
 
     protected override void ApplyEasy() => targetTime = EasyCountdown;
 
@@ -39,6 +45,16 @@ public sealed class SpoonMover : PuzzleLevelScript
         if (c == null) return;
         if (leftCollider != null) leftCollider.transform.position = c.ScreenToWorldPoint(new Vector2(0, Camera.ReferenceHeight / 2f)) with { Z = 0 };
         if (rightCollider != null) rightCollider.transform.position = c.ScreenToWorldPoint(new Vector2(Camera.ReferenceWidth, Camera.ReferenceHeight / 2f)) with { Z = 0 };
+        float inner = Math.Min(InnerFace(leftCollider, -1), InnerFace(rightCollider, 1));
+        reach = Math.Max(0f, inner - spoonHalfWidth - 2 * eggRadius - WallGap);
+    }
+
+    /// <summary>The distance from the middle to a wall's face towards the middle (the screen's half width without a wall).</summary>
+    static float InnerFace(SceneObject? wall, int side)
+    {
+        var box = wall?.GetComponent<BoxCollider2D>();
+        if (wall == null || box == null) return (Camera.main?.worldWidth ?? 5.625f) / 2f;
+        return side * (wall.transform.position.X + box.offset.X) - box.size.X * wall.transform.lossyScale.X / 2f;
     }
 
     protected override void Update()
@@ -50,7 +66,7 @@ public sealed class SpoonMover : PuzzleLevelScript
         if (winEffect != null)
         {
             if (egg != null) winEffect.transform.position = egg.position with { Z = 0 };
-            winEffect.Play();
+            Effect(winEffect);
         }
         LevelWin();
     }
@@ -60,8 +76,7 @@ public sealed class SpoonMover : PuzzleLevelScript
     protected override void OnPointerDrag(PointerEvent e)
     {
         if (IsLevelEnd || thisBody == null) return;
-        float half = (Camera.main?.worldWidth ?? 5.625f) / 2f - edgeMargin;
-        float x = Math.Clamp(Finger.World(e).X - offset.X, -half, half);
+        float x = Math.Clamp(Finger.World(e).X - offset.X, -reach, reach);
         thisBody.MovePosition(new Vector2(x, thisBody.position.Y));
     }
 

@@ -38,7 +38,7 @@ public sealed class BallMover : HorizontalMover
         Play(s => s.winSound);
         Shake(CameraShakes.Fail);
         Pop();
-        starEffect?.Play();
+        Effect(starEffect);
         yield return Wait.Seconds(0.5f);
         LevelWin();
     }

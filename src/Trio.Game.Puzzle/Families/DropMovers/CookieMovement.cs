@@ -37,7 +37,7 @@ public sealed class CookieMovement : HorizontalMover
         Shake(CameraShakes.SmallSoft);
         Play(s => s.winSound);
         Show(blueZone, false);
-        starEffect?.Play();
+        Effect(starEffect);
         yield return Wait.Seconds(1f);
         LevelWin();
     }

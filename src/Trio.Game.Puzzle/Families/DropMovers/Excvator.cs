@@ -53,7 +53,7 @@ public sealed class Excvator : HorizontalMover
         Show(blueArea, false);
         Play(s => s.winSound);
         Pop();
-        starEffect?.Play();
+        Effect(starEffect);
         yield return Wait.Seconds(0.5f);
         Play(s => s.teddyPick);
         transform.TweenMoveY(LiftHeight, 2f).OnComplete(LevelWin);

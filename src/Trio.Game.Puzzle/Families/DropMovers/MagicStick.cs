@@ -22,7 +22,7 @@ public sealed class MagicStick : HorizontalMover
         if (handRanderer != null) handRanderer.sceneObject.SetActive(false);
         Show(closehand);
         Play(s => s.winSound);
-        starEffect?.Play();
+        Effect(starEffect);
         yield return Wait.Seconds(1f);
         LevelWin();
     }

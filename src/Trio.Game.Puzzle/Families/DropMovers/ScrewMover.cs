@@ -44,7 +44,7 @@ public sealed class ScrewMover : HorizontalMover
         {
             Show(effect, false);
             Play(s => s.winSound);
-            starEffect?.Play();
+            Effect(starEffect);
         });
         yield return Wait.Seconds(2.85f);
         Tweens.Kill(transform, true);

@@ -35,7 +35,7 @@ public sealed class Star : HorizontalMover
     {
         Show(blueZone, false);
         yield return Wait.Seconds(0.5f);
-        starEffect?.Play();
+        Effect(starEffect);
         transform.TweenPunchScale(new(8, 8, 8), 0.3f, 2, 1f);
         transform.TweenPunchRotation(new(0, 0, 90), 0.3f, 2, 1f);
         yield return Wait.Seconds(1f);

@@ -12,7 +12,7 @@ public sealed class BrainMover : TimedDropMover
 
     protected override void Drop()
     {
-        SoundManager.instance?.ClickEffect();
+        Click();
         Play(s => s.dollSlide);
         if (isIn)
             transform.TweenMove(targetpos?.position ?? Target, MoveTime).OnComplete(() =>

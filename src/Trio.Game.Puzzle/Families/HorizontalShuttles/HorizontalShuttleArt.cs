@@ -36,6 +36,7 @@ public static class HorizontalShuttleArt
         ArtKit.Register("puzzle/log/log", 230, 230, p => LogEnd(p, 115, 115, 102));
         ArtKit.Register("puzzle/log/apple_left", 84, 130, p => AppleHalf(p, 64, 68, true));
         ArtKit.Register("puzzle/log/apple_right", 84, 130, p => AppleHalf(p, 20, 68, false));
+        ArtKit.Register("puzzle/log/apple_whole", 130, 130, p => WholeApple(p, 65, 68));
         ArtKit.Register("puzzle/log/knife", 90, 220, p => Knife(p, 45, 110));
 
     }
@@ -262,6 +263,17 @@ public static class HorizontalShuttleArt
             p.FillCapsule(edgeX + 1, cy - 32, edgeX + 4, cy - 42, 3, Color.Hex("#6B3E26"));
             p.FillEllipse(edgeX + 14, cy - 40, 10, 5, Palette.leaf);
         }
+    }
+
+    /// <summary>The apple before the strike: one round fruit, no cut face showing.</summary>
+    static void WholeApple(Painter p, float cx, float cy)
+    {
+        const float r = 34;
+        var red = Fill.Radial(new(cx - 12, cy - 14), 50, Palette.coral, Palette.coralDeep);
+        Sticker(p, q => q.FillCircle(cx, cy, r, red));
+        p.FillEllipse(cx - 18, cy - 14, 6, 9, Color.white.WithAlpha(0.5f));
+        p.FillCapsule(cx + 1, cy - 32, cx + 4, cy - 42, 3, Color.Hex("#6B3E26"));
+        p.FillEllipse(cx + 14, cy - 40, 10, 5, Palette.leaf);
     }
 
     static void Knife(Painter p, float cx, float cy)

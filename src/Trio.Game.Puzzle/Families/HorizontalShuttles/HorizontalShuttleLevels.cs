@@ -115,8 +115,10 @@ public static class HorizontalShuttleLevels
         var apple = new SceneObject("Apple", wood);
         apple.transform.localPosition = new Vector3(0, AppleOrbit, 0);
         apple.tag = TimedDropMover.GoalTag;
-        Art(apple, "LeftHalf", "puzzle/log/apple_left", new Vector2(-0.2f, 0), Scenery + 1);
-        Art(apple, "RightHalf", "puzzle/log/apple_right", new Vector2(0.2f, 0), Scenery + 1);
+        // The halves wait hidden under the whole fruit until the strike splits it.
+        Art(apple, "LeftHalf", "puzzle/log/apple_left", new Vector2(-0.2f, 0), Scenery + 1).sceneObject.SetActive(false);
+        Art(apple, "RightHalf", "puzzle/log/apple_right", new Vector2(0.2f, 0), Scenery + 1).sceneObject.SetActive(false);
+        Art(apple, "Whole", "puzzle/log/apple_whole", Vector2.Zero, Scenery + 1);
         var ac = apple.AddComponent<CircleCollider2D>();
         ac.radius = 0.33f;
         ac.isTrigger = true;

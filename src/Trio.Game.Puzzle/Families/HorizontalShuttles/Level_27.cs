@@ -14,7 +14,7 @@ public sealed class Level_27 : TimedDropMover
     {
         if (isIn)
         {
-            SoundManager.instance?.ClickEffect();
+            Click();
             Play(s => s.dollSlide);
             transform.TweenMove(Target, GlideTime).OnComplete(() =>
             {

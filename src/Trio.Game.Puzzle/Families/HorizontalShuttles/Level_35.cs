@@ -9,7 +9,7 @@ namespace Trio.Game.Puzzle.Families.HorizontalShuttles;
 public sealed class Level_35 : TimedDropMover
 {
     public Transform? wood;
-    /// <summary>The apple; its first two children are its halves.</summary>
+    /// <summary>The apple; its first two children are its halves (hidden until the strike), the third the whole fruit.</summary>
     public Transform? apple;
     /// <summary>Seconds per quarter turn of the log.</summary>
     public float rotateSpeed = 1f;
@@ -47,7 +47,7 @@ public sealed class Level_35 : TimedDropMover
             }
             Pop();
             Play(s => s.appleChup);
-            starEffect?.Play();
+            Effect(starEffect);
             EndLevel();
             StartSequence(Win());
         });
@@ -71,6 +71,9 @@ public sealed class Level_35 : TimedDropMover
         if (wood != null) Tweens.Kill(wood);
         if (apple != null && apple.childCount >= 2)
         {
+            if (apple.childCount > 2) apple.GetChild(2).sceneObject.SetActive(false);
+            apple.GetChild(0).sceneObject.SetActive(true);
+            apple.GetChild(1).sceneObject.SetActive(true);
             var at = apple.position;
             apple.GetChild(0).TweenJump(at + LeftHalfJump, JumpPower, 1, 1f);
             apple.GetChild(1).TweenJump(at + RightHalfJump, JumpPower, 1, 1f);

@@ -38,6 +38,6 @@ public abstract class TimedDropMover : HorizontalMover
     {
         if (starEffect == null) return;
         starEffect.transform.position = at;
-        starEffect.Play();
+        Effect(starEffect);
     }
 }

@@ -19,10 +19,11 @@ public sealed class PuzzleTile : Component
     /// <summary>A car: it hoots and its engine runs while it drives.</summary>
     public bool isCat;
 
-    public const float Speed = 5f;
+    public const float Speed = 5f, EasySpeed = 3f;
+    /// <summary>Units a second along the path (slower in an easy retry).</summary>
+    public float speed = Speed;
     /// <summary>Closer than this to its next point in both x and y, the tile keeps its heading.</summary>
     public const float TurnDistance = 0.2f;
-    public const int EngineChannel = 1;
     public const string TileTag = "Player";
 
     /// <summary>The point the running move heads for, so a tap mid-way can turn back from there.</summary>
@@ -82,7 +83,7 @@ public sealed class PuzzleTile : Component
     {
         heading = i;
         var target = line!.GetPosition(i);
-        float time = Vector3.Distance(transform.position, target) / Speed;
+        float time = Vector3.Distance(transform.position, target) / speed;
         step?.Kill(true);
         step = transform.TweenMove(target, time).SetEase(Ease.Linear).OnUpdate(() => Face(target));
         return Wait.Seconds(time);
@@ -102,8 +103,8 @@ public sealed class PuzzleTile : Component
         step = null;
         isMoving = false;
         var s = SoundManager.instance;
-        s?.StopLoop(EngineChannel);
-        s?.PlayClip(s.colorMovement);
+        if (isCat) s?.StopOwnLoop(this);
+        if (uiManager?.result == null) s?.PlayClip(s.colorMovement);
     }
 
     void SoundEffect()
@@ -113,7 +114,8 @@ public sealed class PuzzleTile : Component
         {
             Haptics.Pop();
             s?.CarHorns();
-            s?.PlayLoop(s.car, EngineChannel, 1);
+            // each car its own engine: a car that arrives leaves the others driving with theirs
+            s?.PlayOwnLoop(this, s.car, 1);
         }
         else
         {
@@ -133,10 +135,21 @@ public sealed class PuzzleTile : Component
         Tweens.Kill(transform);
     }
 
+    protected override void Update()
+    {
+        // The countdown ended the level mid-drive: the car stops there with its engine.
+        if (isMoving && uiManager?.result != null)
+        {
+            Halt();
+            isMoving = false;
+            if (isCat) SoundManager.instance?.StopOwnLoop(this);
+        }
+    }
+
     /// <summary>Leaving the screen mid-drive (the menu button) must not leave the engine running.</summary>
     protected override void OnDestroy()
     {
-        if (isCat && isMoving) SoundManager.instance?.StopLoop(EngineChannel);
+        if (isCat) SoundManager.instance?.StopOwnLoop(this);
     }
 
     protected override void OnContactBegin(Contact c)
@@ -145,7 +158,7 @@ public sealed class PuzzleTile : Component
         Halt();
         isMoving = false;
         // A crashed car's engine must not run on under the fail panel.
-        if (isCat) SoundManager.instance?.StopLoop(EngineChannel);
+        if (isCat) SoundManager.instance?.StopOwnLoop(this);
         setPath?.Crash(new Vector3(c.point, 0));
     }
 }

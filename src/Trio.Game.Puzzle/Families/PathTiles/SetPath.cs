@@ -17,7 +17,13 @@ public sealed class SetPath : PuzzleLevelScript
     /// <summary>Moves to the target that ended, minus moves back that ended.</summary>
     public int placementCounter;
 
-    protected override void SetUp() => SetLevel();
+    protected override void SetUp()
+    {
+        SetLevel();
+        // An easy retry's tiles drive slower, so a tap can still turn one back before it meets another.
+        if (isEasy)
+            foreach (var t in GetComponentsInChildren<PuzzleTile>()) t.speed = PuzzleTile.EasySpeed;
+    }
 
     void SetLevel()
     {
@@ -54,7 +60,7 @@ public sealed class SetPath : PuzzleLevelScript
         if (crashEffect != null)
         {
             crashEffect.transform.position = at with { Z = 0 };
-            crashEffect.Play();
+            Effect(crashEffect);
         }
         Shake(CameraShakes.Fail);
         LevelFail();

@@ -13,12 +13,12 @@ public sealed class LevelFailEvent : Component
     {
         if (level == null || level.Ended) return;
         level.Decide();
-        var s = SoundManager.instance;
-        s?.PlayClip(s.meduimExplosion);
+        level.StopWater();
+        level.Play(s => s.meduimExplosion);
         level.explostion?.SetActive(true);
         level.bomb?.SetActive(false);
         transform.TweenScale(new Vector3(0, 0, transform.localScale.Z), ShrinkTime);
-        s?.PlayClip(s.shortFail);
+        level.Play(s => s.shortFail);
         level.FailFeedback();
     }
 }

@@ -48,17 +48,19 @@ public sealed class Level_16 : PuzzleLevelScript
     protected override void Update()
     {
         if (IsLevelEnd) StopBuzz();
-        if (!Input.pointerPressed || (uiManger?.IsUI() ?? true)) return;
+        if (!Input.pointerPressed || IsLevelEnd || (uiManger?.IsUI() ?? true)) return;
         Play(s => s.mosquitoSlap);
         Pop();
         var at = Input.pointerWorld with { Z = 0 };
         if (hitEffect != null)
         {
             hitEffect.transform.position = at;
-            hitEffect.Play();
+            Effect(hitEffect);
         }
         var hit = Physics2D.OverlapPoint(new Vector2(at.X, at.Y));
         if (hit == null) return;
+        // The swat decides: the countdown cannot fail a mosquito already on the floor.
+        EndLevel();
         var swatted = hit.sceneObject;
         swatted.SetActive(false);
         flight?.Kill();

@@ -18,15 +18,22 @@ public sealed class Level_28 : PuzzleLevelScript
     public Sprite? savedLook;
 
     public const float MissAfter = 0.5f, FailAfter = 0.5f, WinAfter = 1f;
+    /// <summary>An easy retry's extinguisher rides up and down at this share of its speed.</summary>
+    public const float EasyRideSpeed = 0.5f;
+
+    protected override void ApplyEasy()
+    {
+        if (fireExtinguishAnimator != null) fireExtinguishAnimator.speed = EasyRideSpeed;
+    }
 
     protected override void SetUp() => uiManger?.NoTimer();
 
     /// <summary>The spray button.</summary>
     public void DrapWater()
     {
+        if (IsLevelEnd || clickBtn is { interactable: false }) return;
         if (clickBtn != null) clickBtn.interactable = false;
-        var s = SoundManager.instance;
-        s?.ClickEffect();
+        Click();
         Play(x => x.fireSpray);
         if (fireExtinguishAnimator != null) fireExtinguishAnimator.enabled = false;
         Show(waterEffect);
@@ -39,8 +46,17 @@ public sealed class Level_28 : PuzzleLevelScript
         if (IsLevelEnd) return;
         // Decided here, so water that reaches the spark a moment later cannot win as well.
         EndLevel();
+        // The spray stops with the miss: no drop may reach the spark under a lost level.
+        StopWater();
         Play(s => s.shortFail);
         FailFeedback();
+    }
+
+    internal void StopWater()
+    {
+        var spray = waterEffect?.GetComponent<ParticleSystem>();
+        if (spray != null) spray.Stop(clear: true);
+        else Show(waterEffect, false);
     }
 
     internal void FailFeedback()
@@ -61,7 +77,11 @@ public sealed class Level_28 : PuzzleLevelScript
 
     internal bool Ended => IsLevelEnd;
     internal void Decide() => EndLevel();
-    internal void Win() => LevelWin();
+    internal void Win()
+    {
+        Play(s => s.winSound);
+        LevelWin();
+    }
 
     internal void Saved()
     {

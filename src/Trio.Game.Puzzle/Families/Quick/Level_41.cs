@@ -66,6 +66,7 @@ public sealed class Level_41 : PuzzleLevelScript
 
     internal void Popped(int index)
     {
+        if (IsLevelEnd) return;
         clikedButtons.Add(index);
         Check();
     }
@@ -78,13 +79,17 @@ public sealed class Level_41 : PuzzleLevelScript
             Shake(WinShake);
             foreach (var b in toyPoped) if (b.thisCollider != null) b.thisCollider.enabled = false;
             Play(s => s.winSound);
-            winEffect?.Play();
+            Effect(winEffect);
             LevelWin();
         }
         else
         {
             Shake(CameraShakes.Small);
-            uiManger?.Schedule(nameof(UIManager.LevelFail), WrongFailDelay);
+            EndLevel();
+            Schedule(nameof(WrongOrder), WrongFailDelay);
         }
     }
+
+    /// <summary>The wrong order's fail, a moment after the last pop.</summary>
+    public void WrongOrder() => LevelFail();
 }

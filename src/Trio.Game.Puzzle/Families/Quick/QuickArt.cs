@@ -75,10 +75,11 @@ public static class QuickArt
     {
         var rng = new Random(8);
         for (int i = 0; i < 24; i++) p.FillCircle(rng.Next(360), rng.Next(400), 1 + rng.Next(2), Color.white.WithAlpha(0.6f));
-        p.FillRoundedRect(220, 90, 110, 130, 12, Color.Hex("#26296B"));
-        p.StrokeRoundedRect(220, 90, 110, 130, 12, 8, Color.Hex("#F2E6C9"));
-        p.FillRect(271, 90, 8, 130, Color.Hex("#F2E6C9"));
-        p.FillCircle(255, 130, 16, Color.Hex("#FFF4C2"));
+        // the window stands clear of the instruction line above it
+        p.FillRoundedRect(220, 128, 110, 130, 12, Color.Hex("#26296B"));
+        p.StrokeRoundedRect(220, 128, 110, 130, 12, 8, Color.Hex("#F2E6C9"));
+        p.FillRect(271, 128, 8, 130, Color.Hex("#F2E6C9"));
+        p.FillCircle(255, 168, 16, Color.Hex("#FFF4C2"));
         Floor(p, 540, Color.Hex("#8F6A9E"), Color.Hex("#6E4F80"));
     }
 

@@ -77,6 +77,10 @@ public static class QuickLevels
 
         var bomb = Art(root, "Bomb", "puzzle/bomb/bomb", BombPlace, Scenery + 2);
         level.bomb = bomb.sceneObject;
+        // The bomb's round body stops the spray: a miss splashes on it instead of passing through.
+        var shell = bomb.sceneObject.AddComponent<CircleCollider2D>();
+        shell.radius = 0.9f;
+        shell.offset = new Vector2(0, -0.1f);
         level.bombLook = bomb;
         level.savedLook = ArtKit.Get("puzzle/bomb/bomb_saved");
 
@@ -162,7 +166,7 @@ public static class QuickLevels
 
     public static readonly Vector2[] MosquitoPoints =
     {
-        new(-1.8f, 1.9f), new(0.2f, 2.1f), new(1.9f, 1.5f), new(-0.9f, 0.6f), new(1.2f, 0.1f), new(-1.7f, -0.7f), new(0.4f, -1.2f),
+        new(-1.8f, 1.7f), new(0.2f, 1.9f), new(1.9f, 1.5f), new(-0.9f, 0.6f), new(1.2f, 0.1f), new(-1.7f, -0.7f), new(0.4f, -1.2f),
     };
 
     static SceneObject BuildMosquito()

@@ -22,16 +22,10 @@ public sealed class Spark : Component
         transform.TweenScale(Vector3.Zero, PutOutTime);
         Schedule(nameof(CallForWin), PutOutTime);
         if (sparkAnimator != null) sparkAnimator.enabled = false;
-        var s = SoundManager.instance;
-        s?.PlayClip(s.steamEffect);
-        Haptics.Pop();
+        level.Play(s => s.steamEffect);
+        level.Pop();
         once = true;
     }
 
-    public void CallForWin()
-    {
-        var s = SoundManager.instance;
-        s?.PlayClip(s.winSound);
-        level?.Win();
-    }
+    public void CallForWin() => level?.Win();
 }

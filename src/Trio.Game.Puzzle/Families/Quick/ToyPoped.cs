@@ -12,10 +12,13 @@ public sealed class ToyPoped : Component
 
     protected override void OnPointerDown(PointerEvent e)
     {
-        SoundManager.instance?.ClickEffect();
+        // a bubble popped after the result (a late fail, a win) counts for nothing
+        if (level == null || level.Settled) return;
+        level.Play(s => s.click);
+        level.Pop();
         if (thisRenderer != null) thisRenderer.enabled = true;
         if (thisCollider != null) thisCollider.enabled = false;
         transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0), 0.25f, 6, 1f);
-        level?.Popped(transform.GetSiblingIndex());
+        level.Popped(transform.GetSiblingIndex());
     }
 }

@@ -8,7 +8,7 @@ public sealed class Hand : ThrustMover
     protected override float ThrustTime => 1f;
     protected override AudioClip? ThrustClip(SoundManager s) => s.dollSlide;
 
-    protected override void Touched(SceneObject other, bool goal)
+    protected override void Touched(SceneObject? other, bool goal)
     {
         EndLevel();
         StartSequence(goal ? Win() : Fail());

@@ -19,9 +19,9 @@ public sealed class Knife_2 : ThrustMover
     protected override float ThrustTime => 0.5f;
     protected override AudioClip? ThrustClip(SoundManager s) => s.appleChup;
 
-    protected override void Touched(SceneObject other, bool goal)
+    protected override void Touched(SceneObject? other, bool goal)
     {
-        if (goal)
+        if (goal && other != null)
         {
             Shake(CameraShakes.SoftWin);
             StartSequence(Win(other));
@@ -31,17 +31,17 @@ public sealed class Knife_2 : ThrustMover
         }
         Shake(CameraShakes.Fail);
         EndLevel();
-        var sprite = other.GetComponent<SpriteRenderer>();
+        var sprite = other?.GetComponent<SpriteRenderer>();
         if (sprite == null)
         {
-            LevelFail();
             Nope();
+            LevelFail();
             return;
         }
         sprite.TweenColor(Color.red, FlashStep).SetLoops(FlashPlays, LoopType.Yoyo).OnComplete(() =>
         {
-            LevelFail();
             Nope();
+            LevelFail();
         });
     }
 

@@ -18,9 +18,9 @@ public sealed class Knife_3 : ThrustMover
     protected override float ThrustTime => 0.5f;
     protected override AudioClip? ThrustClip(SoundManager s) => s.meatCut;
 
-    protected override void Touched(SceneObject other, bool goal)
+    protected override void Touched(SceneObject? other, bool goal)
     {
-        if (goal)
+        if (goal && other != null)
         {
             Shake(CameraShakes.SoftWin);
             StartSequence(Win(other));
@@ -31,8 +31,9 @@ public sealed class Knife_3 : ThrustMover
             return;
         }
         Shake(CameraShakes.Fail);
-        LevelFail();
+        EndLevel();
         Nope();
+        LevelFail();
     }
 
     IEnumerator Win(SceneObject meat)

@@ -31,24 +31,26 @@ public static class ThrustMoverLevels
         return zone;
     }
 
-    static SceneObject ThrustMoverObject(SceneObject root, string name, string sprite, float scale, float reach, float startX = ThrustStartX)
+    /// <summary>The mover with its picture and a touch box over the part of the picture that leads the push.</summary>
+    static SceneObject ThrustMoverObject(SceneObject root, string name, string sprite, float scale, Vector2 touch, Vector2 touchAt, float startX = ThrustStartX)
     {
         var mover = MoverObject(root, name, startX, -1.8f);
         Art(mover, "Sprite", sprite, Vector2.Zero, MoverOrder, scale);
-        PuzzlePhysics.AddMoverBody(mover, 0.16f, new Vector2(reach, 0));
+        PuzzlePhysics.AddMoverBox(mover, touch, touchAt);
         return mover;
     }
 
     static SceneObject BuildHand()
     {
         var root = Root("Hand", "puzzle/bg/cozy", "Pet the kitty, not the others!");
-        ColumnThing(root, "Cactus", "puzzle/hand/cactus", 1.3f, 0.75f, new Vector2(0.8f, 1.0f), 0.62f);
+        ColumnThing(root, "Cactus", "puzzle/hand/cactus", 1.1f, 0.75f, new Vector2(0.8f, 1.0f), 0.62f);
         var kitten = ColumnThing(root, "Kitten", "puzzle/hand/kitten", 0f, 0.85f, new Vector2(1.1f, 0.9f), 0.62f);
         kitten.sceneObject.tag = ThrustMover.GoalTag;
-        ColumnThing(root, "Hedgehog", "puzzle/hand/hedgehog", -1.45f, 0.8f, new Vector2(1.1f, 0.6f), 0.5f);
+        ColumnThing(root, "Hedgehog", "puzzle/hand/hedgehog", -1.15f, 0.8f, new Vector2(1.1f, 0.6f), 0.5f);
         ThrustGoalZone(root, new Vector2(ThrustColumnX, 0), new Vector2(1.6f, 1.4f));
 
-        var mover = ThrustMoverObject(root, "Hand", "puzzle/hand/arm", 0.7f, 0.3f);
+        // the hand from its cuff to its fingertips, thumb to little finger
+        var mover = ThrustMoverObject(root, "Hand", "puzzle/hand/arm", 0.7f, new Vector2(1.05f, 0.64f), new Vector2(-0.17f, 0.05f));
         var h = mover.AddComponent<Hand>();
         // the fingers come to rest on the kitten's cheek
         h.xPos = 0.75f;
@@ -58,9 +60,9 @@ public static class ThrustMoverLevels
     static SceneObject BuildAppleKnife()
     {
         var root = Root("Knife_2", "puzzle/bg/orchard", "Stab the apple, only the apple!");
-        ColumnThing(root, "Duck", "puzzle/crane/duck", 1.3f, 0.7f, new Vector2(0.9f, 0.8f), 0.55f);
+        ColumnThing(root, "Duck", "puzzle/crane/duck", 1.05f, 0.7f, new Vector2(0.9f, 0.8f), 0.55f);
         var apple = ColumnThing(root, Knife_2.Apple, "puzzle/apple/apple", 0f, 0.9f, new Vector2(0.9f, 0.9f), 0.7f);
-        ColumnThing(root, "Block", "puzzle/crane/block", -1.35f, 0.65f, new Vector2(0.8f, 0.8f), 0.5f);
+        ColumnThing(root, "Block", "puzzle/crane/block", -1.05f, 0.65f, new Vector2(0.8f, 0.8f), 0.5f);
         // The cut: the halves part and the apple shines; the last child is the finished picture.
         var a = apple.sceneObject;
         Parting(Art(a, "LeftHalf", "puzzle/apple/half_left", Vector2.Zero, Scenery + 2), -0.3f, 18);
@@ -68,7 +70,8 @@ public static class ThrustMoverLevels
         Art(a, "Shine", "puzzle/fx/shine", Vector2.Zero, Scenery, 1.1f).sceneObject.SetActive(false);
         var zone = ThrustGoalZone(root, new Vector2(ThrustColumnX, 0), new Vector2(1.5f, 1.5f));
 
-        var mover = ThrustMoverObject(root, "Knife", "puzzle/apple/knife", 0.6f, 0.25f, -1.3f);
+        // the blade, from the guard to the point
+        var mover = ThrustMoverObject(root, "Knife", "puzzle/apple/knife", 0.6f, new Vector2(0.98f, 0.26f), new Vector2(-0.19f, 0), -1.3f);
         var k = mover.AddComponent<Knife_2>();
         k.xPos = 1.4f;
         k.blueZone = zone;
@@ -78,11 +81,11 @@ public static class ThrustMoverLevels
     static SceneObject BuildMeatKnife()
     {
         var root = Root("Knife_3", "puzzle/bg/butcher", "Chop the steak, nothing else!");
-        ColumnThing(root, "Cheese", "puzzle/meat/cheese", 1.3f, 0.75f, new Vector2(0.9f, 0.75f), 0.5f);
+        ColumnThing(root, "Cheese", "puzzle/meat/cheese", 1.15f, 0.75f, new Vector2(0.9f, 0.75f), 0.5f);
         var meat = Art(root, Knife_3.Meat, "puzzle/meat/steak", new Vector2(ThrustColumnX, 0.05f), Scenery + 1, 0.75f);
         PuzzlePhysics.Sensor(meat.sceneObject, new Vector2(1.1f, 0.6f));
         Art(root, "Block", "puzzle/meat/block", new Vector2(ThrustColumnX, -0.5f), Scenery, 0.42f);
-        ColumnThing(root, "Tomato", "puzzle/meat/tomato", -1.2f, 0.75f, new Vector2(0.75f, 0.7f), 0.5f);
+        ColumnThing(root, "Tomato", "puzzle/meat/tomato", -1.05f, 0.75f, new Vector2(0.75f, 0.7f), 0.5f);
         // First child: the slash, gone with the finished picture (the last child); between them the juice.
         var m = meat.sceneObject;
         var slash = Art(m, "Slash", "puzzle/meat/slash", Vector2.Zero, Fx);
@@ -93,7 +96,8 @@ public static class ThrustMoverLevels
         pieces.sceneObject.SetActive(false);
         var zone = ThrustGoalZone(root, new Vector2(ThrustColumnX, 0.05f), new Vector2(1.5f, 1.0f));
 
-        var mover = ThrustMoverObject(root, "Cleaver", "puzzle/meat/cleaver", 0.65f, 0.1f, -1.1f);
+        // the cleaver's blade, the whole steel plate
+        var mover = ThrustMoverObject(root, "Cleaver", "puzzle/meat/cleaver", 0.65f, new Vector2(1.12f, 0.7f), new Vector2(-0.36f, 0.02f), -1.1f);
         mover.transform.localPosition = new Vector3(-1.1f, -1.5f, 0);
         var k = mover.AddComponent<Knife_3>();
         k.xPos = 1.5f;

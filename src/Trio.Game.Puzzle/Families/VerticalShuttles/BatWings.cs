@@ -20,7 +20,7 @@ public sealed class BatWings : VerticalMover
 
     protected override void HorizontalMovement()
     {
-        SoundManager.instance?.ClickEffect();
+        Click();
         Play(s => s.dollSlide);
         if (isIn)
         {
@@ -46,7 +46,7 @@ public sealed class BatWings : VerticalMover
         if (effect != null)
         {
             effect.transform.position = transform.position;
-            effect.Play();
+            Effect(effect);
         }
         transform.TweenRotate(new Vector3(0, 0, FlapDegrees), FlapLeg).SetLoops(-1, LoopType.Yoyo);
         Shake(CameraShakes.SoftWin);

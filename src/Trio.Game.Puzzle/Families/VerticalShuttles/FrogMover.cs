@@ -12,7 +12,7 @@ public sealed class FrogMover : VerticalMover
     public SpriteRenderer? thisRenderer;
     public ParticleSystem? effect;
 
-    public FrogMover() { captureRect = ShuttleCapture.Tall; }
+    public FrogMover() { captureRect = ShuttleCapture.Frog; }
 
     protected override void HorizontalMovement()
     {
@@ -22,7 +22,7 @@ public sealed class FrogMover : VerticalMover
             return;
         }
         Play(s => s.dollSlide);
-        SoundManager.instance?.ClickEffect();
+        Click();
         transform.TweenMove(Target, 1f).OnComplete(() =>
         {
             Shake(CameraShakes.Win);
@@ -38,7 +38,7 @@ public sealed class FrogMover : VerticalMover
         Show(blueEffect, false);
         Show(men);
         if (thisRenderer != null) thisRenderer.enabled = false;
-        effect?.Play();
+        Effect(effect);
         Show(bluZone, false);
         Play(s => s.winSound);
         yield return Wait.Seconds(1f);

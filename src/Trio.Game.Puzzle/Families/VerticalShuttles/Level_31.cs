@@ -3,8 +3,8 @@ using System.Collections;
 namespace Trio.Game.Puzzle.Families.VerticalShuttles;
 
 /// <summary>
-/// A blade bobs beside the hair; the tap swings it across whatever happens. If it touched the hair (tagged
-/// "Finish") on the way or before, the cut hair flies off.
+/// A blade bobs beside the hair; the tap swings it across whatever happens. If the swing went through the
+/// hair (tagged "Finish"), the cut hair flies off.
 /// </summary>
 public sealed class Level_31 : VerticalMover
 {
@@ -33,7 +33,7 @@ public sealed class Level_31 : VerticalMover
         });
     }
 
-    // A touch of the hair counts for good, also while still bobbing.
+    // Only the swing cuts: a blade that bobbed past the hair before the tap has trimmed nothing.
     protected override void OnOverlapBegin(Collider other) => Touch(BodyOf(other));
     protected override void OnContactBegin(Contact c) => Touch(c.otherObject);
     protected override void OnOverlapEnd(Collider other) { }
@@ -41,14 +41,14 @@ public sealed class Level_31 : VerticalMover
 
     void Touch(SceneObject other)
     {
-        if (!IsLevelEnd && other.CompareTag(HairTag)) isIn = true;
+        if (!IsLevelEnd && !canMoveHori && other.CompareTag(HairTag)) isIn = true;
     }
 
     IEnumerator Win()
     {
         if (hair != null) hair.TweenLocalJump(hair.localPosition + HairFlight, 3f, 1, 0.5f);
         Show(blueZone, false);
-        effect?.Play();
+        Effect(effect);
         yield return Wait.Seconds(1f);
         LevelWin();
     }

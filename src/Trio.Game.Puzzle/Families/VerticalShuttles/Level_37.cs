@@ -8,20 +8,20 @@ public sealed class Level_37 : VerticalMover
     public SceneObject? blueZone;
     public ParticleSystem? effect;
 
-    public Level_37() { captureRect = ShuttleCapture.Tall; }
+    public Level_37() { captureRect = ShuttleCapture.Snack; }
 
     protected override void HorizontalMovement()
     {
         Shake(CameraShakes.Small);
         Play(s => s.appleChup);
-        SoundManager.instance?.ClickEffect();
+        Click();
         if (isIn)
             transform.TweenMove(Target, 0.5f).OnComplete(() =>
             {
                 Shake(CameraShakes.Win);
                 StartSequence(Win());
                 Play(s => s.winSound);
-                effect?.Play();
+                Effect(effect);
                 Pop();
                 EndLevel();
             });
