@@ -15,8 +15,8 @@ public static class HeavyScenarios
     [ModuleInitializer]
     internal static void Register()
     {
-        // line one: a tall zigzag that lands on the roof over the right grump and reaches up into the
-        // drawing area; line two is scribbled right over it
+        // line one: a tall zigzag that falls into the level and reaches up into the drawing area; line two is
+        // scribbled right over it
         var smashOver = SmashCycle(Zigzag(-0.2f, 2.4f, 3.0f, -0.35f, 11), Zigzag(-0.2f, 2.4f, -0.5f, 0.1f, 12));
         Scenarios.Extra.Add(new Scenarios.Scenario("smash 36: line two drawn over line one, released", () => LoadSmash(), budgetP99: 4.0,
             budgetAlloc: 1024, drive: smashOver.Drive, warmup: smashOver.Length, frames: smashOver.Length * 2, budgetWorst: 8.0, firstCycle: true));
