@@ -2,33 +2,6 @@ using Trio.Engine;
 
 namespace Trio.Game.WaterSort;
 
-/// <summary>One shop item: a bottle template (or background) with its price and picture.</summary>
-public sealed class TubeBack
-{
-    public Template? objectTemplate;
-    public int coinsNumber_To_Unlock;
-    public bool isOpened;
-    public Sprite? templateSprite;
-    /// <summary>The name the shop shows.</summary>
-    public string title = "";
-}
-
-/// <summary>The mode's tuning values and shop items, shared by its scenes.</summary>
-public sealed class GeneralGameSettings
-{
-    public string gameId = "", BannerAd_ID = "", InterstitialAdId = "", rewardAdId = "", RectBannerId = "";
-    public int showInterstitialAfter_n_win = 3;
-    public bool test_Mode = true;
-    public string GDPR_message = "", privacy_Policy_Link = "";
-    public int coinsNumber_to_skip = 50;
-    public int coinsNumber_to_UndoMoves = 10;
-    public int coinsNumberRewarded_bottleFillsUp = 5;
-    public AudioClip? click_sound;
-    public float LiquidTransfertSpeed = 1.8f;
-    public TubeBack[] shopTubes = Array.Empty<TubeBack>();
-    public TubeBack[] shopBackgrounds = Array.Empty<TubeBack>();
-}
-
 /// <summary>
 /// Builds the board for the chosen level from its table entry, counts completed bottles, declares the win, and
 /// moves the player on. Also adds the extra empty bottles and zooms the camera by bottle count.

@@ -3,15 +3,6 @@ using System.Text;
 namespace Trio.Game.WaterSort;
 
 /// <summary>
-/// A generated table entry: bottles as palette indices (bottom first), its shortest solution length, the draw it
-/// came from (the level number its seed belongs to) and its difficulty as the search measures it.
-/// </summary>
-public sealed record GeneratedLevel(string level_name, int[][] bottles, int minMoves, int draw = 0, double difficulty = 0)
-{
-    public int Colors => bottles.SelectMany(b => b).Distinct().Count();
-}
-
-/// <summary>
 /// Builds the water sort level tables from fixed seeds, so the committed JSON can be regenerated exactly.
 /// Each draw deals a colour count that grows along the table (bands) and picks, from a few solvable shuffles, a
 /// harder one the further it lies in its band; the table then lists the draws by their measured difficulty, so it

@@ -4,13 +4,6 @@ namespace Trio.Game.Services.Analytics;
 
 public enum DependencyStatus { Available, UnavailableDisabled, UnavailableInvalid, UnavailableMissing, UnavailableOther }
 
-/// <summary>The handle of the analytics app, given once its start-up check has succeeded.</summary>
-public sealed class AnalyticsApp
-{
-    public readonly string name;
-    internal AnalyticsApp(string name) { this.name = name; }
-}
-
 /// <summary>
 /// The analytics and remote-settings platform's own start-up: a dependency check that answers a moment
 /// later on the main thread. The check passes when the data folder can hold the event files.
