@@ -344,6 +344,8 @@ public sealed class UIManager : Component
         Click();
         if (scrollRect != null) scrollRect.normalizedPosition = new Vector2(0, 1);
         levelPanel?.SetActive(true);
+        // Escape closes the list, as its close button does, instead of leaving the level
+        EscapeStack.Push(this, CloseLevels);
         PaintCardsAhead();
         if (content == null) return;
         for (int i = 0; i < content.childCount; i++)
@@ -415,6 +417,7 @@ public sealed class UIManager : Component
         Time.timeScale = 1f;
         Click();
         levelPanel?.SetActive(false);
+        EscapeStack.Pop(this);
         var s = SoundManager.instance;
         if (s != null && s.loopSources.Length > LevelLoopChannel && s.loopSources[LevelLoopChannel]?.clip != null && GlobalValues.Sound)
             s.loopSources[LevelLoopChannel].Play();

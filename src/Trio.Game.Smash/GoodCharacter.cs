@@ -31,7 +31,9 @@ public sealed class GoodCharacter : Component
         camera = Camera.main?.transform;
         SmashActor.HitEffect();
         SmashActor.PlaySmash();
-        SmashActor.Controller()?.Schedule(nameof(SmashUIManager.GameFail), 0.2f);
+        var ui = SmashActor.Controller();
+        if (ui != null) ui.friendHurt = true;
+        ui?.Schedule(nameof(SmashUIManager.GameFail), 0.2f);
         SmashActor.Burst(deathVFX, transform.position);
         sceneObject.SetActive(false);
     }

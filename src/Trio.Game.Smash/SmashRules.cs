@@ -73,6 +73,9 @@ public static class SmashRules
         return ink <= MathF.Round(par * TwoStarShare) ? 2 : 1;
     }
 
+    /// <summary>Share of the level's ink still left after <paramref name="used"/> bubbles: each line allowed brings its own bubbles.</summary>
+    public static float InkLeft(int used, int lines) => Math.Clamp(1f - (float)used / (MaxBubbles * Math.Max(1, lines)), 0f, 1f);
+
     /// <summary>Progress bar label's number: the fill as a whole percentage, halves to even.</summary>
     public static int PercentValue(float fill) => (int)MathF.Round(fill * 100f, MidpointRounding.ToEven);
 }

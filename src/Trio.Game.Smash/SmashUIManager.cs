@@ -68,6 +68,11 @@ public sealed class SmashUIManager : Component
 
     bool winShown;
 
+    /// <summary>The fail panel's line: why the level was lost.</summary>
+    public Text? failMessage;
+    /// <summary>A good character was hurt (rather than the clock running out).</summary>
+    public bool friendHurt;
+
     int LevelNumber => GlobalValues.smashCurrentLevel;
 
     protected override void Awake() => instance = this;
@@ -185,12 +190,15 @@ public sealed class SmashUIManager : Component
     SmashLineManager? DrawingLine =>
         smashLineManager != null && !smashLineManager.enabled ? smashLineManager.nextLineManager?.GetComponent<SmashLineManager>() : smashLineManager;
 
-    /// <summary>The ink meter empties as the line takes bubbles; a star dims once the ink so far passes it.</summary>
+    /// <summary>
+    /// The ink meter empties as the level's lines take bubbles and never fills again, so it tells the same
+    /// story as the stars: a star dims once the ink so far passes it.
+    /// </summary>
     void ShowInk()
     {
         var line = DrawingLine;
         int drawing = line != null && line.enabled && line.sceneObject.activeInHierarchy && currentLine > linesLetGo ? line.bubbleCreated : 0;
-        if (inkMeter != null) inkMeter.fillAmount = 1f - (float)drawing / SmashRules.MaxBubbles;
+        if (inkMeter != null) inkMeter.fillAmount = SmashRules.InkLeft(inkUsed + drawing, numberOfLine);
         int stars = SmashRules.Stars(inkUsed + drawing, inkPar);
         for (int i = 0; i < inkStars.Length; i++)
             if (inkStars[i] != null) inkStars[i].color = i < stars ? Color.white : new Color(0.35f, 0.35f, 0.45f, 0.6f);
@@ -254,6 +262,9 @@ public sealed class SmashUIManager : Component
     public void GameFail()
     {
         isFailed = true;
+        // A fail is final: the clock has nothing left to count behind the panel.
+        isLevelEnd = false;
+        clock?.SetActive(false);
         PlayRandomAnimation("end");
         Schedule(nameof(FailPanel), 0f);
     }
@@ -269,6 +280,7 @@ public sealed class SmashUIManager : Component
         });
         Haptics.Nope();
         AudioManager.Play(AudioManager.instance?.failAudio);
+        if (failMessage != null) failMessage.text = friendHurt ? SmashTexts.FriendHurt : SmashTexts.GotAway;
         failPane?.SetActive(true);
         OnEscape(failPane, () => PanelBack(failPane, failhomeButton));
         LevelTrace.Write(LevelTrace.Smash, LevelNumber, LevelTrace.Fail, TemplatePrefix + LevelNumber);

@@ -229,6 +229,25 @@ public class CoreTests : IDisposable
     }
 
     [Fact]
+    public void A_hold_stops_game_time_whatever_scale_is_set_under_it_and_that_scale_applies_after()
+    {
+        var r = new SceneObject("R").AddComponent<Runner>();
+        r.StartSequence(r.Waits(Wait.Seconds(0.08f)));
+        Time.held = true;
+        Time.timeScale = 1f; // a screen resuming time for its own reasons while the game is held
+        float t0 = Time.time;
+        Frames(20);
+        Assert.Single(r.marks);
+        Assert.Equal(t0, Time.time);
+        Assert.Equal(0f, Time.timeScale);
+        Time.timeScale = 0.5f;
+        Time.held = false;
+        Assert.Equal(0.5f, Time.timeScale);
+        Frames(10);
+        Assert.Equal(2, r.marks.Count);
+    }
+
+    [Fact]
     public void NextFrameEndOfFrameAndPhysicsStepWaits()
     {
         var r = new SceneObject("R").AddComponent<Runner>();

@@ -14,12 +14,21 @@ public static class Time
 
     public static float deltaTime { get; internal set; }
     public static float unscaledDeltaTime { get; internal set; }
+    /// <summary>
+    /// The scale game time runs at: what the game set, or 0 while <see cref="held"/>. A scale set during a hold
+    /// is kept and applies once the hold ends.
+    /// </summary>
     public static float timeScale
     {
-        get => scale;
+        get => held ? 0f : scale;
         set => scale = float.IsFinite(value) && value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "time scale must be finite and >= 0");
     }
     static float scale = 1f;
+    /// <summary>
+    /// The platform has the game on hold (a full-screen ad over it): game time stands, whatever scale the game
+    /// sets meanwhile, so a screen that resumes time for its own reasons cannot start play under the ad.
+    /// </summary>
+    public static bool held { get; set; }
     /// <summary>Scaled seconds since start.</summary>
     public static float time => (float)timeAsDouble;
     /// <summary>Unscaled seconds since start (the clock of replayed input and the trace).</summary>
@@ -51,7 +60,7 @@ public static class Time
     {
         unscaledDeltaTime = unscaled;
         unscaledTimeAsDouble += unscaled;
-        deltaTime = Math.Min(unscaled * scale, mostScaled);
+        deltaTime = Math.Min(unscaled * timeScale, mostScaled);
         timeAsDouble += deltaTime;
     }
 
@@ -62,6 +71,7 @@ public static class Time
         deltaTime = unscaledDeltaTime = 0;
         timeAsDouble = unscaledTimeAsDouble = fixedTimeAsDouble = 0;
         scale = 1f;
+        held = false;
         frameCount = 0;
         inFixedStep = false;
     }

@@ -65,9 +65,10 @@ public static class HintBuilder
         view.nowText.outlineWidth = 5;
         view.nowText.outlineColor = Palette.ink;
 
-        var pill = Quiet(Image("NotePill", t, ArtKit.PanelSprite("ui/panel"), FromTop(360, 160), new Vector2(440, 50)));
+        // between the top bar and the level's instruction line, so neither hides the other
+        var pill = Quiet(Image("NotePill", t, ArtKit.PanelSprite("ui/panel"), FromTop(360, 144), new Vector2(440, 40)));
         view.notePill = pill;
-        view.noteText = Label("Note", pill.transform, "", 28, Palette.ink);
+        view.noteText = Label("Note", pill.transform, "", 24, Palette.ink);
         view.noteText.bestFit = true;
         view.noteText.wrap = false;
 

@@ -87,4 +87,26 @@ public static class HintKit
             return new TapHint(TapAt(mark), Lined(b.center.Y, b.height / 2, g.yMin, g.yMax, share), mark);
         };
     };
+
+    /// <summary>
+    /// A steady beat to tap along to, for the levels won by many taps: a beat every <c>every</c> seconds of game
+    /// time from the hint's first reading, each live for its first <c>live</c> seconds while the thing is ready.
+    /// The beat is slower than the thing's own action, so a tap a frame or two off the beat still finds it
+    /// ready, and taps kept to the beat from a recording land as well as the player's own.
+    /// </summary>
+    public sealed class Beat(float every = Beat.Every, float live = Beat.Live)
+    {
+        public const float Every = 0.25f, Live = 0.12f;
+        double start = double.NaN;
+
+        /// <summary>Seconds left of the live part of the current beat; 0 or less between beats.</summary>
+        public float Left()
+        {
+            double t = Time.timeAsDouble;
+            if (double.IsNaN(start)) start = t;
+            return live - (float)((t - start) % every);
+        }
+
+        public bool Now(bool ready) => ready && Left() > 0;
+    }
 }

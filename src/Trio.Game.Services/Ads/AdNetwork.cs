@@ -5,8 +5,8 @@ namespace Trio.Game.Services.Ads;
 /// <summary>
 /// The simulated ad network behind both ad managers. Loads take <see cref="AdSimulationSettings.loadSeconds"/>
 /// of real time and fail at <see cref="AdSimulationSettings.failRate"/> (drawn from a random source seeded by
-/// the run's seed, so a run replays). A full-screen ad pauses the game under it (time scale 0, audio
-/// paused) and sends the pause and focus callbacks that leaving the game for an ad would.
+/// the run's seed, so a run replays). A full-screen ad holds the game under it (game time stands, audio
+/// paused; see <see cref="Time.held"/>) and sends the pause and focus callbacks that leaving the game for an ad would.
 /// Every event reaches the ad's handlers on the main thread, in this component's frame step.
 /// </summary>
 public sealed class AdNetwork : Component
@@ -39,7 +39,6 @@ public sealed class AdNetwork : Component
     /// <summary>The inspector overlay (either manager's debugger) is open, and who opened it.</summary>
     public string? inspectorOpenedBy { get; private set; }
 
-    float savedTimeScale = 1f;
     bool savedAudioPause, gamePaused;
     bool clickedThisShow;
 
@@ -334,10 +333,11 @@ public sealed class AdNetwork : Component
     void OpenFullScreen(AdUnit u)
     {
         if (fullScreen != u) return;
-        savedTimeScale = Time.timeScale;
         savedAudioPause = AudioListener.pause;
         gamePaused = true;
-        Time.timeScale = 0f;
+        // A hold, not a time scale of 0: a reward that sends the game to its next screen (which resumes time)
+        // must not start that screen's play under the ad still on screen.
+        Time.held = true;
         AudioListener.pause = true;
         Runtime.SendAppFocus(false);
         Runtime.SendAppPause(true);
@@ -365,7 +365,7 @@ public sealed class AdNetwork : Component
     {
         if (!gamePaused) return;
         gamePaused = false;
-        Time.timeScale = savedTimeScale;
+        Time.held = false;
         AudioListener.pause = savedAudioPause;
     }
 }

@@ -4,7 +4,7 @@ using Trio.Engine;
 namespace Trio.Game.Smash.Content;
 
 /// <summary>The kinds of gadget a level may hold.</summary>
-public enum Gadget { DropWheel, RollWheel, AutoLift, TapLift, Lifter, Bomb, Spikes, Boulder, Lever, Rope }
+public enum Gadget { DropWheel, RollWheel, AutoLift, TapLift, Lifter, Bomb, Spikes, Boulder, Lever, Rope, Dog }
 
 /// <summary>
 /// Builds one draw-to-smash level template from short calls: ground, drawing areas, planks, walls,
@@ -210,6 +210,22 @@ public sealed class SmashLevelKit
         wag.Curve(AnimProperty.RotationZ).Key(0f, -4f).Key(0.3f, 4f).Key(0.6f, -4f);
         o.transform.GetChild(0).sceneObject.AddComponent<Animator>().AddState("idle", wag);
         if (mustSmash) enemies.Add(o);
+        return this;
+    }
+
+    /// <summary>
+    /// A dog held at (x, y) until the player lets go of a line, then, <paramref name="delay"/> s later, it
+    /// jumps down: it hurts a friend it lands on and smashes a dog-sensitive grump.
+    /// </summary>
+    public SmashLevelKit DroppingDog(float x, float y, float delay = 0.8f, Vector2? push = null)
+    {
+        Dog(x, y - Stand, mustSmash: false);
+        var dog = root.transform.GetChild(root.transform.childCount - 1).sceneObject;
+        var h = dog.AddComponent<Hazard>();
+        h.body = dog.GetComponent<Rigidbody2D>();
+        h.delay = delay;
+        h.push = push ?? Vector2.Zero;
+        gadgets.Add(Gadget.Dog);
         return this;
     }
 

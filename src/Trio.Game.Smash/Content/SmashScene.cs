@@ -247,7 +247,7 @@ static class SmashScene
         Label("Title", r.transform, text, 56, new Vector2(0, 12), new Vector2(480, 90));
     }
 
-    static (SceneObject bar, Image fill, Text label) ProgressBar(Transform parent, Vector2 pos)
+    static (SceneObject bar, Image fill, Text label) ProgressBar(Transform parent, Vector2 pos, string? caption)
     {
         var back = Image("Loading", parent, ArtKit.Get("smash/barBack"), pos, new Vector2(440, 48));
         var fill = Image("Fill", back.transform, ArtKit.Get("smash/barFill"), Vector2.Zero, new Vector2(428, 36));
@@ -255,7 +255,7 @@ static class SmashScene
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         var label = Label("Percent", back.transform, "0%", 28, Vector2.Zero, new Vector2(200, 44));
-        Label("Caption", back.transform, "Getting your reward ready...", 26, new Vector2(0, 48), new Vector2(460, 40), ink).outlineWidth = 0f;
+        if (caption != null) Label("Caption", back.transform, caption, 26, new Vector2(0, 48), new Vector2(460, 40), ink).outlineWidth = 0f;
         return (back.sceneObject, fill, label);
     }
 
@@ -285,7 +285,7 @@ static class SmashScene
         ui.nextButton = Buttons.Chunky("NextButton", panel, "orange", new Vector2(0, -250), new Vector2(300, 110), ui.NextLevel, "NEXT").sceneObject;
         ui.homeButton = Buttons.Round("HomeButton", panel, "blue", "ui/home", new Vector2(-220, -250), 100, ui.HomeButton).sceneObject;
         ui.replayButton = Buttons.Round("ReplayButton", panel, "blue", "ui/restart", new Vector2(220, -250), 100, ui.Reset).sceneObject;
-        (ui.adlaodingObj, ui.adFiller, ui.adFillerPercentage) = ProgressBar(panel, new Vector2(0, -170));
+        (ui.adlaodingObj, ui.adFiller, ui.adFillerPercentage) = ProgressBar(panel, new Vector2(0, -170), "Getting your reward ready...");
 
         // Coins that fly to the balance when the reward is taken.
         var coins = Rect("AnimatedCoins", root.transform, FromTop(360, 680), new Vector2(10, 10));
@@ -309,13 +309,14 @@ static class SmashScene
         Ribbon(panel, "OH NO!", 330);
         var face = Image("Laugh", panel, ArtKit.Get("smash/enemy0"), new Vector2(0, 150), new Vector2(220, 220));
         Image("Face", face.transform, ArtKit.Get("smash/face_end"), Vector2.Zero, new Vector2(220, 220));
-        Label("Message", panel, "The grumps got away!", 38, new Vector2(0, 10), new Vector2(520, 60), ink).outlineWidth = 0f;
+        ui.failMessage = Label("Message", panel, SmashTexts.GotAway, 38, new Vector2(0, 10), new Vector2(520, 60), ink);
+        ui.failMessage.outlineWidth = 0f;
 
         ui.tryAgain = Buttons.Chunky("TryAgain", panel, "green", new Vector2(0, -100), new Vector2(420, 120), ui.Reset, "TRY AGAIN").sceneObject;
         ui.failnextButton = Buttons.Chunky("SkipButton", panel, "orange", new Vector2(0, -240), new Vector2(260, 104), ui.OnSkip, "SKIP").sceneObject;
         ui.failhomeButton = Buttons.Round("HomeButton", panel, "blue", "ui/home", new Vector2(-210, -240), 100, ui.HomeButton).sceneObject;
         ui.failreplayButton = Buttons.Round("ReplayButton", panel, "blue", "ui/restart", new Vector2(210, -240), 100, ui.Reset).sceneObject;
-        (ui.failadlaodingObj, ui.failAdFiller, ui.failAdFillerPercentage) = ProgressBar(panel, new Vector2(0, -160));
+        (ui.failadlaodingObj, ui.failAdFiller, ui.failAdFillerPercentage) = ProgressBar(panel, new Vector2(0, -160), null);
     }
 
     static SceneObject Confirm(string name, string question, string icon, string yes, Action accept, Action close)

@@ -292,8 +292,10 @@ public static class ShellScenes
             var tile = ShellArt.LevelTiles[Math.Clamp(level.Tier, 0, ShellArt.LevelTiles.Length - 1)];
             var b = Button("Button", entry.transform, ArtKit.Get(tile), null, Vector2.Zero, new Vector2(160, 171));
             ShellUi.Outlined(Text("Number", b.transform, (i + 1).ToString(), 64, Color.white, new Vector2(0, 22), new Vector2(150, 90)), 4f);
-            var title = ShellUi.Outlined(Text("Title", b.transform, level.Title, 21, Color.white, new Vector2(0, -42), new Vector2(140, 36)), 2.5f);
-            title.wrap = false;
+            // inside the tile's rim: a long title (or its translation) takes a second line, then shrinks
+            var title = ShellUi.Outlined(Text("Title", b.transform, level.Title, 21, Color.white, new Vector2(0, -37), new Vector2(104, 48)), 2.5f);
+            title.bestFit = true;
+            title.minSize = 14;
             var bound = b;
             b.onClick.AddListener(() => menu.OpenLevel(bound));
             buttons[i] = b;

@@ -89,6 +89,40 @@ public class LevelHintTests
         Assert.False(replay.Get<PuzzleHint>()!.shown);
     }
 
+    [Theory]
+    [InlineData("Knife")]
+    [InlineData("Hammer")]
+    public void Taps_kept_to_the_beat_a_watching_player_was_shown_win_at_a_window_s_uneven_frame_times(string name)
+    {
+        // The beats of a run in which the player only watches, at the simulated 60 frames a second.
+        List<(float t, Vector2 at)> beats;
+        using (var h = PuzzleKit.StartLevel(name))
+        {
+            h.Frames(2);
+            h.Tap("HudCanvas/HintButton");
+            h.Run(45f);
+            Assert.Null(h.Flow().result);
+            beats = HintLines(h, "cue").Select(e => (e.GetProperty("t").GetSingle(),
+                new Vector2(e.GetProperty("x").GetSingle(), e.GetProperty("y").GetSingle()))).ToList();
+        }
+        // Played back at uneven frame times, a little slower than 60 a second: the level's own clock and its
+        // turns drift away from the recording, as in a window.
+        using var replay = PuzzleKit.StartLevel(name);
+        var flow = replay.Flow();
+        var jitter = new Random(3);
+        int next = 0;
+        while (flow.result == null && Time.unscaledTime < 60f)
+        {
+            for (; next < beats.Count && beats[next].t <= Time.unscaledTime; next++)
+            {
+                Input.QueuePointer(PointerAction.Down, beats[next].at);
+                Input.QueuePointer(PointerAction.Up, beats[next].at);
+            }
+            Runtime.Frame((float)(1 / 59.5 + (jitter.NextDouble() - 0.5) * 0.006));
+        }
+        Assert.Equal("win", flow.result);
+    }
+
     [Fact]
     public void The_hint_and_its_bulb_leave_with_the_result_and_each_shown_step_is_traced_with_its_place()
     {

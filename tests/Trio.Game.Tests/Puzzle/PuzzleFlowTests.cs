@@ -149,6 +149,34 @@ public class PuzzleFlowTests
         Assert.Equal(0, Pooled(level));
     }
 
+    [Theory]
+    [InlineData("easier retry")]
+    [InlineData("skip")]
+    public void A_granted_reward_starts_the_next_level_only_once_the_video_is_closed(string button)
+    {
+        using var h = PuzzleKit.Start();
+        h.Frames(1);
+        var ui = h.Flow();
+        h.FailByTime();
+        // a player who lets the finished video stand: nothing closes it for them
+        ServicesBoot.Unattended = false;
+        Assert.True(h.RunUntil(() => MediationAdsManager.instance?.RewardedUnit?.isReady == true, 30f), "no rewarded video loaded");
+        if (button == "skip") ui.Skip(); else ui.KeepGoing();
+        var net = AdNetwork.instance!;
+        Assert.True(h.RunUntil(() => net.rewardEarned, 30f), "the video never paid its reward");
+        // longer than the loading screen takes: the level would have started, and run, under the ad
+        h.Run(12f);
+        Assert.Same(ui, UIManager.instance);
+        Assert.Single(h.TraceOf("level"), l => l.GetProperty("what").GetString() == "start");
+
+        net.CloseFullScreen();
+        var next = h.Reloaded(ui);
+        float left = next.elapsedTime;
+        h.Run(1f);
+        Assert.True(next.elapsedTime < left, "the level's countdown does not run once the ad is gone");
+        Assert.Equal(button == "skip" ? 2 : 1, GlobalValues.LevelCounter);
+    }
+
     [Fact]
     public void No_thanks_ends_the_run_and_the_next_screen_reshuffles_from_level_one()
     {
@@ -237,6 +265,24 @@ public class PuzzleFlowTests
         h.Run(1.1f);
         Assert.True(listed.TryAgainButton!.activeSelf);
         Assert.False(listed.NextButton!.activeSelf);
+    }
+
+    [Fact]
+    public void Escape_closes_the_level_list_and_resumes_the_level_before_it_leaves_for_the_menu()
+    {
+        using var h = PuzzleKit.Start();
+        h.Frames(1);
+        if (SceneObject.FindAnyOfType<DesktopKeys>() == null) new SceneObject("Keys").AddComponent<DesktopKeys>();
+        var ui = h.Flow();
+        h.Tap("HudCanvas/LevelsButton");
+        float left = ui.elapsedTime;
+        h.Key(Key.Escape).Run(0.5f);
+        Assert.False(ui.levelPanel!.activeSelf);
+        Assert.Equal(UIManager.SceneName, h.Scene);
+        Assert.True(ui.elapsedTime < left, "the level stays frozen after the list closed");
+
+        h.Key(Key.Escape);
+        Assert.True(h.RunUntil(() => h.Scene == "Loading", 0.5f));
     }
 
     [Fact]

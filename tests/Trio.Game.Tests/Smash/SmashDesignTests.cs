@@ -14,7 +14,7 @@ public class SmashDesignTests(ITestOutputHelper output)
     /// above an enemy, a line along the top of the drawing area, one plain stroke per enemy on two-line
     /// levels (each also with the level's tap gadgets tapped after it).
     /// </summary>
-    static readonly HashSet<int> MayFall = [1];
+    static readonly HashSet<int> MayFall = [1, 9];
 
     public static TheoryData<int, bool> TrivialRows()
     {

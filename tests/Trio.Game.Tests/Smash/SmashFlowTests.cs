@@ -28,6 +28,24 @@ public class SmashFlowTests
         Assert.False(ui.clock.activeSelf);
         Assert.False(ui.isLevelEnd);
         Assert.True(ui.failPane!.activeSelf);
+        Assert.Equal(SmashTexts.GotAway, ui.failMessage!.text);
+    }
+
+    [Fact]
+    public void Hurting_a_friend_says_so_and_stops_the_clock_behind_the_fail_panel()
+    {
+        using var h = SmashPlay.Start(3);
+        var ui = SmashPlay.Ui;
+        h.Draw(SmashLevels.Get(3).fail!);
+        Assert.True(h.RunUntil(() => ui.failPane!.activeSelf, 5f));
+        Assert.Equal(SmashTexts.FriendHurt, ui.failMessage!.text);
+        float left = ui.timer[3];
+        h.Run(1f);
+        Assert.False(ui.clock!.activeSelf);
+        Assert.Equal(left, ui.timer[3]);
+        // the bar still holds the buttons back, but promises no reward on a loss
+        Assert.True(ui.failadlaodingObj!.activeSelf);
+        Assert.Null(ui.failadlaodingObj.transform.Find("Caption"));
     }
 
     [Fact]
@@ -182,6 +200,8 @@ public class SmashFlowTests
         Assert.True(dimmed, "the third star stays lit past par");
         Assert.Equal(Color.white, ui.inkStars[0].color);
         h.Up(S(x, 2f));
+        h.Frames(3);
+        Assert.True(ui.inkMeter.fillAmount <= last + 1e-4f, $"the meter filled up again to {ui.inkMeter.fillAmount:0.00} when the line was let go");
     }
 
     [Fact]

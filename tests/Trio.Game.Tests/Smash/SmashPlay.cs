@@ -48,11 +48,15 @@ static class SmashPlay
         return steps;
     }
 
-    /// <summary>Does what the hint hands show, in order.</summary>
+    /// <summary>Does what the hint hands show, in order, waiting for a timed hand's moment.</summary>
     public static void FollowHints(this GameHarness h, float settle = 0.3f)
     {
-        foreach (var step in HintSteps(Level))
+        var hands = new[] { Level.assistanceHand, Level.assistanceHand2, Level.assistanceHand3 }.Where(x => x != null).ToArray();
+        var steps = HintSteps(Level);
+        for (int i = 0; i < steps.Count; i++)
         {
+            var step = steps[i];
+            if (hands[i]!.GetComponent<AssistanceHand>() is { period: > 0f } timed) h.Run(timed.UntilDraw());
             if (step.Length == 1) h.TapWorld(new Vector3(step[0], 0f)).Frames(2);
             else h.Draw(step);
             h.Run(settle);

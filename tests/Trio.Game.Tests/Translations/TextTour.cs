@@ -67,6 +67,8 @@ public static class TextTour
             int n = level;
             yield return new($"smash {n}", "DrawToSmash", () => Prefs.SetInt("SmashLevels", n));
         }
+        yield return new("smash fail, a friend hurt", "DrawToSmash", () => Prefs.SetInt("SmashLevels", 1),
+            then: _ => SmashUIManager.instance!.failMessage!.text = SmashTexts.FriendHurt);
     }
 
     /// <summary>Opens each stop in <paramref name="language"/> and lets <paramref name="visit"/> look at it.</summary>

@@ -38,7 +38,7 @@ public static class ButtonTimingHints
             // the current wire's mark: the one on the cutter's line
             var mark = wires.MinBy(w => MathF.Abs(w.bounds.center.Y - cutter.bounds.center.Y))!;
             return new TapHint(PointOf(bomb.btn.sceneObject), Inside(cutter, mark), Screen(mark.bounds.center),
-                HintTexts.CountTo(i, bomb.movers.Length, "wires"));
+                HintTexts.CountTo(i, bomb.movers.Length, HintTexts.Wires));
         };
     }
 

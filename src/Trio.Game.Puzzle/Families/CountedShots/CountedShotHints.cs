@@ -46,7 +46,7 @@ public static class CountedShotHints
             float gap = 0.95f * 360f / Math.Max(1, stuck + bow.counter);
             bool live = bow.counter > 0 && nearest >= gap;
             var mark = Screen(new Vector2(arrow.X, (arrow.Y + centre.Y) / 2));
-            return new TapHint(PlayPoint, live, mark, HintTexts.CountTo(stuck, stuck + bow.counter, "arrows"));
+            return new TapHint(PlayPoint, live, mark, HintTexts.CountTo(stuck, stuck + bow.counter, HintTexts.Arrows));
         };
     }
 
@@ -54,12 +54,14 @@ public static class CountedShotHints
     {
         var hammer = level.GetComponentInChildren<Hammer>();
         int goal = hammer?.nailCounter ?? 0;
+        // a beat slower than the swing: a tap on it always finds the hammer up again
+        var beat = new Beat();
         return () =>
         {
             if (hammer == null) return new WaitHint();
             var mark = hammer.nail != null ? Screen(hammer.nail.position) : PlayPoint;
-            return new TapHint(TapAt(mark), hammer.canRotate && hammer.nailCounter > 0, mark,
-                HintTexts.CountTo(goal - hammer.nailCounter, goal, "blows"));
+            return new TapHint(TapAt(mark), beat.Now(hammer.canRotate && hammer.nailCounter > 0), mark,
+                HintTexts.CountTo(goal - hammer.nailCounter, goal, HintTexts.Blows));
         };
     }
 
@@ -84,7 +86,7 @@ public static class CountedShotHints
             // Fire while the jar will be under the muzzle when the ball comes down.
             bool under = MathF.Abs(x + speed * CannonLead - cannon.transform.position.X) <= JarWindow;
             return new HoldHint(PlayPoint, under && counter.ballCounter < counter.target,
-                HintTexts.CountTo(counter.ballCounter, counter.target, "in the jar"));
+                HintTexts.CountTo(counter.ballCounter, counter.target, HintTexts.InTheJar));
         };
     }
 }

@@ -93,7 +93,7 @@ public static class DragHints
                 x = pink ? px : MathF.Abs(px - x) < InTheWay ? (px > 0 ? px - StepAside : px + StepAside) : x;
             }
             return new KeepHint(Screen(at), Screen(at), Screen(new Vector2(x, at.Y)),
-                HintTexts.CountTo(cup.collectedCounter, cup.total, "pink pens"));
+                HintTexts.CountTo(cup.collectedCounter, cup.total, HintTexts.PinkPens));
         };
     }
 }
