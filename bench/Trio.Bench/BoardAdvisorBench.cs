@@ -43,7 +43,7 @@ static class BoardAdvisorBench
         var settings = WaterSortTables.Load(null, out _);
         Console.WriteLine();
         Console.WriteLine("water sort board helper (hint + dead-end search), goal: dead end <= 20 ms, hint <= 50 ms, p99 <= 5 ms");
-        Console.WriteLine($"{"boards",-60} {"count",6} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"dead",5} {"dead max",8} {"hint max",8} {"quick",5} {"unknown",7}");
+        Console.WriteLine($"{"boards",-60} {"count",6} {"mean ms",8} {"p99 ms",8} {"max ms",8} {"dead",5} {"dead max",8} {"hint max",8} {"quick",5} {"unknown",7} {"states",8}");
         // Warm-up, untimed: JIT and tables.
         foreach (var level in settings.hard_levels.Take(20)) Advise(new(WithEmpties(Ids(level), 2), 0), null);
         foreach (var category in Enum.GetValues<LevelsCategories>())
@@ -149,6 +149,7 @@ static class BoardAdvisorBench
         var times = new List<double>();
         double deadMax = 0, hintMax = 0;
         int dead = 0, unknown = 0, quick = 0;
+        long states = 0;
         var sw = new Stopwatch();
         foreach (var play in plays)
         {
@@ -163,10 +164,11 @@ static class BoardAdvisorBench
                 if (a.kind is AdviceKind.Pour or AdviceKind.AddBottle) hintMax = Math.Max(hintMax, ms);
                 if (a.kind == AdviceKind.Unknown) unknown++;
                 if (IsQuick(a)) quick++;
+                states += a.expanded;
             }
         }
         times.Sort();
-        Console.WriteLine($"{name,-60} {times.Count,6} {times.Average(),8:F2} {times[(int)(times.Count * 0.99)],8:F2} {times[^1],8:F2} {dead,5} {deadMax,8:F2} {hintMax,8:F2} {quick,5} {unknown,7}");
+        Console.WriteLine($"{name,-60} {times.Count,6} {times.Average(),8:F2} {times[(int)(times.Count * 0.99)],8:F2} {times[^1],8:F2} {dead,5} {deadMax,8:F2} {hintMax,8:F2} {quick,5} {unknown,7} {states / (double)times.Count,8:F0}");
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ public static class Soak
     const string StayButton = "DialogCanvas/QuitDialog/Dialog/Window/NoButton";
 
     static readonly System.Text.RegularExpressions.Regex memoryLine =
-        new(@"memory at (?<t>\d+) s: resident (?<rss>\d+) MB, heap (?<heap>\d+) MB after the last collection, art cache (?<art>\d+) MB, art painted (?<painted>\d+) MB");
+        new(@"memory at (?<t>\d+) s: resident (?<rss>\d+) MB, heap (?<heap>\d+) MB after the last collection, art cache (?<art>\d+) MB, art painted (?<painted>\d+) MB, heap committed (?<committed>\d+) MB");
 
     public static int Run(double hours, int heapCapMb)
     {
@@ -46,8 +46,8 @@ public static class Soak
             if (exit != 0 || !m.Success) { Console.WriteLine($"{label,-44} failed (exit {exit})"); return; }
             Console.WriteLine($"{label,-44} {m.Groups["frames"].Value,9} {m.Groups["peak"].Value,8} {m.Groups["resident"].Value,8} {m.Groups["game"].Value,9} {m.Groups["wall"].Value,8}");
             // the curve: resident memory, the heap and the painted art against game time, from the run's own log
-            var curve = memoryLine.Matches(log).Select(x => $"{double.Parse(x.Groups["t"].Value, CultureInfo.InvariantCulture) / 3600:0.#} h {x.Groups["rss"].Value}/{x.Groups["heap"].Value}/{x.Groups["painted"].Value}");
-            Console.WriteLine($"  MB resident/heap/painted art: {string.Join(", ", curve)}");
+            var curve = memoryLine.Matches(log).Select(x => $"{double.Parse(x.Groups["t"].Value, CultureInfo.InvariantCulture) / 3600:0.#} h {x.Groups["rss"].Value}/{x.Groups["heap"].Value}/{x.Groups["committed"].Value}/{x.Groups["painted"].Value}");
+            Console.WriteLine($"  MB resident/heap/heap committed/painted art: {string.Join(", ", curve)}");
         }
         finally { File.Delete(script); }
     }

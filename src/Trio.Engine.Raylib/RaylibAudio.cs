@@ -45,8 +45,7 @@ sealed class RaylibAudio : IAudioDevice, IDisposable
     unsafe ClipVoices Upload(AudioClip clip)
     {
         if (clips.TryGetValue(clip, out var v)) return v;
-        var pcm = new short[Math.Max(1, clip.samples.Length)];
-        for (int i = 0; i < clip.samples.Length; i++) pcm[i] = (short)(Math.Clamp(clip.samples[i], -1f, 1f) * 32767f);
+        var pcm = clip.pcm.Length > 0 ? clip.pcm : new short[1];
         fixed (short* data = pcm)
         {
             var wave = new RL.Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.sampleRate, SampleSize = 16, Channels = 1, Data = data };

@@ -59,7 +59,7 @@ sealed class RunStats
         using var self = Process.GetCurrentProcess();
         var gc = GC.GetGCMemoryInfo();
         Log.Info(FormattableString.Invariant(
-            $"memory at {t:F0} s: resident {self.WorkingSet64 >> 20} MB, heap {gc.HeapSizeBytes >> 20} MB after the last collection, art cache {ArtKit.CachedBytes >> 20} MB, art painted {ArtKit.PaintedBytes >> 20} MB"));
+            $"memory at {t:F0} s: resident {self.WorkingSet64 >> 20} MB, heap {gc.HeapSizeBytes >> 20} MB after the last collection, art cache {ArtKit.CachedBytes >> 20} MB, art painted {ArtKit.PaintedBytes >> 20} MB, heap committed {gc.TotalCommittedBytes >> 20} MB"));
     }
 
     public string Summary()

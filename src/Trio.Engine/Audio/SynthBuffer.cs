@@ -313,14 +313,5 @@ public sealed class SynthBuffer
     }
 
     /// <summary>Finish as a clip; samples are clamped into -1..1.</summary>
-    public AudioClip ToClip(string name)
-    {
-        var samples = new float[data.Length];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float v = data[i];
-            samples[i] = float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
-        }
-        return new AudioClip(name, sampleRate, samples);
-    }
+    public AudioClip ToClip(string name) => new(name, sampleRate, data);
 }

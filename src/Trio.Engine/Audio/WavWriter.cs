@@ -13,7 +13,8 @@ public static class WavWriter
 
     public static void Write(Stream stream, AudioClip clip)
     {
-        int dataBytes = clip.samples.Length * 2;
+        var pcm = clip.pcm;
+        int dataBytes = pcm.Length * 2;
         var header = new byte[44];
         var h = header.AsSpan();
         "RIFF"u8.CopyTo(h);
@@ -32,12 +33,7 @@ public static class WavWriter
         stream.Write(header);
 
         var body = new byte[dataBytes];
-        for (int i = 0; i < clip.samples.Length; i++)
-        {
-            float v = clip.samples[i];
-            short s = float.IsFinite(v) ? (short)MathF.Round(Math.Clamp(v, -1f, 1f) * 32767f) : (short)0;
-            BinaryPrimitives.WriteInt16LittleEndian(body.AsSpan(i * 2), s);
-        }
+        for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(body.AsSpan(i * 2), pcm[i]);
         stream.Write(body);
     }
 }

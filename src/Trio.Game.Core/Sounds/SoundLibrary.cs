@@ -128,7 +128,7 @@ public static class SoundLibrary
         // One-shots lose their silent tails; loops and music must keep their exact length.
         if (entry.kind == SoundKind.Effect) buffer.TrimEnd();
         if (buffer.sampleRate != Synth.SampleRate) Log.Warn($"sound: \"{name}\" is made at {buffer.sampleRate} Hz, played at {Synth.SampleRate}");
-        return buffer.ToClip(name).samples;
+        return buffer.data;
     }
 
     /// <summary>
