@@ -1,25 +1,6 @@
 namespace Trio.Game.Puzzle;
 
 /// <summary>
-/// One difficulty tier: its level templates and, index-aligned with them, the picture each level shows
-/// on the win panel. Every operation that removes or reorders a template does the same to its picture.
-/// </summary>
-public class TierRecord
-{
-    public string levelType = "";
-    public List<Template> levelTemplates = new();
-    /// <summary>Carried for the tier's card art; nothing reads it.</summary>
-    public List<Sprite> gameCards = new();
-    public List<Sprite> winScreenCards = new();
-
-    public int Count => levelTemplates.Count;
-    public bool IsEmpty => levelTemplates.Count == 0;
-
-    /// <summary>True when every template has its picture beside it.</summary>
-    public bool IsAligned => winScreenCards.Count >= levelTemplates.Count;
-}
-
-/// <summary>
 /// The run-time pools: a shuffled copy of each tier that the level flow eats from the front. The holder
 /// keeps one copy alive for the whole run of the app, so a level used up in one scene load stays gone in
 /// the next; nothing writes it back to storage.
@@ -109,20 +90,4 @@ public sealed class LevelScript
         if (masters.Count > runTimeLevelClass.Length)
             Log.Error($"puzzle: {masters.Count} tiers but only {runTimeLevelClass.Length} pools");
     }
-}
-
-/// <summary>The holder of the pools: the first copy survives every scene load; a later copy removes itself.</summary>
-public sealed class LevelScripHandler : Component
-{
-    public static LevelScripHandler? instance;
-
-    public LevelScript levelScript = new();
-
-    // Claimed when created, so the level flow of the same scene finds the pools on its first frame.
-    protected override void Awake()
-    {
-        Singleton.Claim(ref instance, this);
-    }
-
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 }

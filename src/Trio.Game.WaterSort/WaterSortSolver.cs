@@ -6,17 +6,6 @@ namespace Trio.Game.WaterSort;
 /// <summary>One pour of a solution: bottle indices in board order and the layers it moves.</summary>
 public readonly record struct PourMove(int from, int to, int layers);
 
-public sealed class SolveResult
-{
-    /// <summary>A winning move list was found; with <see cref="shortest"/> it is also of minimal length.</summary>
-    public bool solved;
-    /// <summary>True when the search finished inside its budget, so the answer (solved or not) is exact.</summary>
-    public bool shortest;
-    public PourMove[] moves = [];
-    /// <summary>States taken off the open list; a measure of how hard the level is to search.</summary>
-    public int expanded;
-}
-
 /// <summary>
 /// Finds a shortest winning pour sequence by A* over board states. Bottles are interchangeable, so a state is
 /// known by an order-free key: the sum of a random 128-bit word per bottle content, updated by the two bottles a

@@ -4,41 +4,6 @@ using Trio.Engine;
 
 namespace Trio.Engine.Tests;
 
-/// <summary>Records hook calls and sequence progress into one shared log.</summary>
-sealed class Probe : Component
-{
-    public static readonly List<string> log = new();
-    public string id = "p";
-    protected internal override void Awake() => log.Add($"{id}.Awake");
-    protected internal override void OnEnable() => log.Add($"{id}.OnEnable");
-    protected internal override void Start() => log.Add($"{id}.Start");
-    protected internal override void Update() => log.Add($"{id}.Update");
-    protected internal override void FixedUpdate() => log.Add($"{id}.FixedUpdate");
-    protected internal override void LateUpdate() => log.Add($"{id}.LateUpdate");
-    protected internal override void OnDisable() => log.Add($"{id}.OnDisable");
-    protected internal override void OnDestroy() => log.Add($"{id}.OnDestroy");
-    public void Ping() => log.Add($"{id}.Ping@{Time.frameCount}");
-}
-
-sealed class Runner : Component
-{
-    public readonly List<int> marks = new();
-    public IEnumerator Waits(Wait w)
-    {
-        marks.Add(Time.frameCount);
-        yield return w;
-        marks.Add(Time.frameCount);
-    }
-    public IEnumerator NextFrames()
-    {
-        marks.Add(Time.frameCount);
-        yield return null;
-        marks.Add(Time.frameCount);
-        yield return null;
-        marks.Add(Time.frameCount);
-    }
-}
-
 public class CoreTests : IDisposable
 {
     // 20 fps: slow, but within what a frame's three physics steps cover, so game time keeps pace

@@ -2,69 +2,7 @@ using System.Collections;
 
 namespace Trio.Engine;
 
-/// <summary>What a timed sequence may yield. Yielding null waits for the next frame.</summary>
-public abstract class Wait
-{
-    internal abstract WaitKind Kind { get; }
-    internal virtual float Amount => 0f;
-    internal virtual bool Ready() => true;
-
-    public static readonly Wait EndOfFrame = new EndOfFrameWait();
-    public static readonly Wait PhysicsStep = new PhysicsStepWait();
-    public static Wait Seconds(float s) => new WaitSeconds(s);
-    public static Wait RealSeconds(float s) => new WaitRealSeconds(s);
-    public static Wait Until(Func<bool> condition) => new WaitUntil(condition);
-    public static Wait While(Func<bool> condition) => new WaitUntil(() => !condition());
-
-    sealed class EndOfFrameWait : Wait { internal override WaitKind Kind => WaitKind.EndOfFrame; }
-    sealed class PhysicsStepWait : Wait { internal override WaitKind Kind => WaitKind.PhysicsStep; }
-}
-
 internal enum WaitKind { NextFrame, Seconds, RealSeconds, EndOfFrame, PhysicsStep, Until, Sequence }
-
-/// <summary>Waits this many seconds of game time (stalls while the time scale is 0).</summary>
-public sealed class WaitSeconds : Wait
-{
-    readonly float seconds;
-    public WaitSeconds(float seconds) { this.seconds = seconds; }
-    internal override WaitKind Kind => WaitKind.Seconds;
-    internal override float Amount => seconds;
-}
-
-/// <summary>Waits this many seconds of real (unscaled) time.</summary>
-public sealed class WaitRealSeconds : Wait
-{
-    readonly float seconds;
-    public WaitRealSeconds(float seconds) { this.seconds = seconds; }
-    internal override WaitKind Kind => WaitKind.RealSeconds;
-    internal override float Amount => seconds;
-}
-
-/// <summary>Waits until the condition holds, checked once a frame in the sequence phase.</summary>
-public sealed class WaitUntil : Wait
-{
-    readonly Func<bool> condition;
-    public WaitUntil(Func<bool> condition) { this.condition = condition; }
-    internal override WaitKind Kind => WaitKind.Until;
-    internal override bool Ready() => condition();
-}
-
-/// <summary>A running timed sequence owned by a component. Yield one to wait for it to end.</summary>
-public sealed class Sequence
-{
-    internal readonly Component owner;
-    internal readonly Stack<IEnumerator> stack = new();
-    internal WaitKind waiting;
-    internal double until;
-    internal Wait? condition;
-    internal Sequence? inner;
-    internal int resumeFrame;
-    public bool isRunning { get; internal set; } = true;
-
-    internal Sequence(Component owner, IEnumerator routine) { this.owner = owner; stack.Push(routine); }
-
-    public void Stop() => isRunning = false;
-}
 
 /// <summary>
 /// Runs every component's timed sequences. Waits resume in their own frame phase:

@@ -33,34 +33,3 @@ public abstract class Joint2D : Component
 
     internal static AVec A(Vector2 v) => new(v.X, v.Y);
 }
-
-/// <summary>A hinge: the bodies turn freely about the shared anchor, within limits if set (degrees, relative to the start pose).</summary>
-public sealed class HingeJoint2D : Joint2D
-{
-    public bool useLimits;
-    public float lowerAngle, upperAngle;
-
-    /// <summary>Angle turned since the joint was made, degrees (0 before it exists).</summary>
-    public float jointAngle => joint is ARevolute r ? r.JointAngle * Mathf.Rad2Deg : 0f;
-
-    internal override AJoint Make(ABody connected, ABody own, AVec connectedAt, AVec ownAt)
-    {
-        var j = new ARevolute(connected, own, connectedAt, ownAt) { CollideConnected = enableCollision };
-        j.ReferenceAngle = own.Rotation - connected.Rotation;
-        if (useLimits)
-        {
-            j.SetLimits(lowerAngle * Mathf.Deg2Rad, upperAngle * Mathf.Deg2Rad);
-            j.LimitEnabled = true;
-        }
-        return j;
-    }
-}
-
-/// <summary>A rope: the anchors may come closer but never part further than <see cref="maxDistance"/>.</summary>
-public sealed class RopeJoint2D : Joint2D
-{
-    public float maxDistance = 1f;
-
-    internal override AJoint Make(ABody connected, ABody own, AVec connectedAt, AVec ownAt) =>
-        new ARope(connected, own, connectedAt, ownAt) { MaxLength = Math.Max(0.01f, maxDistance), CollideConnected = enableCollision };
-}

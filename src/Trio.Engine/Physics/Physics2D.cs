@@ -8,32 +8,6 @@ using ACollision = nkast.Aether.Physics2D.Collision.Collision;
 
 namespace Trio.Engine;
 
-/// <summary>What a ray or line cast hit; converts to true when it hit something.</summary>
-public struct RaycastHit2D
-{
-    public Collider? collider;
-    public Vector2 point;
-    public Vector2 normal;
-    /// <summary>Distance from the ray's origin to <see cref="point"/>.</summary>
-    public float distance;
-    /// <summary>Distance as a share of the ray's length.</summary>
-    public float fraction;
-
-    public readonly Rigidbody2D? rigidbody => collider?.attachedRigidbody;
-    public readonly Transform? transform => collider?.transform;
-    public readonly SceneObject? sceneObject => collider?.sceneObject;
-
-    public static implicit operator bool(RaycastHit2D hit) => hit.collider != null;
-}
-
-/// <summary>Layer masks by name.</summary>
-public static class LayerMask
-{
-    public static int GetMask(params string[] layerNames) => Layers.GetMask(layerNames);
-    public static int NameToLayer(string name) => Layers.NameToLayer(name);
-    public static string LayerToName(int layer) => Layers.LayerToName(layer);
-}
-
 /// <summary>
 /// World settings and queries of the 2D physics. Masks select layers by bit (-1 = all). Queries see the
 /// scene as of this frame's first query or the last physics step, plus colliders added since.

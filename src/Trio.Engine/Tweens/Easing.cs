@@ -1,43 +1,5 @@
 namespace Trio.Engine;
 
-/// <summary>Easing curves: linear plus the classic in / out / in-out families.</summary>
-public enum Ease
-{
-    Linear,
-    InSine, OutSine, InOutSine,
-    InQuad, OutQuad, InOutQuad,
-    InCubic, OutCubic, InOutCubic,
-    InQuart, OutQuart, InOutQuart,
-    InQuint, OutQuint, InOutQuint,
-    InExpo, OutExpo, InOutExpo,
-    InCirc, OutCirc, InOutCirc,
-    InBack, OutBack, InOutBack,
-    InElastic, OutElastic, InOutElastic,
-    InBounce, OutBounce, InOutBounce,
-}
-
-/// <summary>How a looping tween starts its next loop.</summary>
-public enum LoopType
-{
-    /// <summary>Every loop plays from the start value again.</summary>
-    Restart,
-    /// <summary>Ping-pong: forwards, then backwards, and so on.</summary>
-    Yoyo,
-    /// <summary>Every loop continues from where the last one ended, by the same change.</summary>
-    Incremental,
-}
-
-/// <summary>How a rotation tween reaches its end angles.</summary>
-public enum RotateMode
-{
-    /// <summary>Turns the short way round, never more than 180 degrees per axis; ends on an angle equal to the target modulo 360.</summary>
-    Shortest,
-    /// <summary>Start and end taken modulo 360 into [0, 360) and turned straight between them: never a full turn or more.</summary>
-    Fast,
-    /// <summary>Turns by exactly end − start, so 0 to 720 spins twice and ends at 720.</summary>
-    FastBeyond360,
-}
-
 /// <summary>Evaluates an <see cref="Ease"/> at a normalized time.</summary>
 public static class Easing
 {

@@ -2,16 +2,6 @@ using System.Numerics;
 
 namespace Trio.Engine;
 
-public enum RenderMode : byte
-{
-    /// <summary>Drawn over the world in the 720 x 1280 reference screen.</summary>
-    ScreenSpaceOverlay,
-    /// <summary>Placed in the world (canvas units are world units) and seen through <see cref="Canvas.worldCamera"/>.</summary>
-    WorldSpace,
-    /// <summary>Covers the reference screen like an overlay; <see cref="Canvas.worldCamera"/> only records the camera it belongs to.</summary>
-    ScreenSpaceCamera,
-}
-
 /// <summary>
 /// The root of a user-interface tree. Overlay canvases are drawn after the world, lowest
 /// <see cref="sortingOrder"/> first; an overlay canvas always covers the reference screen (its transform
@@ -108,32 +98,8 @@ public sealed class Canvas : Component
     }
 }
 
-/// <summary>Fades, disables or lets clicks through a whole subtree.</summary>
-public sealed class CanvasGroup : Component
-{
-    /// <summary>Multiplies the alpha of everything below.</summary>
-    public float alpha = 1f;
-    /// <summary>When false, buttons below do not react.</summary>
-    public bool interactable = true;
-    /// <summary>When false, the ray cast passes through everything below.</summary>
-    public bool blocksRaycasts = true;
-    /// <summary>Stops the groups above from affecting this subtree.</summary>
-    public bool ignoreParentGroups;
-
-    static CanvasGroup() => UiSystem.Init();
-}
-
 /// <summary>Clips everything below to this element's rectangle (drawing and hits).</summary>
 public class RectMask2D : Component
 {
     static RectMask2D() => UiSystem.Init();
-}
-
-/// <summary>
-/// Clips everything below to this element's rectangle; <see cref="showMaskGraphic"/> false hides the
-/// element's own picture, which then only defines the clip.
-/// </summary>
-public sealed class Mask : RectMask2D
-{
-    public bool showMaskGraphic = true;
 }

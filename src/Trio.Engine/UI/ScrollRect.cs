@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace Trio.Engine;
 
-public enum MovementType : byte
-{
-    /// <summary>The content may be pulled past its edges and springs back.</summary>
-    Elastic,
-    /// <summary>The content stops at its edges.</summary>
-    Clamped,
-    Unrestricted,
-}
-
 /// <summary>
 /// A scroll view: the pointer drags <see cref="content"/> inside <see cref="viewport"/>; on release it
 /// glides on (<see cref="inertia"/>) and springs back inside the edges. Runs on real time, so a list

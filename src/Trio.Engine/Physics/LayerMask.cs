@@ -1,0 +1,17 @@
+using System.Numerics;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using AAABB = nkast.Aether.Physics2D.Collision.AABB;
+using ACircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using ACollision = nkast.Aether.Physics2D.Collision.Collision;
+
+namespace Trio.Engine;
+
+/// <summary>Layer masks by name.</summary>
+public static class LayerMask
+{
+    public static int GetMask(params string[] layerNames) => Layers.GetMask(layerNames);
+    public static int NameToLayer(string name) => Layers.NameToLayer(name);
+    public static string LayerToName(int layer) => Layers.LayerToName(layer);
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using AShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+using ACircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
+using APolygon = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
+using AEdge = nkast.Aether.Physics2D.Collision.Shapes.EdgeShape;
+using AChain = nkast.Aether.Physics2D.Collision.Shapes.ChainShape;
+using AVertices = nkast.Aether.Physics2D.Common.Vertices;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+
+namespace Trio.Engine;
+
+/// <summary>Surface response shared by colliders: friction and bounce (restitution).</summary>
+public sealed class PhysicsMaterial2D
+{
+    public float friction = 0.4f;
+    public float bounciness;
+    public PhysicsMaterial2D() { }
+    public PhysicsMaterial2D(float friction, float bounciness) { this.friction = friction; this.bounciness = bounciness; }
+}
