@@ -21,11 +21,16 @@ static class LevelListBench
             SceneManager.LoadNow(LevleGeneartor.LevelListScene);
         }, budgetP99: 2.0, budgetAlloc: 1024, drive: Drag);
         // The keyboard's walk over the same list: Tab every tenth frame, with every level unlocked.
-        var tabs = scenario with { name = "water sort level list: Tab every 10th frame", drive = Tab, build = () =>
+        var tabs = scenario with
+        {
+            name = "water sort level list: Tab every 10th frame",
+            drive = Tab,
+            build = () =>
         {
             for (int i = 0; i < 3; i++) Prefs.SetInt(WaterSortKeys.OpenLevelsKey((LevelsCategories)i), 400);
             scenario.build();
-        } };
+        }
+        };
         if (Environment.GetCommandLineArgs().Contains("--only-level-list"))
         {
             Log.ConsoleLevel = LogLevel.Error;

@@ -136,7 +136,11 @@ public sealed class FirstLevelGuide : Component
 
     SceneObject? Hand(int k) => k switch
     {
-        1 => generator?.hand1, 2 => generator?.hand2, 3 => generator?.hand3, 4 => generator?.hand4, _ => null,
+        1 => generator?.hand1,
+        2 => generator?.hand2,
+        3 => generator?.hand3,
+        4 => generator?.hand4,
+        _ => null,
     };
 
     void Show(int hand, bool on)

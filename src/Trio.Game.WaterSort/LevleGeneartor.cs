@@ -174,9 +174,16 @@ public sealed class LevleGeneartor : Component
             if (s == 3 && isSpecialLevel) return SpecialLevelPlusButtons;
             return s switch
             {
-                1 => PlusButton_Bottle_2, 2 => PlusButton_Bottle_3, 3 => PlusButton_Bottle_4, 4 => PlusButton_Bottle_5,
-                5 => PlusButton_Bottle_6, 6 => PlusButton_Bottle_7, 7 => PlusButton_Bottle_8, 8 => PlusButton_Bottle_9,
-                9 => PlusButton_Bottle_10, _ => PlusButton_Bottle_1,
+                1 => PlusButton_Bottle_2,
+                2 => PlusButton_Bottle_3,
+                3 => PlusButton_Bottle_4,
+                4 => PlusButton_Bottle_5,
+                5 => PlusButton_Bottle_6,
+                6 => PlusButton_Bottle_7,
+                7 => PlusButton_Bottle_8,
+                8 => PlusButton_Bottle_9,
+                9 => PlusButton_Bottle_10,
+                _ => PlusButton_Bottle_1,
             };
         }
     }

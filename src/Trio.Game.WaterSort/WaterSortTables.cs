@@ -177,6 +177,7 @@ public static class WaterSortTables
             bottle("bottle1", fallbackA, fallbackA, fallbackB, fallbackB),
             bottle("bottle2", fallbackB, fallbackB, fallbackA),
             bottle("bottle3", fallbackA),
-        ]) { minMoves = 3 };
+        ])
+        { minMoves = 3 };
     }
 }

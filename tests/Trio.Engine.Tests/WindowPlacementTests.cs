@@ -1,5 +1,5 @@
-using Trio.Tests;
 using Trio.Engine.RaylibHost;
+using Trio.Tests;
 
 namespace Trio.Engine.Tests;
 

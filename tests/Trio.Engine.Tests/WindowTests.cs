@@ -1,7 +1,7 @@
-using Trio.Tests;
 using System.Collections;
 using System.Numerics;
 using Trio.Engine.RaylibHost;
+using Trio.Tests;
 
 namespace Trio.Engine.Tests;
 

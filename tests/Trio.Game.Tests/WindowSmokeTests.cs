@@ -1,6 +1,6 @@
-using Trio.Tests;
 using Trio.Engine;
 using Trio.Engine.RaylibHost;
+using Trio.Tests;
 
 namespace Trio.Game.Tests;
 

@@ -3,8 +3,11 @@ using System.Numerics;
 namespace Trio.Engine;
 
 /// <summary>Keys the game reads. The window maps its keyboard onto these; replay names them as text.</summary>
-public enum Key { None, Escape, Space, Enter, Backspace, P, M, F11, Left, Right, Up, Down, A, D, S, W, R, Z, Tab, F1, F2,
-    H, F3, One, Two, Three, Four, Five, Six, Seven, Eight, Nine, Zero, LeftControl, RightControl }
+public enum Key
+{
+    None, Escape, Space, Enter, Backspace, P, M, F11, Left, Right, Up, Down, A, D, S, W, R, Z, Tab, F1, F2,
+    H, F3, One, Two, Three, Four, Five, Six, Seven, Eight, Nine, Zero, LeftControl, RightControl
+}
 
 /// <summary>Buttons of a game controller, by their place on the pad (A the lower face button, B the right one).</summary>
 public enum PadButton { None, A, B, X, Y, Start, Back, LeftShoulder, RightShoulder, DpadUp, DpadDown, DpadLeft, DpadRight }

@@ -112,7 +112,11 @@ public static class PoFile
             if (++i >= s.Length - 1) throw new PoError($"{where}: a string ends in a lone backslash");
             sb.Append(s[i] switch
             {
-                'n' => '\n', 't' => '\t', 'r' => '\r', '"' => '"', '\\' => '\\',
+                'n' => '\n',
+                't' => '\t',
+                'r' => '\r',
+                '"' => '"',
+                '\\' => '\\',
                 _ => throw new PoError($"{where}: unknown escape \\{s[i]}"),
             });
         }

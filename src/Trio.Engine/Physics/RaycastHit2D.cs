@@ -1,10 +1,10 @@
 using System.Numerics;
-using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using AAABB = nkast.Aether.Physics2D.Collision.AABB;
 using ACircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
+using ACollision = nkast.Aether.Physics2D.Collision.Collision;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
-using ACollision = nkast.Aether.Physics2D.Collision.Collision;
 
 namespace Trio.Engine;
 

@@ -92,8 +92,15 @@ public static class LevelKit
     };
     internal static readonly ParticlePreset SteamLook = BurstLook with
     {
-        playOnAwake = true, loop = true, rateOverTime = 14, gravity = -2f, speed = 1f, spread = 50,
-        startSize = 0.5f, endSize = 0.9f, lifetime = 1.4f,
+        playOnAwake = true,
+        loop = true,
+        rateOverTime = 14,
+        gravity = -2f,
+        speed = 1f,
+        spread = 50,
+        startSize = 0.5f,
+        endSize = 0.9f,
+        lifetime = 1.4f,
     };
     internal static readonly ParticlePreset ChipsLook = BurstLook with { playOnAwake = true, loop = true, rateOverTime = 30, spread = 120, gravity = 9 };
 

@@ -40,9 +40,13 @@ public sealed class AdBannerSlot : Component
         if (frame == null) return;
         var a = p switch
         {
-            AdPosition.Top => new Vector2(0.5f, 1), AdPosition.Bottom => new Vector2(0.5f, 0), AdPosition.Center => new Vector2(0.5f, 0.5f),
-            AdPosition.TopLeft => new Vector2(0, 1), AdPosition.TopRight => new Vector2(1, 1),
-            AdPosition.BottomLeft => new Vector2(0, 0), _ => new Vector2(1, 0),
+            AdPosition.Top => new Vector2(0.5f, 1),
+            AdPosition.Bottom => new Vector2(0.5f, 0),
+            AdPosition.Center => new Vector2(0.5f, 0.5f),
+            AdPosition.TopLeft => new Vector2(0, 1),
+            AdPosition.TopRight => new Vector2(1, 1),
+            AdPosition.BottomLeft => new Vector2(0, 0),
+            _ => new Vector2(1, 0),
         };
         frame.anchorMin = a; frame.anchorMax = a; frame.pivot = a;
         frame.anchoredPosition = Vector2.Zero;

@@ -590,8 +590,15 @@ public sealed class SmashLevelKit
     };
     static readonly ParticlePreset PuffLook = SparkLook with
     {
-        burstCount = 8, lifetime = 0.5f, speed = 1.2f, startSize = 0.5f, endSize = 0.9f, gravity = 0f, sortingOrder = 39,
-        startColor = Color.white.WithAlpha(0.9f), endColor = Color.white.WithAlpha(0f),
+        burstCount = 8,
+        lifetime = 0.5f,
+        speed = 1.2f,
+        startSize = 0.5f,
+        endSize = 0.9f,
+        gravity = 0f,
+        sortingOrder = 39,
+        startColor = Color.white.WithAlpha(0.9f),
+        endColor = Color.white.WithAlpha(0f),
     };
 
     static Template Effect(string path, Color a, Color b, int count = 24, float speed = 4f) =>

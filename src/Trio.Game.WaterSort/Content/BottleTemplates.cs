@@ -171,13 +171,28 @@ public static class BottleTemplates
         var sparks = new ParticlePreset { sprite = ArtKit.Get("watersort/spark"), sortingOrder = 6 };
         bottle.fullParticles = Particles("FullParticles", root.transform, Px(s, s.width / 2f, rimY), sparks with
         {
-            burstCount = 26, speed = 2.6f, speedRandom = 1f, spread = 150, gravity = 4, startSize = 0.12f, endSize = 0.02f,
-            lifetime = 0.9f, startColor = Palette.sunny, endColor = Color.white.WithAlpha(0),
+            burstCount = 26,
+            speed = 2.6f,
+            speedRandom = 1f,
+            spread = 150,
+            gravity = 4,
+            startSize = 0.12f,
+            endSize = 0.02f,
+            lifetime = 0.9f,
+            startColor = Palette.sunny,
+            endColor = Color.white.WithAlpha(0),
         });
         bottle.selectedParticles = Particles("SelectedParticles", root.transform, Px(s, s.width / 2f, s.height - 20), sparks with
         {
-            burstCount = 10, speed = 1.2f, spread = 120, gravity = 1, startSize = 0.07f, endSize = 0.01f,
-            lifetime = 0.45f, startColor = Color.white, endColor = Palette.skyLight.WithAlpha(0),
+            burstCount = 10,
+            speed = 1.2f,
+            spread = 120,
+            gravity = 1,
+            startSize = 0.07f,
+            endSize = 0.01f,
+            lifetime = 0.45f,
+            startColor = Color.white,
+            endColor = Palette.skyLight.WithAlpha(0),
         });
         bottle.pouringParticles = Particles("PouringParticles", root.transform, centre + new Vector3(0, maskH * 0.1f, 0), new ParticlePreset
         {

@@ -127,8 +127,16 @@ public class PuzzleCatalogueTests
     }
 
     [Theory]
-    [InlineData(1, 0)] [InlineData(2, 0)] [InlineData(3, 1)] [InlineData(4, 1)] [InlineData(5, 2)]
-    [InlineData(6, 0)] [InlineData(9, 1)] [InlineData(10, 2)] [InlineData(11, 0)] [InlineData(102, 0)]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    [InlineData(4, 1)]
+    [InlineData(5, 2)]
+    [InlineData(6, 0)]
+    [InlineData(9, 1)]
+    [InlineData(10, 2)]
+    [InlineData(11, 0)]
+    [InlineData(102, 0)]
     public void Level_number_modulo_five_picks_the_tier(int counter, int tier) =>
         Assert.Equal(tier, LevelChoice.PreferredTier(counter));
 

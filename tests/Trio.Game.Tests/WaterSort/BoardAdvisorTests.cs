@@ -146,15 +146,15 @@ public class BoardAdvisorTests
         // Every pour the dead board allows, in any bottle order, is known dead without a search.
         int pours = 0;
         for (int s = 0; s < bottles.Length; s++)
-        for (int t = 0; t < bottles.Length; t++)
-        {
-            var next = bottles.Select(b => b.Copy()).ToArray();
-            if (s == t || PourRules.IsComplete(next[s]) || PourRules.Pour(next[s], next[t]) == 0) continue;
-            pours++;
-            var answer = WaterSortAdvisor.Advise(Ids(next.Reverse()), 0, memory: memory);
-            Assert.Equal(AdviceKind.DeadEnd, answer.kind);
-            Assert.Equal(0, answer.expanded);
-        }
+            for (int t = 0; t < bottles.Length; t++)
+            {
+                var next = bottles.Select(b => b.Copy()).ToArray();
+                if (s == t || PourRules.IsComplete(next[s]) || PourRules.Pour(next[s], next[t]) == 0) continue;
+                pours++;
+                var answer = WaterSortAdvisor.Advise(Ids(next.Reverse()), 0, memory: memory);
+                Assert.Equal(AdviceKind.DeadEnd, answer.kind);
+                Assert.Equal(0, answer.expanded);
+            }
         Assert.True(pours > 0, "fixture must leave pours on the dead board");
         var again = WaterSortAdvisor.Advise(before, 0, memory: memory);
         Assert.Equal(winnable.kind, again.kind);

@@ -14,7 +14,11 @@ public class ListAndShopTests
     }
 
     [Theory]
-    [InlineData(1)] [InlineData(3)] [InlineData(5)] [InlineData(47)] [InlineData(100)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(47)]
+    [InlineData(100)]
     public void The_list_opens_with_the_highest_unlocked_level_and_the_whole_first_row_in_view(int unlocked)
     {
         using var h = StartList(() => Prefs.SetInt("openLevelsForNormal", unlocked));

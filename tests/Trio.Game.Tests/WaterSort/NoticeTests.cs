@@ -1,5 +1,5 @@
-using static Trio.Game.Tests.WaterSortTestKit;
 using static Trio.Game.Tests.WaterSort.BoardKit;
+using static Trio.Game.Tests.WaterSortTestKit;
 
 namespace Trio.Game.Tests.WaterSort;
 

@@ -219,8 +219,12 @@ public class ScreenPartsTests
     }
 
     [Theory]
-    [InlineData("Easy", 1)] [InlineData("Easy", 55)] [InlineData("Easy", 100)]
-    [InlineData("Normal", 1)] [InlineData("Normal", 100)] [InlineData("Hard", 100)]
+    [InlineData("Easy", 1)]
+    [InlineData("Easy", 55)]
+    [InlineData("Easy", 100)]
+    [InlineData("Normal", 1)]
+    [InlineData("Normal", 100)]
+    [InlineData("Hard", 100)]
     public void Every_bottle_of_a_shipped_board_stays_on_screen_and_clear_of_the_bars_with_both_extra_bottles(string category, int level)
     {
         using var h = StartGame(level: level, category: category);
@@ -280,7 +284,16 @@ public class ScreenPartsTests
     }
 
     [Theory]
-    [InlineData(1, 0)] [InlineData(5, 0)] [InlineData(6, 1)] [InlineData(15, 2)] [InlineData(16, 0)]
-    [InlineData(50, 1)] [InlineData(100, 2)] [InlineData(101, 0)] [InlineData(1400, 2)] [InlineData(1401, -1)] [InlineData(0, -1)]
+    [InlineData(1, 0)]
+    [InlineData(5, 0)]
+    [InlineData(6, 1)]
+    [InlineData(15, 2)]
+    [InlineData(16, 0)]
+    [InlineData(50, 1)]
+    [InlineData(100, 2)]
+    [InlineData(101, 0)]
+    [InlineData(1400, 2)]
+    [InlineData(1401, -1)]
+    [InlineData(0, -1)]
     public void The_cap_follows_the_stored_level(int level, int cap) => Assert.Equal(cap, BottleController.CapFor(level));
 }

@@ -30,7 +30,8 @@ public class WaterSortGeneratorTests
             int at = entry.IndexOf("\"draw\": ") + 8;
             int draw = int.Parse(entry[at..entry.IndexOf(',', at)]);
             var level = WaterSortLevelGenerator.GenerateLevel(category, draw, palette.Count)
-                with { level_name = WaterSortLevelGenerator.NameOf(category, place) };
+                with
+            { level_name = WaterSortLevelGenerator.NameOf(category, place) };
             var line = WaterSortLevelGenerator.ToJson(category, [level]).Split('\n')
                 .Single(l => l.TrimStart().StartsWith("{\"level_name\""));
             Assert.Equal(entry.TrimEnd(','), line.TrimEnd(','));

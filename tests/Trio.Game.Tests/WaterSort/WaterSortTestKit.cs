@@ -68,12 +68,12 @@ static class WaterSortTestKit
             {
                 if (board.All(b => b.numberOfColorsInBottle == 0 || PourRules.IsComplete(b))) return depth;
                 for (int s = 0; s < board.Length; s++)
-                for (int t = 0; t < board.Length; t++)
-                {
-                    if (PourRules.IsComplete(board[s])) continue;
-                    var copy = board.Select(b => b.Copy()).ToArray();
-                    if (PourRules.Pour(copy[s], copy[t]) > 0 && seen.Add(key(copy))) next.Add(copy);
-                }
+                    for (int t = 0; t < board.Length; t++)
+                    {
+                        if (PourRules.IsComplete(board[s])) continue;
+                        var copy = board.Select(b => b.Copy()).ToArray();
+                        if (PourRules.Pour(copy[s], copy[t]) > 0 && seen.Add(key(copy))) next.Add(copy);
+                    }
             }
             frontier = next;
         }

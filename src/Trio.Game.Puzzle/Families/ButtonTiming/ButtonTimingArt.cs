@@ -49,8 +49,8 @@ public static class ButtonTimingArt
     static void Bunker(Painter p)
     {
         for (int y = 0; y < 540; y += 60)
-        for (int x = (y / 60) % 2 * 45; x < 360; x += 90)
-            p.FillRoundedRect(x + 3, y + 3, 84, 54, 8, Color.white.WithAlpha(0.07f));
+            for (int x = (y / 60) % 2 * 45; x < 360; x += 90)
+                p.FillRoundedRect(x + 3, y + 3, 84, 54, 8, Color.white.WithAlpha(0.07f));
         // Hazard stripes along the floor.
         p.FillRect(0, 540, 360, 100, Color.Hex("#2A3247"));
         for (int x = -40; x < 400; x += 44)

@@ -1,6 +1,6 @@
 using static Trio.Engine.UiBuilder;
-using static Trio.Game.Puzzle.Kit.LevelKit;
 using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
+using static Trio.Game.Puzzle.Kit.LevelKit;
 
 namespace Trio.Game.Puzzle.Families.ButtonTiming;
 
@@ -12,7 +12,12 @@ public static class ButtonTimingLevels
     static ParticlePreset FireLook => BurstLook with { playOnAwake = true, speed = 7f, startSize = 0.7f, gravity = 1f };
     static ParticlePreset SmokeLook => BurstLook with
     {
-        playOnAwake = true, speed = 2.5f, gravity = -2f, startSize = 0.9f, endSize = 1.6f, lifetime = 1.4f,
+        playOnAwake = true,
+        speed = 2.5f,
+        gravity = -2f,
+        startSize = 0.9f,
+        endSize = 1.6f,
+        lifetime = 1.4f,
     };
 
     public static readonly float[] BombWireY = { -0.55f, -1.2f, -1.85f };

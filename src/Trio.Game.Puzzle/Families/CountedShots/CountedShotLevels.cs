@@ -1,6 +1,6 @@
 using static Trio.Engine.UiBuilder;
-using static Trio.Game.Puzzle.Kit.LevelKit;
 using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
+using static Trio.Game.Puzzle.Kit.LevelKit;
 
 namespace Trio.Game.Puzzle.Families.CountedShots;
 

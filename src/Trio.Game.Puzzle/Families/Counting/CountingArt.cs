@@ -44,8 +44,8 @@ public static class CountingArt
     static void KitchenCounter(Painter p)
     {
         for (int y = 0; y < 470; y += 36)
-        for (int x = (y / 36) % 2 * 18; x < 360; x += 36)
-            p.FillRoundedRect(x + 2, y + 2, 32, 32, 6, Color.white.WithAlpha(0.28f));
+            for (int x = (y / 36) % 2 * 18; x < 360; x += 36)
+                p.FillRoundedRect(x + 2, y + 2, 32, 32, 6, Color.white.WithAlpha(0.28f));
         p.FillRect(0, 470, 360, 170, Fill.Vertical(470, 640, Color.Hex("#F4E3C8"), Color.Hex("#D9BE96")));
         p.FillRect(0, 470, 360, 10, Color.Hex("#B99B70"));
     }

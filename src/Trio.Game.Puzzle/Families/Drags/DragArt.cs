@@ -59,8 +59,8 @@ public static class DragArt
     static void Wallpaper(Painter p)
     {
         for (int y = 30; y < 520; y += 60)
-        for (int x = (y / 60) % 2 * 30 + 15; x < 360; x += 60)
-            p.FillStar(x, y, 8, 4, 4, Color.white.WithAlpha(0.45f), 1);
+            for (int x = (y / 60) % 2 * 30 + 15; x < 360; x += 60)
+                p.FillStar(x, y, 8, 4, 4, Color.white.WithAlpha(0.45f), 1);
         Floor(p, 500, Color.Hex("#D9A26E"), Color.Hex("#B97D4B"));
     }
 

@@ -115,8 +115,8 @@ public static class DropMoverArt
     static void Kitchen(Painter p)
     {
         for (int y = 0; y < 480; y += 40)
-        for (int x = (y / 40) % 2 * 20; x < 360; x += 40)
-            p.FillRoundedRect(x + 2, y + 2, 36, 36, 6, Color.white.WithAlpha(0.22f));
+            for (int x = (y / 40) % 2 * 20; x < 360; x += 40)
+                p.FillRoundedRect(x + 2, y + 2, 36, 36, 6, Color.white.WithAlpha(0.22f));
         p.FillRect(0, 470, 360, 170, Fill.Vertical(470, 640, Color.Hex("#F2F2F7"), Color.Hex("#C9CCD8")));
         p.FillRect(0, 470, 360, 8, Color.Hex("#8A96B0"));
     }
@@ -133,7 +133,7 @@ public static class DropMoverArt
     {
         for (int x = 0; x < 360; x += 60) p.FillRect(x, 0, 4, 520, Color.Hex("#C99657").WithAlpha(0.6f));
         for (int y = 40; y < 480; y += 40)
-        for (int x = 30; x < 360; x += 40) p.FillCircle(x, y, 3, Color.Hex("#B98347").WithAlpha(0.6f));
+            for (int x = 30; x < 360; x += 40) p.FillCircle(x, y, 3, Color.Hex("#B98347").WithAlpha(0.6f));
         Floor(p, 540, Color.Hex("#8C96A8"), Color.Hex("#6B7386"));
     }
 

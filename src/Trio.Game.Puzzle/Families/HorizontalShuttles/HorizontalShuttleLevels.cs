@@ -1,5 +1,5 @@
-using static Trio.Game.Puzzle.Kit.LevelKit;
 using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
+using static Trio.Game.Puzzle.Kit.LevelKit;
 
 namespace Trio.Game.Puzzle.Families.HorizontalShuttles;
 

@@ -28,8 +28,8 @@ public static class PathTileArt
     static void TileDots(Painter p)
     {
         for (int y = 20; y < 640; y += 44)
-        for (int x = (y / 44) % 2 * 22 + 10; x < 360; x += 44)
-            p.FillRoundedRect(x, y, 14, 14, 4, Color.white.WithAlpha(0.25f));
+            for (int x = (y / 44) % 2 * 22 + 10; x < 360; x += 44)
+                p.FillRoundedRect(x, y, 14, 14, 4, Color.white.WithAlpha(0.25f));
     }
 
     static void Park(Painter p)
@@ -91,8 +91,8 @@ public static class PathTileArt
         Sticker(p, q =>
         {
             for (int sx = -1; sx <= 1; sx += 2)
-            for (int sy = -1; sy <= 1; sy += 2)
-                q.FillRoundedRect(cx + sx * 30 - 11, cy + sy * 30 - 6, 22, 12, 4, Palette.inkSoft);
+                for (int sy = -1; sy <= 1; sy += 2)
+                    q.FillRoundedRect(cx + sx * 30 - 11, cy + sy * 30 - 6, 22, 12, 4, Palette.inkSoft);
             q.FillRoundedRect(cx - 55, cy - 30, 110, 60, 22, Fill.Vertical(cy - 30, cy + 30, Palette.Lighten(c, 0.2f), Palette.Darken(c, 0.15f)));
         });
         p.FillRoundedRect(cx + 8, cy - 22, 22, 44, 8, Palette.skyLight);

@@ -1,5 +1,5 @@
-using static Trio.Game.Puzzle.Kit.LevelKit;
 using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
+using static Trio.Game.Puzzle.Kit.LevelKit;
 
 namespace Trio.Game.Puzzle.Families.PathTiles;
 
@@ -53,7 +53,13 @@ public static class PathTileLevels
     /// <summary>Confetti over the whole board when the last tile is home (derived when built, from the kit's base look).</summary>
     static ParticlePreset ConfettiLook => BurstLook with
     {
-        playOnAwake = true, emitRadius = 1.6f, speed = 3f, gravity = 3f, lifetime = 1.4f, startSize = 0.22f, endSize = 0.18f,
+        playOnAwake = true,
+        emitRadius = 1.6f,
+        speed = 3f,
+        gravity = 3f,
+        lifetime = 1.4f,
+        startSize = 0.22f,
+        endSize = 0.18f,
     };
 
     /// <summary>A tile's touch area: two tiles meet when their centres come closer than twice this.</summary>

@@ -1,6 +1,6 @@
 using static Trio.Engine.UiBuilder;
-using static Trio.Game.Puzzle.Kit.LevelKit;
 using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
+using static Trio.Game.Puzzle.Kit.LevelKit;
 
 namespace Trio.Game.Puzzle.Families.Quick;
 
@@ -64,8 +64,18 @@ public static class QuickLevels
     /// <summary>The spray: a narrow stream straight out of the nozzle whose drops hit what they meet.</summary>
     static ParticlePreset SprayLook => BurstLook with
     {
-        playOnAwake = true, loop = true, rateOverTime = 80, direction = 0, spread = 8, speed = 9f, speedRandom = 1f,
-        gravity = 1f, lifetime = 0.7f, lifetimeRandom = 0.1f, startSize = 0.22f, endSize = 0.4f,
+        playOnAwake = true,
+        loop = true,
+        rateOverTime = 80,
+        direction = 0,
+        spread = 8,
+        speed = 9f,
+        speedRandom = 1f,
+        gravity = 1f,
+        lifetime = 0.7f,
+        lifetimeRandom = 0.1f,
+        startSize = 0.22f,
+        endSize = 0.4f,
     };
 
     static SceneObject BuildExtinguisher()

@@ -40,7 +40,7 @@ public static class ThrustMoverArt
     static void CozyRoom(Painter p)
     {
         for (int x = 20; x < 360; x += 60)
-        for (int y = 30; y < 500; y += 60) p.FillCircle(x + (y / 60) % 2 * 30, y, 5, Color.white.WithAlpha(0.35f));
+            for (int y = 30; y < 500; y += 60) p.FillCircle(x + (y / 60) % 2 * 30, y, 5, Color.white.WithAlpha(0.35f));
         p.FillRoundedRect(30, 330, 100, 120, 14, Color.Hex("#A8E1FF"));
         p.StrokeRoundedRect(30, 330, 100, 120, 14, 8, Color.Hex("#FFFFFF"));
         p.FillRect(76, 330, 8, 120, Color.white);
@@ -59,8 +59,8 @@ public static class ThrustMoverArt
     static void Butcher(Painter p)
     {
         for (int y = 0; y < 470; y += 32)
-        for (int x = (y / 32) % 2 * 16; x < 360; x += 32)
-            p.FillRect(x + 1, y + 1, 30, 30, Color.white.WithAlpha(0.35f));
+            for (int x = (y / 32) % 2 * 16; x < 360; x += 32)
+                p.FillRect(x + 1, y + 1, 30, 30, Color.white.WithAlpha(0.35f));
         p.FillRect(0, 470, 360, 170, Fill.Vertical(470, 640, Color.Hex("#C9856A"), Color.Hex("#A8644B")));
         p.FillRect(0, 470, 360, 8, Color.Hex("#8C4A35"));
     }
@@ -100,7 +100,7 @@ public static class ThrustMoverArt
         p.FillCircle(cx - 42, cy + 20, 9, Palette.pink.WithAlpha(0.6f));
         p.FillCircle(cx + 42, cy + 20, 9, Palette.pink.WithAlpha(0.6f));
         for (int s = -1; s <= 1; s += 2)
-        for (int i = 0; i < 2; i++) p.StrokeLine(cx + s * 30, cy + 16 + i * 9, cx + s * 64, cy + 10 + i * 14, 3, ink);
+            for (int i = 0; i < 2; i++) p.StrokeLine(cx + s * 30, cy + 16 + i * 9, cx + s * 64, cy + 10 + i * 14, 3, ink);
     }
 
     static void Cactus(Painter p, float cx, float cy)
