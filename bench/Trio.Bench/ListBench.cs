@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Trio.Engine;
-using Trio.Game.WaterSort;
 
 namespace Trio.Bench;
 

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Trio.Engine;

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Diagnostics;
-using System.Numerics;
-using System.Runtime.CompilerServices;
 using Trio.Engine;
 
 namespace Trio.Bench;

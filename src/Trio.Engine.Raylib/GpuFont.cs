@@ -1,8 +1,4 @@
-using System.Numerics;
-using System.Runtime.InteropServices;
-using R = Raylib_cs.Raylib;
 using RL = Raylib_cs;
-using Rlgl = Raylib_cs.Rlgl;
 
 namespace Trio.Engine.RaylibHost;
 

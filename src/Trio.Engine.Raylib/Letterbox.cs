@@ -1,7 +1,4 @@
 using System.Numerics;
-using R = Raylib_cs.Raylib;
-using RL = Raylib_cs;
-using Rlgl = Raylib_cs.Rlgl;
 
 namespace Trio.Engine.RaylibHost;
 

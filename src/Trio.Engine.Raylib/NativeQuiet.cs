@@ -1,6 +1,4 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using R = Raylib_cs.Raylib;
 
 namespace Trio.Engine.RaylibHost;
 

@@ -1,7 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using R = Raylib_cs.Raylib;
-
 namespace Trio.Engine.RaylibHost;
 
 /// <summary>Thrown before the window is tried when there is no display to open it on.</summary>

@@ -372,5 +372,6 @@ public sealed class RaylibHost : IGameHost
         executor.Release();
         resources.Dispose();
         R.CloseWindow();
+        DisplayCheck.Release();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Trio.Engine;
 
 namespace Trio.Game.WaterSort;

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Trio.Game.WaterSort;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using Trio.Engine;
 
 namespace Trio.Game.WaterSort;

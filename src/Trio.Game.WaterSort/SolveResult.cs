@@ -1,6 +1,3 @@
-using System.Runtime.InteropServices;
-using Trio.Engine;
-
 namespace Trio.Game.WaterSort;
 
 public sealed class SolveResult

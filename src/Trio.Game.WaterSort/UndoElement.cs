@@ -1,5 +1,3 @@
-using Trio.Engine;
-
 namespace Trio.Game.WaterSort;
 
 /// <summary>One move on the undo stack: copies of both bottles as they were before the move, and the bottles.</summary>

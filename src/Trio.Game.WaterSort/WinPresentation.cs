@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Trio.Engine;
-
 namespace Trio.Game.WaterSort;
 
 public enum CurrencyType { Coin = 0, Diamond = 1, Vc = 2 }

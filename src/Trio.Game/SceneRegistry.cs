@@ -1,5 +1,3 @@
-using Trio.Engine;
-
 namespace Trio.Game;
 
 /// <summary>Every scene builder and template of the game, registered by name (one registrar per mode).</summary>

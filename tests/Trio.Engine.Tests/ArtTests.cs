@@ -1,5 +1,3 @@
-using Trio.Engine;
-
 namespace Trio.Engine.Tests;
 
 public class ArtTests

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Trio.Engine;
 
 namespace Trio.Engine.Tests;
 

@@ -1,7 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Trio.Engine.RaylibHost;
-using Trio.Tests;
 
 namespace Trio.Engine.Tests;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Trio.Engine;
-
 namespace Trio.Engine.Tests;
 
 /// <summary>Records physics and pointer callbacks as "Hook:other" lines.</summary>

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Trio.Engine;
 
 namespace Trio.Engine.Tests;
 

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Trio.Engine;
-
 namespace Trio.Engine.Tests;
 
 /// <summary>Records hook calls and sequence progress into one shared log.</summary>

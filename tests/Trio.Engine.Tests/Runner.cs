@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Trio.Engine;
 
 namespace Trio.Engine.Tests;
 

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Trio.Engine;
 
 namespace Trio.Engine.Tests;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Trio.Engine;
-
 namespace Trio.Engine.Tests;
 
 /// <summary>Starts a tween from its own Update, as game scripts do.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Trio.Engine;
 
 namespace Trio.Engine.Tests;
 

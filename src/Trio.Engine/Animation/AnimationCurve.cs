@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 /// <summary>Keyframes of one property of one object (a child path below the animator, "" for itself).</summary>

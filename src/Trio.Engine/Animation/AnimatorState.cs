@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 /// <summary>A state of the animator: a clip and the transitions out of it.</summary>

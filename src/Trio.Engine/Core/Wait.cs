@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Engine;
 
 /// <summary>What a timed sequence may yield. Yielding null waits for the next frame.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Engine;
 
 /// <summary>Waits this many seconds of real (unscaled) time.</summary>

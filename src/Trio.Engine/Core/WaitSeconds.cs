@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Engine;
 
 /// <summary>Waits this many seconds of game time (stalls while the time scale is 0).</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Engine;
 
 /// <summary>Waits until the condition holds, checked once a frame in the sequence phase.</summary>

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Trio.Engine;
 
 /// <summary>One entry of a gettext catalogue: the source text, its translation and the notes around it.</summary>

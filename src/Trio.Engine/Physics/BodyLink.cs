@@ -1,17 +1,5 @@
 using System.Numerics;
-using AAABB = nkast.Aether.Physics2D.Collision.AABB;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
-using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
-using ACategory = nkast.Aether.Physics2D.Dynamics.Category;
-using ACircleShape = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
-using ACollision = nkast.Aether.Physics2D.Collision.Collision;
-using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
-using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
-using APolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
-using AShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Trio.Engine;
 

@@ -1,12 +1,5 @@
-using System.Numerics;
-using AChain = nkast.Aether.Physics2D.Collision.Shapes.ChainShape;
 using ACircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
-using AEdge = nkast.Aether.Physics2D.Collision.Shapes.EdgeShape;
-using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
-using APolygon = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
 using AShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-using AVertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Trio.Engine;
 

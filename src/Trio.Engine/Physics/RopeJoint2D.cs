@@ -1,7 +1,5 @@
-using System.Numerics;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
-using ARevolute = nkast.Aether.Physics2D.Dynamics.Joints.RevoluteJoint;
 using ARope = nkast.Aether.Physics2D.Dynamics.Joints.RopeJoint;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Trio.Engine;
 
 /// <summary>Leaving the app: the host's frame loop ends after the current frame and shuts down as on a window close.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 public enum DrawKind : byte { Sprite, Line, Text, Shape, ClipBegin, ClipEnd }

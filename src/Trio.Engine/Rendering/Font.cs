@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 /// <summary>A font the backend loads: a TTF file or the built-in fallback.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 /// <summary>A shader with named float and colour properties that become its uniforms.</summary>

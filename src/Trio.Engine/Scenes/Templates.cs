@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 /// <summary>Templates by path, for content that is created by name (for example numbered levels).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 internal struct ColorOps : IValueOps<Color>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 /// <summary>Only waits: <see cref="Tweens.Delay"/> and tweens that could not be made.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 internal enum TransformProp { Position, LocalPosition, Scale, Rotation, LocalRotation }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 /// <summary>A value reached through a getter and a setter.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 /// <summary>Calls <see cref="onClick"/> when a press starts and ends on it.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 /// <summary>Fades, disables or lets clicks through a whole subtree.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 /// <summary>Per-child layout wishes: skip it, or a preferred size other than its own rectangle.</summary>

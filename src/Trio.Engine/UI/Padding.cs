@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 /// <summary>Inner margins in canvas pixels.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using System.Text;
-
 namespace Trio.Engine;
 
 /// <summary>A texture drawn over the rectangle (a captured picture, for example).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 /// <summary>Listeners called in the order they were added; one that throws is logged and the rest still run.</summary>

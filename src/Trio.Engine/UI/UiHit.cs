@@ -1,6 +1,3 @@
-using System.Numerics;
-using System.Text.Json;
-
 namespace Trio.Engine;
 
 /// <summary>One element under the pointer.</summary>

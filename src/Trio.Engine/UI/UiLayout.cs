@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Trio.Engine;
 
 /// <summary>Runs the layout: size fitters from the deepest up, then groups from the top down.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Trio.Engine;
 using static Trio.Engine.UiBuilder;
 
 namespace Trio.Game.Puzzle.Hints;

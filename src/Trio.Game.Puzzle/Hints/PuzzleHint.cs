@@ -1,6 +1,3 @@
-using System.Numerics;
-using Trio.Engine;
-
 namespace Trio.Game.Puzzle.Hints;
 
 /// <summary>

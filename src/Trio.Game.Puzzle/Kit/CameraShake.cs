@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Game.Puzzle.Kit;
 
 /// <summary>A camera shake: duration, strength in world units, vibrato (randomness 90, no snapping, fading out).</summary>

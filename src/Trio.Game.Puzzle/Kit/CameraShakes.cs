@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Game.Puzzle.Kit;
 
 /// <summary>The camera shakes the levels use, by what they mean.</summary>

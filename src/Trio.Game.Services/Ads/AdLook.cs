@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using System.Text;
 using Trio.Engine;
 
 namespace Trio.Game.Services.Ads;

@@ -1,8 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-using System.Text.Json.Serialization;
-using Trio.Engine;
-
 namespace Trio.Game.Services.Ads;
 
 /// <summary>Ad manager A: ad unit ids, test ids, request switches, banner place, labels for reports.</summary>

@@ -1,8 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-using System.Text.Json.Serialization;
-using Trio.Engine;
-
 namespace Trio.Game.Services.Ads;
 
 public sealed class AnalyticsSettings

@@ -1,5 +1,3 @@
-using Trio.Engine;
-
 namespace Trio.Game.Services.Analytics;
 
 /// <summary>The handle of the analytics app, given once its start-up check has succeeded.</summary>

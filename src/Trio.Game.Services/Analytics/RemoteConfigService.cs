@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Net.Http;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Trio.Engine;

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Trio.Engine;
 
 namespace Trio.Game.Tests.Ads;

@@ -2,9 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using System.Text.Json;
 using Trio.Engine;
-using Trio.Game.Services;
 
 namespace Trio.Game.Tests.Ads;
 

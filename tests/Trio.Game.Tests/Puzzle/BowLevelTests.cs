@@ -1,4 +1,3 @@
-using System.Numerics;
 using Trio.Engine;
 
 namespace Trio.Game.Tests.Puzzle;

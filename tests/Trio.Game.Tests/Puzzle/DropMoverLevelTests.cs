@@ -1,5 +1,3 @@
-using Trio.Engine;
-
 namespace Trio.Game.Tests.Puzzle;
 
 public class DropMoverLevelTests

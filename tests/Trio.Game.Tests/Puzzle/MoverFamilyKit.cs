@@ -1,5 +1,3 @@
-using Trio.Engine;
-
 namespace Trio.Game.Tests.Puzzle;
 
 /// <summary>Plays the counting, thrust and bobbing levels: taps timed on the mover's place, results timed from a moment.</summary>

@@ -1,5 +1,3 @@
-using Trio.Game.Tests.Shell;
-
 namespace Trio.Game.Tests.Puzzle;
 
 public class WinPictureTests

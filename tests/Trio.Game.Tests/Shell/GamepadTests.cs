@@ -2,7 +2,6 @@ using System.Numerics;
 using Trio.Engine;
 using Trio.Game.Tests.Puzzle;
 using Trio.Game.Tests.Smash;
-using Trio.Game.WaterSort;
 using static Trio.Game.Tests.WaterSort.BoardKit;
 
 namespace Trio.Game.Tests.Shell;

@@ -1,6 +1,4 @@
 using Trio.Engine;
-using Trio.Game.Services.Ads;
-using Trio.Game.Tests.Ads;
 
 namespace Trio.Game.Tests.Shell;
 

@@ -1,5 +1,3 @@
-using static Trio.Game.Tests.WaterSortTestKit;
-
 namespace Trio.Game.Tests.WaterSort;
 
 /// <summary>The hint button and the dead-end notice on the real game scene, played through taps.</summary>

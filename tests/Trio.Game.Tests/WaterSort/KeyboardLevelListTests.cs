@@ -1,5 +1,4 @@
 using Trio.Engine;
-using static Trio.Game.Tests.WaterSort.BoardKit;
 
 namespace Trio.Game.Tests.WaterSort;
 

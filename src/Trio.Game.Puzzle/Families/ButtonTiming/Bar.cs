@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Game.Puzzle.Families.ButtonTiming;
 
 /// <summary>The zone of the power bar: tells the penalty level while the indicator is inside it.</summary>

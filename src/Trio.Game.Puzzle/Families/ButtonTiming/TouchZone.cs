@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Game.Puzzle.Families.ButtonTiming;
 
 /// <summary>A zone that tells its level whether something touches it, whatever the other body is.</summary>

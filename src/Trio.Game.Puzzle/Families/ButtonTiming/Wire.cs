@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Game.Puzzle.Families.ButtonTiming;
 
 /// <summary>The mark on a wire: tells the bomb while a cutter touches it.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Game.Puzzle.Families.CountedShots;
 
 /// <summary>The counting zone under the cannon: counts the balls (tagged "Player") that fall into it.</summary>

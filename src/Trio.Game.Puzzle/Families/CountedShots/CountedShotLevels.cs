@@ -1,4 +1,3 @@
-using static Trio.Engine.UiBuilder;
 using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
 using static Trio.Game.Puzzle.Kit.LevelKit;
 

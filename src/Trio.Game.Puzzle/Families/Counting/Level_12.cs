@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Game.Puzzle.Families.Counting;
 
 /// <summary>The stacking level's tiles, bottom (the base) to top, and its two labels.</summary>

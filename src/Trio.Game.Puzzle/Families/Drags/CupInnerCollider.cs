@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Globalization;
-
 namespace Trio.Game.Puzzle.Families.Drags;
 
 /// <summary>The trigger inside the cup: whatever falls in is judged by the cup.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Globalization;
-
 namespace Trio.Game.Puzzle.Families.Drags;
 
 /// <summary>On the egg: landing on the floor ends the egg level.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Globalization;
-
 namespace Trio.Game.Puzzle.Families.Drags;
 
 /// <summary>One face: turned by dragging the finger round its centre; close enough to its goal angle it snaps there.</summary>

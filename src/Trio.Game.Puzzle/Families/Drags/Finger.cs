@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Globalization;
-
 namespace Trio.Game.Puzzle.Families.Drags;
 
 /// <summary>Finger positions for the drag levels: the pointer in world units, z 0.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Globalization;
-
 namespace Trio.Game.Puzzle.Families.Drags;
 
 /// <summary>The plug level: three plugs on the mice's tail cables; each plugged into a socket shocks its mouse.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Game.Puzzle.Families.HorizontalShuttles;
 
 /// <summary>The spoon level's list of its parts, in the order they are placed.</summary>

@@ -1,4 +1,3 @@
-using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
 using static Trio.Game.Puzzle.Kit.LevelKit;
 
 namespace Trio.Game.Puzzle.Families.PathTiles;

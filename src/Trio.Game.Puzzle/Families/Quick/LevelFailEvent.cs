@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Game.Puzzle.Families.Quick;
 
 /// <summary>On the burning fuse: its animation calls <see cref="LevelFail"/> when the flame reaches the bomb.</summary>

@@ -1,5 +1,4 @@
 using static Trio.Engine.UiBuilder;
-using static Trio.Game.Puzzle.Kit.LevelCanvasKit;
 using static Trio.Game.Puzzle.Kit.LevelKit;
 
 namespace Trio.Game.Puzzle.Families.Quick;

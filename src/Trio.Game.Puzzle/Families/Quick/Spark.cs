@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Game.Puzzle.Families.Quick;
 
 /// <summary>The fuse's spark: water reaching it puts it out and wins the level.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Game.Puzzle.Families.Quick;
 
 /// <summary>One bubble of the memory toy: pops once, and tells the toy which one it was.</summary>

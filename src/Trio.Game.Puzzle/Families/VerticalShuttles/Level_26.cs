@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Game.Puzzle.Families.VerticalShuttles;
 
 /// <summary>The step keeper of a figure built from <see cref="BatWings"/> parts, placed in the order of <see cref="parts"/>.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Trio.Game.Puzzle.Families.VerticalShuttles;
 
 /// <summary>The win pictures of the bobbing levels, each framed on the level's own art.</summary>
