@@ -455,7 +455,7 @@ sealed unsafe class DrawExecutor
         int lines = 1;
         foreach (var ch in text) if (ch == '\n') lines++;
         float blockH = size + (lines - 1) * size * LineHeight;
-        var (hx, vy) = Factors(c.align);
+        var (hx, vy) = LayoutGroup.AlignFactors(c.align);
         float top = c.box.y + (c.box.height - blockH) * vy;
         bool turned = c.rotation != 0;
         var place = new Placement(turned ? c.position : Vector2.Zero, c.rotation);
@@ -484,19 +484,6 @@ sealed unsafe class DrawExecutor
         }
         Lines(f, text, size, c.box, hx, top + oy, ox, place, C(c.color), gap);
     }
-
-    static (float h, float v) Factors(TextAlign a) => a switch
-    {
-        TextAlign.TopLeft => (0f, 0f),
-        TextAlign.Top => (0.5f, 0f),
-        TextAlign.TopRight => (1f, 0f),
-        TextAlign.Left => (0f, 0.5f),
-        TextAlign.Center => (0.5f, 0.5f),
-        TextAlign.Right => (1f, 0.5f),
-        TextAlign.BottomLeft => (0f, 1f),
-        TextAlign.Bottom => (0.5f, 1f),
-        _ => (1f, 1f),
-    };
 
     /// <summary>The widths of the text's lines, measured once for the fill and every outline copy of one text.</summary>
     readonly List<float> lineWidths = new();
