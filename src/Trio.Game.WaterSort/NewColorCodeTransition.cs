@@ -26,12 +26,20 @@ public sealed class NewColorCodeTransition : Component
             Log.Error("Image does not have a valid sprite.");
             return;
         }
-        var src = sprite.texture.pixmap;
+        // The copy's pixels are made from the picture's when first read and, like painted art, let go once
+        // the window holds them on the GPU: a picture of many parts keeps no second set of pixels.
+        var source = sprite.texture;
+        texture = new Texture(sprite.name + "(copy)", source.width, source.height, () => CopyOf(source));
+        targetImage.sprite = new Sprite(sprite.name, texture, new RectI(0, 0, source.width, source.height),
+            new System.Numerics.Vector2(0.5f, 0.5f), sprite.pixelsPerUnit);
+    }
+
+    static Pixmap CopyOf(Texture source)
+    {
+        var src = source.pixmap;
         var copy = new Pixmap(src.width, src.height);
         Array.Copy(src.pixels, copy.pixels, Math.Min(src.pixels.Length, copy.pixels.Length));
-        texture = new Texture(sprite.name + "(copy)", copy);
-        targetImage.sprite = new Sprite(sprite.name, texture, new RectI(0, 0, copy.width, copy.height),
-            new System.Numerics.Vector2(0.5f, 0.5f), sprite.pixelsPerUnit);
+        return copy;
     }
 
     public void ChangeColor() => FadeTo(new Color(newColor.r, newColor.g, newColor.b, 1f), FadeSeconds);

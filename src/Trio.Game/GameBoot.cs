@@ -20,7 +20,11 @@ public static class GameBoot
 
     static bool registered;
 
-    public static void Register()
+    /// <summary>
+    /// Registers everything and starts making the clips and painting the first screens' art ahead:
+    /// those of <paramref name="firstScene"/> (null: the splash, as a player's start).
+    /// </summary>
+    public static void Register(string? firstScene = null)
     {
         if (registered) return;
         registered = true;
@@ -31,14 +35,16 @@ public static class GameBoot
         // the art of the screens every mode leads back to stays painted; the modes' own art is let go
         // when the art cache is full and no scene shows it
         ArtKit.Pin(ReturnScreens);
-        WarmUp();
+        // a run that starts in a mode finds the shell's screens painted on the loading screen before the menu
+        ArtKit.SceneArt("Menu", ReturnScreens);
+        WarmUp(firstScene ?? StartScene);
     }
 
     // Every clip is made on a few worker threads from the start, while the store and the window open;
     // the title gets its clips at once and each sound starts when its clip is made, so the first frame
     // waits for none of them. A few threads only: the making leaves much short-lived garbage, and peak
-    // memory counts. Meanwhile the art of the title, the services' ad views and the menu is painted on
-    // two more; the modes' art is painted when a scene first asks for it and let go by the art cache.
+    // memory counts. Meanwhile the first screens' art is painted on two more; the modes' art is painted
+    // when a scene first asks for it and let go by the art cache.
     const int WarmUpThreads = 2, FirstArtThreads = 2;
     static Task? warmUp, firstArt;
 
@@ -48,11 +54,21 @@ public static class GameBoot
     /// </summary>
     static bool ReturnScreens(string name) => name.StartsWith("ui/") || name.StartsWith("ad/") || name.StartsWith("shell/");
 
-    static void WarmUp()
+    /// <summary>
+    /// The art a run's first screens ask for: from the splash, the screens every mode returns to; from a
+    /// mode, the widgets and ad views it shares with them and the loading screen that leads back. The
+    /// title's and the menu's own pictures are a few megabytes such a run may never show.
+    /// </summary>
+    internal static Func<string, bool> FirstScreens(string firstScene) => firstScene == StartScene
+        ? ReturnScreens
+        : name => name.StartsWith("ui/") || name.StartsWith("ad/") || Array.IndexOf(ShellScenes.LoadingArt, name) >= 0;
+
+    static void WarmUp(string firstScene)
     {
+        var first = FirstScreens(firstScene);
         firstArt ??= Task.Run(() =>
         {
-            try { ArtKit.Paint(ReturnScreens, maxThreads: FirstArtThreads); }
+            try { ArtKit.Paint(first, maxThreads: FirstArtThreads); }
             catch (Exception e) { Log.Error($"boot: painting the first screens ahead failed: {e.Message}"); }
         });
         warmUp ??= Task.Run(() =>

@@ -42,8 +42,8 @@ public static class Program
             Prefs.OpenInBackground(DataPaths.File("prefs.db"));
             // and so are the services' settings, which the splash asks for
             Trio.Game.Services.Ads.AdServicesSettings.LoadAhead();
-            GameBoot.Register();
             var start = o.Level != null ? UIManager.SceneName : o.Scene ?? GameBoot.StartScene;
+            GameBoot.Register(start);
             if (!SceneManager.Exists(start))
             {
                 Console.Error.WriteLine($"error: unknown scene '{start}'. Scenes: {string.Join(", ", SceneManager.RegisteredNames.OrderBy(n => n))}");

@@ -19,7 +19,12 @@ public static class AnalyticsCollector
     static long lastDropLog;
     static string lastReason = "";
     static readonly object gate = new();
-    static readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(5) };
+
+    // Made on the first send: a game without a collector address never loads the networking code
+    static class Web
+    {
+        public static readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(5) };
+    }
 
     /// <summary>Starts sending to <paramref name="url"/>; an empty or bad address turns the collector off.</summary>
     public static void Configure(string? url, int capacity)
@@ -63,7 +68,7 @@ public static class AnalyticsCollector
             try
             {
                 using var content = new StringContent(line, Encoding.UTF8, "application/json");
-                using var resp = await http.PostAsync(uri, content).ConfigureAwait(false);
+                using var resp = await Web.http.PostAsync(uri, content).ConfigureAwait(false);
                 if (!resp.IsSuccessStatusCode) Drop($"the collector answered {(int)resp.StatusCode}");
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException)

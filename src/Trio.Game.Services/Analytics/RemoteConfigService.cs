@@ -18,7 +18,12 @@ public static class RemoteConfigService
     static string? fetched;
     static JsonObject active = new();
     static volatile int httpReach = -1; // -1 unknown, 0 no answer, 1 answered
-    static readonly HttpClient client = new();
+
+    // Made on the first fetch from an address: a game without one never loads the networking code
+    static class Web
+    {
+        public static readonly HttpClient client = new();
+    }
 
     /// <summary>Where the values come from: an http(s) address, an absolute file, or a file name looked up in the data folder, then in the shipped content.</summary>
     public static void Configure(string? configuredSource, float timeoutSeconds = 4f)
@@ -98,7 +103,7 @@ public static class RemoteConfigService
             try
             {
                 using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(timeout));
-                using var resp = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                using var resp = await Web.client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
                 httpReach = 1;
             }
             catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
@@ -135,7 +140,7 @@ public static class RemoteConfigService
                 {
                     // The timeout covers the whole answer, and the size cap a body that streams without end.
                     using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(timeout));
-                    using var resp = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                    using var resp = await Web.client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
                     resp.EnsureSuccessStatusCode();
                     if (resp.Content.Headers.ContentLength > MaxDocumentBytes)
                         throw new IOException($"the answer is larger than the limit of {OutsideFiles.Size(MaxDocumentBytes)}");

@@ -19,6 +19,9 @@ public static class ShellScenes
         "Tip: press P to save a picture of the screen.",
     };
 
+    /// <summary>The loading screen's pictures: the one shell screen a run started in a mode needs at once.</summary>
+    internal static readonly string[] LoadingArt = { ShellArt.LoadingBackground, ShellArt.Logo, ShellArt.BarFrame, ShellArt.BarFill, ShellArt.Ribbon };
+
     public static void Register()
     {
         ShellArt.Register();

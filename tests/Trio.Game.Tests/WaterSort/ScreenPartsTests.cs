@@ -131,6 +131,27 @@ public class ScreenPartsTests
         Assert.Same(parts[1].sceneObject, drawing.MatchedObj);
     }
 
+    [Fact]
+    public void Each_part_draws_its_own_copy_of_its_picture_whose_pixels_can_go_and_come_back_the_same()
+    {
+        using var h = StartGame();
+        h.Frames(1);
+        var parts = DrawingController.instance!.ParentDrawing!.GetComponentsInChildren<NewColorCodeTransition>()
+            .Where(p => p.texture != null).ToList();
+        Assert.NotEmpty(parts);
+        foreach (var part in parts)
+        {
+            var copy = part.texture!;
+            var picture = ArtKit.PixmapOf(part.targetImage!.sprite!.name).pixels;
+            Assert.Same(copy, part.targetImage.sprite.texture);
+            Assert.Equal(picture, copy.pixmap.pixels);
+            // once the window holds it on the GPU it keeps no pixels here, and a later read paints them again
+            Assert.True(copy.Unpaint());
+            Assert.False(copy.painted);
+            Assert.Equal(picture, copy.pixmap.pixels);
+        }
+    }
+
     /// <summary>On the guided level the second pour completes a bottle; undoing it takes the colour back out of the picture.</summary>
     [Fact]
     public void Undoing_a_completion_takes_its_colour_back_from_the_picture_and_redoing_it_paints_again()
