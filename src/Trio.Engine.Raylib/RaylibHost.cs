@@ -303,6 +303,7 @@ public sealed class RaylibHost : IGameHost
         R.EndMode2D();
         R.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
+        NativeHeap.TrimNowAndThen();
         if (screenshotPath != null)
         {
             var path = screenshotPath;
