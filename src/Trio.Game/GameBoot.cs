@@ -36,7 +36,7 @@ public static class GameBoot
         // when the art cache is full and no scene shows it
         ArtKit.Pin(ReturnScreens);
         // a run that starts in a mode finds the shell's screens painted on the loading screen before the menu
-        ArtKit.SceneArt("Menu", ReturnScreens);
+        ArtKit.SceneArt(ShellScenes.MenuScene, ReturnScreens);
         WarmUp(firstScene ?? StartScene);
     }
 
@@ -55,11 +55,11 @@ public static class GameBoot
     static bool ReturnScreens(string name) => name.StartsWith("ui/") || name.StartsWith("ad/") || name.StartsWith("shell/");
 
     /// <summary>
-    /// The art a run's first screens ask for: from the splash, the screens every mode returns to; from a
-    /// mode, the widgets and ad views it shares with them and the loading screen that leads back. The
-    /// title's and the menu's own pictures are a few megabytes such a run may never show.
+    /// The art a run's first screens ask for: from the splash or the menu, the screens every mode returns
+    /// to; from a mode, the widgets and ad views it shares with them and the loading screen that leads
+    /// back. The title's and the menu's own pictures are a few megabytes such a run may never show.
     /// </summary>
-    internal static Func<string, bool> FirstScreens(string firstScene) => firstScene == StartScene
+    internal static Func<string, bool> FirstScreens(string firstScene) => firstScene == StartScene || firstScene == ShellScenes.MenuScene
         ? ReturnScreens
         : name => name.StartsWith("ui/") || name.StartsWith("ad/") || Array.IndexOf(ShellScenes.LoadingArt, name) >= 0;
 

@@ -19,6 +19,8 @@ public static class ShellScenes
         "Tip: press P to save a picture of the screen.",
     };
 
+    public const string MenuScene = "Menu";
+
     /// <summary>The loading screen's pictures: the one shell screen a run started in a mode needs at once.</summary>
     internal static readonly string[] LoadingArt = { ShellArt.LoadingBackground, ShellArt.Logo, ShellArt.BarFrame, ShellArt.BarFill, ShellArt.Ribbon };
 
@@ -27,7 +29,7 @@ public static class ShellScenes
         ShellArt.Register();
         SceneManager.Register("Splash", BuildSplash);
         SceneManager.Register("Loading", BuildLoading);
-        SceneManager.Register("Menu", BuildMenu);
+        SceneManager.Register(MenuScene, BuildMenu);
     }
 
     // ---- splash ------------------------------------------------------------------------------

@@ -15,15 +15,15 @@ public class FirstScreensTests
     }
 
     [Fact]
-    public void A_run_from_a_mode_paints_the_loading_screen_ahead_and_leaves_the_menu_s_own_pictures_to_its_loading_screen()
+    public void A_run_from_a_mode_paints_the_loading_screen_ahead_and_leaves_the_menu_s_own_pictures_to_its_loading_screen_unlike_one_from_the_splash_or_menu()
     {
         var loading = PicturesOf("Loading");
         var menu = PicturesOf("Menu");
         Assert.NotEmpty(loading);
         var fromMode = GameBoot.FirstScreens("Game");
-        var fromSplash = GameBoot.FirstScreens(GameBoot.StartScene);
         Assert.All(loading, name => Assert.True(fromMode(name), $"{name} would be painted in the frame that shows it"));
-        Assert.All(menu.Concat(loading), name => Assert.True(fromSplash(name), $"{name} is not painted ahead from the splash"));
+        foreach (var first in new[] { GameBoot.StartScene, "Menu" })
+            Assert.All(menu.Concat(loading), name => Assert.True(GameBoot.FirstScreens(first)(name), $"{name} is not painted ahead of {first}"));
         Assert.Contains(menu, name => !fromMode(name));
     }
 }
