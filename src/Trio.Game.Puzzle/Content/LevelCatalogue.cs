@@ -33,21 +33,10 @@ public static class LevelCatalogue
         .ThenBy(l => Array.IndexOf(ListOrder, l.Name) is var i and >= 0 ? i : int.MaxValue)
         .ToArray();
 
-    /// <summary>Each family's hints by level name, beside the family's levels.</summary>
-    static readonly IReadOnlyDictionary<string, LevelHint>[] HintTables =
-    {
-        DropMoverHints.ByLevel, CountingHints.ByLevel, ThrustMoverHints.ByLevel, VerticalShuttleHints.ByLevel,
-        PathTileHints.ByLevel, DragHints.ByLevel, QuickHints.ByLevel,
-        HorizontalShuttleHints.ByLevel, ButtonTimingHints.ByLevel, CountedShotHints.ByLevel,
-    };
+    static readonly Dictionary<string, LevelDefinition> ByName = Levels.GroupBy(l => l.Name).ToDictionary(g => g.Key, g => g.First());
 
     /// <summary>The hint of the level named <paramref name="name"/>; none for a level that has not got one.</summary>
-    public static LevelHint? HintFor(string name)
-    {
-        foreach (var table in HintTables)
-            if (table.TryGetValue(name, out var hint)) return hint;
-        return null;
-    }
+    public static LevelHint? HintFor(string name) => ByName.GetValueOrDefault(name)?.Hint;
 
     static bool artRegistered;
 
@@ -56,7 +45,11 @@ public static class LevelCatalogue
     {
         bool art = !artRegistered;
         artRegistered = true;
-        if (art) PuzzleArtKit.Register();
+        if (art)
+        {
+            PuzzleArtKit.Register();
+            LevelBackgrounds.Register();
+        }
         var names = new HashSet<string>();
         foreach (var family in Families)
         {

@@ -6,9 +6,10 @@ public readonly record struct LevelCard(Color Backdrop, Action<Painter> Scene);
 /// <summary>
 /// One puzzle level, described once: its name (the template path's last part, the card's sprite and the
 /// name the traces and stored keys use), its title in the lists, its tier (see <see cref="LevelChoice"/>),
-/// the builder of its template, its win card, and the sprites only it draws (its family registers the rest).
+/// the builder of its template, its win card, the sprites only it draws (its family registers the rest)
+/// and the hint that shows the player the way when asked.
 /// </summary>
-public sealed record LevelDefinition(string Name, string Title, int Tier, Func<SceneObject> Build, LevelCard Card, Action? Art = null)
+public sealed record LevelDefinition(string Name, string Title, int Tier, Func<SceneObject> Build, LevelCard Card, Action? Art = null, LevelHint? Hint = null)
 {
     public string TemplatePath => LevelKit.PathPrefix + Name;
     public string WinCardSprite => "puzzle/card/" + Name;

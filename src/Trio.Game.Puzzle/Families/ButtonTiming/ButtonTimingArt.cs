@@ -13,10 +13,6 @@ public static class ButtonTimingArt
     /// <summary>The sprites the family's levels share.</summary>
     internal static void Register()
     {
-        Background("puzzle/bg/bunker", Color.Hex("#5B6B8C"), Color.Hex("#34405C"), Bunker);
-        Background("puzzle/bg/stadium", Color.Hex("#7FD3FF"), Color.Hex("#C7F0FF"), Stadium);
-        Background("puzzle/bg/fair", Color.Hex("#FFB86B"), Color.Hex("#FF7F7F"), Fair);
-
         // bomb
         ArtKit.Register("puzzle/defuse/bomb", 360, 360, p => WireBomb(p, 180, 190));
         ArtKit.Register("puzzle/defuse/boom", 440, 440, p => Boom(p, 220, 220, 1f));
@@ -46,7 +42,7 @@ public static class ButtonTimingArt
 
     // ---- backgrounds ------------------------------------------------------------------------------
 
-    static void Bunker(Painter p)
+    internal static void Bunker(Painter p)
     {
         for (int y = 0; y < 540; y += 60)
             for (int x = (y / 60) % 2 * 45; x < 360; x += 90)
@@ -60,7 +56,7 @@ public static class ButtonTimingArt
         p.FillCircle(40, 215, 8, Palette.coral);
     }
 
-    static void Stadium(Painter p)
+    internal static void Stadium(Painter p)
     {
         // The stands with a crowd of dots, then the pitch.
         p.FillRect(0, 130, 360, 120, Color.Hex("#5B6B8C"));
@@ -74,7 +70,7 @@ public static class ButtonTimingArt
         p.FillRect(0, 400, 360, 5, Color.white.WithAlpha(0.7f));
     }
 
-    static void Fair(Painter p)
+    internal static void Fair(Painter p)
     {
         // A striped awning over a warm booth.
         for (int x = 0; x < 360; x += 60) p.FillRect(x, 0, 30, 640, Color.white.WithAlpha(0.12f));

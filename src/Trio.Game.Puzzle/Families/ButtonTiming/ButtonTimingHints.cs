@@ -9,13 +9,6 @@ namespace Trio.Game.Puzzle.Families.ButtonTiming;
 /// </summary>
 public static class ButtonTimingHints
 {
-    public static readonly IReadOnlyDictionary<string, LevelHint> ByLevel = new Dictionary<string, LevelHint>
-    {
-        ["Level_13"] = Bomb,
-        ["Level_20"] = Penalty,
-        ["Level11"] = ShellGame,
-    };
-
     /// <summary>The moving thing is well inside the zone along both axes.</summary>
     static bool Inside(Collider moving, Collider zone)
     {
@@ -24,7 +17,7 @@ public static class ButtonTimingHints
         return Lined(m.center.X, m.width / 2, z.xMin, z.xMax) && Lined(m.center.Y, m.height / 2, z.yMin, z.yMax);
     }
 
-    static Func<HintStep?> Bomb(SceneObject level)
+    internal static Func<HintStep?> Bomb(SceneObject level)
     {
         var bomb = level.GetComponentInChildren<Level_13>();
         var wires = level.GetComponentsInChildren<Wire>().Select(w => w.GetComponent<Collider>()).OfType<Collider>().ToArray();
@@ -42,7 +35,7 @@ public static class ButtonTimingHints
         };
     }
 
-    static Func<HintStep?> Penalty(SceneObject level)
+    internal static Func<HintStep?> Penalty(SceneObject level)
     {
         var kick = level.GetComponentInChildren<Level_20>();
         var bar = level.GetComponentInChildren<Bar>()?.GetComponent<Collider>();
@@ -54,7 +47,7 @@ public static class ButtonTimingHints
         };
     }
 
-    static Func<HintStep?> ShellGame(SceneObject level)
+    internal static Func<HintStep?> ShellGame(SceneObject level)
     {
         var game = level.GetComponentInChildren<Level11>();
         return () =>

@@ -176,8 +176,8 @@ public static class ButtonTimingLevels
     /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
     public static readonly LevelFamily Family = new(new LevelDefinition[]
     {
-        new("Level_13", "Bomb Squad", LevelChoice.Hard, BuildBomb, ButtonTimingArt.Level_13Card),
-        new("Level_20", "Penalty Kick", LevelChoice.Easy, BuildPenalty, ButtonTimingArt.Level_20Card),
-        new("Level11", "Find the Ball", LevelChoice.Medium, BuildShellGame, ButtonTimingArt.Level11Card),
+        new("Level_13", "Bomb Squad", LevelChoice.Hard, BuildBomb, ButtonTimingArt.Level_13Card, Hint: ButtonTimingHints.Bomb),
+        new("Level_20", "Penalty Kick", LevelChoice.Easy, BuildPenalty, ButtonTimingArt.Level_20Card, Hint: ButtonTimingHints.Penalty),
+        new("Level11", "Find the Ball", LevelChoice.Medium, BuildShellGame, ButtonTimingArt.Level11Card, Hint: ButtonTimingHints.ShellGame),
     }, ButtonTimingArt.Register);
 }

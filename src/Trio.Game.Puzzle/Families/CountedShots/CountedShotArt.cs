@@ -13,10 +13,6 @@ public static class CountedShotArt
     /// <summary>The sprites the family's levels share.</summary>
     internal static void Register()
     {
-        Background("puzzle/bg/forest", Color.Hex("#B8EBC8"), Color.Hex("#7BCB8E"), Forest);
-        Background("puzzle/bg/barn", Color.Hex("#FFD9A8"), Color.Hex("#F0A870"), Barn);
-        Background("puzzle/bg/sweetshop", Color.Hex("#E6D6FF"), Color.Hex("#FFC4E4"), SweetShop);
-
         // bow
         ArtKit.Register("puzzle/bow/trunk", 200, 200, p => TrunkEnd(p, 100, 100, 86));
         ArtKit.Register("puzzle/bow/bow", 220, 110, p => ArcheryBow(p, 110, 40));
@@ -35,7 +31,7 @@ public static class CountedShotArt
 
     // ---- backgrounds ------------------------------------------------------------------------------
 
-    static void Forest(Painter p)
+    internal static void Forest(Painter p)
     {
         for (int i = 0; i < 6; i++)
         {
@@ -47,7 +43,7 @@ public static class CountedShotArt
         for (int i = 0; i < 12; i++) p.FillCircle(rng.Next(360), 540 + rng.Next(90), 4, Palette.sunny.WithAlpha(0.7f));
     }
 
-    static void Barn(Painter p)
+    internal static void Barn(Painter p)
     {
         for (int x = 0; x < 360; x += 45)
         {
@@ -60,7 +56,7 @@ public static class CountedShotArt
         Floor(p, 520, Color.Hex("#C9A06A"), Color.Hex("#A07A48"));
     }
 
-    static void SweetShop(Painter p)
+    internal static void SweetShop(Painter p)
     {
         var rng = new Random(6);
         Color[] dots = { Palette.pink, Palette.sky, Palette.sunny, Palette.mint };

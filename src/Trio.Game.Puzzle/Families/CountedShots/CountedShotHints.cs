@@ -8,14 +8,7 @@ namespace Trio.Game.Puzzle.Families.CountedShots;
 /// </summary>
 public static class CountedShotHints
 {
-    public static readonly IReadOnlyDictionary<string, LevelHint> ByLevel = new Dictionary<string, LevelHint>
-    {
-        ["BowController"] = Bow,
-        ["Hammer"] = Hammer,
-        ["Level_36"] = Cannon,
-    };
-
-    static Func<HintStep?> Bow(SceneObject level)
+    internal static Func<HintStep?> Bow(SceneObject level)
     {
         var bow = level.GetComponentInChildren<BowController>();
         float lastTurn = float.NaN;
@@ -50,7 +43,7 @@ public static class CountedShotHints
         };
     }
 
-    static Func<HintStep?> Hammer(SceneObject level)
+    internal static Func<HintStep?> Hammer(SceneObject level)
     {
         var hammer = level.GetComponentInChildren<Hammer>();
         int goal = hammer?.nailCounter ?? 0;
@@ -71,7 +64,7 @@ public static class CountedShotHints
     /// </summary>
     const float CannonLead = 0.5f, JarWindow = 0.45f;
 
-    static Func<HintStep?> Cannon(SceneObject level)
+    internal static Func<HintStep?> Cannon(SceneObject level)
     {
         var cannon = level.GetComponentInChildren<BallCanon>();
         float lastX = float.NaN, speed = 0;

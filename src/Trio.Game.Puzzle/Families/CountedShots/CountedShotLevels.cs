@@ -182,8 +182,8 @@ public static class CountedShotLevels
     /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
     public static readonly LevelFamily Family = new(new LevelDefinition[]
     {
-        new("BowController", "Bullseye Trunk", LevelChoice.Hard, BuildBow, CountedShotArt.BowControllerCard),
-        new("Hammer", "Nail It", LevelChoice.Medium, BuildHammer, CountedShotArt.HammerCard),
-        new("Level_36", "Candy Cannon", LevelChoice.Hard, BuildCannon, CountedShotArt.Level_36Card),
+        new("BowController", "Bullseye Trunk", LevelChoice.Hard, BuildBow, CountedShotArt.BowControllerCard, Hint: CountedShotHints.Bow),
+        new("Hammer", "Nail It", LevelChoice.Medium, BuildHammer, CountedShotArt.HammerCard, Hint: CountedShotHints.Hammer),
+        new("Level_36", "Candy Cannon", LevelChoice.Hard, BuildCannon, CountedShotArt.Level_36Card, Hint: CountedShotHints.Cannon),
     }, CountedShotArt.Register, RegisterParts);
 }

@@ -21,9 +21,6 @@ public static class CountingArt
     /// <summary>The sprites the family's levels share.</summary>
     internal static void Register()
     {
-        Background("puzzle/bg/counter", Color.Hex("#D8F6E6"), Color.Hex("#A6E3C6"), KitchenCounter);
-        Background("puzzle/bg/bakery", Color.Hex("#FFE0EE"), Color.Hex("#FFB8D6"), Bakery);
-
         ArtKit.Register("puzzle/knife/knife", 150, 300, p => ChefKnife(p, 75, 150), room: 40);
         ArtKit.Register("puzzle/knife/cucumber", 300, 110, p => Cucumber(p, 150, 55), room: 40);
         ArtKit.Register("puzzle/knife/board", 520, 120, p => Board(p, 260, 60));
@@ -41,7 +38,7 @@ public static class CountingArt
 
     }
 
-    static void KitchenCounter(Painter p)
+    internal static void KitchenCounter(Painter p)
     {
         for (int y = 0; y < 470; y += 36)
             for (int x = (y / 36) % 2 * 18; x < 360; x += 36)
@@ -50,7 +47,7 @@ public static class CountingArt
         p.FillRect(0, 470, 360, 10, Color.Hex("#B99B70"));
     }
 
-    static void Bakery(Painter p)
+    internal static void Bakery(Painter p)
     {
         for (int x = 0; x < 360; x += 44) p.FillRect(x, 0, 22, 500, Color.white.WithAlpha(0.25f));
         // a cake shop's shelf of sweets, low on the wall

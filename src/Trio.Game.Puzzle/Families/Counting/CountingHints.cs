@@ -8,13 +8,7 @@ namespace Trio.Game.Puzzle.Families.Counting;
 /// </summary>
 public static class CountingHints
 {
-    public static readonly IReadOnlyDictionary<string, LevelHint> ByLevel = new Dictionary<string, LevelHint>
-    {
-        ["Knife"] = Chop,
-        ["Level_12"] = Stack,
-    };
-
-    static Func<HintStep?> Chop(SceneObject level)
+    internal static Func<HintStep?> Chop(SceneObject level)
     {
         var knife = level.GetComponentInChildren<Knife>();
         // quicker than the hammer's: the blade is over the food for only part of each pass
@@ -44,7 +38,7 @@ public static class CountingHints
     /// <summary>A beat a tap and its chop fit into with a frame to spare.</summary>
     const float ChopBeat = 0.2f, ChopLive = 0.08f;
 
-    static Func<HintStep?> Stack(SceneObject level)
+    internal static Func<HintStep?> Stack(SceneObject level)
     {
         var cut = level.GetComponentInChildren<CutTile>();
         return () =>

@@ -141,7 +141,7 @@ public static class CountingLevels
     /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
     public static readonly LevelFamily Family = new(new LevelDefinition[]
     {
-        new("Knife", "Chop Chop", LevelChoice.Easy, BuildKnife, CountingArt.KnifeCard),
-        new("Level_12", "Cake Tower", LevelChoice.Hard, BuildStack, CountingArt.Level_12Card),
+        new("Knife", "Chop Chop", LevelChoice.Easy, BuildKnife, CountingArt.KnifeCard, Hint: CountingHints.Chop),
+        new("Level_12", "Cake Tower", LevelChoice.Hard, BuildStack, CountingArt.Level_12Card, Hint: CountingHints.Stack),
     }, CountingArt.Register, RegisterParts);
 }

@@ -8,11 +8,6 @@ public static class DragArt
     /// <summary>The sprites the family's levels share.</summary>
     internal static void Register()
     {
-        Background("puzzle/bg/wall", Color.Hex("#FFE6C7"), Color.Hex("#FFCF9E"), Wallpaper);
-        Background("puzzle/bg/park", Color.Hex("#9FE3FF"), Color.Hex("#E4F8FF"), Clouds);
-        Background("puzzle/bg/desk", Color.Hex("#E7DBFF"), Color.Hex("#C6B2FF"), Dots);
-        Background("puzzle/bg/gallery", Color.Hex("#D6F5E6"), Color.Hex("#A9E6C9"), Stripes);
-
         ArtKit.Register("puzzle/sockets/skirting", 620, 60, p => p.FillRoundedRect(4, 10, 612, 40, 10, Fill.Vertical(10, 50, Color.Hex("#FFFFFF"), Color.Hex("#E8D3BC"))));
         ArtKit.Register("puzzle/sockets/socket", 90, 90, p => Socket(p, 45, 45));
         ArtKit.Register("puzzle/fx/bolt", 40, 48, p => p.FillPolygon([new(24, 2), new(6, 26), new(18, 26), new(14, 46), new(34, 18), new(22, 18)], Palette.sunny, rounding: 2));
@@ -56,7 +51,7 @@ public static class DragArt
 
     // ---- backgrounds ----------------------------------------------------------------------------
 
-    static void Wallpaper(Painter p)
+    internal static void Wallpaper(Painter p)
     {
         for (int y = 30; y < 520; y += 60)
             for (int x = (y / 60) % 2 * 30 + 15; x < 360; x += 60)
@@ -64,20 +59,20 @@ public static class DragArt
         Floor(p, 500, Color.Hex("#D9A26E"), Color.Hex("#B97D4B"));
     }
 
-    static void Clouds(Painter p)
+    internal static void Clouds(Painter p)
     {
         (float x, float y, float s)[] clouds = { (70, 110, 1f), (280, 70, 0.8f), (230, 250, 0.7f) };
         foreach (var (x, y, s) in clouds) Puff(p, x, y, s * 1.6f);
         p.FillCircle(300, 170, 34, Color.Hex("#FFE27A"));
     }
 
-    static void Dots(Painter p)
+    internal static void Dots(Painter p)
     {
         var rng = new Random(21);
         for (int i = 0; i < 36; i++) p.FillCircle(rng.Next(360), rng.Next(560), 5 + rng.Next(6), Color.white.WithAlpha(0.3f));
     }
 
-    static void Stripes(Painter p)
+    internal static void Stripes(Painter p)
     {
         for (int x = 0; x < 360; x += 36) p.FillRect(x, 0, 16, 560, Color.white.WithAlpha(0.25f));
         Floor(p, 560, Color.Hex("#C99A6B"), Color.Hex("#A87A4C"));

@@ -8,15 +8,7 @@ namespace Trio.Game.Puzzle.Families.Drags;
 /// </summary>
 public static class DragHints
 {
-    public static readonly IReadOnlyDictionary<string, LevelHint> ByLevel = new Dictionary<string, LevelHint>
-    {
-        ["Level_33"] = Plugs,
-        ["Level_38"] = Faces,
-        ["SpoonMover"] = Balance,
-        ["Cup"] = Catch,
-    };
-
-    static Func<HintStep?> Plugs(SceneObject level)
+    internal static Func<HintStep?> Plugs(SceneObject level)
     {
         var plugs = level.GetComponentsInChildren<SocketMover>();
         return () =>
@@ -31,7 +23,7 @@ public static class DragHints
     /// <summary>How far from a face's centre the finger circles it (world units), and the arc's step in degrees.</summary>
     const float TurnRadius = 0.6f, ArcStep = 10f;
 
-    static Func<HintStep?> Faces(SceneObject level)
+    internal static Func<HintStep?> Faces(SceneObject level)
     {
         var faces = level.GetComponentsInChildren<FaceRotater>();
         return () =>
@@ -56,7 +48,7 @@ public static class DragHints
     /// <summary>Where the spoon is gripped, below its bowl on its handle (world units from its centre).</summary>
     static readonly Vector3 SpoonGrip = new(0, -0.8f, 0);
 
-    static Func<HintStep?> Balance(SceneObject level)
+    internal static Func<HintStep?> Balance(SceneObject level)
     {
         var spoon = level.GetComponentInChildren<SpoonMover>();
         return () =>
@@ -70,7 +62,7 @@ public static class DragHints
     /// <summary>A pen closer than this (world units, sideways) to the cup is in its way; the cup steps this far aside.</summary>
     const float InTheWay = 1.3f, StepAside = 1.6f;
 
-    static Func<HintStep?> Catch(SceneObject level)
+    internal static Func<HintStep?> Catch(SceneObject level)
     {
         var cup = level.GetComponentInChildren<Cup>();
         return () =>

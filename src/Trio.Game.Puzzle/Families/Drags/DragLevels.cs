@@ -240,9 +240,9 @@ public static class DragLevels
     /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
     public static readonly LevelFamily Family = new(new LevelDefinition[]
     {
-        new("Level_33", "Plug It In", LevelChoice.Easy, BuildSockets, DragArt.Level_33Card),
-        new("SpoonMover", "Egg Balance", LevelChoice.Hard, BuildSpoon, DragArt.SpoonMoverCard),
-        new("Cup", "Pink Pens", LevelChoice.Medium, BuildCup, DragArt.CupCard),
-        new("Level_38", "Face Turn", LevelChoice.Easy, BuildFaces, DragArt.Level_38Card),
+        new("Level_33", "Plug It In", LevelChoice.Easy, BuildSockets, DragArt.Level_33Card, Hint: DragHints.Plugs),
+        new("SpoonMover", "Egg Balance", LevelChoice.Hard, BuildSpoon, DragArt.SpoonMoverCard, Hint: DragHints.Balance),
+        new("Cup", "Pink Pens", LevelChoice.Medium, BuildCup, DragArt.CupCard, Hint: DragHints.Catch),
+        new("Level_38", "Face Turn", LevelChoice.Easy, BuildFaces, DragArt.Level_38Card, Hint: DragHints.Faces),
     }, DragArt.Register, RegisterParts);
 }

@@ -7,7 +7,6 @@ public static class DropMoverArt
 {
     internal static void Gloves()
     {
-        Background("puzzle/bg/snow", Color.Hex("#BFEBFF"), Color.Hex("#E9F8FF"), SnowHills);
         ArtKit.Register("puzzle/gloves/glove", 150, 170, p => Glove(p, 75, 85), room: 32);
         ArtKit.Register("puzzle/gloves/snowman", 340, 460, p => Snowman(p, 170, 230), room: 32);
     }
@@ -16,7 +15,6 @@ public static class DropMoverArt
 
     internal static void MagicStick()
     {
-        Background("puzzle/bg/night", Color.Hex("#2C2A6B"), Color.Hex("#6B4FC8"), NightSky);
         ArtKit.Register("puzzle/magic/wand", 80, 280, p => Wand(p, 40, 140), room: 32);
         ArtKit.Register("puzzle/magic/wizard", 320, 420, p => Wizard(p, 160, 210), room: 32);
         ArtKit.Register("puzzle/magic/arm", 180, 70, p => Sticker(p, q => q.FillCapsule(30, 35, 150, 35, 22, Fill.Vertical(10, 60, Palette.grape, Palette.grapeDeep))));
@@ -28,7 +26,6 @@ public static class DropMoverArt
 
     internal static void Star()
     {
-        Background("puzzle/bg/livingroom", Color.Hex("#FFE3B3"), Color.Hex("#FFC98A"), LivingRoom);
         ArtKit.Register("puzzle/star/star", 150, 150, p => StarShape(p, 75, 75, 68));
         ArtKit.Register("puzzle/star/tree", 400, 560, p => Tree(p, 200, 280));
     }
@@ -37,7 +34,6 @@ public static class DropMoverArt
 
     internal static void BallMover()
     {
-        Background("puzzle/bg/kitchen", Color.Hex("#CFF3F0"), Color.Hex("#9EDFD9"), Kitchen);
         ArtKit.Register("puzzle/ball/ball", 110, 110, p => Meatball(p, 55, 55, 48));
         ArtKit.Register("puzzle/ball/pot_back", 300, 120, p => PotBack(p, 150, 60));
         ArtKit.Register("puzzle/ball/pot_front", 330, 240, p => PotFront(p, 165, 120), room: 32);
@@ -48,7 +44,6 @@ public static class DropMoverArt
 
     internal static void Claw()
     {
-        Background("puzzle/bg/playroom", Color.Hex("#FFD6E8"), Color.Hex("#FFB3D1"), PlayRoom);
         ArtKit.Register("puzzle/crane/head", 170, 120, p => CraneHead(p, 85, 60), room: 32);
         ArtKit.Register("puzzle/crane/cable", 24, 800, p => p.FillRect(6, 0, 12, 800, Fill.Linear(new(6, 0), new(18, 0), Palette.greyDeep, Palette.grey)));
         ArtKit.Register("puzzle/crane/claw_open", 170, 130, p => Claw(p, 85, 40, false), room: 32);
@@ -64,7 +59,6 @@ public static class DropMoverArt
 
     internal static void Screw()
     {
-        Background("puzzle/bg/workshop", Color.Hex("#F6D7A7"), Color.Hex("#E7B777"), Workshop);
         ArtKit.Register("puzzle/screw/drill", 200, 300, p => Drill(p, 100, 150));
         ArtKit.Register("puzzle/screw/screw", 70, 200, p => Screw(p, 35, 100), room: 32);
         ArtKit.Register("puzzle/screw/plank", 520, 170, p => Plank(p, 260, 85));
@@ -74,7 +68,6 @@ public static class DropMoverArt
 
     internal static void Cookie()
     {
-        Background("puzzle/bg/diner", Color.Hex("#FFF1C9"), Color.Hex("#FFD88A"), Diner);
         ArtKit.Register("puzzle/cookie/cookie", 130, 130, p => Cookie(p, 65, 65, 58));
         ArtKit.Register("puzzle/cookie/glass_back", 220, 90, p => GlassBack(p, 110, 45));
         ArtKit.Register("puzzle/cookie/glass_front", 240, 330, p => GlassFront(p, 120, 165));
@@ -85,7 +78,7 @@ public static class DropMoverArt
 
     // ---- backgrounds ----------------------------------------------------------------------------
 
-    static void SnowHills(Painter p)
+    internal static void SnowHills(Painter p)
     {
         p.FillEllipse(60, 560, 220, 110, Color.Hex("#F4FBFF"));
         p.FillEllipse(320, 580, 200, 120, Color.Hex("#E6F4FF"));
@@ -94,7 +87,7 @@ public static class DropMoverArt
         for (int i = 0; i < 40; i++) p.FillCircle(rng.Next(360), rng.Next(520), 2 + rng.Next(4), Color.white.WithAlpha(0.9f));
     }
 
-    static void NightSky(Painter p)
+    internal static void NightSky(Painter p)
     {
         var rng = new Random(5);
         for (int i = 0; i < 50; i++) p.FillCircle(rng.Next(360), rng.Next(480), 1 + rng.Next(3), Color.white.WithAlpha(0.5f + 0.5f * (float)rng.NextDouble()));
@@ -103,7 +96,7 @@ public static class DropMoverArt
         p.FillEllipse(180, 640, 260, 110, Color.Hex("#3C2F8F"));
     }
 
-    static void LivingRoom(Painter p)
+    internal static void LivingRoom(Painter p)
     {
         for (int x = 0; x < 360; x += 40) p.FillRect(x, 0, 18, 540, Color.white.WithAlpha(0.18f));
         p.FillRoundedRect(230, 120, 100, 130, 10, Color.Hex("#8FD3FF"));
@@ -112,7 +105,7 @@ public static class DropMoverArt
         Floor(p, 540, Color.Hex("#C98A5B"), Color.Hex("#A86C42"));
     }
 
-    static void Kitchen(Painter p)
+    internal static void Kitchen(Painter p)
     {
         for (int y = 0; y < 480; y += 40)
             for (int x = (y / 40) % 2 * 20; x < 360; x += 40)
@@ -121,7 +114,7 @@ public static class DropMoverArt
         p.FillRect(0, 470, 360, 8, Color.Hex("#8A96B0"));
     }
 
-    static void PlayRoom(Painter p)
+    internal static void PlayRoom(Painter p)
     {
         var rng = new Random(9);
         Color[] dots = { Palette.sunny, Palette.sky, Palette.mint, Palette.grape };
@@ -129,7 +122,7 @@ public static class DropMoverArt
         Floor(p, 560, Color.Hex("#9AD9FF"), Color.Hex("#6FB8EA"));
     }
 
-    static void Workshop(Painter p)
+    internal static void Workshop(Painter p)
     {
         for (int x = 0; x < 360; x += 60) p.FillRect(x, 0, 4, 520, Color.Hex("#C99657").WithAlpha(0.6f));
         for (int y = 40; y < 480; y += 40)
@@ -137,7 +130,7 @@ public static class DropMoverArt
         Floor(p, 540, Color.Hex("#8C96A8"), Color.Hex("#6B7386"));
     }
 
-    static void Diner(Painter p)
+    internal static void Diner(Painter p)
     {
         for (int x = 0; x < 360; x += 48) p.FillRect(x, 0, 24, 480, Color.Hex("#FFB3A0").WithAlpha(0.35f));
         // a wall clock

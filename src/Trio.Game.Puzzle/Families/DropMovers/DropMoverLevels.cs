@@ -11,14 +11,15 @@ public static class DropMoverLevels
     /// <summary>The star's own scale: its win punch adds 8 to it, so a large base keeps the punch a lively pop.</summary>
     public const float StarBaseScale = 8f;
 
+    /// <summary>A drop mover's definition; its hint is the ring over the goal sensor unless it names another.</summary>
     static LevelDefinition Row(string name, string title, int tier, string background, string instruction,
-        Action art, LevelCard card, Action<DropMoverBuild> build) =>
+        Action art, LevelCard card, Action<DropMoverBuild> build, LevelHint? hint = null) =>
         new(name, title, tier, () =>
         {
             var b = new DropMoverBuild(name, background, instruction);
             build(b);
             return b.root;
-        }, card, art);
+        }, card, art, hint ?? DropMoverHints.OverSensor);
 
     public static readonly LevelFamily Family = new(new[]
     {
@@ -132,7 +133,7 @@ public static class DropMoverLevels
             e.thisAnimator = animator;
             e.blueArea = zone;
             e.starEffect = stars;
-        }),
+        }, DropMoverHints.OverTeddy),
         Row("ScrewMover", "Drill It", LevelChoice.Hard, "puzzle/bg/workshop", "Drop the drill onto the screw!", DropMoverArt.Screw, DropMoverArt.ScrewCard, b =>
         {
             // The drill's root is its bit's tip, so its heights read as where the tip is.

@@ -8,11 +8,6 @@ public static class HorizontalShuttleArt
     /// <summary>The sprites the family's levels share.</summary>
     internal static void Register()
     {
-        Background("puzzle/bg/court", Color.Hex("#FFC78A"), Color.Hex("#FF9F6B"), Court);
-        Background("puzzle/bg/lab", Color.Hex("#C8F5E8"), Color.Hex("#8FDCC8"), Lab);
-        Background("puzzle/bg/picnic", Color.Hex("#BFF0A8"), Color.Hex("#86D06E"), Picnic);
-        Background("puzzle/bg/meadow", Color.Hex("#BFE8FF"), Color.Hex("#D8F5C0"), Meadow);
-
         // hoop
         ArtKit.Register("puzzle/hoop/ball", 110, 110, p => Basketball(p, 55, 55, 48));
         ArtKit.Register("puzzle/hoop/pole", 50, 340, p => Sticker(p, q => q.FillRoundedRect(12, 8, 26, 324, 10, Fill.Linear(new(12, 0), new(38, 0), Palette.grey, Palette.greyDeep))));
@@ -43,7 +38,7 @@ public static class HorizontalShuttleArt
 
     // ---- backgrounds ------------------------------------------------------------------------------
 
-    static void Court(Painter p)
+    internal static void Court(Painter p)
     {
         for (int x = 0; x < 360; x += 30) p.FillRect(x, 0, 2, 520, Color.white.WithAlpha(0.15f));
         p.FillRoundedRect(30, 60, 90, 60, 12, Color.white.WithAlpha(0.3f));
@@ -52,7 +47,7 @@ public static class HorizontalShuttleArt
         p.StrokeArc(180, 640, 120, 180, 180, 4, Color.white.WithAlpha(0.8f));
     }
 
-    static void Lab(Painter p)
+    internal static void Lab(Painter p)
     {
         for (int y = 0; y < 500; y += 36) p.FillRect(0, y, 360, 2, Color.white.WithAlpha(0.3f));
         // Shelves of bubbling flasks.
@@ -68,7 +63,7 @@ public static class HorizontalShuttleArt
         Floor(p, 540, Color.Hex("#B8C6D8"), Color.Hex("#8F9FB8"));
     }
 
-    static void Picnic(Painter p)
+    internal static void Picnic(Painter p)
     {
         var rng = new Random(11);
         for (int i = 0; i < 40; i++)
@@ -81,7 +76,7 @@ public static class HorizontalShuttleArt
         p.FillEllipse(110, 92, 36, 16, Color.white.WithAlpha(0.8f));
     }
 
-    static void Meadow(Painter p)
+    internal static void Meadow(Painter p)
     {
         for (int i = 0; i < 4; i++)
         {

@@ -8,20 +8,13 @@ namespace Trio.Game.Puzzle.Families.HorizontalShuttles;
 /// </summary>
 public static class HorizontalShuttleHints
 {
-    static readonly LevelHint OverSensor = Slide<TimedDropMover>((level, _) => Named(level, "GoalSensor"));
-
-    public static readonly IReadOnlyDictionary<string, LevelHint> ByLevel = new Dictionary<string, LevelHint>
-    {
-        ["Level_27"] = OverSensor,
-        ["BrainMover"] = OverSensor,
-        ["SpoonParts"] = Slide<SpoonParts>((level, _) => Tagged(level, TimedDropMover.GoalTag)),
-        ["Level_35"] = AppleOnLog,
-    };
+    internal static readonly LevelHint OverSensor = Slide<TimedDropMover>((level, _) => Named(level, "GoalSensor"));
+    internal static readonly LevelHint OverPlace = Slide<SpoonParts>((level, _) => Tagged(level, TimedDropMover.GoalTag));
 
     /// <summary>Degrees either side of straight over the knife the apple may be when the knife reaches it.</summary>
     const float AppleWindow = 9f;
 
-    static Func<HintStep?> AppleOnLog(SceneObject level)
+    internal static Func<HintStep?> AppleOnLog(SceneObject level)
     {
         var knife = level.GetComponentInChildren<Level_35>();
         return () =>

@@ -143,9 +143,9 @@ public static class HorizontalShuttleLevels
     /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
     public static readonly LevelFamily Family = new(new LevelDefinition[]
     {
-        new("Level_27", "Hoop Drop", LevelChoice.Easy, BuildHoop, HorizontalShuttleArt.Level_27Card),
-        new("BrainMover", "Brain Back", LevelChoice.Easy, BuildBrain, HorizontalShuttleArt.BrainMoverCard),
-        new("SpoonParts", "Spoon Builder", LevelChoice.Medium, BuildSpoonParts, HorizontalShuttleArt.SpoonPartsCard),
-        new("Level_35", "Apple Strike", LevelChoice.Medium, BuildAppleLog, HorizontalShuttleArt.Level_35Card),
+        new("Level_27", "Hoop Drop", LevelChoice.Easy, BuildHoop, HorizontalShuttleArt.Level_27Card, Hint: HorizontalShuttleHints.OverSensor),
+        new("BrainMover", "Brain Back", LevelChoice.Easy, BuildBrain, HorizontalShuttleArt.BrainMoverCard, Hint: HorizontalShuttleHints.OverSensor),
+        new("SpoonParts", "Spoon Builder", LevelChoice.Medium, BuildSpoonParts, HorizontalShuttleArt.SpoonPartsCard, Hint: HorizontalShuttleHints.OverPlace),
+        new("Level_35", "Apple Strike", LevelChoice.Medium, BuildAppleLog, HorizontalShuttleArt.Level_35Card, Hint: HorizontalShuttleHints.AppleOnLog),
     }, HorizontalShuttleArt.Register);
 }

@@ -8,8 +8,6 @@ public static class PathTileArt
     /// <summary>The sprites the family's levels share.</summary>
     internal static void Register()
     {
-        Background("puzzle/bg/tiles", Color.Hex("#C8F1FF"), Color.Hex("#8ED0F5"), TileDots);
-        Background("puzzle/bg/city", Color.Hex("#B8EE8C"), Color.Hex("#7CCB55"), Park);
         ArtKit.Register("puzzle/path/board", 96, 96, Board, border: new Vector4(34, 34, 34, 34));
         ArtKit.Register("puzzle/path/road", 96, 96, Road, border: new Vector4(30, 30, 30, 30));
         ArtKit.Register("puzzle/path/crossing", 130, 130, Crossing);
@@ -25,14 +23,14 @@ public static class PathTileArt
 
     }
 
-    static void TileDots(Painter p)
+    internal static void TileDots(Painter p)
     {
         for (int y = 20; y < 640; y += 44)
             for (int x = (y / 44) % 2 * 22 + 10; x < 360; x += 44)
                 p.FillRoundedRect(x, y, 14, 14, 4, Color.white.WithAlpha(0.25f));
     }
 
-    static void Park(Painter p)
+    internal static void Park(Painter p)
     {
         var rng = new Random(12);
         for (int i = 0; i < 30; i++) p.FillCircle(rng.Next(360), rng.Next(640), 4 + rng.Next(5), Color.Hex("#A6E07A").WithAlpha(0.8f));

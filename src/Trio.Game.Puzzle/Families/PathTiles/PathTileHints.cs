@@ -3,8 +3,7 @@ namespace Trio.Game.Puzzle.Families.PathTiles;
 /// <summary>The path levels: the winning order as numbers on the tiles; the next is live once no tile is moving.</summary>
 public static class PathTileHints
 {
-    public static readonly IReadOnlyDictionary<string, LevelHint> ByLevel =
-        PathTileLevels.PathLayouts.ToDictionary(l => l.Name, l => (LevelHint)(level => Order(level, l)));
+    internal static LevelHint For(PathTileLevels.PathLayout layout) => level => Order(level, layout);
 
     static Func<HintStep?> Order(SceneObject level, PathTileLevels.PathLayout layout)
     {

@@ -152,8 +152,8 @@ public static class PathTileLevels
     /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
     public static readonly LevelFamily Family = new(new LevelDefinition[]
     {
-        new("TileTraffic", "Tile Traffic", LevelChoice.Medium, () => BuildPathLevel(TileTraffic), PathTileArt.TileTrafficCard),
-        new("TileSwap", "Tile Swap", LevelChoice.Hard, () => BuildPathLevel(TileSwap), PathTileArt.TileSwapCard),
-        new("CarCross", "Crossroads", LevelChoice.Medium, () => BuildPathLevel(CarCross), PathTileArt.CarCrossCard),
+        new("TileTraffic", "Tile Traffic", LevelChoice.Medium, () => BuildPathLevel(TileTraffic), PathTileArt.TileTrafficCard, Hint: PathTileHints.For(TileTraffic)),
+        new("TileSwap", "Tile Swap", LevelChoice.Hard, () => BuildPathLevel(TileSwap), PathTileArt.TileSwapCard, Hint: PathTileHints.For(TileSwap)),
+        new("CarCross", "Crossroads", LevelChoice.Medium, () => BuildPathLevel(CarCross), PathTileArt.CarCrossCard, Hint: PathTileHints.For(CarCross)),
     }, PathTileArt.Register);
 }

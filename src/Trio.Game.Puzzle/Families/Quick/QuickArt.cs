@@ -8,10 +8,6 @@ public static class QuickArt
     /// <summary>The sprites the family's levels share.</summary>
     internal static void Register()
     {
-        Background("puzzle/bg/toyroom", Color.Hex("#FFE0F0"), Color.Hex("#FFC2DF"), Confetti);
-        Background("puzzle/bg/cellar", Color.Hex("#FFF0C2"), Color.Hex("#FFD27F"), Hazard);
-        Background("puzzle/bg/bedroom", Color.Hex("#3B3F8F"), Color.Hex("#6A6FD1"), Bedroom);
-
         ArtKit.Register("puzzle/toy/board", 420, 420, p => ToyBoard(p, 210, 210));
         ArtKit.Register("puzzle/toy/glow", 130, 130, p =>
         {
@@ -56,7 +52,7 @@ public static class QuickArt
 
     // ---- backgrounds ----------------------------------------------------------------------------
 
-    static void Confetti(Painter p)
+    internal static void Confetti(Painter p)
     {
         var rng = new Random(31);
         Color[] cs = { Palette.sunny, Palette.sky, Palette.mint, Palette.grape, Palette.coral };
@@ -64,14 +60,14 @@ public static class QuickArt
             p.FillRoundedRect(rng.Next(350), rng.Next(600), 8, 14, 3, cs[i % cs.Length].WithAlpha(0.35f));
     }
 
-    static void Hazard(Painter p)
+    internal static void Hazard(Painter p)
     {
         for (int x = -40; x < 400; x += 40) p.FillPolygon([new(x, 560), new(x + 20, 560), new(x + 60, 600), new(x + 40, 600)], ink.WithAlpha(0.8f));
         p.FillRect(0, 600, 360, 40, Color.Hex("#A68A64"));
         for (int y = 40; y < 520; y += 80) p.FillRect(0, y, 360, 4, Color.white.WithAlpha(0.3f));
     }
 
-    static void Bedroom(Painter p)
+    internal static void Bedroom(Painter p)
     {
         var rng = new Random(8);
         for (int i = 0; i < 24; i++) p.FillCircle(rng.Next(360), rng.Next(400), 1 + rng.Next(2), Color.white.WithAlpha(0.6f));

@@ -8,14 +8,7 @@ namespace Trio.Game.Puzzle.Families.Quick;
 /// </summary>
 public static class QuickHints
 {
-    public static readonly IReadOnlyDictionary<string, LevelHint> ByLevel = new Dictionary<string, LevelHint>
-    {
-        ["Level_41"] = Memory,
-        ["Level_28"] = Spray,
-        ["Level_16"] = Swat,
-    };
-
-    static Func<HintStep?> Memory(SceneObject level)
+    internal static Func<HintStep?> Memory(SceneObject level)
     {
         var toy = level.GetComponentInChildren<Level_41>();
         return () =>
@@ -30,7 +23,7 @@ public static class QuickHints
     /// <summary>How far (world units) the nozzle may be above or below the spark when the spray starts.</summary>
     const float SprayReach = 0.12f;
 
-    static Func<HintStep?> Spray(SceneObject level)
+    internal static Func<HintStep?> Spray(SceneObject level)
     {
         var fire = level.GetComponentInChildren<Level_28>();
         var spark = level.GetComponentInChildren<Spark>();
@@ -47,7 +40,7 @@ public static class QuickHints
     /// <summary>World units a frame under which the mosquito counts as hovering.</summary>
     const float Hovering = 0.05f;
 
-    static Func<HintStep?> Swat(SceneObject level)
+    internal static Func<HintStep?> Swat(SceneObject level)
     {
         var swat = level.GetComponentInChildren<Level_16>();
         Vector3? last = null;

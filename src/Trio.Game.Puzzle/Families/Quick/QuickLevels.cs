@@ -206,8 +206,8 @@ public static class QuickLevels
     /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
     public static readonly LevelFamily Family = new(new LevelDefinition[]
     {
-        new("Level_41", "Pop Memory", LevelChoice.Hard, BuildMemoryToy, QuickArt.Level_41Card),
-        new("Level_28", "Fuse Fighter", LevelChoice.Hard, BuildExtinguisher, QuickArt.Level_28Card),
-        new("Level_16", "Mosquito Swat", LevelChoice.Easy, BuildMosquito, QuickArt.Level_16Card),
+        new("Level_41", "Pop Memory", LevelChoice.Hard, BuildMemoryToy, QuickArt.Level_41Card, Hint: QuickHints.Memory),
+        new("Level_28", "Fuse Fighter", LevelChoice.Hard, BuildExtinguisher, QuickArt.Level_28Card, Hint: QuickHints.Spray),
+        new("Level_16", "Mosquito Swat", LevelChoice.Easy, BuildMosquito, QuickArt.Level_16Card, Hint: QuickHints.Swat),
     }, QuickArt.Register);
 }

@@ -8,10 +8,6 @@ public static class ThrustMoverArt
     /// <summary>The sprites the family's levels share.</summary>
     internal static void Register()
     {
-        Background("puzzle/bg/cozy", Color.Hex("#E6DBFF"), Color.Hex("#C7B3FF"), CozyRoom);
-        Background("puzzle/bg/orchard", Color.Hex("#D4F4FF"), Color.Hex("#BDEBC3"), Orchard);
-        Background("puzzle/bg/butcher", Color.Hex("#FFE4DC"), Color.Hex("#FFC6B5"), Butcher);
-
         // the arm reaches in from the left: the palm's centre is the sprite's pivot
         ArtKit.Register("puzzle/hand/arm", 600, 160, p => ReachingHand(p, 520, 80), pivot: new Vector2(520f / 600, 0.5f), room: 40);
         ArtKit.Register("puzzle/hand/kitten", 170, 150, p => Kitten(p, 85, 80), room: 40);
@@ -37,7 +33,7 @@ public static class ThrustMoverArt
 
     }
 
-    static void CozyRoom(Painter p)
+    internal static void CozyRoom(Painter p)
     {
         for (int x = 20; x < 360; x += 60)
             for (int y = 30; y < 500; y += 60) p.FillCircle(x + (y / 60) % 2 * 30, y, 5, Color.white.WithAlpha(0.35f));
@@ -48,7 +44,7 @@ public static class ThrustMoverArt
         p.FillEllipse(180, 590, 150, 28, Color.Hex("#FF9FC4").WithAlpha(0.7f));
     }
 
-    static void Orchard(Painter p)
+    internal static void Orchard(Painter p)
     {
         p.FillEllipse(90, 520, 170, 90, Color.Hex("#9ED98F"));
         p.FillEllipse(300, 540, 170, 100, Color.Hex("#86CC7A"));
@@ -56,7 +52,7 @@ public static class ThrustMoverArt
         for (int i = 0; i < 5; i++) Puff(p, 60 + i * 70, 200 + (i % 2) * 40, 0.6f);
     }
 
-    static void Butcher(Painter p)
+    internal static void Butcher(Painter p)
     {
         for (int y = 0; y < 470; y += 32)
             for (int x = (y / 32) % 2 * 16; x < 360; x += 32)

@@ -5,13 +5,6 @@ namespace Trio.Game.Puzzle.Families.ThrustMovers;
 /// <summary>The thrusts: the ring at the goal's height on the mover's column, "Now!" while the mover is level with the goal.</summary>
 public static class ThrustMoverHints
 {
-    static readonly LevelHint AtGoal = Bob<ThrustMover>((level, m) =>
+    internal static readonly LevelHint AtGoal = Bob<ThrustMover>((level, m) =>
         level.GetComponentsInChildren<Collider>().FirstOrDefault(c => c.enabled && m.IsGoal(PuzzleLevelScript.BodyOf(c))));
-
-    public static readonly IReadOnlyDictionary<string, LevelHint> ByLevel = new Dictionary<string, LevelHint>
-    {
-        ["Hand"] = AtGoal,
-        ["Knife_2"] = AtGoal,
-        ["Knife_3"] = AtGoal,
-    };
 }

@@ -117,8 +117,8 @@ public static class ThrustMoverLevels
     /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
     public static readonly LevelFamily Family = new(new LevelDefinition[]
     {
-        new("Hand", "Pet the Kitty", LevelChoice.Easy, BuildHand, ThrustMoverArt.HandCard),
-        new("Knife_2", "Apple Stab", LevelChoice.Medium, BuildAppleKnife, ThrustMoverArt.Knife_2Card),
-        new("Knife_3", "Steak Chop", LevelChoice.Hard, BuildMeatKnife, ThrustMoverArt.Knife_3Card),
+        new("Hand", "Pet the Kitty", LevelChoice.Easy, BuildHand, ThrustMoverArt.HandCard, Hint: ThrustMoverHints.AtGoal),
+        new("Knife_2", "Apple Stab", LevelChoice.Medium, BuildAppleKnife, ThrustMoverArt.Knife_2Card, Hint: ThrustMoverHints.AtGoal),
+        new("Knife_3", "Steak Chop", LevelChoice.Hard, BuildMeatKnife, ThrustMoverArt.Knife_3Card, Hint: ThrustMoverHints.AtGoal),
     }, ThrustMoverArt.Register);
 }

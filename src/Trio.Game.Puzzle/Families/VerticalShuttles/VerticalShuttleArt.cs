@@ -8,11 +8,6 @@ public static class VerticalShuttleArt
     /// <summary>The sprites the family's levels share.</summary>
     internal static void Register()
     {
-        Background("puzzle/bg/pond", Color.Hex("#C9F1FF"), Color.Hex("#9BE3D0"), Pond);
-        Background("puzzle/bg/dusk", Color.Hex("#3A2F7A"), Color.Hex("#C86FB8"), Dusk);
-        Background("puzzle/bg/barber", Color.Hex("#DDF3FF"), Color.Hex("#B5DDF5"), BarberShop);
-        Background("puzzle/bg/candy", Color.Hex("#FFF0C2"), Color.Hex("#FFC7A8"), CandyLand);
-
         ArtKit.Register("puzzle/frog/frog", 150, 130, p => Frog(p, 75, 70), room: 40);
         ArtKit.Register("puzzle/frog/pad", 260, 90, p => LilyPad(p, 130, 45));
         ArtKit.Register("puzzle/frog/crown", 110, 80, p => Crown(p, 55, 42), room: 40);
@@ -40,7 +35,7 @@ public static class VerticalShuttleArt
 
     }
 
-    static void Pond(Painter p)
+    internal static void Pond(Painter p)
     {
         for (int i = 0; i < 5; i++) Puff(p, 40 + i * 80, 70 + (i % 2) * 30, 0.7f);
         p.FillEllipse(60, 470, 120, 60, Color.Hex("#8BD37A"));
@@ -50,7 +45,7 @@ public static class VerticalShuttleArt
         for (int i = 0; i < 5; i++) p.FillCapsule(14 + i * 8, 480, 10 + i * 9, 400 + (i % 2) * 20, 3, Palette.leafDeep);
     }
 
-    static void Dusk(Painter p)
+    internal static void Dusk(Painter p)
     {
         var rng = new Random(11);
         for (int i = 0; i < 40; i++) p.FillCircle(rng.Next(360), rng.Next(360), 1 + rng.Next(3), Color.white.WithAlpha(0.6f));
@@ -60,7 +55,7 @@ public static class VerticalShuttleArt
         p.FillEllipse(320, 640, 190, 130, Color.Hex("#3D2766"));
     }
 
-    static void BarberShop(Painter p)
+    internal static void BarberShop(Painter p)
     {
         for (int x = 0; x < 360; x += 30) p.FillRect(x, 0, 14, 500, Color.white.WithAlpha(0.3f));
         p.FillRoundedRect(30, 330, 22, 150, 10, Color.white);
@@ -70,7 +65,7 @@ public static class VerticalShuttleArt
         for (int x = 0; x < 360; x += 40) p.FillRect(x, 520 + (x / 40) % 2 * 40, 40, 40, Color.Hex("#2B2945").WithAlpha(0.15f));
     }
 
-    static void CandyLand(Painter p)
+    internal static void CandyLand(Painter p)
     {
         var rng = new Random(21);
         Color[] dots = { Palette.pink, Palette.sky, Palette.mint, Palette.sunny };

@@ -174,9 +174,9 @@ public static class VerticalShuttleLevels
     /// <summary>The family's levels, the sprites they share and the part templates they create.</summary>
     public static readonly LevelFamily Family = new(new LevelDefinition[]
     {
-        new("FrogMover", "Frog Prince", LevelChoice.Easy, BuildFrog, VerticalShuttleArt.FrogMoverCard),
-        new("BatWings", "Bat Builder", LevelChoice.Hard, BuildBat, VerticalShuttleArt.BatWingsCard),
-        new("Level_31", "Quick Trim", LevelChoice.Medium, BuildHaircut, VerticalShuttleArt.Level_31Card),
-        new("Level_37", "Snack Time", LevelChoice.Medium, BuildMonster, VerticalShuttleArt.Level_37Card),
+        new("FrogMover", "Frog Prince", LevelChoice.Easy, BuildFrog, VerticalShuttleArt.FrogMoverCard, Hint: VerticalShuttleHints.AtSensor),
+        new("BatWings", "Bat Builder", LevelChoice.Hard, BuildBat, VerticalShuttleArt.BatWingsCard, Hint: VerticalShuttleHints.AtSensor),
+        new("Level_31", "Quick Trim", LevelChoice.Medium, BuildHaircut, VerticalShuttleArt.Level_31Card, Hint: VerticalShuttleHints.AtHair),
+        new("Level_37", "Snack Time", LevelChoice.Medium, BuildMonster, VerticalShuttleArt.Level_37Card, Hint: VerticalShuttleHints.AtSensor),
     }, VerticalShuttleArt.Register);
 }
