@@ -52,7 +52,10 @@ public static class GameBoot
     /// The art the title screen, the services' ad views and the menu after them ask for as they are
     /// built: the screens every mode returns to, painted ahead and kept.
     /// </summary>
-    static bool ReturnScreens(string name) => name.StartsWith("ui/") || name.StartsWith("ad/") || name.StartsWith("shell/");
+    static bool ReturnScreens(string name) => SharedWidgets(name) || name.StartsWith("shell/");
+
+    /// <summary>The widgets and ad views every screen shares.</summary>
+    static bool SharedWidgets(string name) => name.StartsWith("ui/") || name.StartsWith("ad/");
 
     /// <summary>
     /// The art a run's first screens ask for: from the splash or the menu, the screens every mode returns
@@ -61,7 +64,7 @@ public static class GameBoot
     /// </summary>
     internal static Func<string, bool> FirstScreens(string firstScene) => firstScene == StartScene || firstScene == ShellScenes.MenuScene
         ? ReturnScreens
-        : name => name.StartsWith("ui/") || name.StartsWith("ad/") || Array.IndexOf(ShellScenes.LoadingArt, name) >= 0;
+        : name => SharedWidgets(name) || Array.IndexOf(ShellScenes.LoadingArt, name) >= 0;
 
     static void WarmUp(string firstScene)
     {

@@ -33,10 +33,8 @@ public static class LevelCatalogue
         .ThenBy(l => Array.IndexOf(ListOrder, l.Name) is var i and >= 0 ? i : int.MaxValue)
         .ToArray();
 
-    static readonly Dictionary<string, LevelDefinition> ByName = Levels.GroupBy(l => l.Name).ToDictionary(g => g.Key, g => g.First());
-
     /// <summary>The hint of the level named <paramref name="name"/>; none for a level that has not got one.</summary>
-    public static LevelHint? HintFor(string name) => ByName.GetValueOrDefault(name)?.Hint;
+    public static LevelHint? HintFor(string name) => Levels.FirstOrDefault(l => l.Name == name)?.Hint;
 
     static bool artRegistered;
 
